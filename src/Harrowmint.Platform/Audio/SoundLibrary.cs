@@ -35,7 +35,11 @@ public sealed class SoundLibrary
     /// Starts reading every clip and rendering every effect in the background. Music is rendered as it is played, many
     /// times faster than it is heard.
     /// </summary>
-    public void RenderAhead() => Task.Run(() => Parallel.ForEach(clips.Values, clip => clip.Value.RenderAhead()));
+    public void RenderAhead() => Task.Run(() =>
+    {
+        foreach (var clip in clips.Values)
+            clip.Value.RenderAhead();
+    });
 
     private static string PathOf(string file) => PathPrefix + Path.GetFileNameWithoutExtension(file);
 

@@ -30,8 +30,8 @@ internal struct Playhead(Recording recording, float volume)
             for (var i = 0; i < frames * AudioMixer.Channels; i += AudioMixer.Channels)
             {
                 volume = Math.Clamp(volume + step, 0, 1);
-                output[i] += samples[i] * volume / short.MaxValue;
-                output[i + 1] += samples[i + 1] * volume / short.MaxValue;
+                output[i] += Pcm.ToSample(samples[i]) * volume;
+                output[i + 1] += Pcm.ToSample(samples[i + 1]) * volume;
             }
 
             output = output[(frames * AudioMixer.Channels)..];

@@ -28,7 +28,7 @@ internal sealed class Recording(Composition composition)
         synthesiser ??= new Synthesiser(composition);
         synthesiser.Render(samples);
         for (var i = 0; i < block.Length; i++)
-            block[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * short.MaxValue);
+            block[i] = Pcm.FromSample(samples[i]);
 
         blocks[blocksReady] = block;
         blocksReady++;
