@@ -12,7 +12,7 @@ internal sealed class RecipeReader(string file, Orchestra orchestra)
     private const float ScatterWidth = 0.6f;
 
     private readonly NoteList list = new(file);
-    private Dice dice = new(1);
+    private WhiteNoise noise = new(1);
 
     public static Composition Read(string file, Orchestra orchestra) => new RecipeReader(file, orchestra).Read();
 
@@ -45,9 +45,9 @@ internal sealed class RecipeReader(string file, Orchestra orchestra)
         for (var i = 0; i < times; i++)
         {
             var stray = scatter > 0 && i > 0 ? ScatterWidth : 0;
-            var placement = new Placement(Units.FromDecibels(-fade * i), stray * dice.Next(), 0, 0);
-            var frequency = Units.FromSemitones(rise * i + scatter * dice.Next());
-            list.Add([layer], at + step * (i + stray * dice.Next() / 2), held, frequency, placement);
+            var placement = new Placement(Units.FromDecibels(-fade * i), stray * noise.Next(), 0, 0);
+            var frequency = Units.FromSemitones(rise * i + scatter * noise.Next());
+            list.Add([layer], at + step * (i + stray * noise.Next() / 2), held, frequency, placement);
         }
     }
 

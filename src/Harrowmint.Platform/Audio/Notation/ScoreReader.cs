@@ -16,7 +16,7 @@ internal sealed class ScoreReader(string file, Orchestra orchestra)
     private readonly Dictionary<string, Section> sections = [];
     private readonly List<Section> order = [];
     private readonly NoteList list = new(file);
-    private Dice dice = new(1);
+    private WhiteNoise noise = new(1);
     private Section? open;
     private double beatSeconds = 0.5;
     private int beatsInBar = 4;
@@ -98,8 +98,8 @@ internal sealed class ScoreReader(string file, Orchestra orchestra)
         var onBeat = float.IsInteger((float)(stroke.Start * beatsInBar));
         foreach (var frequency in stroke.Frequencies(chord, part.Floor))
         {
-            var strength = stroke.Strength * (onBeat ? 1 : OffbeatStrength) * (1 + Unevenness * dice.Next());
-            var lateness = LatenessSeconds * Math.Abs(dice.Next());
+            var strength = stroke.Strength * (onBeat ? 1 : OffbeatStrength) * (1 + Unevenness * noise.Next());
+            var lateness = LatenessSeconds * Math.Abs(noise.Next());
             list.Add(part.Instrument, at + lateness, held, frequency, part.Placement.Scaled(strength));
         }
     }
