@@ -54,12 +54,13 @@ public sealed class NumberTests : ItalianCulture
     [InlineData("123456749", 21_234_567)]
     [InlineData("1E+20", 141_000_000)]
     [InlineData("1E+300", 999_999_999)]
-    public void TheIntFormIsStable(string amount, int stored) => Assert.Equal(stored, ExponentIntFromBicInt(numFromExcel(amount)));
+    public void TheIntFormIsStable(string amount, int stored) =>
+        Assert.Equal(stored, ExponentIntFromBicInt(numFromExcel(amount)));
 
     [Fact]
     public void TheIntFormKeepsOrderAndSevenDigits()
     {
-        var amounts = Gen.Select(Gen.Long[0, long.MaxValue], Gen.Int[0, 80], (digits, zeros) => digits * BigInteger.Pow(10, zeros));
+        var amounts = Gen.Select(Gen.Long[0, long.MaxValue], Gen.Int[0, 80], (n, zeros) => n * BigInteger.Pow(10, zeros));
         Gen.Select(amounts, amounts).Sample((a, b) =>
             BigInteger.Abs(BigIntFromExponentInt(ExponentIntFromBicInt(a)) - a) * 2_000_000 <= a
             && ExponentIntFromBicInt(BigInteger.Min(a, b)) <= ExponentIntFromBicInt(BigInteger.Max(a, b)));

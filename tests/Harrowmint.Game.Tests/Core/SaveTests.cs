@@ -41,8 +41,9 @@ public sealed class SaveTests : ItalianCulture
         Assert.All(keys, loaded =>
         {
             var save = new PlayerSave();
-            save.Load(loaded, loaded is SaveKey.researchList or SaveKey.missionList ? """{"1":1}""" : loaded switch
+            save.Load(loaded, loaded switch
             {
+                SaveKey.researchList or SaveKey.missionList => """{"1":1}""",
                 SaveKey.lobbyData or SaveKey.userData => """{"agree":1,"mana":1}""",
                 _ => """{"1":{}}""",
             });

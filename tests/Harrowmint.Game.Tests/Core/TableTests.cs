@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core.Tables;
+using Harrowmint.Platform;
 using Harrowmint.Workbench.Tables;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -6,16 +7,16 @@ namespace Harrowmint.Game.Tests.Core;
 public sealed class TableTests : ItalianCulture
 {
     [Fact]
-    public void TheShippedTablesAreSound() => Assert.Equal([], TableCheck.Problems(TableFolder.ReadText).ToList());
+    public void TheShippedTablesAreSound() => Assert.Equal([], TableCheck.Problems(ContentLibrary.Shipped.Text).ToList());
 
     [Fact]
     public void TheLongTablesMatchTheirCurves() =>
-        Assert.All(CurveTables.All(), table => Assert.Equal(table.Xml, File.ReadAllText(TableFolder.FileOf(table.Table))));
+        Assert.All(CurveTables.All(), table => Assert.Equal(table.Xml, ContentLibrary.Shipped.Text($"XmlData/{table.Table}")));
 
     [Fact]
     public void RowsAreReadInOrderFromAnyDepth()
     {
-        var rings = Load("ring", """<T index="9" pen="0.5"/><row index="5"/><a><t index="2" title=" x" pen="1"/></a>""").RingExcels;
+        var rings = Load("ring", """<T index="9" pen="0.5"/><row/><a><t index="2" title=" x" pen="1"/></a>""").RingExcels;
         Assert.Equal([new("9", new RingExcel("", 0.5f)), new("2", new RingExcel(" x", 1))], rings.ToList());
     }
 
@@ -61,5 +62,5 @@ public sealed class TableTests : ItalianCulture
     private static DesignTables Load(string table, string? rows) => new(Replacing(table, rows));
 
     private static Func<string, string?> Replacing(string table, string? rows) =>
-        path => path != $"XmlData/{table}" ? TableFolder.ReadText(path) : rows is null ? null : $"<rows>{rows}</rows>";
+        path => path != $"XmlData/{table}" ? ContentLibrary.Shipped.Text(path) : rows is null ? null : $"<rows>{rows}</rows>";
 }

@@ -1,12 +1,12 @@
 using Harrowmint.Game.Core.Text;
+using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
-using Harrowmint.Workbench.Tables;
 
 namespace Harrowmint.Game.Tests.Core;
 
 public sealed class TextTests
 {
-    private static readonly WordFilter Filter = new(TableFolder.ReadText);
+    private static readonly WordFilter Filter = new(ContentLibrary.Shipped.Text);
 
     [Fact]
     public void TheFirstRowOfAKeyWinsAndKoreanIsTheFallback()

@@ -113,7 +113,7 @@ public static class TableCheck
 
     private static IEnumerable<int> From(int first, int count) => Enumerable.Range(first, count);
 
-    private static IEnumerable<string> Missing<TKey, TWanted>(string table, IEnumerable<TKey> keys, IEnumerable<TWanted> wanted) =>
+    private static IEnumerable<string> Missing<TKey, TWant>(string table, IEnumerable<TKey> keys, IEnumerable<TWant> wanted) =>
         wanted.Select(key => $"{key}").Except(keys.Select(key => $"{key}")).Select(key => $"{table}.xml: no row \"{key}\"");
 
     private static IEnumerable<string> NotRising(string table, IEnumerable<long> totals) =>

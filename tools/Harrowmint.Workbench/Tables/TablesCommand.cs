@@ -1,19 +1,24 @@
 using System.CommandLine;
+using Harrowmint.Game.Core.Tables;
+using Harrowmint.Platform;
 
 namespace Harrowmint.Workbench.Tables;
 
-public sealed class TablesCommand : Command
+/// <summary><c>tables</c>: rewrites the files of <see cref="CurveTables"/> in the content folder.</summary>
+internal static class TablesCommand
 {
-    public TablesCommand()
-        : base("tables", "Writes the long numeric design tables from their curves.") => SetAction(_ => WriteAll());
-
-    private static void WriteAll()
+    public static Command Create()
     {
-        foreach (var (table, xml) in CurveTables.All())
+        var command = new Command("tables", "Writes the long numeric design tables from their curves.");
+        command.SetAction(_ =>
         {
-            var file = TableFolder.FileOf(table);
-            File.WriteAllText(file, xml);
-            Console.WriteLine(file);
-        }
+            foreach (var (table, xml) in CurveTables.All())
+            {
+                var file = Path.Combine(ContentLibrary.Shipped.Folder, TableReader.Folder, $"{table}.xml");
+                File.WriteAllText(file, xml);
+                Console.WriteLine(file);
+            }
+        });
+        return command;
     }
 }
