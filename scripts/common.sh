@@ -35,7 +35,7 @@ build_and_run() {
     echo "Building $name" >&2
     mkdir -p "$output"
     touch "$output/.building"
-    log=$(dotnet build "$ROOT/$project" -c Release -v quiet </dev/null) || { echo "$log" >&2; exit 1; }
+    log=$(dotnet build "$ROOT/$project" -c Release -v quiet </dev/null) || { sort -u <<<"$log" >&2; exit 1; }
     mv "$output/.building" "$output/.built"
   fi
   exec dotnet "$output/$name.dll" "$@"

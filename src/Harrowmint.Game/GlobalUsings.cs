@@ -1,0 +1,15 @@
+global using System.Numerics;
+global using Harrowmint.Game.Core;
+global using Harrowmint.Game.Core.Numbers;
+global using Harrowmint.Game.Core.Records;
+global using Harrowmint.Game.Core.Rules;
+global using Harrowmint.Game.Core.Tables;
+global using Harrowmint.Platform;
+global using Harrowmint.Platform.Device;
+global using Harrowmint.Platform.Drawing;
+global using Harrowmint.Platform.Rigs;
+global using Harrowmint.Platform.Scenes;
+global using Harrowmint.Platform.Timing;
+global using Harrowmint.Platform.Tweens;
+global using Harrowmint.Platform.Widgets;
+global using static Harrowmint.Game.Core.RunningGame;

@@ -1,0 +1,18 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>A picture over a word, with a badge; on a tile, or bare over the scene.</summary>
+public sealed class MenuButton : QuarnelBtn
+{
+    public MenuButton(string name, string icon, string korean, Action onClick, bool tiled = true)
+        : base(name, tiled ? Skin.PlainButton : null, onClick)
+    {
+        Size = tiled ? new Vec2(156, 144) : new Vec2(136, 124);
+        Add(Skin.Icon("image", icon, 88, (0, 20)));
+        Caption = Add(new LocalText("text", Skin.Small, korean) { Y = -41, Size = (Size.X - (tiled ? 20 : 4), 32), FontSize = tiled ? 29 : 26 });
+        Badge = Add(Skin.Badge(tiled ? (62, 60) : (42, 48)));
+    }
+
+    public LocalText Caption { get; }
+
+    public Sprite Badge { get; }
+}

@@ -1,0 +1,15 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>The order of the overlays. A popup starts from its own and goes above any that is open.</summary>
+public static class Depths
+{
+    /// <summary>A large screen, which leaves the purse in sight.</summary>
+    public const int Screen = 10;
+
+    public const int Purse = 50;
+    public const int Window = 100;
+    public const int BlackScreen = 5000;
+    public const int Alert = 8000;
+    public const int Toast = 9000;
+    public const int Ripple = 9500;
+}

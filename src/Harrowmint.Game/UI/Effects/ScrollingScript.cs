@@ -1,0 +1,47 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>One layer of a field's background: three tiles that go along with the camera by a share, and leapfrog to the right.</summary>
+public sealed class ScrollingScript : Node
+{
+    private const float sizeX = 1600;
+
+    // Tiles overlap a little, so that rounding never opens a seam.
+    private const float Overlap = 2;
+
+    private readonly Node camera;
+    private readonly Sprite[] tiles;
+    private float oldcameraX;
+
+    public ScrollingScript(string name, Node camera) : base(name)
+    {
+        this.camera = camera;
+        tiles = [.. Enumerable.Range(0, 3).Select(i => Add(new Sprite($"{i}") { Size = (sizeX + Overlap, View.Largest.Y), Stretches = true }))];
+    }
+
+    /// <summary>0 stays with the ground; 1 stays with the screen.</summary>
+    public float speedrate { get; set; }
+
+    public void InitBG(string sprite)
+    {
+        oldcameraX = camera.X;
+        foreach (var (i, tile) in tiles.Index())
+            (tile.Picture, tile.X) = (sprite, oldcameraX + (i - 1) * sizeX - X);
+    }
+
+    public void BG_Color(Color color, float seconds)
+    {
+        foreach (var tile in tiles)
+            tile.TintTo(color, seconds);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        StepTo((X + (camera.X - oldcameraX) * speedrate, Y));
+        oldcameraX = camera.X;
+        foreach (var tile in tiles)
+        {
+            if (camera.X > X + tile.X + 1.5f * sizeX)
+                tile.X += sizeX * tiles.Length;
+        }
+    }
+}

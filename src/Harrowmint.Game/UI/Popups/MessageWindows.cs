@@ -1,0 +1,33 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>Shows the shared alert, dialog and toast in whichever scene is running.</summary>
+public sealed class MessageWindows(Engine engine) : IMessageWindows
+{
+    private Node Root => engine.Scenes.Current ?? engine.Root;
+
+    public void AlertDialog(string text, Action? func)
+    {
+        // A closed alert lingers for a moment, and must not swallow the next one.
+        if (Root.Children.OfType<AlertDialog>().FirstOrDefault(shown => shown.Active) is not { } alert)
+        {
+            Manager.Effect_sound("Sounds/upfail");
+            alert = Root.Add(new AlertDialog());
+        }
+
+        alert.Text.Text = text;
+        if (func is not null)
+            alert.OnYesCallback = alert.OnCloseCallback = () => RunAfterClosing(alert, func);
+    }
+
+    public void Dialog(string top_txt, string text, Action? func) => Root.Add(new Dialog(top_txt, text) { OnYesCallback = func });
+
+    public void Toast(string text, int y, float _sec) =>
+        (Root.Children.OfType<Toast>().FirstOrDefault() ?? Root.Add(new Toast())).Show(text, y, _sec);
+
+    // Closed first, so that an alert raised by the callback is a new one and stays.
+    private static void RunAfterClosing(UIPopup alert, Action func)
+    {
+        alert.Active = false;
+        func();
+    }
+}
