@@ -1,0 +1,3 @@
+namespace Harrowmint.Backend.Contract.Requests;
+
+public sealed record GetAccountInfo : IRequest<AccountInfo>;

@@ -1,0 +1,35 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Storage;
+
+namespace Harrowmint.Backend;
+
+/// <summary>The back end inside the game's process. Any number of clients may share one, from any threads.</summary>
+public sealed class EmbeddedBackend : IBackendTransport, IDisposable
+{
+    private readonly Database database;
+    private readonly BackendService service;
+
+    private EmbeddedBackend(Database database, TimeProvider time, BackendSettings? settings)
+    {
+        this.database = database;
+        service = new BackendService(database, time, settings ?? new BackendSettings());
+        Operator = new Operator(database);
+    }
+
+    public Operator Operator { get; }
+
+    public bool IsReachable => true;
+
+    /// <summary>The file is opened, or made, by the first request, so this call costs the frame nothing.</summary>
+    /// <param name="durable">When false, a commit survives the end of the process but does not wait for the disk.</param>
+    public static EmbeddedBackend OnFile(string path, TimeProvider time, BackendSettings? settings = null, bool durable = true) =>
+        new(new SqliteDatabase(path, durable), time, settings);
+
+    public static EmbeddedBackend InMemory(TimeProvider time, BackendSettings? settings = null) =>
+        new(SqliteDatabase.InMemory(), time, settings);
+
+    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope) =>
+        (TResult)await service.ExecuteAsync(request, envelope);
+
+    public void Dispose() => database.Dispose();
+}

@@ -1,0 +1,53 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+
+namespace Harrowmint.Backend.Rules;
+
+internal static class Receipts
+{
+    private const int Purchased = 0;
+    private const int CurrencyCodeLength = 3;
+
+    public static async Task<Grant> ValidateGooglePlayAsync(Call call, ValidateGooglePlayReceipt request)
+    {
+        Require.Text(request.ReceiptJson, Limits.ReceiptLength, "A receipt");
+        Require.Text(request.CurrencyCode, CurrencyCodeLength, "A currency code");
+        var purchase = Verify(request, call.Settings.GooglePlayPublicKey ?? throw Uncheckable());
+        Require.That(purchase is { PurchaseState: Purchased }, ErrorCode.InvalidReceipt, "The receipt is not that of a paid purchase.");
+
+        var isNew = await call.Sql.ExecuteAsync(
+            """
+            INSERT INTO receipts (token_hash, item_id, currency_code, price, validated_at)
+            VALUES (@hash, @ProductId, @CurrencyCode, @Price, @Ticks) ON CONFLICT DO NOTHING
+            """,
+            new { hash = Secrets.Hash(purchase.PurchaseToken), purchase.ProductId, request.CurrencyCode, request.Price, call.Now.Ticks }) > 0;
+        Require.That(isNew, ErrorCode.ReceiptAlreadyUsed, "The receipt has been used.");
+        return new Grant(purchase.ProductId);
+    }
+
+    public static BackendException Uncheckable() => new(ErrorCode.InvalidReceipt, "This back end cannot check such a receipt.");
+
+    private static Purchase? Verify(ValidateGooglePlayReceipt request, string publicKey)
+    {
+        try
+        {
+            using var rsa = RSA.Create();
+            rsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey), out _);
+            var receipt = Encoding.UTF8.GetBytes(request.ReceiptJson);
+
+            // The store signs with SHA-1; that is not ours to choose.
+            return rsa.VerifyData(receipt, Convert.FromBase64String(request.Signature), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1)
+                ? JsonSerializer.Deserialize<Purchase>(receipt, Wire.Json)
+                : null;
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private sealed record Purchase(string ProductId, string PurchaseToken, int PurchaseState);
+}

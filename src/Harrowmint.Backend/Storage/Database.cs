@@ -1,0 +1,59 @@
+using System.Data.Common;
+
+namespace Harrowmint.Backend.Storage;
+
+/// <summary>The store behind the rules. It is opened, and its schema brought up to date, at its first use.</summary>
+public abstract class Database : IDisposable
+{
+    private readonly SemaphoreSlim migrating = new(1);
+    private volatile bool migrated;
+
+    internal abstract Dialect Dialect { get; }
+
+    /// <summary>Opens the database and migrates it if that is still to do, and proves that it answers.</summary>
+    public Task CheckAsync() => ReadAsync(sql => sql.FirstAsync<long>("SELECT MAX(version) FROM schema_version"));
+
+    public abstract void Dispose();
+
+    /// <summary>Runs statements that each see the database as it is at that moment.</summary>
+    internal async Task<T> ReadAsync<T>(Func<Sql, Task<T>> work)
+    {
+        await MigrateAsync();
+        return await ConnectAsync(connection => work(new Sql(connection, null)));
+    }
+
+    /// <summary>Runs statements in one transaction, which an exception rolls back.</summary>
+    internal async Task<T> WriteAsync<T>(Func<Sql, Task<T>> work)
+    {
+        await MigrateAsync();
+        return await TransactAsync(work);
+    }
+
+    private protected abstract Task<T> ConnectAsync<T>(Func<DbConnection, Task<T>> work);
+
+    private Task<T> TransactAsync<T>(Func<Sql, Task<T>> work) => ConnectAsync(async connection =>
+    {
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await work(new Sql(connection, transaction));
+        await transaction.CommitAsync();
+        return result;
+    });
+
+    private async ValueTask MigrateAsync()
+    {
+        if (migrated)
+            return;
+
+        await migrating.WaitAsync();
+        try
+        {
+            if (!migrated)
+                await TransactAsync(sql => Schema.MigrateAsync(sql, Dialect));
+            migrated = true;
+        }
+        finally
+        {
+            migrating.Release();
+        }
+    }
+}

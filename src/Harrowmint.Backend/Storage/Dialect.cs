@@ -1,0 +1,7 @@
+namespace Harrowmint.Backend.Storage;
+
+/// <summary>The few places where the schema differs between databases. Every other statement is common to them.</summary>
+/// <param name="Identity">The type of a key that the database counts up, never giving a number twice.</param>
+/// <param name="Bytes">The type of a byte string.</param>
+/// <param name="MigrationLock">A statement that keeps other processes from migrating until the transaction ends.</param>
+internal sealed record Dialect(string Identity, string Bytes, string? MigrationLock);

@@ -1,0 +1,106 @@
+namespace Harrowmint.Backend.Storage;
+
+/// <summary>The tables. Times are UTC ticks, and a column named "sequence" holds the account's count of changes.</summary>
+internal static class Schema
+{
+    /// <summary>Applies the steps that the database lacks and returns its new version.</summary>
+    public static async Task<int> MigrateAsync(Sql sql, Dialect dialect)
+    {
+        if (dialect.MigrationLock is { } migrationLock)
+            await sql.ExecuteAsync(migrationLock);
+
+        await sql.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version BIGINT NOT NULL)");
+        var version = (int)await sql.FirstAsync<long>("SELECT COALESCE(MAX(version), 0) FROM schema_version");
+        var steps = Steps(dialect);
+        if (version > steps.Length)
+            throw new IOException($"The database has schema {version}, but this build only knows schema {steps.Length}.");
+
+        for (; version < steps.Length; version++)
+        {
+            await sql.ExecuteAsync(steps[version]);
+            await sql.ExecuteAsync("INSERT INTO schema_version VALUES (@reached)", new { reached = version + 1 });
+        }
+        return version;
+    }
+
+    // A step that has been released never changes; a change to the schema is a further step.
+    private static string[] Steps(Dialect dialect) =>
+    [
+        $"""
+        CREATE TABLE accounts (
+            id {dialect.Identity},
+            login_hash {dialect.Bytes} NOT NULL UNIQUE,
+            display_name TEXT,
+            name_key TEXT UNIQUE,
+            avatar_url TEXT,
+            country TEXT,
+            is_moderator BOOLEAN NOT NULL DEFAULT FALSE,
+            sequence BIGINT NOT NULL DEFAULT 0);
+
+        CREATE TABLE logins (
+            token_hash {dialect.Bytes} PRIMARY KEY,
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            sequence BIGINT NOT NULL,
+            expires_at BIGINT NOT NULL);
+        CREATE INDEX logins_by_account ON logins (account_id);
+
+        CREATE TABLE changes (
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            request_id {dialect.Bytes} NOT NULL,
+            sequence BIGINT NOT NULL,
+            operation TEXT NOT NULL,
+            granted_item TEXT,
+            PRIMARY KEY (account_id, request_id));
+
+        CREATE TABLE user_data (
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            key TEXT NOT NULL,
+            is_public BOOLEAN NOT NULL,
+            size BIGINT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (account_id, key));
+
+        CREATE TABLE balances (
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            code TEXT NOT NULL,
+            amount BIGINT NOT NULL,
+            recharging_since BIGINT NOT NULL,
+            PRIMARY KEY (account_id, code));
+
+        -- Seniority is the negated time of posting, so that one index, read in one direction, is the whole ranking.
+        CREATE TABLE scores (
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            statistic TEXT NOT NULL,
+            version BIGINT NOT NULL,
+            value BIGINT NOT NULL,
+            seniority BIGINT NOT NULL,
+            PRIMARY KEY (account_id, statistic, version));
+        CREATE INDEX scores_by_rank ON scores (statistic, version, value, seniority, account_id);
+
+        CREATE TABLE friends (
+            id {dialect.Identity},
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            friend_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            UNIQUE (account_id, friend_id));
+        CREATE INDEX friends_by_friend ON friends (friend_id);
+
+        CREATE TABLE tags (
+            account_id BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            tag TEXT NOT NULL,
+            sequence BIGINT NOT NULL,
+            PRIMARY KEY (account_id, tag));
+
+        CREATE TABLE title_data (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+
+        CREATE TABLE coupons (code_hash {dialect.Bytes} PRIMARY KEY, item_id TEXT NOT NULL);
+
+        -- A receipt outlives its account, or deleting the account would make it good again.
+        CREATE TABLE receipts (
+            token_hash {dialect.Bytes} PRIMARY KEY,
+            item_id TEXT NOT NULL,
+            currency_code TEXT NOT NULL,
+            price BIGINT NOT NULL,
+            validated_at BIGINT NOT NULL);
+        """,
+    ];
+}

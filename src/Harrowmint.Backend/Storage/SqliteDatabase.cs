@@ -1,0 +1,73 @@
+using System.Data.Common;
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Harrowmint.Backend.Storage;
+
+/// <summary>A SQLite database on one connection, which callers take in turn. Other processes may share its file.</summary>
+public sealed class SqliteDatabase : Database
+{
+    private const string MemoryPath = ":memory:";
+
+    private readonly SemaphoreSlim turn = new(1);
+    private readonly string path;
+    private readonly bool durable;
+    private SqliteConnection? connection;
+    private bool disposed;
+
+    /// <param name="durable">When false, a commit survives the end of the process but does not wait for the disk.</param>
+    public SqliteDatabase(string path, bool durable = true)
+    {
+        this.path = path;
+        this.durable = durable;
+    }
+
+    // A transaction takes SQLite's write lock as it begins, so migrating needs no other.
+    internal override Dialect Dialect { get; } = new("INTEGER PRIMARY KEY AUTOINCREMENT", "BLOB", MigrationLock: null);
+
+    public static SqliteDatabase InMemory() => new(MemoryPath);
+
+    public override void Dispose()
+    {
+        turn.Wait();
+        disposed = true;
+        connection?.Dispose();
+        turn.Release();
+    }
+
+    private protected override async Task<T> ConnectAsync<T>(Func<DbConnection, Task<T>> work)
+    {
+        await turn.WaitAsync();
+        try
+        {
+            if (disposed)
+                throw new IOException("The database has been closed.");
+            return await work(connection ??= Open());
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+
+    private SqliteConnection Open()
+    {
+        if (path != MemoryPath)
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false };
+        var opened = new SqliteConnection(settings.ToString());
+        try
+        {
+            opened.Open();
+            opened.Execute("PRAGMA journal_mode = WAL");
+            opened.Execute(durable ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using Harrowmint.Backend;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+
+namespace Harrowmint.Platform.Online;
+
+/// <summary>
+/// The game's way to the back end. Requests go out one after another, and their callbacks run inside <see cref="Pump"/> in the
+/// order asked. Every member belongs to the frame's thread. The request records say what each operation does.
+/// </summary>
+/// <param name="transport">Stays the caller's to dispose.</param>
+/// <param name="time">The clock of the pauses between attempts.</param>
+public sealed class BackendClient(IBackendTransport transport, TimeProvider time, Pacing pacing = Pacing.Background) : IDisposable
+{
+    private readonly BackendSession session = new(transport, pacing == Pacing.Background ? time : null);
+    private readonly WorkQueue queue = new(pacing);
+    private long asked;
+    private long askedByLastOutage;
+
+    /// <summary>The account's public id, from the pump that delivers the login until the one that delivers its deletion.</summary>
+    public string? AccountId { get; private set; }
+
+    public bool IsLoggedIn => AccountId is not null;
+
+    /// <summary>Whether the device is online. A server that is down does not make it false.</summary>
+    public bool IsReachable => transport.IsReachable;
+
+    /// <summary>Whether every request has had its callback.</summary>
+    public bool IsIdle => queue.Count == 0;
+
+    public string TitleId { get; private set; } = BackendSettings.DefaultTitleId;
+
+    /// <summary>What stands in front of every tag that is read.</summary>
+    public string TagPrefix => TagList.Prefix(TitleId);
+
+    /// <summary>Runs the callbacks of answered requests. Call it at the start of each frame, before any game code.</summary>
+    public void Pump() => queue.Pump();
+
+    /// <summary>Waits until every request has been answered or has failed, without running any callback.</summary>
+    /// <returns>False when the time ran out first.</returns>
+    public bool Drain(TimeSpan timeout) => queue.Drain(timeout);
+
+    /// <summary>Abandons the requests that have not gone out, and every callback.</summary>
+    public void Dispose() => queue.Dispose();
+
+    /// <summary>Logs in, making the account if there is none. Requests asked right after it need not wait for its answer.</summary>
+    public void LogIn(string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new LogIn(customId), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
+
+    public void DeleteAccount(Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new DeleteAccount(), (_ => AccountId = null) + onResult, onError);
+
+    public void GetAccountInfo(Action<AccountInfo>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetAccountInfo(), onResult, onError);
+
+    public void SetDisplayName(string name, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new SetDisplayName(name), onResult, onError);
+
+    public void SetAvatarUrl(string url, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new SetAvatarUrl(url), onResult, onError);
+
+    public void GetUserData(IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetUserData([.. keys]), onResult, onError);
+
+    /// <summary>Reads another player's public keys.</summary>
+    public void GetUserDataOf(
+        string accountId, IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetUserData([.. keys], accountId), onResult, onError);
+
+    /// <param name="data">Copied at once, so the caller may go on changing it.</param>
+    /// <param name="onlyIf">When it does not hold, nothing is written and the error is <see cref="ErrorCode.PreconditionFailed"/>.</param>
+    public void UpdateUserData(
+        IReadOnlyDictionary<string, string> data, Permission permission,
+        Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
+
+    public void GetTitleData(IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetTitleData([.. keys]), onResult, onError);
+
+    public void GetTime(Action<ServerTime>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetTime(), onResult, onError);
+
+    public void GetInventory(Action<Inventory>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetInventory(), onResult, onError);
+
+    /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
+    public void AddCurrency(
+        string code, int amount, Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new AddCurrency(code, amount), onResult, onError, requestId);
+
+    /// <inheritdoc cref="AddCurrency"/>
+    public void SubtractCurrency(
+        string code, int amount, Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new SubtractCurrency(code, amount), onResult, onError, requestId);
+
+    public void UpdateStatistic(string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new UpdateStatistic(name, value), onResult, onError);
+
+    public void GetLeaderboard(
+        string statistic, int maxEntries, Action<Leaderboard>? onResult = null, Action<BackendError>? onError = null,
+        ProfileView view = ProfileView.None, int? version = null) =>
+        Send(new GetLeaderboard(statistic, maxEntries, view, version), onResult, onError);
+
+    public void GetLeaderboardAroundPlayer(
+        string statistic, int maxEntries, Action<Leaderboard>? onResult = null, Action<BackendError>? onError = null,
+        ProfileView view = ProfileView.None, int? version = null) =>
+        Send(new GetLeaderboardAroundPlayer(statistic, maxEntries, view, version), onResult, onError);
+
+    public void GetFriends(Action<FriendList>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetFriends(), onResult, onError);
+
+    /// <summary>Reads the list of one of the player's friends.</summary>
+    public void GetFriendsOf(string accountId, Action<FriendList>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetFriends(accountId), onResult, onError);
+
+    public void AddFriend(string displayName, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new AddFriend(displayName), onResult, onError);
+
+    public void RemoveFriend(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new RemoveFriend(accountId), onResult, onError);
+
+    public void JoinFriendList(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new JoinFriendList(accountId), onResult, onError);
+
+    public void LeaveFriendList(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new LeaveFriendList(accountId), onResult, onError);
+
+    public void GetTags(Action<TagList>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new GetTags(), onResult, onError);
+
+    public void AddTag(string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new AddTag(tag), onResult, onError);
+
+    public void RemoveTag(string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new RemoveTag(tag), onResult, onError);
+
+    /// <summary>Removes any player's tag, if <see cref="AccountInfo.IsModerator"/>.</summary>
+    public void RemoveTagOf(string accountId, string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new RemoveTag(tag, accountId), onResult, onError);
+
+    public void RedeemCoupon(string code, Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new RedeemCoupon(code), onResult, onError);
+
+    public void ValidateGooglePlayReceipt(
+        string receiptJson, string signature, string currencyCode, int price,
+        Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new ValidateGooglePlayReceipt(receiptJson, signature, currencyCode, price), onResult, onError);
+
+    public void ValidateIosReceipt(
+        string receiptData, string currencyCode, int price, Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
+        Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError);
+
+    private void Send<TResult>(IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)
+    {
+        var number = Interlocked.Increment(ref asked);
+        queue.Add(async () =>
+        {
+            // Polls that queued up behind an unanswered request fail with it, or they would pile up faster than they time out.
+            if (number <= askedByLastOutage && request is not (IChange or IRequest<LoginResult>))
+                return () => onError?.Invoke(new BackendError(ErrorCode.Unavailable, "The request before this one got no answer."));
+
+            try
+            {
+                var result = await session.SendAsync(request, requestId);
+                return () => onResult?.Invoke(result);
+            }
+            catch (BackendException failure)
+            {
+                if (failure.Code == ErrorCode.Unavailable)
+                    askedByLastOutage = Interlocked.Read(ref asked);
+                return () => onError?.Invoke(failure.Error);
+            }
+        });
+    }
+}

@@ -1,0 +1,87 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Net.NetworkInformation;
+using System.Text.Json;
+using Harrowmint.Backend.Contract;
+
+namespace Harrowmint.Platform.Online;
+
+/// <summary>Carries requests to a server. It may be shared between clients and threads.</summary>
+public sealed class HttpTransport : IBackendTransport, IDisposable
+{
+    private const int MaxAnswerBytes = 16 << 20;
+
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ConnectionLifetime = TimeSpan.FromMinutes(5);
+
+    private readonly HttpClient http;
+    private readonly bool isLoopback;
+
+    /// <param name="allowPlainHttp">Lets login ids and tokens leave this machine unencrypted.</param>
+    /// <exception cref="ArgumentException">The address is not one that this transport may use.</exception>
+    public HttpTransport(Uri server, bool allowPlainHttp = false)
+    {
+        if (!server.IsAbsoluteUri || server.Scheme is not ("http" or "https"))
+            throw new ArgumentException("A server's address begins with https:// or http://.");
+        if (server.Scheme == "http" && !server.IsLoopback && !allowPlainHttp)
+            throw new ArgumentException("Plain HTTP would show the login to the network. Use https://, or allow it in the settings.");
+
+        isLoopback = server.IsLoopback;
+
+        // A redirect, or a proxy in front of loopback, could take the login where the test above would not let it go.
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseProxy = !isLoopback,
+            PooledConnectionLifetime = ConnectionLifetime,
+        };
+        http = new HttpClient(handler)
+        {
+            BaseAddress = new Uri(server.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"),
+            Timeout = AnswerTimeout,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        };
+    }
+
+    public bool IsReachable => isLoopback || NetworkInterface.GetIsNetworkAvailable();
+
+    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
+    {
+        using var message = Compose(request, envelope);
+        try
+        {
+            using var response = await http.SendAsync(message);
+            if (response.IsSuccessStatusCode)
+                return await ReadAsync<TResult>(response);
+
+            var error = await ReadAsync<BackendError>(response);
+            throw new BackendException(error.Code, error.Message);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException)
+        {
+            throw new BackendException(ErrorCode.Unavailable, "No usable answer came from the server.", exception);
+        }
+    }
+
+    public void Dispose() => http.Dispose();
+
+    private static HttpRequestMessage Compose(IRequest request, Envelope envelope)
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(request, request.GetType(), Wire.Json);
+
+        // The server would hang up in mid-upload, which looks like an outage and would be tried again.
+        if (body.Length > Limits.RequestBytes)
+            throw new BackendException(ErrorCode.RequestTooLarge, $"A request has at most {Limits.RequestBytes} bytes.");
+
+        var message = new HttpRequestMessage(HttpMethod.Post, Wire.PathOf(request.GetType())) { Content = new ByteArrayContent(body) };
+        message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        if (envelope.Token is { } token)
+            message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        if (envelope.RequestId is { } requestId)
+            message.Headers.Add(Wire.RequestIdHeader, requestId.ToString());
+        return message;
+    }
+
+    private static async Task<T> ReadAsync<T>(HttpResponseMessage response) =>
+        await response.Content.ReadFromJsonAsync<T>(Wire.Json) ?? throw new JsonException("The answer is null.");
+}
