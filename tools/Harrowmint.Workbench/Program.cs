@@ -1,12 +1,14 @@
 using System.CommandLine;
 using System.Globalization;
 using Harrowmint.Workbench.Sheets;
+using Harrowmint.Workbench.Tables;
 
 CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
 var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
     SheetCommand.Create(),
+    TablesCommand.Create(),
 };
 
 return workbench.Parse(args).Invoke();

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Harrowmint.Game.Core.Tables;
+
+namespace Harrowmint.Workbench.Tables;
+
+/// <summary>The long numeric tables. They are tuned here and written by <c>./workbench tables</c>.</summary>
+public static class CurveTables
+{
+    private const double BossHealthFactor = 3;
+    private const double BossAttackFactor = 3;
+    private const double BossGoldFactor = 5;
+    private const decimal HealthPerStar = 0.2m;
+    private const double LargestPlainAmount = 1e6;
+
+    // By stage.
+    private static readonly Curve EnemyHealth =
+        new((1, 20), (5, 26), (10, 70), (20, 400), (50, 3000), (100, 2e4), (600, 5e8), (TableSizes.Stages, 5e22));
+
+    private static readonly Curve EnemyAttack =
+        new((1, 3), (5, 4), (20, 30), (100, 250), (600, 5e5), (TableSizes.Stages, 5e15));
+
+    private static readonly Curve EnemyGold =
+        new((1, 10), (10, 50), (20, 200), (50, 1500), (100, 8000), (600, 2e6), (TableSizes.Stages, 1e12));
+
+    private static readonly Curve BossStones = new((1, 20), (20, 150), (100, 1500), (600, 3e5), (TableSizes.Stages, 1e11));
+
+    // By user level.
+    private static readonly Curve KillsToNextLevel =
+        new((1, 20), (2, 30), (10, 110), (20, 180), (100, 200), (500, 230), (TableSizes.UserLevels, 600));
+
+    // By step along all stars of all tankers: 0 is the first tanker with no star, 7 buys the second.
+    private static readonly Curve StarLevel = new((0, 1), (1, 10), (2, 20), (7, 55), (14, 150), (21, 300), (55, 1500));
+    private static readonly Curve StarMana = new((0, 10), (1, 20), (7, 200), (14, 800), (55, 30_000));
+
+    // By summon level: the likeliest grade, and how far the odds spread around it.
+    private static readonly Curve CommonGrade = new((1, 1), (4, 3), (TableSizes.SummonLevels, 8));
+    private static readonly Curve GradeSpread = new((1, 1.6), (TableSizes.SummonLevels, 2.7));
+
+    /// <summary>Each table's name and the text of its file.</summary>
+    public static IEnumerable<(string Table, string Xml)> All() =>
+    [
+        Table("stage", Enumerable.Range(1, TableSizes.Stages).Select(Stage)),
+        Table("user_level", UserLevels()),
+        Table("tankerstar", Enumerable.Range(0, TableSizes.Tankers * (TableSizes.TopStar + 1)).Select(TankerStar)),
+        Table("draw", Enumerable.Range(1, TableSizes.SummonLevels).Select(SummonOdds)),
+    ];
+
+    private static XElement Stage(int stage) => Row(
+        ("index", stage),
+        ("atk", Amount(EnemyAttack[stage])),
+        ("hp", Amount(EnemyHealth[stage])),
+        ("Gold", Amount(EnemyGold[stage])),
+        ("bossAtk", Amount(EnemyAttack[stage] * BossAttackFactor)),
+        ("bossHp", Amount(EnemyHealth[stage] * BossHealthFactor)),
+        ("bossGold", Amount(EnemyGold[stage] * BossGoldFactor)),
+        ("bossStone", Amount(BossStones[stage])));
+
+    private static IEnumerable<XElement> UserLevels()
+    {
+        var kills = 0.0;
+        for (var level = 1; level <= TableSizes.UserLevels; level++)
+        {
+            yield return Row(("level", level), ("accrueExp", kills));
+            kills += Math.Round(KillsToNextLevel[level]);
+        }
+    }
+
+    private static XElement TankerStar(int step)
+    {
+        var (tankersBefore, stars) = Math.DivRem(step, TableSizes.TopStar + 1);
+        return Row(
+            ("index", $"{tankersBefore + 1}_{stars}"),
+            ("hp", 1 + HealthPerStar * stars),
+            ("mana", step == 0 ? 0 : Math.Round(StarMana[step] / 10) * 10),
+            ("level", Math.Round(StarLevel[step])));
+    }
+
+    private static XElement SummonOdds(int level)
+    {
+        var weights = Enumerable.Range(1, DrawExcel.Grades)
+            .Select(grade => Math.Exp(-Math.Pow((grade - CommonGrade[level]) / GradeSpread[level], 2)))
+            .ToList();
+        var percents = weights.ConvertAll(weight => Math.Round((decimal)(100 * weight / weights.Sum()), 2));
+        percents[percents.IndexOf(percents.Max())] += 100 - percents.Sum();
+        return Row([("index", $"rank{level}"), .. percents.Select((percent, i) => ($"class{i + 1}", (object)(double)percent))]);
+    }
+
+    private static string Amount(double value) =>
+        value.ToString(value < LargestPlainAmount ? "0" : "0.00E+0", CultureInfo.InvariantCulture);
+
+    private static XElement Row(params (string Column, object Value)[] cells) =>
+        new("t", cells.Select(cell => new XAttribute(cell.Column, cell.Value)));
+
+    private static (string, string) Table(string name, IEnumerable<XElement> rows) => (name, $"""
+        <?xml version="1.0" encoding="utf-8"?>
+        <!-- Written by ./workbench tables. Change the curves in CurveTables.cs, not this file. -->
+        {new XElement(name, rows)}
+
+        """.ReplaceLineEndings("\n"));
+}
