@@ -1,7 +1,12 @@
 using System.CommandLine;
+using System.Globalization;
+using Harrowmint.Workbench.Sheets;
+
+CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
 var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
+    SheetCommand.Create(),
 };
 
 return workbench.Parse(args).Invoke();

@@ -1,0 +1,10 @@
+namespace Harrowmint.Game.Core.Records;
+
+public sealed class QuestData
+{
+    /// <summary>Times the reward was claimed.</summary>
+    public int num;
+
+    /// <summary>1 from the first claim on.</summary>
+    public int done;
+}

@@ -1,0 +1,7 @@
+namespace Harrowmint.Game.Core.Records;
+
+public sealed class RingData
+{
+    /// <summary>Spare copies beyond the first, and the level.</summary>
+    public int have, l;
+}

@@ -1,0 +1,13 @@
+namespace Harrowmint.Game.Core.Records;
+
+public sealed class TowerData
+{
+    /// <summary>Spare copies beyond the first.</summary>
+    public int have;
+
+    /// <summary>Part of the stored form only; nothing reads it.</summary>
+    public int xpos;
+
+    /// <summary>The level.</summary>
+    public int l;
+}

@@ -1,0 +1,10 @@
+namespace Harrowmint.Game.Core.Records;
+
+/// <summary>One owned treasure or relic.</summary>
+public sealed class TreasureData
+{
+    public int lv;
+
+    /// <summary>Copies held, which upgrade tries spend.</summary>
+    public int h = 1;
+}

@@ -1,0 +1,36 @@
+using System.Collections.Immutable;
+using SkiaSharp;
+
+namespace Harrowmint.Game.Core.Rules;
+
+/// <summary>The growth constants and the grade vocabulary. Stats are derived from the floats in single precision.</summary>
+public static class GameConstants
+{
+    /// <summary>What each level of a character or an item adds, as a fraction of its base.</summary>
+    public const float percentUpPiece = 0.008f;
+
+    /// <summary>The share of its effect that an owned item gives while it is not in use.</summary>
+    public const float haveEffect = 0.1f;
+
+    /// <summary>The base gain of a special-training level.</summary>
+    public const float specialUpgrade = 0.004f;
+
+    public const int special_maxLvl = 2000;
+
+    /// <summary>Grades come in bands of this many, which share a letter, a colour and a design.</summary>
+    public const int GradesPerBand = 3;
+
+    /// <summary>The equipment slots.</summary>
+    public static readonly ImmutableArray<string> weapon = ["weapon", "shield", "helmet", "armor"];
+
+    /// <summary>By grade - 1.</summary>
+    public static readonly ImmutableArray<string> Class_String =
+        ["C", "CC", "CCC", "B", "BB", "BBB", "A", "AA", "AAA", "S", "SS", "SSS", "U", "UU", "UUU", "L", "LL", "LLL"];
+
+    /// <summary>By grade - 1. The three entries past the last grade serve only the colour scale of training rows.</summary>
+    public static readonly ImmutableArray<SKColor> Class_Color =
+    [
+        .. new[] { "FFFFFF", "80E12A", "0000FF", "FF0000", "9400D3", "FF7F50", "FFE650" }
+            .SelectMany(hex => Enumerable.Repeat(SKColor.Parse(hex), GradesPerBand)),
+    ];
+}

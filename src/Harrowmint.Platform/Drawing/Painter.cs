@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing;
+
+/// <summary>Draws onto a Skia canvas under the current transform and alpha. Its coordinates have y down.</summary>
+public sealed class Painter : IDisposable
+{
+    private const int MostFilters = 256;
+    private const float LargestQuickRaster = 400 * 400;
+
+    private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
+    [
+        0.25f, 0.5f, 0.1f, 0, 0,
+        0.25f, 0.5f, 0.1f, 0, 0,
+        0.25f, 0.5f, 0.1f, 0, 0.03f,
+        0, 0, 0, 1, 0,
+    ]);
+
+    private readonly SKPaint imagePaint = new();
+    private readonly SKPaint fillPaint = new() { IsAntialias = true };
+    private readonly SKPaint outlinePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
+    private readonly Stack<SKRect> outerClips = new();
+    private SKColorFilter? filterInUse;
+    private SKCanvas canvas = null!;
+    private SKRect clip;
+    private float viewScale;
+    private TimeSpan rasterTime;
+
+    /// <summary>Waits for every picture instead of showing it a frame or two late; for screenshots.</summary>
+    public bool Patient { get; init; }
+
+    /// <summary>From the current coordinates to pixels.</summary>
+    public Matrix3x2 Transform { get; set; }
+
+    public float Alpha { get; set; }
+
+    /// <param name="target">The canvas of this frame.</param>
+    /// <param name="area">The pixels that may be drawn on.</param>
+    /// <param name="pixelsPerUnit">The scale at which pictures are sharpest.</param>
+    public void Begin(SKCanvas target, SKRect area, float pixelsPerUnit)
+    {
+        (canvas, clip, viewScale, rasterTime) = (target, area, pixelsPerUnit, TimeSpan.Zero);
+        Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
+        Alpha = 1;
+        canvas.Save();
+        canvas.ClipRect(area);
+    }
+
+    public void End() => canvas.Restore();
+
+    public bool IsVisible(SKRect area) => clip.IntersectsWith(ToPixels(area));
+
+    public void PushClip(SKRect area)
+    {
+        Save();
+        canvas.ClipRect(area);
+        clip = SKRect.Intersect(clip, ToPixels(area));
+    }
+
+    /// <summary>Clips to the slice of the area that a clock's hand sweeps from twelve in that share of a turn.</summary>
+    public void PushSweepClip(SKRect area, float share)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(area.MidX, area.MidY);
+        builder.ArcTo(SKRect.Inflate(area, area.Width / 2, area.Height / 2), -90, 360 * share, forceMoveTo: false);
+        builder.Close();
+        using var slice = builder.Detach();
+        Save();
+        canvas.ClipPath(slice);
+    }
+
+    public void PopClip()
+    {
+        canvas.Restore();
+        clip = outerClips.Pop();
+    }
+
+    public void DrawBox(SKRect area, Color color, float radius = 0)
+    {
+        if (!IsVisible(area))
+            return;
+        Apply(Transform);
+        fillPaint.Color = color.ToSkia(Alpha);
+        if (radius > 0)
+            canvas.DrawRoundRect(area, radius, radius, fillPaint);
+        else
+            canvas.DrawRect(area, fillPaint);
+    }
+
+    /// <summary>Draws a picture with its frame on the area. Returns false while its pixels are still being made.</summary>
+    public bool Draw(Picture picture, SKRect area, in Wash wash)
+    {
+        if (picture.Slice is { } borders)
+            return DrawSliced(picture, borders, area, wash);
+
+        var frame = picture.Frame;
+        var fit = Matrix3x2.CreateTranslation(-frame.Left, -frame.Top)
+            * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        var placed = fit * Transform;
+        return Draw(picture, placed, ScaleOf(placed), wash);
+    }
+
+    /// <summary>Draws a picture in its own coordinates, from pixels made for the given scale.</summary>
+    internal bool Draw(Picture picture, in Matrix3x2 toPixels, float scale, in Wash wash)
+    {
+        if (RasterFor(picture, scale) is not { } raster)
+            return false;
+        if (clip.IntersectsWith(Map(raster.Area, toPixels)))
+        {
+            Apply(toPixels);
+            canvas.DrawImage(raster.Image, raster.Area, Smooth, PaintFor(wash));
+        }
+
+        return true;
+    }
+
+    internal void DrawText(SKTextBlob glyphs, float x, float y, Color color, float outlineWidth = 0)
+    {
+        var paint = outlineWidth > 0 ? outlinePaint : fillPaint;
+        if (outlineWidth > 0)
+            paint.StrokeWidth = outlineWidth;
+        paint.Color = color.ToSkia(Alpha);
+        Apply(Transform);
+        canvas.DrawText(glyphs, x, y, paint);
+    }
+
+    internal static float ScaleOf(in Matrix3x2 matrix) => MathF.Sqrt(MathF.Max(
+        matrix.M11 * matrix.M11 + matrix.M12 * matrix.M12, matrix.M21 * matrix.M21 + matrix.M22 * matrix.M22));
+
+    internal static SKRect Map(SKRect area, in Matrix3x2 matrix)
+    {
+        var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
+        float halfWidth = (MathF.Abs(matrix.M11 * area.Width) + MathF.Abs(matrix.M21 * area.Height)) / 2;
+        float halfHeight = (MathF.Abs(matrix.M12 * area.Width) + MathF.Abs(matrix.M22 * area.Height)) / 2;
+        return new SKRect(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight);
+    }
+
+    public void Dispose()
+    {
+        imagePaint.Dispose();
+        fillPaint.Dispose();
+        outlinePaint.Dispose();
+    }
+
+    private bool DrawSliced(Picture picture, SKRect borders, SKRect area, in Wash wash)
+    {
+        // An area too small for the borders shrinks them on both axes, so that round corners stay round.
+        float shrink = MathF.Min(1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
+        if (shrink <= 0 || !IsVisible(area))
+            return true;
+        if (RasterFor(picture, ScaleOf(Transform) * shrink) is not { } raster)
+            return false;
+
+        var image = raster.Image;
+        float density = image.Width / raster.Area.Width;
+        var middle = SKRectI.Round(new SKRect(
+            borders.Left * density, borders.Top * density,
+            image.Width - borders.Right * density, image.Height - borders.Bottom * density));
+        float unit = shrink / density;
+        Apply(Matrix3x2.CreateScale(unit) * Transform);
+        var target = new SKRect(area.Left / unit, area.Top / unit, area.Right / unit, area.Bottom / unit);
+        canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(wash));
+        return true;
+    }
+
+    private Raster? RasterFor(Picture picture, float needed)
+    {
+        // Scales go in half octaves from the view's, so a growing picture makes few rasters and an unscaled one is exact.
+        float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
+        float scale = viewScale * MathF.Pow(2, step / 2);
+        picture.LastDrawn = Environment.TickCount64;
+
+        var nearest = picture.Nearest(scale);
+        if (nearest?.Scale == scale)
+            return nearest;
+        if (Patient)
+            return picture.Rasterise(scale);
+        if (nearest is null && IsQuick(picture, scale))
+        {
+            long start = Stopwatch.GetTimestamp();
+            nearest = picture.Rasterise(scale);
+            rasterTime += Stopwatch.GetElapsedTime(start);
+            return nearest;
+        }
+
+        Rasteriser.Request(picture, scale);
+        return nearest;
+    }
+
+    private bool IsQuick(Picture picture, float scale) =>
+        rasterTime < RasterBudget && picture.IsRecorded && picture.Ink.Width * picture.Ink.Height * scale * scale < LargestQuickRaster;
+
+    private SKPaint PaintFor(in Wash wash)
+    {
+        var opaqueTint = wash.Tint with { A = 1 };
+        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop)
+            : wash.Grey ? GreyFilter
+            : opaqueTint == Color.White ? null
+            : Filter(opaqueTint, SKBlendMode.Modulate);
+        if (filter != filterInUse)
+            imagePaint.ColorFilter = filterInUse = filter;
+        imagePaint.Color = Color.White.ToSkia(Alpha * wash.Tint.A);
+        return imagePaint;
+    }
+
+    private SKColorFilter Filter(Color color, SKBlendMode mode)
+    {
+        var key = ((uint)color.ToSkia(), mode);
+        if (filters.TryGetValue(key, out var filter))
+            return filter;
+        if (filters.Count == MostFilters)
+            filters.Clear();
+        return filters[key] = SKColorFilter.CreateBlendMode(color.ToSkia(), mode);
+    }
+
+    private void Save()
+    {
+        outerClips.Push(clip);
+        canvas.Save();
+        Apply(Transform);
+    }
+
+    private SKRect ToPixels(SKRect area) => Map(area, Transform);
+
+    private void Apply(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+}

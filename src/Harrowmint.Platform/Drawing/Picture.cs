@@ -1,0 +1,84 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Harrowmint.Platform.Drawing;
+
+/// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
+public sealed class Picture
+{
+    private const int MostRasters = 4;
+
+    private readonly Lazy<SKPicture> recording;
+    private readonly Lock rasterising = new();
+    private volatile Raster[] rasters = [];
+
+    internal Picture(string name, SKRect frame, Func<string> markup)
+    {
+        Name = name;
+        Frame = frame;
+        recording = new Lazy<SKPicture>(() => Parse(markup()));
+    }
+
+    public string Name { get; }
+
+    /// <summary>The natural size.</summary>
+    public Vec2 Size => (Frame.Width, Frame.Height);
+
+    /// <summary>The part of the frame that is drawn on, in the drawing's own coordinates.</summary>
+    public SKRect Ink => recording.Value.CullRect;
+
+    internal SKRect Frame { get; }
+
+    /// <summary>The widths of the four nine-slice borders.</summary>
+    internal SKRect? Slice { get; init; }
+
+    internal bool IsRecorded => recording.IsValueCreated;
+
+    /// <summary>When it was last drawn, in <see cref="Environment.TickCount64"/> milliseconds.</summary>
+    internal long LastDrawn { get; set; }
+
+    internal void Record() => _ = recording.Value;
+
+    /// <summary>The raster nearest to that many pixels a unit, if there is any.</summary>
+    internal Raster? Nearest(float scale)
+    {
+        Raster? nearest = null;
+        foreach (var raster in rasters)
+        {
+            if (nearest is null || MathF.Abs(raster.Scale - scale) < MathF.Abs(nearest.Scale - scale))
+                nearest = raster;
+        }
+
+        return nearest;
+    }
+
+    internal Raster Rasterise(float scale)
+    {
+        lock (rasterising)
+        {
+            if (Nearest(scale) is { } existing && existing.Scale == scale)
+                return existing;
+
+            var raster = Raster.Of(recording.Value, Slice is null ? Ink : Frame, Frame, scale);
+            rasters = [.. rasters.TakeLast(MostRasters - 1), raster];
+            Rasteriser.Track(this);
+            return raster;
+        }
+    }
+
+    // Another game may be drawing the images, so they are left to the garbage collector.
+    internal void ReleasePixels() => rasters = [];
+
+    private SKPicture Parse(string markup)
+    {
+        using var svg = new SKSvg();
+        var parsed = svg.FromSvg(markup) ?? throw new ContentException($"The picture \"{Name}\" cannot be drawn.");
+
+        // Recording with a bounding hierarchy shrinks the cull rectangle to what is drawn.
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(Frame, useRTree: true);
+        canvas.Translate(Frame.Left, Frame.Top);
+        parsed.Playback(canvas);
+        return recorder.EndRecording();
+    }
+}

@@ -1,0 +1,30 @@
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing;
+
+/// <summary>Draws with no display.</summary>
+public static class Screenshot
+{
+    /// <summary>The game's current frame, at the size of its view.</summary>
+    public static SKImage Take(Engine engine)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(engine.View.PixelWidth, engine.View.PixelHeight));
+        using var painter = new Painter { Patient = true };
+        engine.Draw(painter, surface.Canvas);
+        return surface.Snapshot();
+    }
+
+    /// <summary>Writes the game's current frame as a PNG file.</summary>
+    public static void Save(Engine engine, string file)
+    {
+        using var image = Take(engine);
+        Save(image, file);
+    }
+
+    public static void Save(SKImage image, string file)
+    {
+        using var png = image.Encode(SKEncodedImageFormat.Png, quality: 90);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, png.AsSpan());
+    }
+}

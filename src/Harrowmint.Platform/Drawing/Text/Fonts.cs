@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing.Text;
+
+/// <summary>Finds each character's glyph among the system's fonts.</summary>
+internal static class Fonts
+{
+    private const string MainFamily = "M PLUS 2";
+    private const float MeasuringSize = 256;
+    private const int FirstEastAsian = 0x2E80;
+
+    private static readonly SKFontStyle Heavy = new(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+    private static readonly SKTypeface main = SKFontManager.Default.MatchFamily(MainFamily, Heavy) ?? SKTypeface.Default;
+    private static readonly ConcurrentDictionary<(int, string), Glyph> glyphs = new();
+
+    // Asking the system for a face is slow, so those it gave for a language are tried first.
+    private static readonly ConcurrentDictionary<string, SKTypeface[]> fallbacks = new();
+
+    [ThreadStatic]
+    private static Dictionary<SKTypeface, SKFont>? fonts;
+
+    public static Glyph Find(int character, string language) => glyphs.GetOrAdd((character, language), Look);
+
+    /// <summary>The width of a plain text at a font size of 1.</summary>
+    public static float Width(ReadOnlySpan<char> text, string language)
+    {
+        float width = 0;
+        foreach (var rune in text.EnumerateRunes())
+            width += Find(rune.Value, language).Advance;
+        return width;
+    }
+
+    /// <summary>This thread's font for a face, good until the next call.</summary>
+    public static SKFont Sized(SKTypeface face, float size)
+    {
+        if (!(fonts ??= []).TryGetValue(face, out var font))
+            fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+        font.Size = size;
+        return font;
+    }
+
+    private static Glyph Look((int Character, string Language) key)
+    {
+        // The main face draws Chinese characters the Japanese way.
+        bool mainSuits = key.Character < FirstEastAsian || !key.Language.StartsWith("zh", StringComparison.Ordinal);
+        var face = mainSuits && Has(main, key.Character) ? main : Fallback(key.Character, key.Language);
+        var font = Sized(face, MeasuringSize);
+        ushort id = font.GetGlyph(key.Character);
+        return new Glyph(face, id, font.MeasureText([id]) / MeasuringSize);
+    }
+
+    private static SKTypeface Fallback(int character, string language)
+    {
+        var known = fallbacks.GetValueOrDefault(language, []);
+        if (Array.Find(known, face => Has(face, character)) is { } face)
+            return face;
+        if (SKFontManager.Default.MatchCharacter("sans-serif", Heavy, [language], character) is not { } found)
+            return main;
+
+        // Only a face found for an East Asian letter is sure to have that language's shapes.
+        if (character >= FirstEastAsian)
+            fallbacks[language] = [.. known, found];
+        return found;
+    }
+
+    private static bool Has(SKTypeface face, int character) => Sized(face, MeasuringSize).ContainsGlyph(character);
+}

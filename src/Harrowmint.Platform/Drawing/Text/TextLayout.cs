@@ -1,0 +1,199 @@
+using Harrowmint.Platform.Widgets;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing.Text;
+
+/// <summary>A text broken into lines and fitted to a box, kept as Skia glyph runs until it changes.</summary>
+internal sealed class TextLayout
+{
+    private const float LineHeight = 1.25f;
+    private const float Baseline = 0.99f;
+    private const float SmallestShare = 0.5f;
+    private const float ShrinkStep = 0.94f;
+    private const float OutlineShare = 0.2f;
+    private const float DarkestOnDarkOutline = 0.2f;
+    private const int Ellipsis = '…';
+
+    private static readonly Color DarkOutline = Color.Rgb(0x2B1B33);
+
+    [ThreadStatic]
+    private static SKTextBlobBuilder? builder;
+
+    private readonly List<Letter> letters = [];
+    private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly List<(SKTextBlob Glyphs, Color? Color)> runs = [];
+    private TextRequest request;
+    private float fontSize;
+    private bool built;
+
+    public Vec2 Size { get; private set; }
+
+    public bool Overflows { get; private set; }
+
+    public bool LacksGlyphs => letters.Exists(letter => letter.Character != '\n' && GlyphOf(letter).Id == 0);
+
+    public void Update(in TextRequest wanted)
+    {
+        if (wanted == request)
+            return;
+
+        Clear();
+        request = wanted;
+        letters.Clear();
+        Markup.Parse(request.Text, request.IsPlain, letters);
+        fontSize = request.FontSize;
+        if (request.Fit == Fit.Cut)
+            CutToOneLine();
+        for (Break(); Overflows && fontSize * ShrinkStep >= request.FontSize * SmallestShare; Break())
+            fontSize *= ShrinkStep;
+    }
+
+    /// <summary>Draws with the top left corner at (x, y).</summary>
+    public void Draw(Painter painter, float x, float y, Color color, bool outlined)
+    {
+        if (!built)
+            Build();
+        if (outlined)
+        {
+            foreach (var (glyphs, tagged) in runs)
+            {
+                var outline = (tagged ?? color).Brightness < DarkestOnDarkOutline ? Color.White : DarkOutline;
+                painter.DrawText(glyphs, x, y, outline with { A = color.A }, fontSize * OutlineShare + 1);
+            }
+        }
+
+        foreach (var (glyphs, tagged) in runs)
+            painter.DrawText(glyphs, x, y, (tagged ?? color) with { A = color.A });
+    }
+
+    public void Clear()
+    {
+        runs.ForEach(static run => run.Glyphs.Dispose());
+        runs.Clear();
+        built = false;
+    }
+
+    private void CutToOneLine()
+    {
+        float width = 0;
+        float room = request.Box.X - WidthOf(new Letter(Ellipsis, null, 1));
+        int kept = 0;
+        for (int i = 0; i < letters.Count; i++)
+        {
+            if (letters[i].Character == '\n')
+                letters[i] = letters[i] with { Character = ' ' };
+            width += WidthOf(letters[i]);
+            if (width <= room)
+                kept = i + 1;
+        }
+
+        if (request.Box.X <= 0 || width <= request.Box.X)
+            return;
+        letters[kept] = letters[kept] with { Character = Ellipsis };
+        letters.RemoveRange(kept + 1, letters.Count - kept - 1);
+    }
+
+    private void Break()
+    {
+        var box = request.Box;
+        float limit = request.Fit is Fit.Wrap or Fit.Grow && box.X > 0 ? box.X : float.MaxValue;
+        float widest = 0;
+        lines.Clear();
+        for (int start = 0; start < letters.Count;)
+        {
+            int next = NextLine(start, limit);
+            int end = next;
+            while (end > start && (letters[end - 1].Character == '\n' || (letters[end - 1].Character == ' ' && !request.IsPlain)))
+                end--;
+            float width = WidthOf(start, end);
+            lines.Add((start, end, width));
+            (widest, start) = (MathF.Max(widest, width), next);
+        }
+
+        Size = (widest, Math.Max(1, lines.Count) * LineHeight * fontSize);
+
+        // The leading above the first line and below the last may stand out of the box.
+        Overflows = (box.X > 0 && widest > box.X + 0.01f) || (box.Y > 0 && Size.Y - (LineHeight - 1) * fontSize > box.Y);
+    }
+
+    private int NextLine(int start, float limit)
+    {
+        float width = 0;
+        int lastBreak = start;
+        for (int i = start; i < letters.Count; i++)
+        {
+            int character = letters[i].Character;
+            if (character == '\n')
+                return i + 1;
+            if (i > start && LineBreaks.Allowed(letters[i - 1].Character, character))
+                lastBreak = i;
+            width += WidthOf(letters[i]);
+            if (width > limit && character != ' ' && i > start)
+                return lastBreak > start ? lastBreak : i;
+        }
+
+        return letters.Count;
+    }
+
+    private void Build()
+    {
+        built = true;
+        builder ??= new SKTextBlobBuilder();
+        Color? color = null;
+        for (int row = 0; row < lines.Count; row++)
+        {
+            var (start, end, width) = lines[row];
+            end = Math.Min(end, request.VisibleCharacters);
+            var pen = new SKPoint((Size.X - width) * request.Alignment, (row * LineHeight + Baseline) * fontSize);
+            while (start < end)
+            {
+                if (letters[start].Color != color)
+                    EndRun(color);
+                color = letters[start].Color;
+                int next = AddAlike(start, end, pen);
+                pen.X += WidthOf(start, next);
+                start = next;
+            }
+        }
+
+        EndRun(color);
+    }
+
+    /// <summary>Adds the letters from the start that share its face, colour and size, and returns the first that does not.</summary>
+    private int AddAlike(int start, int end, SKPoint pen)
+    {
+        const int LongestRun = 128;
+        Span<ushort> ids = stackalloc ushort[LongestRun];
+        var (first, face) = (letters[start], GlyphOf(letters[start]).Face);
+        int count = 0;
+        for (; start + count < end && count < LongestRun; count++)
+        {
+            var letter = letters[start + count];
+            var glyph = GlyphOf(letter);
+            if (glyph.Face != face || letter.Color != first.Color || letter.Scale != first.Scale)
+                break;
+            ids[count] = glyph.Id;
+        }
+
+        builder!.AddRun(ids[..count], Fonts.Sized(face, fontSize * first.Scale), pen);
+        return start + count;
+    }
+
+    private void EndRun(Color? color)
+    {
+        if (builder!.Build() is { } glyphs)
+            runs.Add((glyphs, color));
+    }
+
+    private Glyph GlyphOf(Letter letter) => Fonts.Find(letter.Character, request.Language);
+
+    private float WidthOf(Letter letter) => GlyphOf(letter).Advance * letter.Scale * fontSize;
+
+    private float WidthOf(int start, int end)
+    {
+        float width = 0;
+        for (int i = start; i < end; i++)
+            width += WidthOf(letters[i]);
+        return width;
+    }
+}

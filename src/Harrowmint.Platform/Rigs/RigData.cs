@@ -1,0 +1,56 @@
+using Harrowmint.Platform.Drawing;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Rigs;
+
+/// <summary>A figure's bones, drawings and animations; shared by every <see cref="Rig"/> that shows it.</summary>
+public sealed class RigData
+{
+    private readonly ContentLibrary content;
+    private readonly Dictionary<string, string> properties;
+
+    internal RigData(string path, ContentLibrary content, Dictionary<string, string> properties) =>
+        (Path, this.content, this.properties) = (path, content, properties);
+
+    public string Path { get; }
+
+    public IReadOnlyDictionary<string, RigAnimation> Animations { get; internal init; } = null!;
+
+    /// <summary>What the figure covers at rest, in its drawing's coordinates (y down). Reads its drawings when first asked.</summary>
+    public SKRect Bounds => DrawOrder
+        .Where(bone => bone is { Drawing: not null, Rest.Alpha: > 0 })
+        .Select(bone => bone.Drawing!.Ink)
+        .DefaultIfEmpty()
+        .Aggregate(SKRect.Union);
+
+    public IEnumerable<Picture> Pictures => Bones.SelectMany(bone => bone.Attachments.Values.Append(bone.Drawing)).OfType<Picture>();
+
+    internal Bone[] Bones { get; init; } = [];
+
+    internal Bone[] DrawOrder { get; init; } = [];
+
+    /// <summary>The drawing's root attribute "data-<paramref name="name"/>".</summary>
+    public string? Property(string name) => properties.GetValueOrDefault("data-" + name);
+
+    public RigAnimation Animation(string name) =>
+        Animations.GetValueOrDefault(name) ?? throw new ContentException($"The rig \"{Path}\" has no animation \"{name}\".");
+
+    internal Bone Slot(string name) =>
+        FindBone(name) ?? throw new ContentException($"The rig \"{Path}\" has no slot \"{name}\".");
+
+    internal Picture? Attachment(Bone slot, string name)
+    {
+        if (slot.Attachments.TryGetValue(name, out var own))
+            return own;
+
+        string wardrobe = Property("wardrobe") + "/";
+        string file = content.HasRig(wardrobe + name) || !name.StartsWith(slot.Name + "_", StringComparison.Ordinal)
+            ? wardrobe + name
+            : wardrobe + name[(slot.Name.Length + 1)..];
+        return content.HasRig(file) && content.Rig(file).FindBone(slot.Name) is { } worn
+            ? worn.Drawing
+            : throw new ContentException($"The rig \"{Path}\" has no attachment \"{name}\" for its slot \"{slot.Name}\".");
+    }
+
+    private Bone? FindBone(string name) => Array.Find(Bones, bone => bone.Name == name);
+}

@@ -1,0 +1,7 @@
+namespace Harrowmint.Platform.Scenes;
+
+/// <summary>One job laid on a node. It is enabled, disabled and destroyed with that node.</summary>
+public abstract class Component : Behaviour
+{
+    public Node Node { get; internal set; } = null!;
+}

@@ -1,0 +1,46 @@
+using Harrowmint.Platform.Drawing;
+
+namespace Harrowmint.Platform.Widgets;
+
+/// <summary>The enabled overlay panels: by depth, and of equals the one enabled last on top.</summary>
+internal sealed class OverlayStack
+{
+    private readonly List<Panel> panels = [];
+
+    public IReadOnlyList<Panel> BottomToTop
+    {
+        get
+        {
+            for (int i = 1; i < panels.Count; i++)
+            {
+                for (int j = i; j > 0 && panels[j - 1].Depth > panels[j].Depth; j--)
+                    (panels[j - 1], panels[j]) = (panels[j], panels[j - 1]);
+            }
+
+            return panels;
+        }
+    }
+
+    public void Update(Panel panel)
+    {
+        panels.Remove(panel);
+        if (panel.IsEnabled)
+            panels.Add(panel);
+    }
+
+    public void Draw(Painter painter)
+    {
+        var view = painter.Transform;
+        var sorted = BottomToTop;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var parent = sorted[i].Parent!;
+            (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
+            for (var node = parent; node is not null; node = node.Parent)
+                painter.Alpha *= node.Alpha;
+            sorted[i].DrawTree(painter);
+        }
+
+        (painter.Transform, painter.Alpha) = (view, 1);
+    }
+}

@@ -1,0 +1,27 @@
+using Harrowmint.Platform.Drawing;
+
+namespace Harrowmint.Platform.Widgets;
+
+/// <summary>A group of widgets that may be clipped to its rectangle, or lifted over the rest of the scene.</summary>
+public class Panel(string name) : Widget(name)
+{
+    public bool Clips { get; init; }
+
+    /// <summary>Drawn and hit over everything that is not an overlay, and among overlays by depth, wherever it is in the tree.</summary>
+    public bool IsOverlay { get; init; }
+
+    internal override void OnEnabledChanged()
+    {
+        if (IsOverlay)
+            Engine.Overlays.Update(this);
+    }
+
+    protected override void DrawChildren(Painter painter)
+    {
+        if (Clips)
+            painter.PushClip(Area);
+        base.DrawChildren(painter);
+        if (Clips)
+            painter.PopClip();
+    }
+}
