@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Harrowmint.Workbench.Benchmarks;
 using Harrowmint.Workbench.Sheets;
 
 CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -7,6 +8,7 @@ CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureIn
 var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
     SheetCommand.Create(),
+    BenchCommand.Create(),
 };
 
 return workbench.Parse(args).Invoke();
