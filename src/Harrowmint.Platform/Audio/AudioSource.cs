@@ -41,7 +41,7 @@ public sealed class AudioSource
 
     internal Channel Channel { get; } = new();
 
-    /// <summary>Starts the clip from its beginning after <paramref name="delay"/> seconds. Does nothing without a clip.</summary>
+    /// <summary>Starts the clip, if there is one, from its beginning after <paramref name="delay"/> seconds.</summary>
     public void Play(float delay = 0)
     {
         Stop();

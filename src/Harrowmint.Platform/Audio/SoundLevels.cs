@@ -24,14 +24,15 @@ public readonly record struct SoundLevels(float Peak, float Loudness, float Loud
     {
         var power = WeightedPower(stereo);
         double total = 0, moment = 0, loudest = 0;
+        float peak = 0;
         for (var i = 0; i < power.Length; i++)
         {
+            peak = Math.Max(peak, Math.Abs(stereo[i]));
             total += power[i];
             moment += power[i] - (i >= MomentSamples ? power[i - MomentSamples] : 0);
             loudest = Math.Max(loudest, moment);
         }
 
-        var peak = stereo.Max(Math.Abs);
         return new(20 * MathF.Log10(peak), Lufs(total / power.Length), Lufs(loudest / MomentSamples), SeamOf(stereo));
     }
 
@@ -42,7 +43,9 @@ public readonly record struct SoundLevels(float Peak, float Loudness, float Loud
         var power = new float[stereo.Length];
         for (var channel = 0; channel < AudioMixer.Channels; channel++)
         {
-            var body = stereo.Where((_, i) => i % AudioMixer.Channels == channel).ToArray();
+            var body = new float[stereo.Length / AudioMixer.Channels];
+            for (var i = 0; i < body.Length; i++)
+                body[i] = stereo[i * AudioMixer.Channels + channel];
             new Filter().HighPass(body, RumbleHertz);
             float[] treble = [.. body];
             new Filter().HighPass(treble, TrebleHertz);

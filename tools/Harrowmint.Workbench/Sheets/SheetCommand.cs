@@ -1,18 +1,20 @@
 using System.CommandLine;
 using Harrowmint.Platform;
+using Harrowmint.Platform.Audio;
+using Harrowmint.Workbench.Sounds;
 
 namespace Harrowmint.Workbench.Sheets;
 
-/// <summary><c>sheet DIR</c>: the content as pictures to look at.</summary>
+/// <summary><c>sheet DIR</c>: the content as pictures to look at and sounds to listen to.</summary>
 internal static class SheetCommand
 {
     public static Command Create()
     {
-        var folder = new Argument<string>("DIR") { Description = "Where the PNG files go." };
+        var folder = new Argument<string>("DIR") { Description = "Where the PNG and WAV files go." };
         var only = new Option<string>("--only") { Description = "Only the sheets whose name holds this text.", DefaultValueFactory = _ => "" };
         var rigs = new Option<string[]>("--rig") { Description = "Only the animations of this rig, such as char/tanker1; may be repeated." };
         var wear = new Option<string[]>("--wear") { Description = "With --rig: an attachment to put on, as SLOT=NAME; may be repeated." };
-        var command = new Command("sheet", "Draws a contact sheet of each content folder and frames of each body plan's animations.")
+        var command = new Command("sheet", "Draws contact sheets of the pictures and animations, and writes each sound as a WAV.")
         {
             folder, only, rigs, wear,
         };
@@ -24,6 +26,11 @@ internal static class SheetCommand
                 : ArtSheets.All(content).Where(sheet => sheet.Name.Contains(line.GetRequiredValue(only), StringComparison.Ordinal));
             foreach (var sheet in sheets)
                 Console.WriteLine(sheet.Save(content, line.GetRequiredValue(folder)));
+            if (line.GetValue(rigs) is not [_, ..] && SoundSheet.Name.Contains(line.GetRequiredValue(only)))
+            {
+                var sounds = new SoundLibrary(Path.Combine(content.Folder, "Sounds"));
+                Console.WriteLine(SoundSheet.Write(sounds, Path.Combine(line.GetRequiredValue(folder), SoundSheet.Name)));
+            }
         });
         return command;
     }

@@ -5,15 +5,18 @@ namespace Harrowmint.Workbench.Sounds;
 /// <summary>Writes every clip as a WAV file, with a table of their levels.</summary>
 internal static class SoundSheet
 {
-    private const string TableFile = "sounds.txt";
+    public const string Name = "sounds";
 
-    public static void Write(SoundLibrary library, string dir)
+    /// <returns>The path of the table.</returns>
+    public static string Write(SoundLibrary library, string dir)
     {
         Directory.CreateDirectory(dir);
         var rows = library.Paths.Select(library.Find).OfType<SoundClip>().OrderBy(clip => clip.IsMusic).ToList()
             .AsParallel().AsOrdered().Select(clip => WriteClip(clip, dir));
         var heading = $"{"clip",-18}{"seconds",9}{"peak dB",9}{"LUFS",9}{"loudest",9}{"seam",9}";
-        File.WriteAllLines(Path.Combine(dir, TableFile), [heading, .. rows]);
+        var table = Path.Combine(dir, Name + ".txt");
+        File.WriteAllLines(table, [heading, .. rows]);
+        return table;
     }
 
     private static string WriteClip(SoundClip clip, string dir)

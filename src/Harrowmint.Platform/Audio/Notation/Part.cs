@@ -4,14 +4,12 @@ namespace Harrowmint.Platform.Audio.Notation;
 
 /// <summary>A player in a score.</summary>
 /// <param name="Floor">The lowest key it takes from a chord.</param>
-/// <param name="Transpose">Multiplies every frequency it plays.</param>
 /// <param name="Legato">The share of each note's time that it is held.</param>
-internal sealed record Part(IReadOnlyList<Layer> Instrument, Placement Placement, int Floor, float Transpose, float Legato)
+internal sealed record Part(IReadOnlyList<Layer> Instrument, Placement Placement, int Floor, float Legato)
 {
     public static Part Read(Line line, Orchestra orchestra) => new(
         orchestra.Find(line.Word(1), line),
         line.Placement(),
         Keys.Read(line.Text("from") ?? "c3", line),
-        Units.FromSemitones(line.Number("octave") * Units.Octave),
         line.Positive("legato", 1));
 }

@@ -5,35 +5,32 @@ namespace Harrowmint.Platform.Audio.Notation;
 /// <summary>Reads an effect: layers and runs of notes, each at its own moment.</summary>
 internal sealed class RecipeReader(string file, Orchestra orchestra)
 {
-    private const float DefaultRoomSeconds = 0.7f;
-    private const float DefaultEchoSeconds = 0.11f;
+    private const float RoomSeconds = 0.7f;
+    private const float EchoSeconds = 0.11f;
     private const float DefaultStepSeconds = 0.08f;
-    private const float AudibleShareOfRoom = 0.4f;
-    private const int AudibleEchoes = 3;
+    private const float TailSeconds = 0.28f;
     private const float ScatterWidth = 0.6f;
 
     private readonly NoteList list = new(file);
-    private Dice dice = new(1);
+    private WhiteNoise noise = new(1);
 
     public static Composition Read(string file, Orchestra orchestra) => new RecipeReader(file, orchestra).Read();
 
     private Composition Read()
     {
-        var (gain, room, echo) = (1f, DefaultRoomSeconds, DefaultEchoSeconds);
+        var gain = 1f;
         foreach (var line in Line.ReadAll(file))
         {
             if (line.Keyword == "effect")
-                (gain, room, echo) = (Units.FromDecibels(line.Number("gain")), line.Positive("room", room), line.Positive("delay", echo));
+                gain = Units.FromDecibels(line.Number("gain"));
             else if (line.Keyword == "notes")
                 AddNotes(line);
             else
                 AddLayer(line);
         }
 
-        var frames = list.Notes.Max(note => note.End + Units.Frames(Math.Max(
-            note.Placement.Reverb > 0 ? room * AudibleShareOfRoom : 0,
-            note.Placement.Echo > 0 ? echo * AudibleEchoes : 0)));
-        return new Composition(list.Notes, frames, Loops: false, gain, room, echo);
+        var frames = list.Notes.Max(note => note.End + (note.Placement.IsDry ? 0 : Units.Frames(TailSeconds)));
+        return new Composition(list.Notes, frames, Loops: false, gain, RoomSeconds, EchoSeconds);
     }
 
     private void AddLayer(Line line)
@@ -48,9 +45,9 @@ internal sealed class RecipeReader(string file, Orchestra orchestra)
         for (var i = 0; i < times; i++)
         {
             var stray = scatter > 0 && i > 0 ? ScatterWidth : 0;
-            var placement = new Placement(Units.FromDecibels(-fade * i), stray * dice.Next(), 0, 0);
-            var frequency = Units.FromSemitones(rise * i + scatter * dice.Next());
-            list.Add([layer], at + step * (i + stray * dice.Next() / 2), held, frequency, placement);
+            var placement = new Placement(Units.FromDecibels(-fade * i), stray * noise.Next(), 0, 0);
+            var frequency = Units.FromSemitones(rise * i + scatter * noise.Next());
+            list.Add([layer], at + step * (i + stray * noise.Next() / 2), held, frequency, placement);
         }
     }
 

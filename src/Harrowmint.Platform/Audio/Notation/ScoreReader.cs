@@ -16,7 +16,7 @@ internal sealed class ScoreReader(string file, Orchestra orchestra)
     private readonly Dictionary<string, Section> sections = [];
     private readonly List<Section> order = [];
     private readonly NoteList list = new(file);
-    private Dice dice = new(1);
+    private WhiteNoise noise = new(1);
     private Section? open;
     private double beatSeconds = 0.5;
     private int beatsInBar = 4;
@@ -38,7 +38,8 @@ internal sealed class ScoreReader(string file, Orchestra orchestra)
             bars += section.Bars;
         }
 
-        return new Composition(list.Notes, Units.Frames(Seconds(bars)), Loops: true, gain, room, (float)beatSeconds * EchoBeats);
+        var echo = (float)beatSeconds * EchoBeats;
+        return new Composition(list.Notes, Units.Frames(Seconds(bars)), Loops: true, gain, room, echo);
     }
 
     private void Take(Line line)
@@ -77,21 +78,29 @@ internal sealed class ScoreReader(string file, Orchestra orchestra)
 
     private void Perform(Section section, int firstBar)
     {
-        var chords = section.Strokes(Section.ChordRow).ConvertAll(mark => (mark.Start, Chord: Chord.Read(mark.Word, mark.Line)));
+        var marks = section.Strokes(Section.ChordRow);
+        var changes = marks.ConvertAll(mark => mark.Start);
+        var chords = marks.ConvertAll(mark => Chord.Read(mark.Word, mark.Line));
         foreach (var (name, part) in parts)
         {
-            foreach (var stroke in section.Strokes(name))
+            foreach (var stroke in section.Strokes(name).SelectMany(stroke => stroke.Following(changes)))
             {
-                var chord = chords.FindLast(change => change.Start <= stroke.Start).Chord;
-                var at = Seconds(firstBar + stroke.Start);
-                var held = (float)(Seconds(firstBar + stroke.Start + stroke.Length) - at) * part.Legato;
-                var strength = stroke.Strength * (double.IsInteger(Math.Round(stroke.Start * beatsInBar, 3)) ? 1 : OffbeatStrength);
-                foreach (var frequency in stroke.Frequencies(chord, part.Floor))
-                {
-                    var placement = part.Placement.Scaled(strength * (1 + Unevenness * dice.Next()));
-                    list.Add(part.Instrument, at + LatenessSeconds * Math.Abs(dice.Next()), held, frequency * part.Transpose, placement);
-                }
+                var chord = chords.ElementAtOrDefault(changes.FindLastIndex(change => change <= stroke.Start));
+                Strike(part, stroke with { Start = firstBar + stroke.Start }, chord);
             }
+        }
+    }
+
+    private void Strike(Part part, Stroke stroke, Chord? chord)
+    {
+        var at = Seconds(stroke.Start);
+        var held = (float)(Seconds(stroke.Start + stroke.Length) - at) * part.Legato;
+        var onBeat = float.IsInteger((float)(stroke.Start * beatsInBar));
+        foreach (var frequency in stroke.Frequencies(chord, part.Floor))
+        {
+            var strength = stroke.Strength * (onBeat ? 1 : OffbeatStrength) * (1 + Unevenness * noise.Next());
+            var lateness = LatenessSeconds * Math.Abs(noise.Next());
+            list.Add(part.Instrument, at + lateness, held, frequency, part.Placement.Scaled(strength));
         }
     }
 

@@ -11,6 +11,7 @@ internal readonly record struct Stroke(string Word, double Start, double Length,
     private const string SoftHit = "o";
     private const string WholeChord = "*";
     private const float SoftStrength = 0.45f;
+    private const double Rounding = 1e-6;
 
     public float Strength => Word == SoftHit ? SoftStrength : 1;
 
@@ -30,6 +31,21 @@ internal readonly record struct Stroke(string Word, double Start, double Length,
 
         joined.RemoveAll(stroke => stroke.Word == Rest);
         return joined;
+    }
+
+    /// <summary>A whole chord that is held over a change of chord is struck again there. Anything else is held on.</summary>
+    public IEnumerable<Stroke> Following(IEnumerable<double> changes)
+    {
+        var (start, end) = (Start, Start + Length);
+        foreach (var change in Word == WholeChord ? changes : [])
+        {
+            if (change <= start || change >= end - Rounding)
+                continue;
+            yield return this with { Start = start, Length = change - start };
+            start = change;
+        }
+
+        yield return this with { Start = start, Length = end - start };
     }
 
     /// <summary>What the instrument's pitch is multiplied by, for each note struck. A drum keeps its own pitch.</summary>

@@ -8,7 +8,7 @@ internal sealed class Oscillator(Layer layer, int seed)
     private const float HighestStep = 0.45f;
     private const float SparkFade = 0.96f;
 
-    private Dice dice = new(seed);
+    private WhiteNoise noise = new(seed);
     private PluckedString? plucked;
     private float phase;
     private float modulatorPhase;
@@ -34,13 +34,13 @@ internal sealed class Oscillator(Layer layer, int seed)
                 break;
             case Wave.Noise:
                 foreach (ref var sample in output)
-                    sample = dice.Next();
+                    sample = noise.Next();
                 break;
             case Wave.Crackle:
                 foreach (ref var sample in output)
                 {
-                    spark = Math.Abs(dice.Next()) < step ? dice.Next() : spark * SparkFade + Units.Floor;
-                    sample = spark * dice.Next();
+                    spark = Math.Abs(noise.Next()) < step ? noise.Next() : spark * SparkFade + Units.Floor;
+                    sample = spark * noise.Next();
                 }
 
                 break;

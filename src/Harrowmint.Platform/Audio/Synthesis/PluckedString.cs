@@ -25,11 +25,11 @@ internal sealed class PluckedString
         var fraction = period - loop.Length;
         tuning = (1 - fraction) / (1 + fraction);
 
-        var dice = new Dice(seed);
+        var noise = new WhiteNoise(seed);
         for (var i = 0; i < loop.Length; i++)
         {
             var along = (float)i / loop.Length;
-            loop[i] = 2 * Math.Min(along / PluckPoint, (1 - along) / (1 - PluckPoint)) + Roughness * dice.Next();
+            loop[i] = 2 * Math.Min(along / PluckPoint, (1 - along) / (1 - PluckPoint)) + Roughness * noise.Next();
         }
 
         var mean = loop.Average();

@@ -9,7 +9,7 @@ internal sealed class Reverb(float seconds)
     private const float Diffusion = 0.62f;
     private const float Brightness = 0.62f;
     private const float RumbleFollow = 0.025f;
-    private const float Level = 0.3f;
+    private const float Level = 0.23f;
 
     private static readonly int[] DiffuserFrames = [149, 227, 389, 571];
     private static readonly int[] WallFrames = [1087, 1283, 1511, 1787, 2053, 2381, 2707, 3121];

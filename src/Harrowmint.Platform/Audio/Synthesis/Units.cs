@@ -20,6 +20,6 @@ internal static class Units
     /// <summary>Keys count semitones, with middle C at 60.</summary>
     public static float Hertz(int key) => ConcertHertz * FromSemitones(key - ConcertKey);
 
-    /// <summary>What is left after <paramref name="seconds"/> of a sound that falls by 60 dB in <paramref name="life"/>.</summary>
+    /// <summary>What is left, after some seconds, of a sound that falls by 60 dB in <paramref name="life"/>.</summary>
     public static float Decay(float seconds, float life) => MathF.Pow(0.001f, seconds / life);
 }

@@ -1,7 +1,7 @@
 namespace Harrowmint.Platform.Audio.Synthesis;
 
 /// <summary>A xorshift generator: cheap enough for every sample, and the same on every machine.</summary>
-internal struct Dice(int seed)
+internal struct WhiteNoise(int seed)
 {
     private const uint GoldenRatio = 0x9E3779B9;
 
