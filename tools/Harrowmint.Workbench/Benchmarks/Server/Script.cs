@@ -16,7 +16,7 @@ internal sealed class Script : IDisposable
     {
         process = Process.Start(new ProcessStartInfo("bash", ["-c", script])
         {
-            WorkingDirectory = Path.GetDirectoryName(ContentLibrary.Shipped.Root),
+            WorkingDirectory = Path.GetDirectoryName(ContentLibrary.Shipped.Folder),
             Environment = { ["HARROWMINT_POSTGRES"] = postgres },
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
