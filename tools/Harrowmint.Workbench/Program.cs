@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Harrowmint.Workbench.Benchmarks;
 using Harrowmint.Workbench.Sheets;
 using Harrowmint.Workbench.Tables;
 
@@ -9,6 +10,7 @@ var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
     SheetCommand.Create(),
     TablesCommand.Create(),
+    BenchCommand.Create(),
 };
 
 return workbench.Parse(args).Invoke();

@@ -1,0 +1,73 @@
+using System.CommandLine;
+using System.Data.Common;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Storage;
+
+namespace Harrowmint.Server.Commands;
+
+/// <summary>The choice of database, which every command shares.</summary>
+internal static class DatabaseOptions
+{
+    private const string PostgresVariable = "HARROWMINT_POSTGRES";
+
+    public static readonly Option<string> Sqlite = new("--sqlite")
+    {
+        Description = "The SQLite file [default: Harrowmint/server.db in the user's data folder].",
+        HelpName = "FILE",
+        Recursive = true,
+    };
+
+    public static readonly Option<string> Postgres = new("--postgres")
+    {
+        Description = $"A PostgreSQL connection string. Give one with a password in {PostgresVariable} instead.",
+        HelpName = "CONNECTION",
+        Recursive = true,
+    };
+
+    /// <summary>Makes the command work on the chosen database, migrated, and end with a message and status 1 if it fails.</summary>
+    public static Command WithDatabase(this Command command, Func<ParseResult, Database, Task> work)
+    {
+        command.SetAction(async parsed =>
+        {
+            try
+            {
+                using var database = Open(parsed);
+                await database.CheckAsync();
+                await work(parsed, database);
+                return 0;
+            }
+            catch (Exception exception) when (exception
+                is BackendException or DbException or IOException or UnauthorizedAccessException or ArgumentException or FormatException)
+            {
+                await parsed.InvocationConfiguration.Error.WriteLineAsync(exception.Message);
+                return 1;
+            }
+        });
+        return command;
+    }
+
+    private static Database Open(ParseResult parsed) => (parsed.GetValue(Sqlite), parsed.GetValue(Postgres)) switch
+    {
+        (not null, not null) => throw new ArgumentException($"Give {Sqlite.Name} or {Postgres.Name}, not both."),
+        ({ } file, null) => new SqliteDatabase(file),
+        (null, var connection) => (connection ?? Environment.GetEnvironmentVariable(PostgresVariable)) is { Length: > 0 } postgres
+            ? OpenPostgres(postgres)
+            : new SqliteDatabase(Path.Combine(DataFolder(), "Harrowmint", "server.db")),
+    };
+
+    private static PostgresDatabase OpenPostgres(string connection)
+    {
+        try
+        {
+            return new PostgresDatabase(connection);
+        }
+        catch (ArgumentException)
+        {
+            // The driver's message quotes the part it cannot read, which may be the password.
+            throw new ArgumentException("The connection string is not of the form \"Host=...;Database=...;Username=...\".");
+        }
+    }
+
+    private static string DataFolder() =>
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+}

@@ -1,0 +1,44 @@
+using System.CommandLine;
+using Harrowmint.Backend;
+
+namespace Harrowmint.Server.Commands;
+
+/// <summary>They work on the database itself, beside any running servers, and take effect at once.</summary>
+internal static class OperatorCommands
+{
+    public static Command[] Create() =>
+    [
+        TitleData(),
+        Coupons(),
+        Switch("mute", "Refuses a player's chat lines.", (office, player, on) => office.SetMutedAsync(player, on)),
+        Switch("moderator", "Lets a player delete anyone's chat lines.", (office, player, on) => office.SetModeratorAsync(player, on)),
+    ];
+
+    private static Command TitleData()
+    {
+        var key = new Argument<string>("KEY") { Description = "\"version\" or \"coupons\"." };
+        var value = new Argument<string>("JSON");
+        return new Command("title-data", "Sets a key of the title data.") { key, value }.WithDatabase((parsed, database) =>
+            new Operator(database).SetTitleDataAsync(parsed.GetRequiredValue(key), parsed.GetRequiredValue(value)));
+    }
+
+    private static Command Coupons()
+    {
+        var product = new Argument<string>("PRODUCT") { Description = "A store product id, such as harrowmint_ruby399." };
+        var count = new Option<int>("--count") { Description = "How many codes.", DefaultValueFactory = _ => 1 };
+        return new Command("coupons", "Prints new codes, each good for the product once.") { product, count }.WithDatabase(
+            async (parsed, database) =>
+            {
+                var codes = await new Operator(database).IssueCouponsAsync(parsed.GetRequiredValue(product), parsed.GetValue(count));
+                codes.ForEach(parsed.InvocationConfiguration.Output.WriteLine);
+            });
+    }
+
+    private static Command Switch(string name, string description, Func<Operator, string, bool, Task> set)
+    {
+        var player = new Argument<string>("PLAYER") { Description = "An account id or a display name." };
+        var undo = new Option<bool>("--undo") { Description = "Takes it back." };
+        return new Command(name, description) { player, undo }.WithDatabase((parsed, database) =>
+            set(new Operator(database), parsed.GetRequiredValue(player), !parsed.GetValue(undo)));
+    }
+}

@@ -1,0 +1,72 @@
+namespace Harrowmint.Backend.Tests.ContractSuite;
+
+public sealed class CurrencyTests
+{
+    private const int Hour = 3600;
+
+    [Theory, EveryForm]
+    public async Task TicketsStartFullAndRechargeEvenlyUpToTheirDailyNumber(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var mira = await rig.JoinAsync("Mira");
+        Assert.Equal(
+            "BO10 CI1 CO10 DG10 DM10 DV5 PV10 RB0 RL3",
+            string.Join(' ', (await mira.Send(new GetInventory())).Currencies.Select(pair => pair.Key + pair.Value.Balance).Order()));
+
+        // "RL" gains one every eight hours.
+        (int HoursLater, int Change, int Balance, int HoursToNext)[] steps =
+        [
+            (5, -1, 2, 8), // time spent full does not count
+            (3, -2, 0, 5), // spending does not restart the wait
+            (6, 0, 1, 7),
+            (0, +1, 2, 7),
+            (500, 0, 3, 0),
+            (0, +2, 5, 0), // gifts lift it above the daily number, and time does not take them back
+            (30, -2, 3, 0),
+            (1, -1, 2, 8),
+        ];
+        foreach (var (hoursLater, change, balance, hoursToNext) in steps)
+        {
+            rig.Clock.Advance(TimeSpan.FromHours(hoursLater));
+            var expected = new CurrencyBalance("RL", balance, hoursToNext * Hour);
+            if (change != 0)
+                Assert.Equal(expected, await mira.Send<CurrencyBalance>(change > 0 ? new AddCurrency("RL", change) : new SubtractCurrency("RL", -change)));
+            Assert.Equal(expected, (await mira.Send(new GetInventory())).Currencies["RL"]);
+        }
+    }
+
+    [Theory, EveryForm]
+    public async Task OnlyRubiesGoBelowZeroAndNothingOverflows(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var mira = await rig.JoinAsync("Mira");
+
+        await mira.Send(new AddCurrency("RB", 300));
+        await mira.IsRefused(ErrorCode.LimitExceeded, new AddCurrency("RB", int.MaxValue));
+        Assert.Equal(-200, (await mira.Send(new SubtractCurrency("RB", 500))).Balance);
+        await mira.IsRefused(ErrorCode.LimitExceeded, new SubtractCurrency("RB", int.MaxValue));
+        await mira.IsRefused(ErrorCode.InsufficientFunds, new SubtractCurrency("CI", 2));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new SubtractCurrency("CI", -1));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new AddCurrency("XX", 1));
+
+        rig.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal((-200, 1), (await mira.Balance("RB"), await mira.Balance("CI")));
+    }
+
+    [Theory, EveryForm]
+    public async Task AChangeCountsOncePerIdAndAccountHoweverLateItIsRepeated(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var (mira, odo) = (await rig.JoinAsync("Mira"), await rig.JoinAsync("Odo"));
+        var (gift, id) = (new AddCurrency("RB", 100), Guid.NewGuid());
+        await rig.Transport.SendAsync(gift, new Envelope(mira.Login.Token)).FailsWith(ErrorCode.InvalidRequest);
+
+        await mira.Send(gift, id);
+        await mira.Send(new SubtractCurrency("RB", 30));
+        rig.Clock.Advance(TimeSpan.FromDays(90));
+
+        Assert.Equal(70, (await mira.Send(gift, id)).Balance);
+        Assert.Equal(100, (await odo.Send(gift, id)).Balance);
+        await mira.IsRefused(ErrorCode.InvalidRequest, new SubtractCurrency("RB", 100), id);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net;
+using System.Net.Http.Json;
+
+namespace Harrowmint.Backend.Tests.Hosting;
+
+public sealed class HttpTests
+{
+    private static CancellationToken Cancel => TestContext.Current.CancellationToken;
+
+    [Fact]
+    public async Task BadRequestsGetAClearErrorAndChangeNothing()
+    {
+        await using var rig = await Rig.StartAsync(Form.SqliteServer);
+        var mira = await rig.JoinAsync("Mira");
+        using var http = new HttpClient { BaseAddress = rig.Address };
+        http.DefaultRequestHeaders.Add("Authorization", $"Bearer {mira.Login.Token}");
+        http.DefaultRequestHeaders.Add(Wire.RequestIdHeader, Guid.NewGuid().ToString());
+        http.DefaultRequestHeaders.ExpectContinue = true;
+        async Task<(HttpStatusCode, ErrorCode?)> PostAsync(string operation, string body)
+        {
+            using var answer = await http.PostAsync($"v1/{operation}", new StringContent(body), Cancel);
+            return (answer.StatusCode, (await answer.Content.ReadFromJsonAsync<BackendError>(Wire.Json, Cancel))?.Code);
+        }
+
+        (string, string)[] malformed =
+        [
+            ("UpdateUserData", ""),
+            ("UpdateUserData", "null"),
+            ("UpdateUserData", "{}"),
+            ("UpdateUserData", """{"data":null}"""),
+            ("UpdateUserData", """{"data":{"save":"x"}"""),
+            ("UpdateUserData", """{"data":{"save":"x","save":"y"}}"""),
+            ("UpdateUserData", """{"data":{"save":"\ud800"}}"""),
+            ("UpdateUserData", """{"data":{"save":"x"},"permission":7}"""),
+            ("UpdateUserData", """{"data":{"save":"x"},"onlyIf":{"key":"a\u0000","value":""}}"""),
+            ("UpdateUserData", new string('[', 10_000)),
+            ("GetUserData", """{"keys":[null]}"""),
+            ("AddCurrency", """{"code":"RB","amount":99999999999}"""),
+            ("LogIn", """{"customId":""}"""),
+        ];
+        foreach (var (operation, body) in malformed)
+            Assert.Equal((HttpStatusCode.BadRequest, ErrorCode.InvalidRequest), await PostAsync(operation, body));
+
+        var oversized = $$$"""{"data":{"save":"{{{new string('x', Limits.RequestBytes)}}}"}}""";
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, ErrorCode.RequestTooLarge), await PostAsync("UpdateUserData", oversized));
+        await mira.IsRefused(ErrorCode.RequestTooLarge, new UpdateUserData(Data(("save", oversized))));
+        Assert.Equal((HttpStatusCode.NotFound, ErrorCode.InvalidRequest), await PostAsync("SetTitleData", "{}"));
+        http.DefaultRequestHeaders.Remove("Authorization");
+        Assert.Equal(
+            (HttpStatusCode.Unauthorized, ErrorCode.NotAuthenticated), await PostAsync("UpdateUserData", """{"data":{"save":"x"}}"""));
+        Assert.Equal((null, 0), (await mira.Stored("save"), await mira.Balance("RB")));
+    }
+
+    [Theory]
+    [InlineData(null, "vn", null)]
+    [InlineData("X-Country", "vn", "VN")]
+    [InlineData("X-Country", "Viet Nam", null)]
+    public async Task ACountryComesOnlyFromTheHeaderThatTheOperatorNames(string? header, string sent, string? country)
+    {
+        await using var rig = await Rig.StartAsync(Form.SqliteServer, new() { CountryHeader = header });
+        using var http = new HttpClient { BaseAddress = rig.Address, DefaultRequestHeaders = { { "X-Country", sent } } };
+        using var answer = await http.PostAsJsonAsync("v1/LogIn", new LogIn("id"), Cancel);
+        var login = await answer.Content.ReadFromJsonAsync<LoginResult>(Cancel);
+
+        var board = await rig.Transport.SendAsync(new GetLeaderboardAroundPlayer("pvp", 1, ProfileView.Location), new(login!.Token));
+
+        Assert.Equal(country, board.Entries[0].Profile.Country);
+    }
+
+    [Theory]
+    [InlineData(Form.SqliteServer)]
+    [InlineData(Form.PostgresServer)]
+    public async Task HealthAndRequestsReportABrokenDatabase(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var mira = await rig.JoinAsync("Mira");
+        using var http = new HttpClient { BaseAddress = rig.Address };
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("health", Cancel)).StatusCode);
+
+        rig.Store.Execute("DROP TABLE schema_version; DROP TABLE balances");
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await http.GetAsync("health", Cancel)).StatusCode);
+        await mira.IsRefused(ErrorCode.Unavailable, new GetInventory());
+    }
+
+    [Theory]
+    [InlineData("http://localhost:7340", false, true)]
+    [InlineData("http://[::1]:7340", false, true)]
+    [InlineData("https://example.org", false, true)]
+    [InlineData("http://example.org", true, true)]
+    [InlineData("http://example.org", false, false)]
+    [InlineData("http://127.0.0.1.example.org", false, false)]
+    [InlineData("ftp://localhost", true, false)]
+    public void PlainHttpStaysOnThisMachineUnlessAllowed(string address, bool allowPlainHttp, bool accepted)
+    {
+        var refusal = Record.Exception(() => new HttpTransport(new Uri(address), allowPlainHttp).Dispose());
+
+        Assert.Equal(accepted ? null : typeof(ArgumentException), refusal?.GetType());
+    }
+}

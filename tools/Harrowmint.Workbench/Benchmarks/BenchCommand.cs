@@ -1,0 +1,13 @@
+using System.CommandLine;
+using Harrowmint.Workbench.Benchmarks.Server;
+
+namespace Harrowmint.Workbench.Benchmarks;
+
+/// <summary><c>bench NAME</c>: one subcommand for each benchmark.</summary>
+internal static class BenchCommand
+{
+    public static Command Create() => new("bench", "Runs a benchmark and prints its figures as \"key: value\" lines.")
+    {
+        ServerBenchmark.Create(),
+    };
+}
