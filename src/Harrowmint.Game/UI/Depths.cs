@@ -3,6 +3,9 @@ namespace Harrowmint.Game.UI;
 /// <summary>The order of the overlays. A popup starts from its own and goes above any that is open.</summary>
 public static class Depths
 {
+    /// <summary>The outcome of a fight that goes on by itself.</summary>
+    public const int Result = 5;
+
     /// <summary>A large screen, which leaves the purse in sight.</summary>
     public const int Screen = 10;
 
