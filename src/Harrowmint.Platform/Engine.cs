@@ -127,6 +127,9 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Every enabled node, in the order of drawing.</summary>
+    public IEnumerable<Node> BottomToTop() => Overlays.BottomToTop.Prepend(Root).SelectMany(layer => layer.DrawnNodes());
+
     /// <summary>Runs one frame of that many real seconds.</summary>
     public void Advance(double seconds)
     {
