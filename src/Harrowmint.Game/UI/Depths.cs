@@ -12,6 +12,10 @@ public static class Depths
     public const int Purse = 50;
     public const int Window = 100;
     public const int BlackScreen = 5000;
+
+    /// <summary>The video panel and the purchase sheet, which stand in for windows of the system.</summary>
+    public const int Kit = 6000;
+
     public const int Alert = 8000;
     public const int Toast = 9000;
     public const int Ripple = 9500;

@@ -33,6 +33,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     /// <summary>What stands in front of every tag that is read.</summary>
     public string TagPrefix => TagList.Prefix(TitleId);
 
+    /// <summary>An id for a change that may have to be asked again. No other run makes the same one, whatever its seed.</summary>
+    public static Guid NewRequestId() => Guid.NewGuid();
+
     /// <summary>Runs the callbacks of answered requests. Call it at the start of each frame, before any game code.</summary>
     public void Pump() => queue.Pump();
 
