@@ -25,18 +25,18 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly GlSurface surface;
 
     /// <param name="size">By default, one that suits the screen.</param>
-    /// <exception cref="WindowException">There is no display, or no OpenGL.</exception>
-    public GameWindow(SKSizeI? size = null)
+    /// <exception cref="LaunchException">There is no display, or no OpenGL.</exception>
+    public GameWindow((int Width, int Height)? size = null)
     {
         try
         {
             StartVideo();
-            var (width, height) = size is { } given ? (given.Width, given.Height) : SizeForScreen();
+            var (width, height) = size ?? SizeForScreen();
             window = GlSurface.CreateWindow(Title, width, height);
             surface = new GlSurface(window);
             SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
         }
-        catch (WindowException)
+        catch (LaunchException)
         {
             signals.Dispose();
             SDL_Quit();
@@ -127,7 +127,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         // With no display SDL may settle for a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw WindowException.Lacking("a display", detail: null);
+            throw LaunchException.Lacking("a display", detail: null);
     }
 
     private static (int Width, int Height) SizeForScreen()

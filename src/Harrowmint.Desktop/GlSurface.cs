@@ -26,12 +26,12 @@ internal sealed unsafe class GlSurface : IDisposable
         this.window = window;
         gl = SDL_GL_CreateContext(window);
         if (gl is null)
-            throw WindowException.Lacking(Need, SDL_GetError());
+            throw LaunchException.Lacking(Need, SDL_GetError());
 
         // X11 hands out a pointer for any name, and Skia would call the EGL ones.
         functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
-            ?? throw WindowException.Lacking(Need, "this one is too old");
-        skia = GRContext.CreateGl(functions) ?? throw WindowException.Lacking(Need, "this one is too old");
+            ?? throw LaunchException.Lacking(Need, "this one is too old");
+        skia = GRContext.CreateGl(functions) ?? throw LaunchException.Lacking(Need, "this one is too old");
     }
 
     public SKCanvas Canvas => surface!.Canvas;
@@ -46,7 +46,7 @@ internal sealed unsafe class GlSurface : IDisposable
         var window = SDL_CreateWindow(
             title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        return window is not null ? window : throw WindowException.Lacking(Need, SDL_GetError());
+        return window is not null ? window : throw LaunchException.Lacking(Need, SDL_GetError());
     }
 
     /// <summary>Whether a frame is shown only between two refreshes of the screen, which keeps it from tearing.</summary>

@@ -120,6 +120,9 @@ public sealed class Engine
     /// <summary>Sends a message to every enabled node and component that implements its interface.</summary>
     public void Broadcast<TListener>(Action<TListener> message) => Tell(Root, message);
 
+    /// <summary>Every enabled node, in the order of drawing.</summary>
+    public IEnumerable<Node> BottomToTop() => Overlays.BottomToTop.Prepend(Root).SelectMany(layer => layer.DrawnNodes());
+
     /// <summary>Runs one frame of that many real seconds.</summary>
     public void Advance(double seconds)
     {

@@ -225,6 +225,12 @@ public class Node(string name) : Behaviour
         (painter.Transform, painter.Alpha) = (outer, outerAlpha);
     }
 
+    /// <summary>The nodes that <see cref="DrawTree"/> passes through.</summary>
+    internal IEnumerable<Node> DrawnNodes() => DrawOrder.ToArray()
+        .Where(child => child is { Active: true } and not Widgets.Panel { IsOverlay: true })
+        .SelectMany(child => child.DrawnNodes())
+        .Prepend(this);
+
     internal void RefreshEnabled()
     {
         if (ShouldBeEnabled() == IsEnabled)

@@ -11,8 +11,10 @@ using static Harrowmint.Game.Core.RunningGame;
 namespace Harrowmint.Workbench.Gallery;
 
 /// <summary>Three columns: texts, controls, and pictures with figures.</summary>
-public sealed class GalleryScene : Node
+internal sealed class GalleryScene : Node
 {
+    public const string SceneName = "Gallery";
+
     private const float Column = 630;
 
     private static readonly Vec2 WindowSize = (610, 1020);
@@ -25,7 +27,7 @@ public sealed class GalleryScene : Node
     private readonly Rig monster = new("monster", "enemy/enemy3") { At = (150, 150), Looping = "idle" };
     private readonly Typewriter typewriter = new();
 
-    public GalleryScene() : base("Gallery")
+    public GalleryScene() : base(SceneName)
     {
         for (int layer = 1; layer <= 3; layer++)
             Add(new Sprite($"layer{layer}", $"bg1_{layer}") { FillsView = true, Stretches = true });
@@ -66,7 +68,7 @@ public sealed class GalleryScene : Node
                 new Sample("it", "Gli eroi hanno già trovato 120 gemme nel sotterraneo. Perché fermarsi?"),
             ],
         },
-        new Label("tags", Skin.Heading, "[ffe25a]Lv.[-]12 [sub]/ 50[/sub] [3030ff]Rare[-] [Guild]") { Y = -60 },
+        new Label("tags", Skin.Heading, "[ffe25a]Lv.[-]12 [sub]/ 50[/sub] [0000ff]Rare[-] [Guild]") { Y = -60 },
         Boxed(Fit.Shrink, (-140, -160)),
         Boxed(Fit.Wrap, (140, -160)),
         Boxed(Fit.Cut, (-140, -280)),
@@ -100,7 +102,7 @@ public sealed class GalleryScene : Node
         { Y = 0, Value = 0.6f };
         slider.Changed = () => ShowShare(slider.Value);
         var input = new TextInput("input", Skin.InputField, Skin.Heading) { Y = -105, Size = (540, 84), Text = "Mira 미라" };
-        input.Submitted = () => Console.WriteLine(input.Text);
+        input.Submitted = () => Manager.Toast(input.Text);
         return
         [
             new TabBar("tabs", ButtonSize, ["확인", "취소", "알림"], _ => { }) { Y = 435 },
@@ -154,7 +156,7 @@ public sealed class GalleryScene : Node
     {
         bar.fillAmount = share;
         bar.setText($"{share * 100:F0} / 100");
-        counter.SetNum(new BigInteger(share * 1e9));
+        counter.SetNum(new BigInteger(MathF.Round(share * 100) * 12_345));
     }
 
     private void Strike()

@@ -35,7 +35,7 @@ internal static class Fonts
     public static SKFont Sized(SKTypeface face, float size)
     {
         if (!(fonts ??= []).TryGetValue(face, out var font))
-            fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+            fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
         font.Size = size;
         return font;
     }

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Launch;
+using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Desktop.Tests;
+
+/// <summary>The real program, in a real window, under a real mouse and keyboard.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly Programs programs = new();
+
+    public WindowTests() => Assert.SkipUnless(OperatingSystem.IsLinux(), "The virtual screen is X11's.");
+
+    private string Recording => Path.Combine(programs.Folder.FullName, "audio.raw");
+
+    public void Dispose() => programs.Dispose();
+
+    [Theory]
+    [InlineData("close", 1280, 720, true, false)]
+    [InlineData("TERM", 1024, 768, false, true)]
+    [InlineData("INT", 1400, 600, false, false)]
+    public void A_new_player_consents_and_types_a_name_and_quitting_saves(string ending, int width, int height, bool music, bool effects)
+    {
+        // A game with no window sets the switches, finds the button, and stays as a way into the account.
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Size = (width, height) });
+        twin.Manager.Settings.Set(SettingKeys.music, music ? 1 : 0);
+        twin.Manager.Settings.Set(SettingKeys.effect, effects ? 1 : 0);
+        twin.Until(() => twin.Find<TitleScene>(SceneNames.Title).IsReady);
+        twin.Click("start");
+        var agree = twin.Engine.View.ToPixels(twin.Find("agreeBtn").ViewPosition);
+        twin.Quit();
+        string? Name() => twin.Account.Ask(new GetAccountInfo()).DisplayName;
+
+        programs.OpenScreen();
+        (programs.Environment["SDL_AUDIO_DRIVER"], programs.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"]) = ("disk", Recording);
+        var game = programs.StartGame();
+        string window = WindowOf(game);
+        programs.Xdotool($"windowactivate --sync {window} windowsize --sync {window} {width} {height}");
+        Programs.Until(() => File.Exists(Recording) && new FileInfo(Recording).Length > 0 && (!music || HasSound()), "the audio");
+        Assert.Equal(music, HasSound());
+
+        // This one spot opens the notice, agrees, and then closes and opens the name's window, so it can be tried until it works.
+        Programs.Until(
+            () =>
+            {
+                programs.Xdotool($"mousemove --window {window} {(int)agree.X} {(int)agree.Y} click 1 sleep 0.3 type Mirax");
+                programs.Xdotool("key BackSpace ctrl+a ctrl+x ctrl+v ctrl+v Return sleep 0.3");
+                return Name() is not null || game.HasExited;
+            },
+            "the name");
+        if (ending == "close")
+            programs.Xdotool("key alt+F4");
+        else
+            programs.Start("sh", "-c", $"kill -{ending} {game.Id}");
+
+        var (status, _, errors) = Programs.Outcome(game);
+        Assert.True(status == 0, errors);
+        Assert.Equal("MiraMira", Name());
+        Assert.Equal(1, twin.Stored<LobbyData>(SaveKey.lobbyData).agree);
+        Assert.Equal(music || effects, HasSound());
+    }
+
+    [Fact]
+    public void With_no_audio_device_it_runs_and_survives_being_minimised()
+    {
+        programs.OpenScreen();
+        var game = programs.StartGame();
+        string window = WindowOf(game);
+        programs.Xdotool($"windowminimize --sync {window} sleep 0.5 windowactivate --sync {window} sleep 0.5");
+        Assert.False(game.HasExited);
+        programs.Xdotool("key alt+F4");
+        Assert.Equal(0, Programs.Outcome(game).Status);
+    }
+
+    [Theory]
+    [InlineData(false, "", "a display")]
+    [InlineData(true, "", "OpenGL")]
+    [InlineData(false, "--server example.org", "https://")]
+    public void What_keeps_it_from_starting_is_said_in_one_line(bool screenWithoutGl, string options, string said)
+    {
+        if (screenWithoutGl)
+        {
+            programs.OpenScreen("-extension", "GLX");
+            programs.Environment["SDL_EGL_LIBRARY"] = "none";
+            programs.Environment["__EGL_VENDOR_LIBRARY_FILENAMES"] = "none";
+        }
+
+        var (status, _, errors) = Programs.Outcome(programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(1, status);
+        Assert.Contains(said, Assert.Single(errors.Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("ko-KR", SystemLanguage.Korean)]
+    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-Hans-HK", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("kok-IN", SystemLanguage.English)]
+    [InlineData("", SystemLanguage.English)]
+    public void The_device_speaks_the_language_of_the_system(string culture, SystemLanguage language) =>
+        Assert.Equal(language, new DesktopDevice(new CultureInfo(culture)).Language);
+
+    private string WindowOf(Process game)
+    {
+        string window = "";
+        Programs.Until(() => (window = programs.Xdotool("search --onlyvisible --name ^Harrowmint$")) != "" || game.HasExited, "the window");
+        return window != "" ? window : throw new InvalidOperationException(Programs.Outcome(game).Errors);
+    }
+
+    private bool HasSound() => File.ReadAllBytes(Recording).AsSpan().ContainsAnyExcept((byte)0);
+}
