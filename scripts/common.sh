@@ -1,28 +1,36 @@
 # Shared by play, test, serve and workbench. Everything here reports on standard error.
 
 ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
-GAME_PACKAGES=(libgl1 libfontconfig1 fonts-noto-cjk fonts-mplus)
+DRAWING_PACKAGES=(libfontconfig1 fonts-noto-cjk fonts-mplus)
+# SDL loads these as it runs: OpenGL and its drivers, the X11 client libraries, and the two ways to the speakers.
+WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libasound2 libpulse0)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # Installs those of the named Debian packages that are missing. On other systems it does nothing.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
-  local missing=() package
+  local installed missing=() package
+  installed=$(dpkg-query -W -f='${db:Status-Status} ${Package}\n')
   for package in "$@"; do
-    [[ $(dpkg-query -W -f='${db:Status-Status}' "$package" 2>/dev/null) == installed ]] || missing+=("$package")
+    # Later releases add "t64" to the names of some libraries.
+    grep -Eqx "installed $package(t64)?" <<<"$installed" || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
-  echo "Installing ${missing[*]}" >&2
   local as_root=()
   ((EUID == 0)) || as_root=(sudo)
-  "${as_root[@]}" apt-get update -qq >&2 </dev/null
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null </dev/null
+  echo "Installing ${missing[*]}" >&2
+  "${as_root[@]}" apt-get update -qq >&2 </dev/null || true
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" \
+    >/dev/null </dev/null
 }
 
 need_dotnet() {
-  command -v dotnet >/dev/null && return 0
-  echo "Harrowmint needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
-  exit 1
+  if ! command -v dotnet >/dev/null; then
+    echo "Harrowmint needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
+    exit 1
+  fi
+  # .NET does not start without ICU. Its package's name changes with each release; the development package brings it.
+  compgen -G '/usr/lib/*/libicuuc.so.*' >/dev/null || need_packages libicu-dev
 }
 
 # Builds the project in Release when a source is newer than its last build, and replaces this shell with it.

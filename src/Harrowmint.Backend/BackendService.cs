@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Backend.Rules;
@@ -22,15 +21,17 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
             {
                 LogIn login => await database.WriteAsync(sql => Logins.LogInAsync(sql, settings, Now, login, country)),
                 IChange change => await database.WriteAsync(sql => ChangeOnceAsync(sql, change, envelope)),
-                _ => await database.ReadAsync(async sql =>
-                    await ReadAsync(new Call(sql, settings, Now, await Logins.AuthenticateAsync(sql, Now, envelope.Token)), request)),
+                _ => await database.ReadAsync(async sql => await ReadAsync(await AuthenticateAsync(sql, envelope), request)),
             };
         }
-        catch (Exception exception) when (exception is DbException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (Database.IsFailure(exception))
         {
             throw new BackendException(ErrorCode.Unavailable, "The database cannot be used.", exception);
         }
     }
+
+    private async Task<Call> AuthenticateAsync(Sql sql, Envelope envelope) =>
+        new(sql, settings, Now, await Logins.AuthenticateAsync(sql, Now, envelope.Token));
 
     private async Task<object> ChangeOnceAsync(Sql sql, IChange change, Envelope envelope)
     {

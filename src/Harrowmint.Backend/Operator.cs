@@ -13,7 +13,8 @@ public sealed class Operator(Database database)
         database.WriteAsync(sql => Coupons.IssueAsync(sql, productId, count));
 
     /// <param name="player">An account id or a display name.</param>
-    public Task SetMutedAsync(string player, bool muted) => ChangeAsync(player, (sql, account) => ChatBan.SetAsync(sql, account, muted));
+    public Task SetMutedAsync(string player, bool muted) =>
+        ChangeAsync(player, (sql, account) => ChatBan.SetAsync(sql, account, muted));
 
     /// <param name="player">An account id or a display name.</param>
     public Task SetModeratorAsync(string player, bool isModerator) => ChangeAsync(player, (sql, account) =>
@@ -31,5 +32,6 @@ public sealed class Operator(Database database)
 
     private static async Task<long?> LockAsync(Sql sql, long? account) => account is null
         ? null
-        : await sql.FirstAsync<long?>("UPDATE accounts SET sequence = sequence WHERE id = @account RETURNING id", new { account });
+        : await sql.FirstAsync<long?>(
+            "UPDATE accounts SET sequence = sequence WHERE id = @account RETURNING id", new { account });
 }

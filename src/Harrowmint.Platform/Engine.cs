@@ -118,14 +118,10 @@ public sealed class Engine
         where T : class => services.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Sends a message to every enabled node and component that implements its interface.</summary>
-    public void Broadcast<TListener>(Action<TListener> message)
-    {
-        foreach (var listener in Root.FindEnabled<TListener>())
-        {
-            if (listener is Behaviour { IsEnabled: true })
-                message(listener);
-        }
-    }
+    public void Broadcast<TListener>(Action<TListener> message) => Tell(Root, message);
+
+    /// <summary>Every enabled node, in the order of drawing.</summary>
+    public IEnumerable<Node> BottomToTop() => Overlays.BottomToTop.Prepend(Root).SelectMany(layer => layer.DrawnNodes());
 
     /// <summary>Runs one frame of that many real seconds.</summary>
     public void Advance(double seconds)
@@ -183,7 +179,8 @@ public sealed class Engine
     {
         using var scope = Enter();
         QuitRequested = true;
-        Scenes.Current?.FindEnabled<Behaviour>().ForEach(behaviour => behaviour.OnQuit());
+        if (Scenes.Current is { } scene)
+            Tell<Behaviour>(scene, behaviour => behaviour.OnQuit());
         Scenes.Unload();
         Broadcast<Behaviour>(behaviour => behaviour.OnQuit());
         Root.Destroy();
@@ -191,9 +188,19 @@ public sealed class Engine
 
     internal void OnNextFrame(Action action) => nextFrame.Enqueue(action);
 
+    private static void Tell<TListener>(Node tree, Action<TListener> message)
+    {
+        foreach (var listener in tree.FindEnabled<TListener>())
+        {
+            if (listener is Behaviour { IsEnabled: true })
+                message(listener);
+        }
+    }
+
     private void StepPhysics()
     {
         Callbacks.StartNewcomers();
+        Triggers.BeginStep();
         Callbacks.PhysicsStep.Invoke();
         Triggers.Step();
     }

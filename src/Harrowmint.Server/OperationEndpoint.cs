@@ -4,7 +4,7 @@ using Harrowmint.Backend.Contract;
 
 namespace Harrowmint.Server;
 
-/// <summary>Turns an HTTP request into an operation and its outcome into an answer. Nothing a caller sends is ever logged.</summary>
+/// <summary>Turns an HTTP request into an operation and its outcome into an answer. Nothing a caller sends is logged.</summary>
 internal sealed class OperationEndpoint(BackendService service, string? countryHeader, ILogger<OperationEndpoint> log)
 {
     private const string BearerPrefix = "Bearer ";
@@ -30,13 +30,15 @@ internal sealed class OperationEndpoint(BackendService service, string? countryH
     }
 
     public static Task RefuseUnknownAsync(HttpContext context) => AnswerAsync(
-        context.Response, StatusCodes.Status404NotFound, new BackendError(ErrorCode.InvalidRequest, "There is no such operation."));
+        context.Response, StatusCodes.Status404NotFound,
+        new BackendError(ErrorCode.InvalidRequest, "There is no such operation."));
 
     private static async Task<IRequest> ReadAsync(HttpRequest http, Type requestType)
     {
         try
         {
-            return await JsonSerializer.DeserializeAsync(http.Body, requestType, Wire.Json) as IRequest ?? throw new JsonException();
+            return await JsonSerializer.DeserializeAsync(http.Body, requestType, Wire.Json) as IRequest
+                ?? throw new JsonException();
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {

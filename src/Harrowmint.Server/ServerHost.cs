@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Harrowmint.Backend;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Storage;
@@ -26,13 +25,18 @@ public static class ServerHost
         builder.Logging
             .SetMinimumLevel(settings.LogLevel)
             .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
-            .AddSimpleConsole(console => (console.SingleLine, console.UseUtcTimestamp, console.TimestampFormat) = (true, true, "yyyy-MM-dd HH:mm:ss "));
+            .AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.UseUtcTimestamp = true;
+                console.TimestampFormat = "yyyy-MM-dd HH:mm:ss ";
+            });
 
         var app = builder.Build();
         var endpoint = new OperationEndpoint(
             new BackendService(database, time, settings.Backend), settings.CountryHeader,
             app.Services.GetRequiredService<ILogger<OperationEndpoint>>());
-        foreach (var type in typeof(IRequest).Assembly.GetExportedTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest))))
+        foreach (var type in Wire.RequestTypes)
             app.MapPost(Wire.PathOf(type), context => endpoint.HandleAsync(context, type));
         app.MapGet("health", context => CheckHealthAsync(context.Response, database));
         app.MapFallback("{*path}", OperationEndpoint.RefuseUnknownAsync);
@@ -46,7 +50,7 @@ public static class ServerHost
             await database.CheckAsync();
             await response.WriteAsync("ok\n");
         }
-        catch (Exception exception) when (exception is DbException or IOException)
+        catch (Exception exception) when (Database.IsFailure(exception))
         {
             response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             await response.WriteAsync("the database does not answer\n");

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Harrowmint.Workbench.Benchmarks;
+using Harrowmint.Workbench.Driving;
 using Harrowmint.Workbench.Sheets;
 using Harrowmint.Workbench.Tables;
 
@@ -8,6 +9,7 @@ CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureIn
 
 var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
+    DriveCommand.Create(),
     SheetCommand.Create(),
     TablesCommand.Create(),
     BenchCommand.Create(),

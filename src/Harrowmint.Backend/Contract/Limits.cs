@@ -18,6 +18,6 @@ public static class Limits
     public const int LeaderboardEntries = 100;
     public const int ReceiptLength = 16_384;
 
-    /// <summary>A request id is remembered, however long it takes, until the account has made this many further changes.</summary>
+    /// <summary>A request id is remembered, for however long, until the account has made this many more changes.</summary>
     public const int RememberedChanges = 1000;
 }

@@ -24,5 +24,8 @@ public static class Wire
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    public static IEnumerable<Type> RequestTypes =>
+        typeof(IRequest).Assembly.GetExportedTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest)));
+
     public static string PathOf(Type requestType) => $"v1/{requestType.Name}";
 }

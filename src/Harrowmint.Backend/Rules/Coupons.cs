@@ -18,12 +18,14 @@ internal static class Coupons
         Require.Valid(count > 0, "The count must be above 0.");
         var codes = Enumerable.Range(0, count).Select(_ => NewCode()).ToList();
         await sql.ExecuteAsync(
-            "INSERT INTO coupons (code_hash, item_id) VALUES (@hash, @itemId)", codes.ConvertAll(code => new { hash = Hash(code), itemId }));
+            "INSERT INTO coupons (code_hash, item_id) VALUES (@hash, @itemId)",
+            codes.ConvertAll(code => new { hash = Hash(code), itemId }));
         return codes;
     }
 
     public static async Task<Grant> RedeemAsync(Call call, string code) => new(
-        await call.Sql.FirstAsync<string>("DELETE FROM coupons WHERE code_hash = @hash RETURNING item_id", new { hash = Hash(code) })
+        await call.Sql.FirstAsync<string>(
+            "DELETE FROM coupons WHERE code_hash = @hash RETURNING item_id", new { hash = Hash(code) })
         ?? throw new BackendException(ErrorCode.InvalidCoupon, "The coupon is unknown or has been used."));
 
     private static string NewCode() =>

@@ -18,7 +18,8 @@ internal static class Friends
     {
         var friend = await Accounts.FindByNameAsync(call.Sql, displayName) ?? throw AccountIds.NotFound();
         Require.Valid(friend != call.Account, "A player cannot befriend themselves.");
-        Require.That(await TryInsertAsync(call.Sql, call.Account, friend), ErrorCode.AlreadyFriends, "That player is a friend already.");
+        Require.That(await TryInsertAsync(call.Sql, call.Account, friend),
+            ErrorCode.AlreadyFriends, "That player is a friend already.");
         return Done.Value;
     }
 
@@ -30,12 +31,14 @@ internal static class Friends
         return Done.Value;
     }
 
-    public static Task<Done> RemoveAsync(Call call, string accountId) => DeleteAsync(call.Sql, call.Account, AccountIds.Parse(accountId));
+    public static Task<Done> RemoveAsync(Call call, string accountId) =>
+        DeleteAsync(call.Sql, call.Account, AccountIds.Parse(accountId));
 
-    public static Task<Done> LeaveAsync(Call call, string accountId) => DeleteAsync(call.Sql, AccountIds.Parse(accountId), call.Account);
+    public static Task<Done> LeaveAsync(Call call, string accountId) =>
+        DeleteAsync(call.Sql, AccountIds.Parse(accountId), call.Account);
 
     private static async Task RequireFriendAsync(Call call, long other) => Require.That(
-        (await ReadAsync(call.Sql, call.Account)).Contains(other), ErrorCode.Forbidden, "That player is not on the caller's list.");
+        (await ReadAsync(call.Sql, call.Account)).Contains(other), ErrorCode.Forbidden, "That player is not a friend.");
 
     private static Task<List<long>> ReadAsync(Sql sql, long owner) => sql.ListAsync<long>(
         "SELECT friend_id FROM friends WHERE account_id = @owner ORDER BY id", new { owner });
@@ -43,7 +46,8 @@ internal static class Friends
     private static async Task<bool> TryInsertAsync(Sql sql, long owner, long friend)
     {
         var inserted = await sql.ExecuteAsync(
-            "INSERT INTO friends (account_id, friend_id) VALUES (@owner, @friend) ON CONFLICT DO NOTHING", new { owner, friend }) > 0;
+            "INSERT INTO friends (account_id, friend_id) VALUES (@owner, @friend) ON CONFLICT DO NOTHING",
+            new { owner, friend }) > 0;
         Require.That(!inserted || (await ReadAsync(sql, owner)).Count <= Limits.FriendsPerAccount,
             ErrorCode.LimitExceeded, $"A list holds at most {Limits.FriendsPerAccount} friends.");
         return inserted;

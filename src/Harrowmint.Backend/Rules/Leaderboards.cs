@@ -60,7 +60,8 @@ internal static class Leaderboards
 
         // Half on each side; near an end of the board the other side makes up the number.
         var shownAbove = Math.Min(Math.Min(above.Count, position), Math.Max(neighbours / 2, neighbours - below.Count));
-        List<(long, long)> scores = [.. above.Take(shownAbove).Reverse(), (call.Account, value), .. below.Take(neighbours - shownAbove)];
+        List<(long, long)> scores =
+            [.. above.Take(shownAbove).Reverse(), (call.Account, value), .. below.Take(neighbours - shownAbove)];
         return await DescribeAsync(call, version, position - shownAbove, scores, request.View);
 
         async Task<List<(long, long)>> NeighboursAsync(string side) =>
@@ -69,7 +70,8 @@ internal static class Leaderboards
 
     private static int CheckedVersion(Call call, string statistic, int? version, int maxEntries)
     {
-        Require.Valid(maxEntries is > 0 and <= Limits.LeaderboardEntries, $"A read takes 1 to {Limits.LeaderboardEntries} entries.");
+        Require.Valid(maxEntries is > 0 and <= Limits.LeaderboardEntries,
+            $"A read takes 1 to {Limits.LeaderboardEntries} entries.");
         var current = Statistic.Named(statistic).VersionAt(call.Now);
         Require.Valid(version is null || (version >= 0 && version <= current), "The board has no such version.");
         return version ?? current;
@@ -80,6 +82,7 @@ internal static class Leaderboards
     {
         var profiles = await Profiles.GetAsync(call, scores.ConvertAll(score => score.Account), view);
         return new Leaderboard(
-            version, [.. scores.Select((score, index) => new LeaderboardEntry(firstPosition + index, (int)score.Value, profiles[index]))]);
+            version,
+            [.. scores.Select((score, i) => new LeaderboardEntry(firstPosition + i, (int)score.Value, profiles[i]))]);
     }
 }

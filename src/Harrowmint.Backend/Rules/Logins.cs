@@ -10,7 +10,8 @@ internal static class Logins
     private const int TokenDigits = 64;
     private const string AccountOfToken = "SELECT account_id FROM logins WHERE token_hash = @hash AND expires_at > @now";
 
-    public static async Task<LoginResult> LogInAsync(Sql sql, BackendSettings settings, DateTime now, LogIn request, string? country)
+    public static async Task<LoginResult> LogInAsync(
+        Sql sql, BackendSettings settings, DateTime now, LogIn request, string? country)
     {
         Require.Text(request.CustomId, Limits.LoginIdLength, "A login id");
         var login = new { hash = Secrets.Hash(request.CustomId), country };

@@ -16,14 +16,16 @@ internal static class Receipts
         Require.Text(request.ReceiptJson, Limits.ReceiptLength, "A receipt");
         Require.Text(request.CurrencyCode, CurrencyCodeLength, "A currency code");
         var purchase = Verify(request, call.Settings.GooglePlayPublicKey ?? throw Uncheckable());
-        Require.That(purchase is { PurchaseState: Purchased }, ErrorCode.InvalidReceipt, "The receipt is not that of a paid purchase.");
+        Require.That(purchase is { PurchaseState: Purchased },
+            ErrorCode.InvalidReceipt, "The receipt is not that of a paid purchase.");
 
+        var hash = Secrets.Hash(purchase.PurchaseToken);
         var isNew = await call.Sql.ExecuteAsync(
             """
             INSERT INTO receipts (token_hash, item_id, currency_code, price, validated_at)
             VALUES (@hash, @ProductId, @CurrencyCode, @Price, @Ticks) ON CONFLICT DO NOTHING
             """,
-            new { hash = Secrets.Hash(purchase.PurchaseToken), purchase.ProductId, request.CurrencyCode, request.Price, call.Now.Ticks }) > 0;
+            new { hash, purchase.ProductId, request.CurrencyCode, request.Price, call.Now.Ticks }) > 0;
         Require.That(isNew, ErrorCode.ReceiptAlreadyUsed, "The receipt has been used.");
         return new Grant(purchase.ProductId);
     }
@@ -37,9 +39,10 @@ internal static class Receipts
             using var rsa = RSA.Create();
             rsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey), out _);
             var receipt = Encoding.UTF8.GetBytes(request.ReceiptJson);
+            var signature = Convert.FromBase64String(request.Signature);
 
             // The store signs with SHA-1; that is not ours to choose.
-            return rsa.VerifyData(receipt, Convert.FromBase64String(request.Signature), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1)
+            return rsa.VerifyData(receipt, signature, HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1)
                 ? JsonSerializer.Deserialize<Purchase>(receipt, Wire.Json)
                 : null;
         }

@@ -15,8 +15,10 @@ internal static class Tags
         await call.Sql.ExecuteAsync(
             "INSERT INTO tags (account_id, tag, sequence) VALUES (@Account, @tag, @Sequence) ON CONFLICT DO NOTHING",
             new { call.Account, tag, call.Sequence });
-        var count = await call.Sql.FirstAsync<long>("SELECT COUNT(*) FROM tags WHERE account_id = @Account", new { call.Account });
-        Require.That(count <= Limits.TagsPerAccount, ErrorCode.LimitExceeded, $"An account has at most {Limits.TagsPerAccount} tags.");
+        var count = await call.Sql.FirstAsync<long>(
+            "SELECT COUNT(*) FROM tags WHERE account_id = @Account", new { call.Account });
+        Require.That(count <= Limits.TagsPerAccount, ErrorCode.LimitExceeded,
+            $"An account has at most {Limits.TagsPerAccount} tags.");
         return Done.Value;
     }
 

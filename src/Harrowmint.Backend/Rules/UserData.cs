@@ -18,7 +18,8 @@ internal static class UserData
             WHERE account_id = @owner AND key IN {arguments.Row(request.Keys)} AND (is_public OR account_id = @Account)
             """,
             arguments);
-        if (rows.Count == 0 && await call.Sql.FirstAsync<long?>("SELECT id FROM accounts WHERE id = @owner", new { owner }) is null)
+        if (rows.Count == 0
+            && await call.Sql.FirstAsync<long?>("SELECT id FROM accounts WHERE id = @owner", new { owner }) is null)
             throw AccountIds.NotFound();
 
         return new UserDataResult(AccountIds.Format(owner), rows.ToDictionary());
@@ -56,7 +57,8 @@ internal static class UserData
         return sql.ExecuteAsync(
             $"""
             INSERT INTO user_data (account_id, key, is_public, size, value) VALUES {string.Join(", ", rows)}
-            ON CONFLICT (account_id, key) DO UPDATE SET is_public = excluded.is_public, size = excluded.size, value = excluded.value
+            ON CONFLICT (account_id, key) DO UPDATE
+            SET is_public = excluded.is_public, size = excluded.size, value = excluded.value
             """,
             arguments);
     }

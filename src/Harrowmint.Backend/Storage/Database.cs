@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Net.Sockets;
 
 namespace Harrowmint.Backend.Storage;
 
@@ -9,6 +10,10 @@ public abstract class Database : IDisposable
     private volatile bool migrated;
 
     internal abstract Dialect Dialect { get; }
+
+    /// <summary>Whether an exception means that a database cannot be reached or used, rather than a fault in the code.</summary>
+    public static bool IsFailure(Exception exception) =>
+        exception is DbException or IOException or SocketException or UnauthorizedAccessException;
 
     /// <summary>Opens the database and migrates it if that is still to do, and proves that it answers.</summary>
     public Task CheckAsync() => ReadAsync(sql => sql.FirstAsync<long>("SELECT MAX(version) FROM schema_version"));

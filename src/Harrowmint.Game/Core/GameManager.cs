@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Reflection;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Text;
+using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Core;
 
@@ -8,30 +13,167 @@ public sealed class GameManager : Node
     /// <summary>As a toast's height: where the template has it.</summary>
     public const int ToastHeight = -250;
 
-    private readonly IMessageWindows windows;
+    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
 
-    public GameManager(DesignTables tables, Localization localization, GameAudio audio, IMessageWindows windows) : base("GameManager")
+    private readonly GameServices services;
+    private readonly Login login;
+    private readonly SaveBatch batch;
+    private readonly Rubies rubies;
+    private readonly Purchases purchases;
+    private readonly FatalAlerts alerts;
+
+    public GameManager(GameServices services) : base("GameManager")
     {
-        (Tables, Localization, Audio, this.windows) = (tables, localization, audio, windows);
+        this.services = services;
         Engine.Provide(this);
+        Settings = new SettingsStore(services.Data.SettingsFile, Config.IntegrityStrings);
+        Localization = new Localization(services.ReadText);
+        WordFilter = new WordFilter(services.ReadText);
+        Links = new Links(Config, Device);
+        Chat = new Chat(Backend);
+        purchases = new Purchases(Kit, Backend, Device.Platform, Config.Products);
+        alerts = Attach(new FatalAlerts());
+        rubies = Attach(new Rubies(Backend, alerts));
+        batch = Attach(new SaveBatch(Backend, Save, alerts));
+        login = Attach(new Login(Backend, batch, rubies));
+        getInitValue();
     }
 
     public static GameManager Instance => Engine.Current.Service<GameManager>()!;
 
+    public float version { get; } = float.Parse(
+        typeof(GameManager).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion,
+        CultureInfo.InvariantCulture);
+
     public PlayerSave Save { get; } = new();
 
-    public DesignTables Tables { get; }
+    public DesignTables Tables => services.Tables.Value;
+
+    public GameConfig Config => services.Config;
+
+    public BackendClient Backend => services.Backend;
+
+    public IDevice Device => services.Device;
+
+    public IMobileKit Kit => services.Kit;
+
+    public GameAudio Audio => services.Audio;
+
+    /// <summary>Read and written with <see cref="SettingKeys"/>; a change is on the disk by the end of its frame.</summary>
+    public SettingsStore Settings { get; }
 
     public Localization Localization { get; }
 
-    public GameAudio Audio { get; }
+    public WordFilter WordFilter { get; }
+
+    public Links Links { get; }
+
+    public Chat Chat { get; }
 
     public SystemLanguage Launguage => Localization.Launguage;
+
+    /// <summary>The account's public id; null until the login.</summary>
+    public string? AccountId => Backend.AccountId;
+
+    /// <summary>Null while the account has no display name; see <see cref="DisplayNames"/>.</summary>
+    public string? playerName { get; set; }
+
+    public bool IsModerator => login.IsModerator;
+
+    public bool nameReady => login.nameReady;
+
+    public bool lobbyReady => batch.IsLoaded;
+
+    public List<PlayerProfile> Friends { get; } = [];
+
+    /// <summary>The ruby balance, with the changes that are still on their way.</summary>
+    public int RB => rubies.RB;
+
+    /// <summary>The store's price text of each product id.</summary>
+    public IReadOnlyDictionary<string, string> priceList => purchases.priceList;
+
+    /// <summary>The back end's clock as last read; zero before the first reading.</summary>
+    public DateTime serverTime { get; set; }
+
+    /// <summary><see cref="serverTime"/> in whole seconds since the start of year 1, the unit of every saved time.</summary>
+    public long ServerSeconds => serverTime.Ticks / TimeSpan.TicksPerSecond;
+
+    /// <summary>Set by the lobby once it has paid this launch's idle reward, or found none due. Until then the quit time stays.</summary>
+    public bool IdleRewardChecked { get; set; }
+
+    /// <summary>Back-end failures in a row while online.</summary>
+    public int notconnected { get; set; }
+
+    /// <summary>The raid level and the tower floor chosen in the lobby.</summary>
+    public long boss = 1, devil = 1;
+
+    public int repeatBattle;
+
+    /// <summary>The fills of the buff buttons, kept across scenes.</summary>
+    public float atkbuff_ct, speedbuf_ct, goldbuf_ct;
 
     /// <summary>The fills of the skill buttons, kept across scenes.</summary>
     public float tanker_ct, dealer_ct, healer_ct;
 
+    /// <inheritdoc cref="SaveBatch.Add"/>
+    public void saveUserDataToServer(SaveKey key) => batch.Add(key);
+
+    /// <inheritdoc cref="SaveBatch.Flush"/>
+    public void saveAllUserDataToServer() => batch.Flush();
+
+    /// <inheritdoc cref="SaveBatch.StampQuitTime"/>
+    public void StampQuitTime() => batch.StampQuitTime();
+
+    /// <inheritdoc cref="SaveBatch.Wipe"/>
+    public void resetServerData() => batch.Wipe();
+
+    /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
+    public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
+
+    /// <inheritdoc cref="Rubies.Add"/>
+    public void addRuby(int num) => rubies.Add(num);
+
+    /// <inheritdoc cref="Purchases.ProductConsumed"/>
+    public void ProductConsumed(string pid) => Purchases.ProductConsumed(pid);
+
+    /// <summary>Shows a rewarded video if one can be had; the kit's completion event pays.</summary>
+    public void ShowRewardedAd()
+    {
+        Kit.LoadRewardedAd();
+        if (Kit.IsRewardedAdReady)
+            Kit.ShowRewardedAd();
+        else
+            Kit.LoadRewardedAd();
+    }
+
+    public string getChatBoard() => Chat.Board;
+
+    /// <inheritdoc cref="Chat.PostSystemLine"/>
+    public void sendChat(string msg) => Chat.PostSystemLine(msg);
+
+    /// <inheritdoc cref="FatalAlerts.OnApiCallError"/>
+    public void OnApiCallError(BackendError error) => alerts.OnApiCallError();
+
+    /// <inheritdoc cref="FatalAlerts.AlertThenQuit"/>
+    public void AlertThenQuit(string text, float seconds = FatalAlerts.UsualSeconds) => alerts.AlertThenQuit(text, seconds);
+
+    /// <inheritdoc cref="FatalAlerts.CheckVersion"/>
+    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError = null) => alerts.CheckVersion(onResult, onError);
+
+    public void gotoReview() => Links.OpenStorePage();
+
+    /// <summary>Switches to the language and remembers it. Labels that are already there keep their texts.</summary>
+    public void lanuageInit(SystemLanguage language)
+    {
+        Localization.lanuageInit(language);
+        Settings.Set(SettingKeys.Launguage, (int)language);
+        Engine.TextLanguage = Localization.LanguageTag;
+    }
+
     public string getString(string ko) => Localization.getString(ko);
+
+    /// <summary>Mutes or unmutes the music and the effects as the settings say.</summary>
+    public void ApplySoundSwitches() => Audio.Mute(Settings.Get(SettingKeys.music) < 1, Settings.Get(SettingKeys.effect) < 1);
 
     public void Bg_sound(string _clip) => Audio.Bg_sound(_clip);
 
@@ -40,10 +182,47 @@ public sealed class GameManager : Node
     public void Btn_sound() => Effect_sound("Sounds/button");
 
     /// <summary>A one-button alert; <paramref name="func"/> runs however it is closed.</summary>
-    public void AlertDialog(string text, Action? func = null) => windows.AlertDialog(text, func);
+    public void AlertDialog(string text, Action? func = null) => services.Windows.AlertDialog(text, func);
 
     /// <summary>A question; <paramref name="func"/> runs on yes.</summary>
-    public void Dialog(string top_txt, string text, Action? func = null) => windows.Dialog(top_txt, text, func);
+    public void Dialog(string top_txt, string text, Action? func = null) => services.Windows.Dialog(top_txt, text, func);
 
-    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => windows.Toast(text, y, _sec);
+    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => services.Windows.Toast(text, y, _sec);
+
+    protected override void OnFirstFrame()
+    {
+        try
+        {
+            _ = Tables;
+        }
+        catch (TableException failure)
+        {
+            AlertDialog(failure.Message, Engine.Quit);
+            return;
+        }
+
+        login.Begin();
+        Kit.Initialise(Config.Products);
+    }
+
+    protected override void OnLateFrame() => Settings.Save();
+
+    // The scene is gone by now, so what its screens batched, set and settled on closing goes out too.
+    protected override void OnQuit()
+    {
+        Settings.Save();
+        rubies.SendAgain();
+        batch.WriteLast();
+        Backend.Drain(LongestWaitAtQuit);
+    }
+
+    private void getInitValue()
+    {
+        if (Settings.Get(SettingsStore.privateKey).Length == 0)
+            Settings.Set(SettingsStore.privateKey, services.Data.ReadDeviceId());
+
+        var stored = (SystemLanguage)Settings.Get(SettingKeys.Launguage);
+        lanuageInit(Localization.Languages.Contains(stored) ? stored : Localization.ForDevice(Device.Language));
+        ApplySoundSwitches();
+    }
 }

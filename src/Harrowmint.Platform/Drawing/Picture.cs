@@ -6,7 +6,9 @@ namespace Harrowmint.Platform.Drawing;
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
 public sealed class Picture
 {
-    private const int MostRasters = 4;
+    // An icon may be on the screen at many sizes at once, and must keep them all; a background must not.
+    private const int MostRasters = 16;
+    private const int MostSparePixels = 4_000_000;
 
     private readonly Lazy<SKPicture> recording;
     private readonly Lock rasterising = new();
@@ -60,7 +62,10 @@ public sealed class Picture
                 return existing;
 
             var raster = Raster.Of(recording.Value, Slice is null ? Ink : Frame, Frame, scale);
-            rasters = [.. rasters.TakeLast(MostRasters - 1), raster];
+            var kept = rasters.TakeLast(MostRasters - 1).ToList();
+            while (kept.Count > 1 && kept.Sum(earlier => earlier.Pixels) > MostSparePixels)
+                kept.RemoveAt(0);
+            rasters = [.. kept, raster];
             Rasteriser.Track(this);
             return raster;
         }

@@ -3,9 +3,27 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing;
 
 /// <summary>A picture's pixels at one scale, and the area of the drawing that they cover.</summary>
-internal sealed record Raster(SKImage Image, SKRect Area, float Scale)
+internal sealed class Raster
 {
     private const int LongestSide = 4096;
+    private const int BytesPerPixel = 4;
+
+    // The pixels lie outside the managed heap, and a game that allocates little would otherwise never free them.
+    private Raster(SKImage image, SKRect area, float scale)
+    {
+        (Image, Area, Scale, Pixels) = (image, area, scale, image.Width * image.Height);
+        GC.AddMemoryPressure(Pixels * BytesPerPixel);
+    }
+
+    ~Raster() => GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
+
+    public SKImage Image { get; }
+
+    public SKRect Area { get; }
+
+    public float Scale { get; }
+
+    public int Pixels { get; }
 
     public static Raster Of(SKPicture picture, SKRect ink, SKRect frame, float scale)
     {

@@ -14,6 +14,17 @@ public static class Screenshot
         return surface.Snapshot();
     }
 
+    /// <summary>One picture, filling a square of that many pixels.</summary>
+    public static SKImage Of(Picture picture, int size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size, size));
+        using var painter = new Painter { Patient = true };
+        painter.Begin(surface.Canvas, SKRect.Create(size, size), size / picture.Size.X);
+        painter.Draw(picture, SKRect.Create(-picture.Size.X / 2, -picture.Size.Y / 2, picture.Size.X, picture.Size.Y), new Wash(Color.White));
+        painter.End();
+        return surface.Snapshot();
+    }
+
     /// <summary>Writes the game's current frame as a PNG file.</summary>
     public static void Save(Engine engine, string file)
     {

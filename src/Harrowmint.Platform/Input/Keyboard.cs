@@ -26,7 +26,7 @@ public sealed class Keyboard
     public void Type(string text) => reports.Enqueue(() => Focus?.Insert(text));
 
     /// <summary>The text that an input method is still composing; "" when it has ended.</summary>
-    public void Compose(string text) => reports.Enqueue(() => Focus?.Composition = text);
+    public void Compose(string text) => reports.Enqueue(() => Focus?.Compose(text));
 
     internal void Dispatch(bool ignore)
     {

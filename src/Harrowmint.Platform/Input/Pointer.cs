@@ -61,6 +61,10 @@ public sealed class Pointer(Engine engine)
         WentDown = false;
         while (reports.TryDequeue(out var report))
         {
+            // A mouse reports many times a frame; a drag step is all the way that it went in one.
+            if (report.Kind == Report.Move && reports.TryPeek(out var next) && next.Kind == Report.Move)
+                continue;
+
             var moved = report.At - At;
             At = report.At;
             switch (report.Kind)

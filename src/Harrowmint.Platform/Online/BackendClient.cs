@@ -17,7 +17,7 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     private long asked;
     private long askedByLastOutage;
 
-    /// <summary>The account's public id, from the pump that delivers the login until the one that delivers its deletion.</summary>
+    /// <summary>The account's public id, from the delivery of the login until that of the account's deletion.</summary>
     public string? AccountId { get; private set; }
 
     public bool IsLoggedIn => AccountId is not null;
@@ -33,6 +33,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     /// <summary>What stands in front of every tag that is read.</summary>
     public string TagPrefix => TagList.Prefix(TitleId);
 
+    /// <summary>An id for a change that may have to be asked again. No other run makes the same one, whatever its seed.</summary>
+    public static Guid NewRequestId() => Guid.NewGuid();
+
     /// <summary>Runs the callbacks of answered requests. Call it at the start of each frame, before any game code.</summary>
     public void Pump() => queue.Pump();
 
@@ -43,7 +46,7 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     /// <summary>Abandons the requests that have not gone out, and every callback.</summary>
     public void Dispose() => queue.Dispose();
 
-    /// <summary>Logs in, making the account if there is none. Requests asked right after it need not wait for its answer.</summary>
+    /// <summary>Logs in, making the account if there is none. Further requests may follow before its answer.</summary>
     public void LogIn(string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new LogIn(customId), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
 
@@ -59,22 +62,25 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void SetAvatarUrl(string url, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new SetAvatarUrl(url), onResult, onError);
 
-    public void GetUserData(IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+    public void GetUserData(
+        IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetUserData([.. keys]), onResult, onError);
 
     /// <summary>Reads another player's public keys.</summary>
     public void GetUserDataOf(
-        string accountId, IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+        string accountId, IEnumerable<string> keys,
+        Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetUserData([.. keys], accountId), onResult, onError);
 
     /// <param name="data">Copied at once, so the caller may go on changing it.</param>
-    /// <param name="onlyIf">When it does not hold, nothing is written and the error is <see cref="ErrorCode.PreconditionFailed"/>.</param>
+    /// <param name="onlyIf">Unless it holds, the write fails with <see cref="ErrorCode.PreconditionFailed"/>.</param>
     public void UpdateUserData(
         IReadOnlyDictionary<string, string> data, Permission permission,
         Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
         Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
 
-    public void GetTitleData(IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>
+    public void GetTitleData(
+        IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetTitleData([.. keys]), onResult, onError);
 
     public void GetTime(Action<ServerTime>? onResult = null, Action<BackendError>? onError = null) =>
@@ -85,12 +91,14 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
 
     /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
     public void AddCurrency(
-        string code, int amount, Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        string code, int amount,
+        Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
         Send(new AddCurrency(code, amount), onResult, onError, requestId);
 
     /// <inheritdoc cref="AddCurrency"/>
     public void SubtractCurrency(
-        string code, int amount, Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        string code, int amount,
+        Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
         Send(new SubtractCurrency(code, amount), onResult, onError, requestId);
 
     public void UpdateStatistic(string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
@@ -147,17 +155,19 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Send(new ValidateGooglePlayReceipt(receiptJson, signature, currencyCode, price), onResult, onError);
 
     public void ValidateIosReceipt(
-        string receiptData, string currencyCode, int price, Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
+        string receiptData, string currencyCode, int price,
+        Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError);
 
-    private void Send<TResult>(IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)
+    private void Send<TResult>(
+        IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)
     {
         var number = Interlocked.Increment(ref asked);
         queue.Add(async () =>
         {
             // Polls that queued up behind an unanswered request fail with it, or they would pile up faster than they time out.
             if (number <= askedByLastOutage && request is not (IChange or IRequest<LoginResult>))
-                return () => onError?.Invoke(new BackendError(ErrorCode.Unavailable, "The request before this one got no answer."));
+                return () => onError?.Invoke(new BackendError(ErrorCode.Unavailable, "An earlier request got no answer."));
 
             try
             {

@@ -30,7 +30,8 @@ public sealed class BackendSession(IBackendTransport transport, TimeProvider? pa
             {
                 return await AttemptAsync(request, requestId);
             }
-            catch (BackendException failure) when (failure.Code == ErrorCode.Unavailable && attempt < Attempts && transport.IsReachable)
+            catch (BackendException failure)
+                when (failure.Code == ErrorCode.Unavailable && attempt < Attempts && transport.IsReachable)
             {
                 if (pauses is not null)
                     await Task.Delay(FirstPause * (1 << (attempt - 1)), pauses);

@@ -1,5 +1,4 @@
 using System.Net.Http.Headers;
-using System.Net.Http.Json;
 using System.Net.NetworkInformation;
 using System.Text.Json;
 using Harrowmint.Backend.Contract;
@@ -24,7 +23,7 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
         if (!server.IsAbsoluteUri || server.Scheme is not ("http" or "https"))
             throw new ArgumentException("A server's address begins with https:// or http://.");
         if (server.Scheme == "http" && !server.IsLoopback && !allowPlainHttp)
-            throw new ArgumentException("Plain HTTP would show the login to the network. Use https://, or allow it in the settings.");
+            throw new ArgumentException("Plain HTTP shows the login to the network. Use https://, or allow it in the settings.");
 
         isLoopback = server.IsLoopback;
 
@@ -54,8 +53,9 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
             if (response.IsSuccessStatusCode)
                 return await ReadAsync<TResult>(response);
 
+            // A code that is not ours comes from something in between, and says nothing of the request's fate.
             var error = await ReadAsync<BackendError>(response);
-            throw new BackendException(error.Code, error.Message);
+            throw new BackendException(Enum.IsDefined(error.Code) ? error.Code : ErrorCode.Unavailable, error.Message);
         }
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException)
         {
@@ -73,7 +73,8 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
         if (body.Length > Limits.RequestBytes)
             throw new BackendException(ErrorCode.RequestTooLarge, $"A request has at most {Limits.RequestBytes} bytes.");
 
-        var message = new HttpRequestMessage(HttpMethod.Post, Wire.PathOf(request.GetType())) { Content = new ByteArrayContent(body) };
+        var message = new HttpRequestMessage(HttpMethod.Post, Wire.PathOf(request.GetType()));
+        message.Content = new ByteArrayContent(body);
         message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         if (envelope.Token is { } token)
             message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
@@ -83,5 +84,6 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
     }
 
     private static async Task<T> ReadAsync<T>(HttpResponseMessage response) =>
-        await response.Content.ReadFromJsonAsync<T>(Wire.Json) ?? throw new JsonException("The answer is null.");
+        JsonSerializer.Deserialize<T>(await response.Content.ReadAsByteArrayAsync(), Wire.Json)
+        ?? throw new JsonException("The answer is null.");
 }

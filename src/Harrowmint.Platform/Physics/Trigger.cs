@@ -8,6 +8,8 @@ namespace Harrowmint.Platform.Physics;
 /// </summary>
 public sealed class Trigger : Component
 {
+    private bool located;
+
     private Trigger()
     {
     }
@@ -48,14 +50,22 @@ public sealed class Trigger : Component
 
     protected internal override void OnEnable()
     {
-        Locate();
+        located = false;
         Engine.Triggers.Add(this);
     }
 
     protected internal override void OnDisable() => Engine.Triggers.Remove(this);
 
+    /// <summary>A pooled node is put in its place after it is enabled, so its way begins at its first step.</summary>
+    internal void BeginWay()
+    {
+        if (!located)
+            (Centre, located) = (Placement().Centre, true);
+    }
+
     internal void Locate()
     {
+        BeginWay();
         var (centre, scale) = Placement();
         (PreviousCentre, Centre, Reach, HalfBox) = (Centre, centre, Radius * scale, BoxSize * scale / 2);
     }

@@ -9,7 +9,26 @@ internal sealed class TriggerSpace
 
     public void Add(Trigger trigger) => (trigger.IsProbe ? probes : targets).Add(trigger);
 
-    public void Remove(Trigger trigger) => (trigger.IsProbe ? probes : targets).Remove(trigger);
+    public void Remove(Trigger trigger)
+    {
+        if (trigger.IsProbe)
+        {
+            probes.Remove(trigger);
+            trigger.Touching.Clear();
+            return;
+        }
+
+        targets.Remove(trigger);
+        foreach (var probe in probes)
+            probe.Touching.Remove(trigger);
+    }
+
+    /// <summary>Comes before anything moves in a physics step.</summary>
+    public void BeginStep()
+    {
+        foreach (var probe in probes)
+            probe.BeginWay();
+    }
 
     public void Step()
     {
@@ -25,9 +44,10 @@ internal sealed class TriggerSpace
         entries.Sort(static (a, b) => (a.When, a.Order).CompareTo((b.When, b.Order)));
         foreach (var (_, _, probe, target) in entries)
         {
-            if (probe.IsEnabled && target.IsEnabled)
+            // A touch is void once either side has been disabled, even if a pool has handed it out again since.
+            if (probe.Touching.Contains(target))
                 target.Node.OnTriggerEnter(probe.Node);
-            if (probe.IsEnabled && target.IsEnabled)
+            if (probe.Touching.Contains(target))
                 probe.Node.OnTriggerEnter(target.Node);
         }
 

@@ -22,6 +22,9 @@ public abstract class Behaviour
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>Enabled, or about to be: parents are enabled before their children, and may start the children's routines.</summary>
+    internal abstract bool IsInPlay { get; }
+
     /// <summary>Calls a method once after that many seconds, beside any call of it that is pending.</summary>
     public void After(float seconds, Action method) => Schedule(method, seconds, interval: 0);
 
@@ -44,9 +47,7 @@ public abstract class Behaviour
     /// <summary>Runs a routine up to its first wait at once, and the rest as the waits pass.</summary>
     public Routine Run(IEnumerable<Wait> steps)
     {
-        var routine = new Routine(Engine, steps);
-        if (!IsEnabled)
-            routine.Stop();
+        var routine = new Routine(this, steps);
         (routines ??= []).RemoveAll(static earlier => !earlier.IsRunning);
         routines.Add(routine);
         routine.Resume();

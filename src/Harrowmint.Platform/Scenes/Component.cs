@@ -4,4 +4,6 @@ namespace Harrowmint.Platform.Scenes;
 public abstract class Component : Behaviour
 {
     public Node Node { get; internal set; } = null!;
+
+    internal override bool IsInPlay => Node is { IsInPlay: true };
 }

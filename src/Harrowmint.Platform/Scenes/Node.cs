@@ -92,6 +92,8 @@ public class Node(string name) : Behaviour
 
     internal int TweenCount { get; set; }
 
+    internal override bool IsInPlay => Active && !ending && (Parent?.IsInPlay ?? this == Engine.Root);
+
     /// <summary>The position that is drawn, which trails <see cref="At"/> after a <see cref="StepTo"/>.</summary>
     internal Vec2 ShownAt => At + Lag + (Pin == Pin.None ? Vec2.Zero : Engine.View.Shift(Pin));
 
@@ -122,7 +124,7 @@ public class Node(string name) : Behaviour
         child.Parent = this;
         (children, drawOrder) = (children.Add(child), null);
         OnChildrenChanged();
-        if (IsDestroyed)
+        if (ending)
             child.Destroy();
         else
             child.RefreshEnabled();
@@ -134,7 +136,10 @@ public class Node(string name) : Behaviour
     {
         component.Node = this;
         components = components.Add(component);
-        component.SetEnabled(IsEnabled);
+        if (ending)
+            component.End();
+        else
+            component.SetEnabled(IsEnabled);
         return component;
     }
 
@@ -219,6 +224,12 @@ public class Node(string name) : Behaviour
         DrawChildren(painter);
         (painter.Transform, painter.Alpha) = (outer, outerAlpha);
     }
+
+    /// <summary>The nodes that <see cref="DrawTree"/> passes through.</summary>
+    internal IEnumerable<Node> DrawnNodes() => DrawOrder.ToArray()
+        .Where(child => child is { Active: true } and not Widgets.Panel { IsOverlay: true })
+        .SelectMany(child => child.DrawnNodes())
+        .Prepend(this);
 
     internal void RefreshEnabled()
     {

@@ -1,15 +1,17 @@
+using Harrowmint.Platform.Scenes;
+
 namespace Harrowmint.Platform.Timing;
 
 /// <summary>An iterator that is resumed after each wait it yields, until it ends or is stopped.</summary>
 public sealed class Routine
 {
-    private readonly Engine engine;
+    private readonly Behaviour owner;
     private readonly IEnumerator<Wait> steps;
     private readonly Action resume;
 
-    internal Routine(Engine engine, IEnumerable<Wait> steps)
+    internal Routine(Behaviour owner, IEnumerable<Wait> steps)
     {
-        this.engine = engine;
+        this.owner = owner;
         this.steps = steps.GetEnumerator();
         resume = Resume;
     }
@@ -20,13 +22,11 @@ public sealed class Routine
 
     internal void Resume()
     {
-        if (!IsRunning)
-            return;
-        if (!steps.MoveNext())
+        if (!IsRunning || !owner.IsInPlay || !steps.MoveNext())
             Stop();
         else if (steps.Current.Seconds > 0)
-            engine.Scheduler.Add(resume, steps.Current.Seconds, interval: 0);
+            owner.Engine.Scheduler.Add(resume, steps.Current.Seconds, interval: 0);
         else
-            engine.OnNextFrame(resume);
+            owner.Engine.OnNextFrame(resume);
     }
 }

@@ -49,10 +49,13 @@ public class ScrollView : Panel
     public void CentreOn(Node row, bool glide = false)
     {
         Place();
-        var place = FromView(row is Widget widget ? widget.ToView(widget.Centre) : row.ViewPosition) - Centre;
+        var place = row is Widget widget ? widget.Centre : Vec2.Zero;
+        for (var node = row; node is not null && node != this; node = node.Parent)
+            place = node.At + place * node.Scale;
+        place -= Centre;
         float wanted = Math.Clamp(offset + (IsHorizontal ? place.X : -place.Y), 0, MaxOffset);
         if (glide)
-            destination = wanted;
+            (speed, destination) = (0, wanted);
         else
             Offset = wanted;
     }

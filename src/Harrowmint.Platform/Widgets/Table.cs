@@ -3,6 +3,8 @@ namespace Harrowmint.Platform.Widgets;
 /// <summary>Stacks its active widgets downwards, each as high as it is, along its left edge.</summary>
 public class Table(string name, float gap = 0) : Widget(name)
 {
+    private bool rowsChanged;
+
     /// <summary>Call when a row has changed its height; adding, removing and hiding rows need no call.</summary>
     public void Reposition()
     {
@@ -18,5 +20,17 @@ public class Table(string name, float gap = 0) : Widget(name)
 
     protected internal override void OnCreate() => Reposition();
 
-    protected override void OnChildrenChanged() => Reposition();
+    // A new row may still change its text, and so its height, as it is enabled.
+    protected internal override void OnLateFrame()
+    {
+        if (rowsChanged)
+            Reposition();
+        rowsChanged = false;
+    }
+
+    protected override void OnChildrenChanged()
+    {
+        Reposition();
+        rowsChanged = true;
+    }
 }

@@ -47,9 +47,9 @@ public class TextInput : Sprite
     /// <summary>Where the caret is in the view, for the input method's window.</summary>
     public Vec2 CaretInView => ToView((Origin + WidthOf(caret + Composition.Length), Centre.Y));
 
-    internal string Composition { get; set; } = "";
-
     protected internal override bool KeepsDrags => true;
+
+    private string Composition { get; set; } = "";
 
     private (int Start, int End) Selection => (Math.Min(caret, anchor), Math.Max(caret, anchor));
 
@@ -67,6 +67,14 @@ public class TextInput : Sprite
             clean = clean[..Boundaries(clean).Last(boundary => boundary <= room)];
         (text, Composition) = (text[..start] + clean + text[end..], "");
         MoveCaret(start + clean.Length, extend: false);
+    }
+
+    /// <summary>Shows what an input method is composing, in place of the selection.</summary>
+    internal void Compose(string composed)
+    {
+        if (composed.Length > 0)
+            Insert("");
+        Composition = composed;
     }
 
     internal void OnKey(Key key, bool shift)

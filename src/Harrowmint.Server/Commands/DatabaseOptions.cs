@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Data.Common;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Storage;
 
@@ -24,7 +23,7 @@ internal static class DatabaseOptions
         Recursive = true,
     };
 
-    /// <summary>Makes the command work on the chosen database, migrated, and end with a message and status 1 if it fails.</summary>
+    /// <summary>Makes the command work on the chosen database, and end with a message and status 1 if it fails.</summary>
     public static Command WithDatabase(this Command command, Func<ParseResult, Database, Task> work)
     {
         command.SetAction(async parsed =>
@@ -36,8 +35,8 @@ internal static class DatabaseOptions
                 await work(parsed, database);
                 return 0;
             }
-            catch (Exception exception) when (exception
-                is BackendException or DbException or IOException or UnauthorizedAccessException or ArgumentException or FormatException)
+            catch (Exception exception)
+                when (exception is BackendException or ArgumentException or FormatException || Database.IsFailure(exception))
             {
                 await parsed.InvocationConfiguration.Error.WriteLineAsync(exception.Message);
                 return 1;

@@ -11,7 +11,7 @@ internal static class OperatorCommands
         TitleData(),
         Coupons(),
         Switch("mute", "Refuses a player's chat lines.", (office, player, on) => office.SetMutedAsync(player, on)),
-        Switch("moderator", "Lets a player delete anyone's chat lines.", (office, player, on) => office.SetModeratorAsync(player, on)),
+        Switch("moderator", "Lets a player delete any chat line.", (office, player, on) => office.SetModeratorAsync(player, on)),
     ];
 
     private static Command TitleData()
@@ -29,7 +29,8 @@ internal static class OperatorCommands
         return new Command("coupons", "Prints new codes, each good for the product once.") { product, count }.WithDatabase(
             async (parsed, database) =>
             {
-                var codes = await new Operator(database).IssueCouponsAsync(parsed.GetRequiredValue(product), parsed.GetValue(count));
+                var codes = await new Operator(database)
+                    .IssueCouponsAsync(parsed.GetRequiredValue(product), parsed.GetValue(count));
                 codes.ForEach(parsed.InvocationConfiguration.Output.WriteLine);
             });
     }

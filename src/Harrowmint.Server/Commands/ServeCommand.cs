@@ -28,7 +28,10 @@ public static class ServeCommand
             Description = "The app's public licence key in Base64. Without it every receipt is refused.",
         };
 
-        var root = new RootCommand("The Harrowmint server.") { DatabaseOptions.Sqlite, DatabaseOptions.Postgres, urls, titleId, countryHeader, googlePlayKey };
+        var root = new RootCommand("The Harrowmint server.")
+        {
+            DatabaseOptions.Sqlite, DatabaseOptions.Postgres, urls, titleId, countryHeader, googlePlayKey,
+        };
         foreach (var command in OperatorCommands.Create())
             root.Add(command);
 

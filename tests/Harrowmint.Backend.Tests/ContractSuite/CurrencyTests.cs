@@ -9,9 +9,10 @@ public sealed class CurrencyTests
     {
         await using var rig = await Rig.StartAsync(form);
         var mira = await rig.JoinAsync("Mira");
+        var start = await mira.Send(new GetInventory());
         Assert.Equal(
             "BO10 CI1 CO10 DG10 DM10 DV5 PV10 RB0 RL3",
-            string.Join(' ', (await mira.Send(new GetInventory())).Currencies.Select(pair => pair.Key + pair.Value.Balance).Order()));
+            string.Join(' ', start.Currencies.Select(pair => pair.Key + pair.Value.Balance).Order()));
 
         // "RL" gains one every eight hours.
         (int HoursLater, int Change, int Balance, int HoursToNext)[] steps =
@@ -30,7 +31,7 @@ public sealed class CurrencyTests
             rig.Clock.Advance(TimeSpan.FromHours(hoursLater));
             var expected = new CurrencyBalance("RL", balance, hoursToNext * Hour);
             if (change != 0)
-                Assert.Equal(expected, await mira.Send<CurrencyBalance>(change > 0 ? new AddCurrency("RL", change) : new SubtractCurrency("RL", -change)));
+                Assert.Equal(expected, await mira.Send(Change("RL", change)));
             Assert.Equal(expected, (await mira.Send(new GetInventory())).Currencies["RL"]);
         }
     }
@@ -69,4 +70,7 @@ public sealed class CurrencyTests
         Assert.Equal(100, (await odo.Send(gift, id)).Balance);
         await mira.IsRefused(ErrorCode.InvalidRequest, new SubtractCurrency("RB", 100), id);
     }
+
+    private static IRequest<CurrencyBalance> Change(string code, int amount) =>
+        amount > 0 ? new AddCurrency(code, amount) : new SubtractCurrency(code, -amount);
 }

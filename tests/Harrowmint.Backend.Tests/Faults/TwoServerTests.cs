@@ -20,7 +20,8 @@ public sealed class TwoServerTests
 
         foreach (var (code, tickets) in new[] { ("DG", 10), ("PV", 10), ("DV", 5), ("CI", 1) })
         {
-            var spent = await WinnersAsync(ErrorCode.InsufficientFunds, i => AsMira(i, new SubtractCurrency(code, 1), Guid.NewGuid()));
+            var spent = await WinnersAsync(
+                ErrorCode.InsufficientFunds, i => AsMira(i, new SubtractCurrency(code, 1), Guid.NewGuid()));
             Assert.Equal((tickets, 0), (spent, await mira.Balance(code)));
         }
 

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 
 namespace Harrowmint.Backend.Tests.Hosting;
 
@@ -42,12 +45,14 @@ public sealed class HttpTests
             Assert.Equal((HttpStatusCode.BadRequest, ErrorCode.InvalidRequest), await PostAsync(operation, body));
 
         var oversized = $$$"""{"data":{"save":"{{{new string('x', Limits.RequestBytes)}}}"}}""";
-        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, ErrorCode.RequestTooLarge), await PostAsync("UpdateUserData", oversized));
+        Assert.Equal(
+            (HttpStatusCode.RequestEntityTooLarge, ErrorCode.RequestTooLarge), await PostAsync("UpdateUserData", oversized));
         await mira.IsRefused(ErrorCode.RequestTooLarge, new UpdateUserData(Data(("save", oversized))));
         Assert.Equal((HttpStatusCode.NotFound, ErrorCode.InvalidRequest), await PostAsync("SetTitleData", "{}"));
         http.DefaultRequestHeaders.Remove("Authorization");
         Assert.Equal(
-            (HttpStatusCode.Unauthorized, ErrorCode.NotAuthenticated), await PostAsync("UpdateUserData", """{"data":{"save":"x"}}"""));
+            (HttpStatusCode.Unauthorized, ErrorCode.NotAuthenticated),
+            await PostAsync("UpdateUserData", """{"data":{"save":"x"}}"""));
         Assert.Equal((null, 0), (await mira.Stored("save"), await mira.Balance("RB")));
     }
 
@@ -62,7 +67,8 @@ public sealed class HttpTests
         using var answer = await http.PostAsJsonAsync("v1/LogIn", new LogIn("id"), Cancel);
         var login = await answer.Content.ReadFromJsonAsync<LoginResult>(Cancel);
 
-        var board = await rig.Transport.SendAsync(new GetLeaderboardAroundPlayer("pvp", 1, ProfileView.Location), new(login!.Token));
+        var board = await rig.Transport.SendAsync(
+            new GetLeaderboardAroundPlayer("pvp", 1, ProfileView.Location), new(login!.Token));
 
         Assert.Equal(country, board.Entries[0].Profile.Country);
     }
@@ -81,6 +87,32 @@ public sealed class HttpTests
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await http.GetAsync("health", Cancel)).StatusCode);
         await mira.IsRefused(ErrorCode.Unavailable, new GetInventory());
+    }
+
+    [Theory]
+    [InlineData(200, "<html>Log in to use this network</html>")]
+    [InlineData(200, "{}")]
+    [InlineData(502, """{"code":502,"message":"Bad gateway"}""")]
+    [InlineData(307, "")]
+    public async Task AnAnswerThatIsNotTheServersCountsAsNone(int status, string body)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        await using var proxy = builder.Build();
+        var requests = 0;
+        proxy.Run(context =>
+        {
+            requests++;
+            (context.Response.StatusCode, context.Response.ContentType) = (status, "text/html; charset=unknown");
+            context.Response.Headers.Location = "/elsewhere";
+            return context.Response.WriteAsync(body, Cancel);
+        });
+        await proxy.StartAsync(Cancel);
+        using var transport = new HttpTransport(new Uri(proxy.Urls.First()));
+
+        await transport.SendAsync(new LogIn("id"), default).FailsWith(ErrorCode.Unavailable);
+
+        Assert.Equal(1, requests);
     }
 
     [Theory]

@@ -14,7 +14,8 @@ internal sealed class Player(BackendSession session, LoginResult login)
         return new Player(session, await session.SendAsync(new LogIn(LoginIdOf(name))));
     }
 
-    public Task<TResult> Send<TResult>(IRequest<TResult> request, Guid? requestId = null) => session.SendAsync(request, requestId);
+    public Task<TResult> Send<TResult>(IRequest<TResult> request, Guid? requestId = null) =>
+        session.SendAsync(request, requestId);
 
     public Task IsRefused<TResult>(ErrorCode code, IRequest<TResult> request, Guid? requestId = null) =>
         Send(request, requestId).FailsWith(code);

@@ -23,6 +23,17 @@ public sealed class Localization(Func<string, string?> readText)
 
     public SystemLanguage Launguage { get; private set; } = SystemLanguage.Korean;
 
+    /// <summary>The tag by which fonts choose the shapes of Chinese characters.</summary>
+    public string LanguageTag => Launguage switch
+    {
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.ChineseSimplified => "zh-Hans",
+        SystemLanguage.ChineseTraditional => "zh-Hant",
+        SystemLanguage.Italian => "it",
+        _ => "en",
+    };
+
     /// <summary>The language in which a device set to this one starts the game.</summary>
     public static SystemLanguage ForDevice(SystemLanguage device) =>
         device == SystemLanguage.Chinese ? SystemLanguage.ChineseSimplified

@@ -34,6 +34,14 @@ public sealed class ScrollingScript : Node
             tile.TintTo(color, seconds);
     }
 
+    /// <summary>Goes back with a camera that was put back by that distance.</summary>
+    public void Rewind(float distance)
+    {
+        foreach (var tile in tiles)
+            tile.X += X - distance;
+        (X, oldcameraX) = (0, oldcameraX - distance);
+    }
+
     protected override void OnPhysicsStep()
     {
         StepTo((X + (camera.X - oldcameraX) * speedrate, Y));

@@ -55,7 +55,7 @@ internal static class Fonts
         var known = fallbacks.GetValueOrDefault(language, []);
         if (Array.Find(known, face => Has(face, character)) is { } face)
             return face;
-        if (SKFontManager.Default.MatchCharacter("sans-serif", Heavy, [language], character) is not { } found)
+        if (SKFontManager.Default.MatchCharacter("sans-serif", Heavy, [SystemTag(language)], character) is not { } found)
             return main;
 
         // Only a face found for an East Asian letter is sure to have that language's shapes.
@@ -63,6 +63,14 @@ internal static class Fonts
             fallbacks[language] = [.. known, found];
         return found;
     }
+
+    // Fontconfig tells the two Chinese scripts apart only by territory.
+    private static string SystemTag(string language) => language switch
+    {
+        "zh-Hans" => "zh-CN",
+        "zh-Hant" => "zh-TW",
+        _ => language,
+    };
 
     private static bool Has(SKTypeface face, int character) => Sized(face, MeasuringSize).ContainsGlyph(character);
 }

@@ -9,6 +9,7 @@ internal sealed class TextLayout
     private const float LineHeight = 1.25f;
     private const float Baseline = 0.99f;
     private const float SmallestShare = 0.5f;
+    private const float SmallestShareForWholeWords = 0.7f;
     private const float ShrinkStep = 0.94f;
     private const float OutlineShare = 0.2f;
     private const float DarkestOnDarkOutline = 0.2f;
@@ -25,6 +26,7 @@ internal sealed class TextLayout
     private TextRequest request;
     private float fontSize;
     private bool built;
+    private bool splitsWord;
 
     public Vec2 Size { get; private set; }
 
@@ -44,7 +46,7 @@ internal sealed class TextLayout
         fontSize = request.FontSize;
         if (request.Fit == Fit.Cut)
             CutToOneLine();
-        for (Break(); Overflows && fontSize * ShrinkStep >= request.FontSize * SmallestShare; Break())
+        for (Break(); ShouldShrink(); Break())
             fontSize *= ShrinkStep;
     }
 
@@ -73,6 +75,13 @@ internal sealed class TextLayout
         built = false;
     }
 
+    private bool ShouldShrink()
+    {
+        float next = fontSize * ShrinkStep / request.FontSize;
+        return (Overflows && next >= SmallestShare)
+            || (splitsWord && request.Fit == Fit.Wrap && next >= SmallestShareForWholeWords);
+    }
+
     private void CutToOneLine()
     {
         float width = 0;
@@ -99,6 +108,7 @@ internal sealed class TextLayout
         float limit = request.Fit is Fit.Wrap or Fit.Grow && box.X > 0 ? box.X : float.MaxValue;
         float widest = 0;
         lines.Clear();
+        splitsWord = false;
         for (int start = 0; start < letters.Count;)
         {
             int next = NextLine(start, limit);
@@ -129,7 +139,10 @@ internal sealed class TextLayout
                 lastBreak = i;
             width += WidthOf(letters[i]);
             if (width > limit && character != ' ' && i > start)
+            {
+                splitsWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
+            }
         }
 
         return letters.Count;

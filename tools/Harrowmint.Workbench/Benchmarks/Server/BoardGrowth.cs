@@ -9,8 +9,10 @@ internal static class BoardGrowth
 {
     private const int SmallBoard = 10_000;
     private const int LargeBoard = 1_000_000;
-    private const int TopReads = 600;
+    private const int TopReads = 500;
     private const int RankReads = 100;
+
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
     public static async Task MeasureAsync(string cluster, CancellationToken cancel)
     {
@@ -24,6 +26,9 @@ internal static class BoardGrowth
 
         async Task CompareAsync(string name, IRequest<Leaderboard> read, int count)
         {
+            // Cold code would add the same time to both sides and flatter the ratio.
+            await Task.WhenAll(WarmUpAsync(small, read), WarmUpAsync(large, read));
+
             List<double> onSmall = [], onLarge = [];
             for (var i = 0; i < count; i++)
             {
@@ -49,6 +54,12 @@ internal static class BoardGrowth
             """);
         await site.ExecuteAsync("VACUUM ANALYZE accounts, scores");
         return await Player.JoinAsync(site.Address, "Reader", Crowd.Stages / 2);
+    }
+
+    private static async Task WarmUpAsync(Player player, IRequest<Leaderboard> read)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < WarmUp;)
+            await player.SendAsync(read);
     }
 
     private static async Task<double> TimeAsync(Player player, IRequest<Leaderboard> read)

@@ -18,13 +18,14 @@ internal sealed class Crowd(Player[] players) : IDisposable
     {
         var players = new Player[Size];
         var options = new ParallelOptions { MaxDegreeOfParallelism = JoiningAtOnce, CancellationToken = cancel };
-        await Parallel.ForAsync(0, Size, options, async (i, _) => players[i] = await Player.JoinAsync(server, $"Player {i}", i % Stages));
+        await Parallel.ForAsync(0, Size, options,
+            async (i, _) => players[i] = await Player.JoinAsync(server, $"Player {i}", i % Stages));
 
         for (var i = 0; i < Speakers; i++)
         {
             await players[i].SendAsync(new UpdateStatistic("Chat_en", i));
             for (var line = 0; line < LinesPerSpeaker; line++)
-                await players[i].SendAsync(new AddTag($"{i * LinesPerSpeaker + line}◇[ffff00][12] [00FFF5]<Player {i}> [ffffff]Hello!"));
+                await players[i].SendAsync(new AddTag($"{i * LinesPerSpeaker + line}◇[ffff00][12] [00FFF5]<Player {i}> Hi!"));
         }
         return new Crowd(players);
     }

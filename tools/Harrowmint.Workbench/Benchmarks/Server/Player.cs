@@ -29,8 +29,14 @@ internal sealed class Player : IDisposable
     /// <summary>An ordinary batch: three records, about 3.5 KB of JSON.</summary>
     public static UpdateUserData Save(int variant)
     {
-        string Record(int fields) => $"{{{string.Join(',', Enumerable.Range(0, fields).Select(i => $"\"field{i}\":{variant + i * 7919}"))}}}";
-        var batch = new Dictionary<string, string> { ["userData"] = Record(70), ["lobbyData"] = Record(25), ["invenList"] = Record(110) };
+        string Record(int fields) =>
+            $"{{{string.Join(',', Enumerable.Range(0, fields).Select(i => $"\"field{i}\":{variant + i * 7919}"))}}}";
+        var batch = new Dictionary<string, string>
+        {
+            ["userData"] = Record(70),
+            ["lobbyData"] = Record(25),
+            ["invenList"] = Record(110),
+        };
         return new UpdateUserData(batch, Permission.Public, OwnDevice);
     }
 

@@ -37,7 +37,11 @@ internal sealed class Rhythm
     [
         (SavePeriod, [Ask(new GetTime()), Ask(new GetUserData([Player.OwnDevice.Key])), Ask(Player.Save(random.Next(1000)))]),
         (TickerPeriod, [Ask(new GetLeaderboard("Chat_en", 3, ProfileView.Tags))]),
-        (NewBestPeriod, [Ask(new UpdateStatistic("stage", random.Next(Crowd.Stages) * 2)), Ask(new GetLeaderboardAroundPlayer("stage", 1))]),
+        (NewBestPeriod,
+        [
+            Ask(new UpdateStatistic("stage", Crowd.Stages + random.Next(Crowd.Stages))),
+            Ask(new GetLeaderboardAroundPlayer("stage", 1)),
+        ]),
         (RubyPeriod, [Ask(new AddCurrency("RB", 10)), Ask(new GetInventory())]),
     ];
 

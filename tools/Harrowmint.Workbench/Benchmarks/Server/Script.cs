@@ -35,7 +35,7 @@ internal sealed class Script : IDisposable
     public Task<string> Address => address.Task;
 
     public static Script Postgres() => new(
-        "source scripts/postgres.sh; trap stop_postgres EXIT; start_postgres && echo \"Ready: $HARROWMINT_TEST_POSTGRES\" && read",
+        "source scripts/postgres.sh; trap stop_postgres EXIT; start_postgres && echo Ready: $HARROWMINT_TEST_POSTGRES && read",
         "Ready: ");
 
     public static Script Server(string postgres) => new(

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Harrowmint.Workbench.Benchmarks.Server;
 
-/// <summary><c>bench server</c>: the real server, in a process of its own, on a throwaway PostgreSQL with its default settings.</summary>
+/// <summary><c>bench server</c>: the real server, in its own process, on a throwaway PostgreSQL with default settings.</summary>
 internal static class ServerBenchmark
 {
     public static Command Create()

@@ -1,0 +1,152 @@
+using Harrowmint.Platform;
+using Harrowmint.Platform.Audio;
+using Harrowmint.Platform.Drawing;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Harrowmint.Desktop;
+
+/// <summary>A window that runs an engine: frames, input and sound. One at a time, on the process's main thread.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Harrowmint";
+    private const string IconPicture = "app_icon";
+    private const int IconSize = 256;
+    private const int SmallestWidth = 640;
+    private const int SmallestHeight = 360;
+    private const float LargestShareOfScreen = 0.9f;
+    private const double SecondsBetweenReleases = 30;
+
+    private static readonly SKSizeI UsualSize = new(1280, 720);
+
+    private readonly QuitSignals signals = new();
+    private readonly SDL_Window* window;
+    private readonly GlSurface surface;
+
+    /// <param name="size">By default, one that suits the screen.</param>
+    /// <exception cref="WindowException">There is no display, or no OpenGL.</exception>
+    public GameWindow(SKSizeI? size = null)
+    {
+        try
+        {
+            StartVideo();
+            var (width, height) = size is { } given ? (given.Width, given.Height) : SizeForScreen();
+            window = GlSurface.CreateWindow(Title, width, height);
+            surface = new GlSurface(window);
+            SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
+        }
+        catch (WindowException)
+        {
+            signals.Dispose();
+            SDL_Quit();
+            throw;
+        }
+    }
+
+    /// <summary>Raised after each frame, with the time it took to run and draw.</summary>
+    public event Action<TimeSpan>? FrameEnded;
+
+    /// <summary>For benchmarks: frames follow each other at once, each worth one frame of the game's time.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Runs until the game quits, the window is closed or the process is told to end. The caller shuts the game down.</summary>
+    /// <param name="engine">The game.</param>
+    /// <param name="mixer">What is heard, if there is an audio device.</param>
+    /// <param name="afterFirstFrame">For work that must not delay the first picture.</param>
+    public void Run(Engine engine, AudioMixer? mixer = null, Action? afterFirstFrame = null)
+    {
+        (engine.WaitsForPictures, engine.Keyboard.Clipboard) = (true, new SystemClipboard());
+        var input = new WindowInput(window, engine);
+        var clock = new FrameClock(TimeProvider.System);
+        using var painter = new Painter();
+        surface.WaitForScreen(!Uncapped);
+
+        RunFrame();
+        SetIcon(engine.Content);
+        engine.Content.ReadAhead();
+        afterFirstFrame?.Invoke();
+        using var speaker = mixer is null ? null : Speaker.Open(mixer);
+
+        for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame())
+        {
+            if (!Uncapped)
+                SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
+            if (engine.RealTime - releasedAt < SecondsBetweenReleases)
+                continue;
+            releasedAt = engine.RealTime;
+            engine.Content.ReleaseUnused();
+            surface.ReleaseUnused();
+        }
+
+        // The last save may take a moment, and the window should not seem to hang meanwhile.
+        SDL_HideWindow(window);
+
+        void RunFrame()
+        {
+            long start = TimeProvider.System.GetTimestamp();
+            surface.Fit(engine.View);
+            input.Deliver();
+            var (steps, seconds) = Uncapped ? (1, 1.0 / engine.TargetFrameRate) : clock.TakeSteps();
+            bool draws = false;
+            for (int i = 0; i < steps && !engine.QuitRequested; i++)
+            {
+                engine.Advance(seconds);
+                draws |= engine.ShouldDraw;
+            }
+
+            input.FollowFocus();
+            if (draws)
+            {
+                engine.Draw(painter, surface.Canvas);
+                surface.Present();
+            }
+
+            FrameEnded?.Invoke(TimeProvider.System.GetElapsedTime(start));
+        }
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+        signals.Dispose();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version!.ToString(2), "harrowmint");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // The game runs for hours beside other work, and must cost the desktop neither its screen saver nor its compositor.
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // With no display SDL may settle for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw WindowException.Lacking("a display", detail: null);
+    }
+
+    private static (int Width, int Height) SizeForScreen()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        float scale = MathF.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room) && (room.w < UsualSize.Width * scale || room.h < UsualSize.Height * scale))
+            scale = LargestShareOfScreen * MathF.Min((float)room.w / UsualSize.Width, (float)room.h / UsualSize.Height);
+        return ((int)(UsualSize.Width * scale), (int)(UsualSize.Height * scale));
+    }
+
+    private void SetIcon(ContentLibrary content)
+    {
+        using var pixels = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = Screenshot.Of(content.Picture(IconPicture), IconSize);
+        image.ReadPixels(pixels.PeekPixels());
+        var icon = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(window, icon);
+        SDL_DestroySurface(icon);
+    }
+}

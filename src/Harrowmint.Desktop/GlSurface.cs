@@ -1,0 +1,91 @@
+using Harrowmint.Platform;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Harrowmint.Desktop;
+
+/// <summary>A Skia canvas on a window's OpenGL back buffer.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const string Need = "an OpenGL driver";
+    private const int StencilBits = 8;
+    private const uint GlRgba8 = 0x8058;
+
+    private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(90);
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* gl;
+    private readonly GRGlInterface functions;
+    private readonly GRContext skia;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    public GlSurface(SDL_Window* window)
+    {
+        this.window = window;
+        gl = SDL_GL_CreateContext(window);
+        if (gl is null)
+            throw WindowException.Lacking(Need, SDL_GetError());
+
+        // X11 hands out a pointer for any name, and Skia would call the EGL ones.
+        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+            ?? throw WindowException.Lacking(Need, "this one is too old");
+        skia = GRContext.CreateGl(functions) ?? throw WindowException.Lacking(Need, "this one is too old");
+    }
+
+    public SKCanvas Canvas => surface!.Canvas;
+
+    public static SDL_Window* CreateWindow(string title, int width, int height)
+    {
+        foreach (var channel in new[] { SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE })
+            SDL_GL_SetAttribute(channel, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        var window = SDL_CreateWindow(
+            title, width, height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        return window is not null ? window : throw WindowException.Lacking(Need, SDL_GetError());
+    }
+
+    /// <summary>Whether a frame is shown only between two refreshes of the screen, which keeps it from tearing.</summary>
+    public void WaitForScreen(bool wait) => SDL_GL_SetSwapInterval(wait ? 1 : 0);
+
+    /// <summary>Gives the canvas and the view the window's size in pixels.</summary>
+    public void Fit(View view)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(window, &width, &height);
+        view.Resize(width, height);
+        if (target?.Width == view.PixelWidth && target.Height == view.PixelHeight)
+            return;
+
+        DisposeTarget();
+        target = new GRBackendRenderTarget(view.PixelWidth, view.PixelHeight, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    public void Present()
+    {
+        skia.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void ReleaseUnused() => skia.PurgeUnusedResources((long)TextureLife.TotalMilliseconds);
+
+    public void Dispose()
+    {
+        DisposeTarget();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(gl);
+    }
+
+    private void DisposeTarget()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game.Combat;
+
+/// <summary>The siren and the red band that announce a boss.</summary>
+public sealed class BossWarning : SkeletonAniDone
+{
+    private const string Announcement = "bosswarning";
+
+    private readonly Label words;
+
+    public BossWarning() : base("BossWarning", "effects/bosswarning") =>
+        words = Add(new LocalText("text", Skin.Banner, "보스 등장!") { Size = (1200, 120), Color = Skin.Gold });
+
+    public void Announce(float playSpeed)
+    {
+        const float Fade = 0.15f;
+        Manager.Effect_sound("Sounds/siren");
+        SkeletonAniDoneSetAnimation(Announcement, loop: false, playSpeed);
+        float seconds = Data.Animation(Announcement).Duration / playSpeed;
+        words.KillTweens();
+        words.Alpha = 0;
+        words.FadeTo(1, seconds * Fade).Delayed(seconds * Fade / 2);
+        words.FadeTo(0, seconds * Fade).Delayed(seconds * (1 - 2 * Fade));
+    }
+}

@@ -1,0 +1,63 @@
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game.Combat;
+
+/// <summary>The floating numbers, from a pool: when none is free a hit shows none.</summary>
+public sealed class DamageLayer : Node
+{
+    private const int Labels = 40;
+    private const float HighestStart = 200;
+    private const float Rise = 260;
+
+    private readonly Pool<Number> pool;
+    private int shown;
+
+    public DamageLayer() : base("DamageLayer") => pool = new Pool<Number>(this, Labels, () => new Number());
+
+    /// <summary>The text and colour of a hit. A <paramref name="bonus"/> line announces a first-hit kill.</summary>
+    public static (string Text, Color Color) Describe(BigInteger damage, HitKind critical, string? bonus = null)
+    {
+        (string? kind, var color) = critical switch
+        {
+            HitKind.SuperCritical => ("SUPER CRITICAL", Color.Cyan),
+            HitKind.Critical => ("CRITICAL", Color.Red),
+            _ => (null, bonus is null ? Color.White : Color.Yellow),
+        };
+        string? heading = bonus is not null && kind is not null ? $"{bonus} {kind}" : bonus ?? kind;
+        return (heading is null ? numToHan(damage) : $"{heading}\n{numToHan(damage)}", color);
+    }
+
+    public void Show(string text, Color color, Vec2 head, float playSpeed)
+    {
+        if (pool.Take() is not { } label)
+            return;
+        (label.Text, label.Color, label.At) = (text, color, (head.X, MathF.Min(head.Y, HighestStart)));
+
+        // The newest lies over the others.
+        label.Depth = ++shown;
+        label.Float(playSpeed);
+    }
+
+    private sealed class Number : Label
+    {
+        private readonly Action shrink;
+        private readonly Action rise;
+        private readonly Action hide;
+        private float speed;
+
+        public Number() : base("damageNum", Skin.Body)
+        {
+            (FontSize, Pivot) = (32, Pivot.Bottom);
+            hide = () => Active = false;
+            rise = () => this.MoveYTo(Y + Rise, 1 / speed).Then(hide);
+            shrink = () => this.ScaleTo(1, 0.1f / speed).Eased(Ease.InCubic).Then(rise);
+        }
+
+        public void Float(float playSpeed)
+        {
+            (speed, Alpha) = (playSpeed, 1);
+            this.FadeTo(0.3f, 0.4f / speed).Delayed(0.4f / speed);
+            this.ScaleTo(1.6f, 0.1f / speed).Eased(Ease.OutCubic).Then(shrink);
+        }
+    }
+}

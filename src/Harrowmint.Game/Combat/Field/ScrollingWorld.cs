@@ -1,0 +1,31 @@
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game.Combat;
+
+/// <summary>The side-scrolling background: ground, middle distance and sky, from one of five sets.</summary>
+public sealed class ScrollingWorld : Node
+{
+    public const int Sets = 5;
+
+    private const int SetWithStillSky = 4;
+
+    private readonly ScrollingScript[] layers;
+
+    public ScrollingWorld(Node camera) : base("Background") =>
+        layers = [.. Enumerable.Range(1, 3).Select(n => Add(new ScrollingScript($"scrollingScript{n}", camera) { Depth = -n }))];
+
+    public void changeBG() => Show(Engine.Dice.Roll(1, Sets));
+
+    public void Show(int set)
+    {
+        foreach (var (i, layer) in layers.Index())
+            layer.InitBG($"bg{set}_{i + 1}");
+        (layers[1].speedrate, layers[2].speedrate) = (0.6f, set == SetWithStillSky ? 1 : 0.8f);
+    }
+
+    public void Tint(Color color, float seconds)
+    {
+        foreach (var layer in layers)
+            layer.BG_Color(color, seconds);
+    }
+}

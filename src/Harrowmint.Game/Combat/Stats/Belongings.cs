@@ -1,0 +1,86 @@
+using static Harrowmint.Game.Core.Rules.GameConstants;
+
+namespace Harrowmint.Game.Combat;
+
+/// <summary>
+/// What a player's items add up to: the one in use counts whole and every other at a tenth. The order of each product
+/// and sum is fixed, because they are in single precision and are later cut to whole percents.
+/// </summary>
+public readonly struct Belongings(PlayerSave save, DesignTables tables)
+{
+    /// <summary>The factor of an item or a character at a level.</summary>
+    public static float LevelFactor(long level) => percentUpPiece * level + 1;
+
+    /// <summary>The fraction that rings add to attack.</summary>
+    public float RingShare(string worn)
+    {
+        var rings = tables.RingExcels;
+        return Terms(save.ringlist, worn, (key, ring, share) => rings[key].pen * LevelFactor(ring.l) * share).Aggregate(0f, Add);
+    }
+
+    public double PotionDefence(string carried)
+    {
+        var potions = tables.PotionExcels;
+        return Terms(save.potionlist, carried, (key, potion, share) => LevelFactor(potion.l) * potions[key].def * share).Aggregate(0d, Add);
+    }
+
+    /// <summary>The fraction that weapons add to attack.</summary>
+    public float WeaponShare(TeamData slot) => GearTerms("weapon", slot.wkey).Aggregate(0f, Add);
+
+    /// <summary>The fraction that armour adds to health.</summary>
+    public float ArmorShare(TeamData slot) => GearTerms("armor", slot.akey).Aggregate(0f, Add);
+
+    public double GoldRate(TeamData slot) => GearTerms("shield", slot.skey).Aggregate(0d, Add);
+
+    public double StoneRate(TeamData slot) => GearTerms("helmet", slot.hkey).Aggregate(0d, Add);
+
+    /// <summary>The grade that all four worn pieces share; 0 when they do not.</summary>
+    public int SetGrade(TeamData slot)
+    {
+        var owned = save.invenList;
+        int[] grades = [.. new[] { slot.wkey, slot.hkey, slot.akey, slot.skey }.Select(key => owned.GetValueOrDefault(key)?.rank ?? 0)];
+        return grades.All(grade => grade == grades[0]) ? grades[0] : 0;
+    }
+
+    /// <summary>The health that the tankers who are not deployed lend: a tenth of theirs for each star, and one more.</summary>
+    public BigInteger ReserveHealth(string deployed)
+    {
+        BigInteger health = 0;
+        foreach (var (key, tanker) in save.tankerlist.Where(entry => entry.Key != deployed))
+            health += ReserveShare(tables.TankerExcels[key].hp * (tanker.l + 1));
+        return health;
+    }
+
+    /// <summary>The attack that the characters of a job who are not deployed lend.</summary>
+    public BigInteger ReserveAttack(string job, string deployed, bool withLevels)
+    {
+        BigInteger attack = 0;
+        foreach (var (key, reserve) in save.ListOf(job).Where(entry => entry.Key != deployed))
+            attack += ReserveShare(tables.CharsOf(job)[key].atk).PlusFraction(withLevels ? percentUpPiece * reserve.l : 0);
+        return attack;
+    }
+
+    /// <summary>A heal with what the healers who are not deployed lend to it.</summary>
+    public double WithReserveHeal(double heal, string deployed)
+    {
+        foreach (var (key, healer) in save.healerlist.Where(entry => entry.Key != deployed))
+            heal += tables.HealerExcels[key].skillpwr * haveEffect * LevelFactor(healer.l);
+        return heal;
+    }
+
+    private static BigInteger ReserveShare(BigInteger amount) => amount * new BigInteger(haveEffect * 100f) / 100;
+
+    private static float Add(float sum, float term) => sum + term;
+
+    private static double Add(double sum, float term) => sum + term;
+
+    private static IEnumerable<float> Terms<T>(IEnumerable<KeyValuePair<string, T>> owned, string inUse, Func<string, T, float, float> term) =>
+        owned.OrderBy(item => item.Key != inUse).Select(item => term(item.Key, item.Value, item.Key == inUse ? 1 : haveEffect));
+
+    private IEnumerable<float> GearTerms(string slotName, string worn)
+    {
+        var gear = tables.EquipmentExcels;
+        var owned = save.invenList.Where(piece => piece.Key.Contains(slotName, StringComparison.Ordinal));
+        return Terms(owned, worn, (key, piece, share) => gear[key].stat * share * LevelFactor(piece.l));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Harrowmint.Game.Combat;
+
+public enum BossType
+{
+    Ordinary,
+    MidBoss,
+    Boss,
+}

@@ -1,0 +1,79 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Platform.Online;
+
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>Reads and posts chat. Lines are player tags, and a statistic of the room puts the latest senders on top.</summary>
+public sealed class Chat(BackendClient backend)
+{
+    /// <summary>The lines that an account keeps.</summary>
+    public const int mychatnum = 5;
+
+    private const int FirstBoardValue = -50_000;
+    private const int TagsDroppedAfterFailure = 2;
+
+    private long lastKey;
+
+    public string Board => Manager.Launguage == SystemLanguage.Korean ? "Chat_ko" : "Chat_en";
+
+    /// <summary>The lines of that many latest senders, oldest first. Malformed tags are skipped; of two lines with one key the first wins.</summary>
+    public void Read(int senders, Action<List<ChatLine>> onResult, Action<BackendError>? onError = null) => backend.GetLeaderboard(
+        Board, senders, board => onResult(InOrder(board.Entries.SelectMany(entry => Lines(entry.Profile.Tags, entry.Profile.AccountId)))),
+        onError, ProfileView.Tags);
+
+    /// <summary>Announces something that the player did; the message comes translated.</summary>
+    public void PostSystemLine(string msg) =>
+        Post($"[FF0000][{getString("시스템")}] [00FFF5]{getString("{0}님께서", Manager.playerName)} [FFFFFF]{msg}");
+
+    /// <param name="text">The line as it is to be shown.</param>
+    /// <param name="kept">How many lines the account holds afterwards, at most; the oldest make room.</param>
+    /// <param name="onComposed">Hears the line as soon as it has its key, before it is stored.</param>
+    /// <param name="onDone">Always called in the end: with null when the line is stored, else with the reason.</param>
+    public void Post(string text, int kept = mychatnum, Action<ChatLine>? onComposed = null, Action<BackendError?>? onDone = null)
+    {
+        MoveToTop(Board);
+        backend.GetTags(own => backend.GetTime(now =>
+        {
+            Manager.serverTime = now.Time;
+
+            // Two lines with one key would be read as one.
+            lastKey = Math.Max(lastKey + 1, now.Time.Ticks);
+            string account = backend.AccountId ?? "";
+            var line = ChatLine.Compose(lastKey, text, account);
+            onComposed?.Invoke(line);
+            Store(line, [.. InOrder(Lines(own.Tags, account)).SkipLast(kept - 1)], onDone);
+        }, onDone), onDone);
+    }
+
+    private static List<ChatLine> InOrder(IEnumerable<ChatLine> lines) => [.. lines.DistinctBy(line => line.Key).OrderBy(line => line.Key)];
+
+    private IEnumerable<ChatLine> Lines(IEnumerable<string> tags, string accountId) =>
+        tags.Select(tag => ChatLine.Parse(WithoutPrefix(tag), accountId)).OfType<ChatLine>();
+
+    private string WithoutPrefix(string tag) => tag.StartsWith(backend.TagPrefix, StringComparison.Ordinal) ? tag[backend.TagPrefix.Length..] : tag;
+
+    private void MoveToTop(string board) => backend.GetLeaderboard(board, 1, top =>
+        backend.UpdateStatistic(board, top.Entries is [var first, ..] ? int.CreateSaturating(first.Value + 1L) : FirstBoardValue));
+
+    private void Store(ChatLine line, ChatLine[] outdated, Action<BackendError?>? onDone, bool madeRoom = false)
+    {
+        if (outdated is [var oldest, .. var rest])
+            backend.RemoveTag(oldest.Tag, _ => Store(line, rest, onDone, madeRoom: true), Failed);
+        else
+            backend.AddTag(line.Tag, _ => onDone?.Invoke(null), Failed);
+
+        void Failed(BackendError error)
+        {
+            // Malformed tags take up room too, and only this removes them.
+            if (madeRoom || outdated.Length > 0 || error.Code == ErrorCode.LimitExceeded)
+                DropFirstTags();
+            onDone?.Invoke(error);
+        }
+    }
+
+    private void DropFirstTags() => backend.GetTags(own =>
+    {
+        foreach (string tag in own.Tags.Take(TagsDroppedAfterFailure))
+            backend.RemoveTag(WithoutPrefix(tag));
+    });
+}

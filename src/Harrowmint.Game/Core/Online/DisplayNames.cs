@@ -1,0 +1,20 @@
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>A name as the player knows it, and as the back end stores it, which asks for three characters at least.</summary>
+public static class DisplayNames
+{
+    public const int Shortest = 2, Longest = 15;
+
+    private const char Padding = '.';
+
+    public static string ToStored(string name) => name.Length == Shortest ? name + Padding : name;
+
+    /// <summary>Without brackets, which would read as colour tags, and without the padding. Null for no name.</summary>
+    public static string? ToShown(string? stored)
+    {
+        if (stored is not { Length: >= Shortest })
+            return null;
+        string name = stored.Replace("[", "").Replace("]", "");
+        return name is [_, _, Padding] ? name[..Shortest] : name;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text.Json;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Platform.Online;
+
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>Takes a store purchase from the kit, through the check of its receipt, to the grant.</summary>
+public sealed class Purchases
+{
+    private readonly IMobileKit kit;
+    private readonly BackendClient backend;
+    private readonly DevicePlatform platform;
+
+    public Purchases(IMobileKit kit, BackendClient backend, DevicePlatform platform, IReadOnlyList<Product> products)
+    {
+        (this.kit, this.backend, this.platform) = (kit, backend, platform);
+        kit.StoreInitialised += () => getPriceList(products);
+        kit.PurchaseCompleted += OnPurchaseCompleted;
+        kit.PurchaseFailed += (_, _) => System.Diagnostics.Trace.WriteLine("BILLING error");
+    }
+
+    public Dictionary<string, string> priceList { get; } = [];
+
+    /// <summary>Counts a purchase, grants what the product holds and saves. The lobby's own products only count.</summary>
+    public static void ProductConsumed(string pid)
+    {
+        if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
+            Manager.addRuby(rubies);
+        Manager.saveUserDataToServer(SaveKey.userData);
+        Manager.saveAllUserDataToServer();
+    }
+
+    private static void OnProductConsumed(string productId)
+    {
+        ProductConsumed(productId);
+        Manager.Engine.Broadcast<IPurchaseListener>(listener => listener.doInAppSucess(productId));
+    }
+
+    /// <summary>The text member of a JSON object; null when the JSON is anything else.</summary>
+    private static string? Member(string? json, string name)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json ?? "");
+            return document.RootElement.GetProperty(name).GetString();
+        }
+        catch (Exception malformed) when (malformed is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private void getPriceList(IReadOnlyList<Product> products)
+    {
+        foreach (var product in products)
+            priceList[product.Id] = kit.PriceOf(product).Text;
+    }
+
+    private void OnPurchaseCompleted(Product product)
+    {
+        if (platform == DevicePlatform.Desktop)
+            OnProductConsumed(product.Id);
+        else if (!Validate(product))
+            kit.Alert("Alert", "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.");
+    }
+
+    /// <returns>False when there is no receipt to send.</returns>
+    private bool Validate(Product product)
+    {
+        string currency = kit.PriceOf(product).CurrencyCode;
+        int hundredths = (int)(decimal.Parse(product.Price.Replace("$", ""), CultureInfo.InvariantCulture) * 100);
+        string? payload = Member(kit.ReceiptOf(product), "Payload");
+        if (platform == DevicePlatform.Ios && payload is not null)
+            backend.ValidateIosReceipt(payload, currency, hundredths, Validated);
+        else if (Member(payload, "json") is { } receipt && Member(payload, "signature") is { } signature)
+            backend.ValidateGooglePlayReceipt(receipt, signature, currency, hundredths, Validated);
+        else
+            return false;
+        return true;
+
+        // The receipt says what was paid for, whichever product it came with.
+        static void Validated(Grant grant) => OnProductConsumed(grant.ItemId);
+    }
+}

@@ -1,0 +1,78 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Platform.Online;
+
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>The mirror of the back end's ruby balance. A change that gets no answer is sent again, and counts once.</summary>
+public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Component
+{
+    public const string Code = "RB";
+
+    private const float RetrySeconds = 3;
+
+    private readonly OrderedDictionary<Guid, int> unconfirmed = [];
+
+    public int RB { get; private set; }
+
+    public void Read() => backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), _ => After(RetrySeconds, Read));
+
+    /// <summary>Changes the balance at once. Offline nothing changes: the game says so and quits.</summary>
+    public void Add(int num)
+    {
+        if (backend.IsReachable)
+            Change(num);
+        else
+            alerts.ConnectionLost();
+    }
+
+    /// <summary>Sends every change that the back end has not confirmed.</summary>
+    public void SendAgain()
+    {
+        foreach (var id in unconfirmed.Keys)
+            Send(id);
+    }
+
+    private void Change(int num)
+    {
+        if (num == 0)
+            return;
+        RB = int.CreateSaturating((long)RB + num);
+        var id = BackendClient.NewRequestId();
+        unconfirmed.Add(id, num);
+        Send(id);
+    }
+
+    private void Send(Guid id)
+    {
+        if (!unconfirmed.TryGetValue(id, out int num))
+            return;
+        if (num > 0)
+            backend.AddCurrency(Code, num, Confirmed, Failed, id);
+        else
+            backend.SubtractCurrency(Code, -num, Confirmed, Failed, id);
+
+        void Confirmed(CurrencyBalance balance)
+        {
+            unconfirmed.Remove(id);
+            Settle(balance.Balance);
+        }
+
+        void Failed(BackendError error)
+        {
+            if (error.Code == ErrorCode.Unavailable)
+                After(RetrySeconds, () => Send(id));
+            else if (unconfirmed.Remove(id))
+                Read();
+        }
+    }
+
+    // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
+    private void Settle(int balance)
+    {
+        if (unconfirmed.Count > 0)
+            return;
+        RB = balance;
+        if (balance < 0)
+            Change(-balance);
+    }
+}

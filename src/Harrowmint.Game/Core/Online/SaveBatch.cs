@@ -1,0 +1,122 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Platform.Online;
+
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>
+/// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
+/// this launch's, so the device that logged in last is the only one that saves.
+/// </summary>
+public sealed class SaveBatch(BackendClient backend, PlayerSave save, FatalAlerts alerts) : Component
+{
+    public const string TokenKey = "phonekey";
+
+    private const float serverpollingsec = 40;
+    private const float FirstPollSeconds = 0.1f;
+
+    private readonly Dictionary<SaveKey, string> AllSaveData = [];
+    private Precondition? phonekey;
+    private bool notSave;
+    private bool writing;
+    private bool flushAgain;
+
+    /// <summary>Nothing is batched or written before the save has been read.</summary>
+    public bool IsLoaded => phonekey is not null;
+
+    /// <param name="token">The JSON text that this launch has stored under <see cref="TokenKey"/>.</param>
+    public void Open(string token) => phonekey = new Precondition(TokenKey, token);
+
+    public void BeginPolling() => Every(serverpollingsec, UploadData, FirstPollSeconds);
+
+    /// <summary>Puts the record, as it stands now, into the next write.</summary>
+    public void Add(SaveKey key)
+    {
+        if (IsLoaded)
+            AllSaveData[key] = save.ToJson(key);
+    }
+
+    /// <summary>Writes the batch, all of it or none. What fails to be written stays for the next time.</summary>
+    public void Flush()
+    {
+        flushAgain = writing;
+        if (writing || notSave || AllSaveData.Count == 0)
+            return;
+
+        writing = true;
+        var sent = AllSaveData.ToDictionary();
+        Write(_ => OnWritten(sent), OnWriteFailed);
+    }
+
+    /// <summary>Moves the start of the idle time to now, unless this launch's idle reward is still to be checked.</summary>
+    public void StampQuitTime()
+    {
+        if (!Manager.IdleRewardChecked || Manager.ServerSeconds <= 0)
+            return;
+        save.lobbyData.quittime = Manager.ServerSeconds;
+        Add(SaveKey.lobbyData);
+    }
+
+    /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
+    public void WriteLast()
+    {
+        if (!IsLoaded || notSave)
+            return;
+        StampQuitTime();
+        foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
+            Add(key);
+        Write();
+    }
+
+    /// <summary>Deletes the account, then the local settings, and quits. If that fails, the player is told and plays on.</summary>
+    public void Wipe()
+    {
+        if (notSave)
+            return;
+
+        notSave = true;
+        backend.DeleteAccount(_ =>
+        {
+            Manager.Settings.Wipe();
+            Engine.Quit();
+        }, _ =>
+        {
+            notSave = false;
+            Manager.AlertDialog(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+        });
+    }
+
+    private void UploadData()
+    {
+        backend.GetTime(now => Manager.serverTime = now.Time);
+        Flush();
+    }
+
+    private void Write(Action<Done>? onResult = null, Action<BackendError>? onError = null) => backend.UpdateUserData(
+        AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value), Permission.Public, onResult, onError, phonekey);
+
+    private void OnWritten(Dictionary<SaveKey, string> sent)
+    {
+        (writing, Manager.notconnected) = (false, 0);
+        foreach (var (key, text) in sent)
+        {
+            if (AllSaveData[key] == text)
+                AllSaveData.Remove(key);
+        }
+
+        if (flushAgain)
+            Flush();
+    }
+
+    private void OnWriteFailed(BackendError error)
+    {
+        writing = false;
+        if (error.Code != ErrorCode.PreconditionFailed)
+        {
+            alerts.OnApiCallError();
+            return;
+        }
+
+        notSave = true;
+        alerts.AlertThenQuit(getString("동시에 두개의 폰에서 게임 사용 금지입니다."));
+    }
+}

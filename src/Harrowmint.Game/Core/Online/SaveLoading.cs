@@ -1,0 +1,46 @@
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>Turns the stored texts into a save that can be played.</summary>
+public static class SaveLoading
+{
+    private const string Tanker = "tanker";
+    private const string FirstTanker = "1";
+
+    /// <returns>The first key that cannot be read, or null when all can.</returns>
+    public static SaveKey? Read(PlayerSave save, IReadOnlyDictionary<string, string> stored)
+    {
+        foreach (var key in Enum.GetValues<SaveKey>())
+        {
+            try
+            {
+                if (stored.TryGetValue(key.ToString(), out string? json))
+                    save.Load(key, json);
+            }
+            catch (SaveFormatException)
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds what a new player, or a save of an older version, lacks.</summary>
+    /// <returns>The keys that are to be saved for it.</returns>
+    public static List<SaveKey> Complete(PlayerSave save, IReadOnlyDictionary<string, string> stored, DesignTables tables)
+    {
+        List<SaveKey> changed = [];
+        if (save.userData.CountCloversOnce() && stored.ContainsKey(nameof(SaveKey.userData)))
+            changed.Add(SaveKey.userData);
+        save.userData.teamlist.TryAdd(Tanker, new TeamData { job = Tanker });
+
+        foreach (string research in tables.ResearchExcels.Keys)
+            save.researchList.TryAdd(research, 0);
+        if (!stored.ContainsKey(nameof(SaveKey.researchList)))
+            changed.Add(SaveKey.researchList);
+
+        if (save.tankerlist.TryAdd(FirstTanker, new CharData()))
+            changed.Add(SaveKey.tankerlist);
+        return changed;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Harrowmint.Game.Core.Rules;
+
+/// <summary>The three roles, by the texts that key the party and name its members on the field.</summary>
+public static class Jobs
+{
+    public const string Tanker = "tanker";
+    public const string Dealer = "dealer";
+    public const string Healer = "healer";
+
+    public static readonly IReadOnlyList<string> All = [Tanker, Dealer, Healer];
+
+    public static Dictionary<string, CharData> ListOf(this PlayerSave save, string job) => job switch
+    {
+        Tanker => save.tankerlist,
+        Dealer => save.dealerlist,
+        Healer => save.healerlist,
+        _ => throw new ArgumentOutOfRangeException(nameof(job), job, null),
+    };
+
+    public static IReadOnlyDictionary<string, CharExcel> CharsOf(this DesignTables tables, string job) => job switch
+    {
+        Tanker => tables.TankerExcels,
+        Dealer => tables.DealerExcels,
+        Healer => tables.HealerExcels,
+        _ => throw new ArgumentOutOfRangeException(nameof(job), job, null),
+    };
+
+    /// <summary>The place in the line: the tanker leads, then the healer, then the dealer.</summary>
+    public static int OrderOf(string job) => job switch { Tanker => 0, Healer => 1, _ => 2 };
+}

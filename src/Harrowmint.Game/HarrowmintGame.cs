@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using Harrowmint.Game.Kit;
+using Harrowmint.Game.Launch;
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game;
+
+/// <summary>Puts one game together, at its title. From then on the host only advances, draws and shuts down its engine.</summary>
+public sealed class HarrowmintGame
+{
+    private static readonly ConditionalWeakTable<ContentLibrary, Lazy<DesignTables>> sharedTables = [];
+
+    public HarrowmintGame(GameSetup setup)
+    {
+        Engine = new Engine(setup.Content, setup.Seed, setup.Clock);
+        using var scope = Engine.Enter();
+        Engine.Keyboard.Clipboard = setup.Device.Clipboard;
+        Manager = Engine.Root.Add(new GameManager(Services(setup)));
+        Engine.FrameBegan += seconds =>
+        {
+            setup.Mixer.Advance(seconds);
+            setup.Backend.Pump();
+        };
+
+        var scenes = Engine.Scenes;
+        scenes.Register(SceneNames.Title, () => new TitleScene(setup.Server, setup.Data));
+        scenes.Register(SceneNames.Intro, () => new IntroScene());
+        scenes.Register(SceneNames.Game, () => new Node(SceneNames.Game));
+        scenes.Load(SceneNames.Title);
+    }
+
+    public Engine Engine { get; }
+
+    public GameManager Manager { get; }
+
+    private GameServices Services(GameSetup setup)
+    {
+        var tables = new Lazy<DesignTables>(() => new DesignTables(ReadText));
+        return new GameServices(
+            setup.Config ?? GameConfig.Read(setup.Content),
+            ReadText,
+            setup.TablesFolder is null ? sharedTables.GetOrAdd(setup.Content, tables) : tables,
+            setup.Backend,
+            setup.Device,
+            setup.Data,
+            setup.Kit ?? new DesktopKit(Engine),
+            new GameAudio(setup.Mixer, setup.Sounds),
+            new MessageWindows(Engine));
+
+        string? ReadText(string path) => TextOf(setup.Content, setup.TablesFolder, path);
+    }
+
+    private static string? TextOf(ContentLibrary content, string? tablesFolder, string path)
+    {
+        string? replacement = tablesFolder is null ? null : Path.Combine(tablesFolder, Path.GetFileName(path) + ".xml");
+        return File.Exists(replacement) ? File.ReadAllText(replacement) : content.Text(path);
+    }
+}

@@ -1,0 +1,24 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Game.Core.Online;
+
+namespace Harrowmint.Game.Launch;
+
+/// <summary>Why a name is refused, as Korean texts.</summary>
+public static class NameRules
+{
+    /// <summary>Null for a name of a good length.</summary>
+    public static string? LengthFault(string name) => name.Length switch
+    {
+        0 => "이름을 입력해주세요!",
+        < DisplayNames.Shortest => "2자 이상 입력해주세요!",
+        > DisplayNames.Longest => "이름은 15자까지 허용이 됩니다.",
+        _ => null,
+    };
+
+    public static string Refusal(BackendError error) => error.Code switch
+    {
+        ErrorCode.NameNotAvailable => "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.",
+        ErrorCode.Unavailable => "서버에 접속할 수 없습니다. 다시 시도해 주세요",
+        _ => "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.",
+    };
+}

@@ -1,0 +1,152 @@
+using Harrowmint.Game.Combat;
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game.Stage;
+
+/// <summary>Places each wave ahead of the party, and counts it when it is cleared.</summary>
+public sealed class WaveManager : Component
+{
+    private const int OrdinaryEnemies = 4;
+    private const int LastMonster = 39;
+    private const int FirstBoss = 100;
+    private const int LastBoss = 122;
+    private const float MonsterAsBossChance = 0.66f;
+    private const float Ahead = 2600;
+    private const float FurtherOnBossWave = 500;
+    private const float Gap = 160;
+    private const float ememyHeight = 30;
+    private const float GreatestHeight = 60;
+
+    private readonly GameScene gameScene;
+    private readonly Battlefield battlefield;
+    private readonly BossWarning BossWarning;
+    private readonly Rig Wind;
+    private readonly StageProgress progress;
+    private Routine? spawning;
+
+    // Set once the whole wave stands, and cleared by the first death that finds it empty, so that it counts once.
+    private bool awaitsClearing;
+
+    public WaveManager(GameScene gameScene)
+    {
+        (this.gameScene, battlefield) = (gameScene, gameScene.GameChild);
+        Wind = battlefield.Camera.Add(new Rig("Wind", "effects/wind") { Looping = "play", Active = false });
+        BossWarning = battlefield.Camera.Add(new BossWarning { Y = 60 });
+        TimerHP = gameScene.Attach(new BossTimer(gameScene));
+        progress = gameScene.Attach(new StageProgress(gameScene));
+    }
+
+    public BossTimer TimerHP { get; }
+
+    /// <summary>Of the stage boss that appeared last.</summary>
+    public GearOdds GearOdds { get; private set; }
+
+    public bool isBoss { get; set; }
+
+    public void Init()
+    {
+        progress.updateStageRank();
+        nextdayStart(0.1f / battlefield.playSpeed);
+    }
+
+    public void nextdayStart(float delay) => spawning = Run(createEnemy(delay));
+
+    /// <summary>Takes the wave off the field, with any that is on its way.</summary>
+    public void Abandon()
+    {
+        spawning?.Stop();
+        Cancel(nextDay);
+        battlefield.EnemyLayer.DestroyAllChild();
+        TimerHP.Stop();
+        (isBoss, awaitsClearing, gameScene.BossHealthBar.Active) = (false, false, false);
+    }
+
+    public void checkAliveEnemy()
+    {
+        if (!awaitsClearing || gameScene.PlayerDead() || battlefield.LeftEmemy() > 0)
+            return;
+
+        awaitsClearing = false;
+        Manager.Save.userData.stages++;
+        if (isBoss)
+        {
+            if (Manager.repeatBattle == 0)
+                progress.Advance();
+            TimerHP.Stop();
+            isBoss = false;
+        }
+
+        Manager.saveUserDataToServer(SaveKey.userData);
+        After(0.4f / battlefield.playSpeed, nextDay);
+    }
+
+    private void nextDay()
+    {
+        gameScene.Flow.WaveClear();
+        Engine.Content.ReleaseUnused();
+    }
+
+    private IEnumerable<Wait> createEnemy(float delay)
+    {
+        if (delay > 0)
+            yield return delay;
+
+        var tanker = gameScene.mainPlayer!;
+        BlowWind(pace: battlefield.playSpeed * tanker.mspd / 5);
+        float first = tanker.X + Ahead + (isBoss ? FurtherOnBossWave : 0);
+        List<int> used = [];
+        for (int i = 0; i < OrdinaryEnemies; i++)
+        {
+            enemyJoin(Unused(() => Engine.Dice.Roll(0, LastMonster)), first + Gap * i, BossType.Ordinary, i == 0 ? 1 : 2);
+            yield return 0.1f;
+        }
+
+        enemyJoin(Unused(DrawLeader), first + Gap * OrdinaryEnemies, isBoss ? BossType.Boss : BossType.MidBoss, 3);
+        awaitsClearing = true;
+        if (isBoss)
+            AnnounceBoss();
+
+        int Unused(Func<int> draw)
+        {
+            int type = draw();
+            while (used.Contains(type))
+                type = draw();
+            used.Add(type);
+            return type;
+        }
+    }
+
+    private int DrawLeader() =>
+        isBoss && Engine.Dice.Value() >= MonsterAsBossChance ? Engine.Dice.Roll(FirstBoss, LastBoss) : Engine.Dice.Roll(1, LastMonster);
+
+    private void enemyJoin(int enemytype, float xPos, BossType _bossType, int _num)
+    {
+        long stage = Manager.Save.userData.stage;
+        var (strength, row) = (Manager.Tables.stageExcels[stage], Manager.Tables.enemyInfoList[enemytype]);
+        var (hp, atk, size) = _bossType switch
+        {
+            BossType.Boss => (strength.bossHp, strength.bossAtk, enemytype < FirstBoss ? 1.8f * 0.9f : 1.8f),
+            BossType.MidBoss => (strength.bossHp / 2, strength.bossAtk / 2, 1.5f),
+            _ => (strength.hp, strength.atk, 1),
+        };
+        float height = MathF.Min(ememyHeight + stage * 0.01f, GreatestHeight) * size;
+        new Enemy(gameScene, new FoeSpec(enemytype, row with { hp = hp, atk = atk }, _bossType, height / row.height)).summon(xPos, -_num - 50);
+    }
+
+    private void AnnounceBoss()
+    {
+        var record = Manager.Save.userData;
+        bool firstClear = Manager.repeatBattle == 0 && record.stage == record.maxstage;
+        GearOdds = GearOdds.For(record.stage, firstClear, Treasury.Own.Treasure(TreasureKey.GearDrop));
+        TimerHP.Start(GearOdds);
+        BossWarning.Announce(battlefield.playSpeed);
+    }
+
+    private void BlowWind(float pace)
+    {
+        Manager.Effect_sound("Sounds/wind");
+        Wind.KillTweens();
+        Wind.Wait(0.2f / pace).Then(() => Wind.Active = true);
+        Wind.Wait(1.4f / pace).Then(() => Wind.Active = false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Harrowmint.Platform.Device;
+
+public enum DevicePlatform
+{
+    Desktop,
+    Android,
+    Ios,
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Harrowmint.Platform.Device;
+
+/// <summary>The device's settings, in one file. A value that is damaged, or fails its integrity check, reads as its default.</summary>
+public sealed class SettingsStore
+{
+    private const char CheckSeparator = '|';
+    private const int CheckBytes = 8;
+
+    /// <summary>The per-device key of the integrity checks. It is absent on the first run.</summary>
+    public static readonly Setting<string> privateKey = new("privateKey", "", IsPlain: true);
+
+    private readonly string file;
+    private readonly string integrity;
+    private readonly Dictionary<string, string> entries;
+    private bool changed;
+    private bool wiped;
+
+    public SettingsStore(string file, IEnumerable<string> integrityStrings) =>
+        (this.file, integrity, entries) = (file, string.Join('\n', integrityStrings), Read(file));
+
+    public T Get<T>(Setting<T> setting)
+        where T : IParsable<T>
+    {
+        string? text = entries.GetValueOrDefault(setting.Key);
+        if (text is not null && !setting.IsPlain)
+            text = Verified(setting.Key, text);
+        return T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : setting.Default;
+    }
+
+    /// <summary>The value reaches the disk with the next <see cref="Save"/>.</summary>
+    public void Set<T>(Setting<T> setting, T value)
+        where T : IParsable<T>
+    {
+        string text = string.Create(CultureInfo.InvariantCulture, $"{value}");
+        string entry = setting.IsPlain ? text : WithCheck(setting.Key, text);
+        changed |= entries.GetValueOrDefault(setting.Key) != entry;
+        entries[setting.Key] = entry;
+    }
+
+    /// <summary>Writes the file if anything has changed. A full or read-only disk does not stop the game.</summary>
+    public void Save()
+    {
+        if (!changed || wiped)
+            return;
+        changed = false;
+        Write(entries);
+    }
+
+    /// <summary>Empties the file for good: what closing screens still set in this run is not written.</summary>
+    public void Wipe()
+    {
+        wiped = true;
+        Write([]);
+    }
+
+    private static Dictionary<string, string> Read(string file)
+    {
+        try
+        {
+            var stored = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? [];
+            return stored.Where(entry => entry.Value is JsonValue).ToDictionary(entry => entry.Key, entry => $"{entry.Value}");
+        }
+        catch (Exception failure) when (IsDiskFailure(failure) || failure is System.Text.Json.JsonException or ArgumentException)
+        {
+            return [];
+        }
+    }
+
+    private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    private void Write(Dictionary<string, string> values)
+    {
+        var json = new JsonObject(values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
+        try
+        {
+            PrivateFile.Write(file, json.ToString());
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Console.Error.WriteLine($"The settings could not be saved: {failure.Message}");
+        }
+    }
+
+    private string? Verified(string key, string entry)
+    {
+        string text = entry[(entry.IndexOf(CheckSeparator) + 1)..];
+        return entry == WithCheck(key, text) ? text : null;
+    }
+
+    private string WithCheck(string key, string text)
+    {
+        byte[] secret = Encoding.UTF8.GetBytes(Get(privateKey) + integrity);
+        byte[] check = HMACSHA256.HashData(secret, Encoding.UTF8.GetBytes($"{key}\n{text}"));
+        return Convert.ToHexStringLower(check, 0, CheckBytes) + CheckSeparator + text;
+    }
+}

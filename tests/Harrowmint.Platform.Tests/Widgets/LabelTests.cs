@@ -1,0 +1,71 @@
+using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Drawing.Text;
+using Harrowmint.Platform.Widgets;
+
+namespace Harrowmint.Platform.Tests.Widgets;
+
+public class LabelTests
+{
+    private static readonly TextStyle Style = new(40, Color.White);
+
+    [Theory]
+    [InlineData("en", "one two three", 200, "one two\nthree")]
+    [InlineData("ko", "용사가 던전에서 싸운다", 250, "용사가\n던전에서\n싸운다")]
+    [InlineData("ja", "勇者は戦います。", 170, "勇者は戦\nいます。")]
+    [InlineData("ja", "勇者は戦。い", 170, "勇者は\n戦。い")]
+    [InlineData("zh-Hans", "获得了「宝石」", 170, "获得了\n「宝石」")]
+    [InlineData("en", "[ff0000]one[-] [sub]two[/sub] three", 200, "one [sub]two[/sub]\nthree")]
+    public void Lines_break_where_the_language_allows(string language, string text, float width, string broken)
+    {
+        var game = new TestGame();
+        game.Engine.TextLanguage = language;
+        var wrapped = new Label("wrapped", Style, text) { Size = (width, 0), Fit = Fit.Grow };
+        Assert.Equal(new Label("broken", Style, broken).TextSize, wrapped.TextSize);
+        Assert.False(wrapped.LacksGlyphs);
+    }
+
+    [Theory]
+    [InlineData(Fit.Shrink, "A rather long line", 1)]
+    [InlineData(Fit.Wrap, "A rather long line", 2)]
+    [InlineData(Fit.Wrap, "Ricompensa", 1)]
+    [InlineData(Fit.Cut, "A rather long line\nand a second", 1)]
+    public void A_long_text_is_fitted_to_its_box(Fit fit, string text, int lines)
+    {
+        _ = new TestGame();
+        var label = new Label("label", Style, text) { Size = (220, 100), Fit = fit };
+        Assert.InRange(label.TextSize.X, 150, 220);
+        Assert.Equal(lines, Math.Ceiling(label.TextSize.Y / new Label("line", Style, "A").TextSize.Y));
+        Assert.False(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData("[ffe25a]Lv.[-][sub]12[/sub]", "Lv.12")]
+    [InlineData("[Guild] [b]Mira[12345] [] [", "[Guild] [b]Mira[12345] [] [")]
+    public void Only_known_tags_are_taken_out(string text, string shown) => Assert.Equal(shown, Markup.Strip(text));
+
+    [Fact]
+    public void Chinese_characters_take_the_shapes_of_the_language()
+    {
+        var game = new TestGame();
+        game.Add(new Label("label", Style, "骨直"));
+        var shapes = new[] { "ja", "zh-Hans", "zh-Hant" }.Select(language =>
+        {
+            game.Engine.TextLanguage = language;
+            using var image = Screenshot.Take(game.Engine);
+            return Convert.ToBase64String(image.Encode().AsSpan());
+        });
+        Assert.Equal(3, shapes.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_table_makes_room_for_a_row_whose_text_changes_as_it_is_shown()
+    {
+        var game = new TestGame();
+        var table = game.Add(new Table("table") { Pivot = Pivot.TopLeft });
+        var first = table.Add(new Label("first", Style, "one") { Pivot = Pivot.TopLeft });
+        var second = table.Add(new Label("second", Style, "two") { Pivot = Pivot.TopLeft });
+        first.Text = "one\nmore";
+        game.Run();
+        Assert.Equal(-first.Size.Y, second.Y);
+    }
+}
