@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Harrowmint.Game.Kit;
 using Harrowmint.Game.Launch;
+using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game;
@@ -25,7 +26,7 @@ public sealed class HarrowmintGame
         var scenes = Engine.Scenes;
         scenes.Register(SceneNames.Title, () => new TitleScene(setup.Server, setup.Data));
         scenes.Register(SceneNames.Intro, () => new IntroScene());
-        scenes.Register(SceneNames.Game, () => new Node(SceneNames.Game));
+        scenes.Register(SceneNames.Game, () => new GameScene());
         scenes.Load(SceneNames.Title);
     }
 

@@ -6,7 +6,7 @@ namespace Harrowmint.Game.Launch;
 public sealed class IntroScene : Node
 {
     private const float FirstLineSeconds = 1, ReadingSeconds = 4, FadeSeconds = 1, SecondTypingSeconds = 2;
-    private const int CaveLine = 4, FlashLine = 5, HeroLine = 6;
+    private const int CaveLine = 4;
 
     private static readonly string[] Lines =
     [

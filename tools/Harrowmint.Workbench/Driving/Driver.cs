@@ -210,7 +210,7 @@ public sealed class Driver : IDisposable
     {
         var title = Find<TitleScene>(SceneNames.Title);
         Until(() => title.IsReady || All<AlertDialog>().Count > 0, what: "The login");
-        if (!title.IsReady)
+        if (!Get(_ => title.IsReady))
             throw new DriveException($"The title says: {Text("AlertDialog/Child/text")}");
 
         Click("start");

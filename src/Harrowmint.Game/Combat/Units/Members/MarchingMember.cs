@@ -52,7 +52,7 @@ public abstract class MarchingMember : PartyMember, IMarcher, IAutoSkillListener
 
     public void checkautoSkill()
     {
-        if (Manager.Settings.Get(SettingKeys.AutoSkill) > 0)
+        if (Manager.Settings.Get(SettingKeys.autoskill) > 0)
             Every(1 / playSpeed, autoSkill);
         else
             Cancel(autoSkill);
