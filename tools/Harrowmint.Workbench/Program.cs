@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Harrowmint.Workbench.Benchmarks;
 using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Gallery;
 using Harrowmint.Workbench.Sheets;
 using Harrowmint.Workbench.Tables;
 
@@ -11,6 +12,7 @@ var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
     DriveCommand.Create(),
     SheetCommand.Create(),
+    GalleryCommand.Create(),
     TablesCommand.Create(),
     BenchCommand.Create(),
 };
