@@ -20,6 +20,19 @@ public sealed class EnemyRigTests
         Assert.All(tables.BossExcels.Values, boss => AssertMatches(boss.enemy, boss));
     }
 
+    [Fact]
+    public void EveryTowerFloorMatchesItsRig() => Assert.All(new DesignTables(Content.Text).DevilExcels.Values, floor =>
+    {
+        var body = Content.Rig($"devil/enemy{floor.enemy}");
+        Assert.All(["idle", "walk", "attacked", "death"], name => Assert.Contains(name, body.Animations));
+        Assert.InRange(floor.height / -body.Bounds.Top, 0.85, 1);
+        Assert.All(floor.Attacks, (attack, index) =>
+        {
+            Assert.Equal(AttackKind.Melee, attack.Kind);
+            Assert.Single(body.Animation($"attack{index + 1}").Events, passed => passed.Name == "attack_end");
+        });
+    });
+
     private static void AssertMatches(int type, EnemyExcel row)
     {
         var body = Content.Rig($"enemy/enemy{type}");
