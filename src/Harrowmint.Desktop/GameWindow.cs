@@ -23,6 +23,9 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly QuitSignals signals = new();
     private readonly SDL_Window* window;
     private readonly GlSurface surface;
+    private readonly Painter painter = new();
+    private readonly FrameClock clock = new(TimeProvider.System);
+    private WindowInput? input;
 
     /// <param name="size">By default, one that suits the screen.</param>
     /// <exception cref="LaunchException">There is no display, or no OpenGL.</exception>
@@ -44,9 +47,6 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Raised after each frame, with the time it took to run and draw.</summary>
-    public event Action<TimeSpan>? FrameEnded;
-
     /// <summary>For benchmarks: frames follow each other at once, each worth one frame of the game's time.</summary>
     public bool Uncapped { get; init; }
 
@@ -56,19 +56,13 @@ public sealed unsafe class GameWindow : IDisposable
     /// <param name="afterFirstFrame">For work that must not delay the first picture.</param>
     public void Run(Engine engine, AudioMixer? mixer = null, Action? afterFirstFrame = null)
     {
-        (engine.WaitsForPictures, engine.Keyboard.Clipboard) = (true, new SystemClipboard());
-        var input = new WindowInput(window, engine);
-        var clock = new FrameClock(TimeProvider.System);
-        using var painter = new Painter();
-        surface.WaitForScreen(!Uncapped);
-
-        RunFrame();
+        RunFrame(engine);
         SetIcon(engine.Content);
         engine.Content.ReadAhead();
         afterFirstFrame?.Invoke();
         using var speaker = mixer is null ? null : Speaker.Open(mixer);
 
-        for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame())
+        for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame(engine))
         {
             if (!Uncapped)
                 SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
@@ -81,33 +75,47 @@ public sealed unsafe class GameWindow : IDisposable
 
         // The last save may take a moment, and the window should not seem to hang meanwhile.
         SDL_HideWindow(window);
+    }
 
-        void RunFrame()
+    /// <summary>One frame, at once: input, the time that has passed, and the picture.</summary>
+    public FrameTimes RunFrame(Engine engine)
+    {
+        if (input?.Engine != engine)
+            Adopt(engine);
+
+        long start = TimeProvider.System.GetTimestamp();
+        surface.Fit(engine.View);
+        input!.Deliver();
+        var (steps, seconds) = Uncapped ? (1, 1.0 / engine.TargetFrameRate) : clock.TakeSteps();
+        bool draws = false;
+        for (int i = 0; i < steps && !engine.QuitRequested; i++)
         {
-            long start = TimeProvider.System.GetTimestamp();
-            surface.Fit(engine.View);
-            input.Deliver();
-            var (steps, seconds) = Uncapped ? (1, 1.0 / engine.TargetFrameRate) : clock.TakeSteps();
-            bool draws = false;
-            for (int i = 0; i < steps && !engine.QuitRequested; i++)
-            {
-                engine.Advance(seconds);
-                draws |= engine.ShouldDraw;
-            }
-
-            input.FollowFocus();
-            if (draws)
-            {
-                engine.Draw(painter, surface.Canvas);
-                surface.Present();
-            }
-
-            FrameEnded?.Invoke(TimeProvider.System.GetElapsedTime(start));
+            engine.Advance(seconds);
+            draws |= engine.ShouldDraw;
         }
+
+        input.FollowFocus();
+        var logic = TimeProvider.System.GetElapsedTime(start);
+        if (draws)
+        {
+            engine.Draw(painter, surface.Canvas);
+            surface.Present();
+        }
+
+        return new FrameTimes(logic, TimeProvider.System.GetElapsedTime(start));
+    }
+
+    /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
+    public void Show(Action<SKCanvas> draw)
+    {
+        surface.Fit(new View());
+        draw(surface.Canvas);
+        surface.Present();
     }
 
     public void Dispose()
     {
+        painter.Dispose();
         surface.Dispose();
         SDL_DestroyWindow(window);
         SDL_Quit();
@@ -138,6 +146,14 @@ public sealed unsafe class GameWindow : IDisposable
         if (SDL_GetDisplayUsableBounds(display, &room) && (room.w < UsualSize.Width * scale || room.h < UsualSize.Height * scale))
             scale = LargestShareOfScreen * MathF.Min((float)room.w / UsualSize.Width, (float)room.h / UsualSize.Height);
         return ((int)(UsualSize.Width * scale), (int)(UsualSize.Height * scale));
+    }
+
+    private void Adopt(Engine engine)
+    {
+        (engine.WaitsForPictures, engine.Keyboard.Clipboard) = (true, new SystemClipboard());
+        input = new WindowInput(window, engine);
+        surface.WaitForScreen(!Uncapped);
+        clock.TakeSteps();
     }
 
     private void SetIcon(ContentLibrary content)

@@ -15,6 +15,8 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Engine engine)
     private TextInput? typingInto;
     private Vec2 caret;
 
+    public Engine Engine => engine;
+
     public void Deliver()
     {
         SDL_Event next;

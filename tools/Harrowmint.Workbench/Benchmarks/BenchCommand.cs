@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Harrowmint.Workbench.Benchmarks.Frames;
 using Harrowmint.Workbench.Benchmarks.Server;
 
 namespace Harrowmint.Workbench.Benchmarks;
@@ -8,6 +9,7 @@ internal static class BenchCommand
 {
     public static Command Create() => new("bench", "Runs a benchmark and prints its figures as \"key: value\" lines.")
     {
+        FrameBenchmark.Create(),
         ServerBenchmark.Create(),
     };
 }

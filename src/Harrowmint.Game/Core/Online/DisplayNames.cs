@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>A name as the player knows it, and as the back end stores it, which asks for three characters at least.</summary>
@@ -6,6 +8,7 @@ public static class DisplayNames
     public const int Shortest = 2, Longest = 15;
 
     private const char Padding = '.';
+    private const string Nameless = "???";
 
     public static string ToStored(string name) => name.Length == Shortest ? name + Padding : name;
 
@@ -16,5 +19,12 @@ public static class DisplayNames
             return null;
         string name = stored.Replace("[", "").Replace("]", "");
         return name is [_, _, Padding] ? name[..Shortest] : name;
+    }
+
+    /// <summary>Another player's name for a label: one line, no longer than a name can be, and never empty.</summary>
+    public static string ToLabel(string? stored)
+    {
+        var letters = (ToShown(stored) ?? "").ReplaceLineEndings(" ").EnumerateRunes().Where(letter => !Rune.IsControl(letter));
+        return string.Concat(letters.Take(Longest)).Trim() is { Length: > 0 } name ? name : Nameless;
     }
 }

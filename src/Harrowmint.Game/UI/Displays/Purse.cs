@@ -13,7 +13,7 @@ public sealed class Purse : Panel
         foreach (var (i, currency) in shown.Index())
         {
             Action? plus = onPlus is null || currency == Currency.Stone ? null : () => onPlus(currency);
-            counters[currency] = Add(new Counter(currency, plus) { X = -130 + 282 * i });
+            counters[currency] = Add(new Counter(Counter.NameOf(currency), Skin.IconOf(currency), plus) { X = -130 + Counter.Spacing * i });
         }
     }
 
@@ -30,10 +30,7 @@ public sealed class Purse : Panel
     public void ShowIncome(Currency currency, BigInteger num)
     {
         Update(currency);
-        var label = counters[currency].PlusNum;
-        label.KillTweens();
-        (label.Alpha, label.Text) = (1, "+" + numToHan(num));
-        label.FadeTo(0, 0.2f).Delayed(0.4f);
+        counters[currency].ShowPlus(num);
     }
 
     /// <summary>Shows what the player has, without counting.</summary>
@@ -44,23 +41,4 @@ public sealed class Purse : Panel
     }
 
     protected override void OnCreate() => ShowAtOnce();
-
-    private sealed class Counter : Sprite
-    {
-        public Counter(Currency currency, Action? onPlus) : base(Skin.IconOf(currency), Skin.Plate)
-        {
-            string name = currency.ToString().ToLowerInvariant();
-            float right = onPlus is null ? 108 : 74;
-            Size = (250, 56);
-            Add(Skin.Icon("image", Skin.IconOf(currency), 64, (-116, 0)));
-            Num = Add(new IncreasingNum(name + "Num", Skin.Body) { X = right, Size = (right + 82, 40), FontSize = 28, Pivot = Pivot.Right });
-            PlusNum = Add(new Label(name + "PlusNum", Skin.Small) { At = (right, -42), Pivot = Pivot.Right, Color = Skin.Gold, Alpha = 0 });
-            if (onPlus is not null)
-                Add(new QuarnelBtn(name, Skin.BuyButton, onPlus) { X = 105, Size = (50, 52), Children = [Skin.Icon("image", "mark_plus", 32, (0, 2))] });
-        }
-
-        public IncreasingNum Num { get; }
-
-        public Label PlusNum { get; }
-    }
 }
