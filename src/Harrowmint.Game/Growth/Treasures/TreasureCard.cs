@@ -47,7 +47,7 @@ public sealed class TreasureCard : Sprite
     public required Action Tried { get; init; }
 
     public static void RefuseForLackOfCopies() =>
-        Feedback.Refuse(getString("동일한 유물이 {0}개 이상이어야 강화가 가능합니다.", numforupgrade));
+        Refusal.Toast(getString("동일한 유물이 {0}개 이상이어야 강화가 가능합니다.", numforupgrade));
 
     public void Refresh()
     {

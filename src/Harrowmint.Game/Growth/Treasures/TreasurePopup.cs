@@ -78,7 +78,7 @@ public sealed class TreasurePopup : GrowthScreen
         }
         else if (failures > 0)
         {
-            Feedback.Refuse(getString("{0}개 강화 실패 하였습니다.", failures));
+            Refusal.Toast(getString("{0}개 강화 실패 하였습니다.", failures));
         }
         else
         {

@@ -36,7 +36,7 @@ public static class TreasureSummons
             if (shelf.Candidates.Count > 0)
                 return redRubies?.Pay(price, () => Refuse(gameScene.NotEnoughRedRuby)) ?? till.ChargeRubies(price, () => Refuse(gameScene.NotEnoughRuby));
 
-            Feedback.Refuse(getString("모든 유물이 최대 레벨입니다."));
+            Refusal.Toast(getString("모든 유물이 최대 레벨입니다."));
             return false;
         }
     }
