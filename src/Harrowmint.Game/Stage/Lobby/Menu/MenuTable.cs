@@ -1,3 +1,4 @@
+using Harrowmint.Game.Community;
 using Harrowmint.Game.Growth;
 
 namespace Harrowmint.Game.Stage;
@@ -18,10 +19,10 @@ public sealed class MenuTable(GameScene scene)
         new("roulette", 60, () => scene.Open(new RoulettePopup(scene))),
         new("shop", Always, () => scene.showShopPopUP()),
 
-        new("settings", Always, null),
-        new("ranking", Always, null),
-        new("chat", Always, null),
-        new("FriendBtn", Always, null),
+        new("settings", Always, () => scene.Open(new SettingPopup(scene))),
+        new("ranking", Always, () => scene.Open(new RankPage(scene))),
+        new("chat", Always, () => scene.Open(new ChatPopup(scene))),
+        new("FriendBtn", Always, () => scene.Open(new FriendsAdd())),
 
         new("battle", Always, () => scene.Buttons.battlePopup.Active = true),
         new("stat", Always, () => scene.Entries.EnterTrial()),
