@@ -14,6 +14,8 @@ public sealed class GameScene : Node, IMarch
     private readonly StagePlate stagePlate;
     private readonly MissionBanner missionPopup;
     private readonly SeasonReward season;
+    private readonly IdleRewards idleRewards;
+    private readonly StoreOffers offers;
 
     public GameScene() : base(SceneNames.Game)
     {
@@ -38,6 +40,9 @@ public sealed class GameScene : Node, IMarch
         season = Attach(new SeasonReward(newRank));
         Videos = Attach(new RewardedVideos());
         BlackScreen = Add(new BlackScreen(this));
+        Buffs = Attach(new Buffs(this));
+        idleRewards = Attach(new IdleRewards(this));
+        offers = Attach(new StoreOffers(this));
         Attach(new BackKey(() => QuitPrompt.Show(this)));
 
         Flow.Advanced += stagePlate.upDateStageInfo;
@@ -76,14 +81,16 @@ public sealed class GameScene : Node, IMarch
 
     public RewardedVideos Videos { get; }
 
+    public Buffs Buffs { get; }
+
     public BlackScreen BlackScreen { get; }
 
     public MarchingMember? mainPlayer => Party.mainPlayer;
 
     /// <summary>The factors on the party's damage and on gold: 3 under their buffs.</summary>
-    public int bufatk { get; set; } = 1;
+    public int bufatk => Buffs.bufatk;
 
-    public int bufgold { get; set; } = 1;
+    public int bufgold => Buffs.bufgold;
 
     public bool IsOver => Flow.IsLost;
 
@@ -177,18 +184,19 @@ public sealed class GameScene : Node, IMarch
             startEnergySave();
     }
 
-    protected override void OnDisable() => Manager.StampQuitTime();
-
     private void refreshScene()
     {
         Manager.repeatBattle = Manager.Settings.Get(SettingKeys.repeat);
+        offers.Refresh();
         VersionCheck();
         isNewInGame();
         Purse.ShowAtOnce();
+        Buffs.Get_BuffBtn();
         Party.reFreshChars();
         waveManager.Init();
         stagePlate.upDateStageInfo();
         updateMisson();
+        idleRewards.Expect();
     }
 
     private void VersionCheck()

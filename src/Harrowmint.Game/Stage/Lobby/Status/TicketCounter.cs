@@ -21,11 +21,12 @@ public sealed class TicketCounter(string code) : Component
             field = value;
             if (value > 0)
                 CountDown(null);
-            Changed?.Invoke();
+            Announce();
         }
     }
 
-    public string Text => secondsLeft is { } seconds ? $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}" : $"{Count}";
+    /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
+    public string Text { get; private set; } = "";
 
     public void Show(CurrencyBalance balance)
     {
@@ -45,8 +46,14 @@ public sealed class TicketCounter(string code) : Component
     private void Tick()
     {
         if (secondsLeft-- > 0)
-            Changed?.Invoke();
+            Announce();
         else
             Count = 1;
+    }
+
+    private void Announce()
+    {
+        Text = secondsLeft is { } seconds ? $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}" : $"{Count}";
+        Changed?.Invoke();
     }
 }
