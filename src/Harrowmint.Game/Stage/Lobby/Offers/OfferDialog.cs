@@ -9,13 +9,11 @@ public sealed class OfferDialog : WindowPopup
 
     private OfferDialog(string name, string title, string picture, string productId) : base(name, (1200, 700), title)
     {
-        var buy = new StoreButton((400, 110)) { Y = -240 };
-        buy.Offer(productId);
         Show(
             new Sprite("well", Skin.Well) { At = (-360, 50), Size = (380, 400) },
             new Sprite("glow", "glow") { At = (-360, 50), Size = (380, 380), Color = Skin.Gold, Components = [new Pulse(0.2f, 2)] },
             Skin.Icon("image", picture, 310, (-360, 50)),
-            buy);
+            new StoreButton((400, 110)) { Y = -240, Product = productId });
     }
 
     public static OfferDialog Package(PackageExcel step, string productId) => new("PackageDialog", "패키지", "shop_package_step", productId)
@@ -43,7 +41,7 @@ public sealed class OfferDialog : WindowPopup
     private static Node[] Line(string name, string icon, string text, float y) =>
     [
         new Sprite("card", Skin.Card) { At = (ColumnX, y), Size = (ColumnWidth, 92), Children = [Skin.Icon("image", icon, 62, (-296, 0))] },
-        new Label(name, Skin.Body, text) { At = (ColumnX - 250, y), Size = (580, 80), Pivot = Pivot.Left, Fit = Fit.Wrap },
+        new Label(name, Skin.Body, text) { At = (ColumnX - 250, y), Size = (580, 60), Pivot = Pivot.Left },
     ];
 
     private static Sprite Amount(string name, Currency currency, string amount, Vec2 at, float width) => new(name, Skin.Well)

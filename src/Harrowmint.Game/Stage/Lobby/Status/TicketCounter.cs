@@ -6,8 +6,6 @@ namespace Harrowmint.Game.Stage;
 /// <param name="code">One of <see cref="TicketCodes"/>.</param>
 public sealed class TicketCounter(string code) : Component
 {
-    private int? secondsLeft;
-
     /// <summary>The count or the countdown has changed.</summary>
     public event Action? Changed;
 
@@ -25,6 +23,9 @@ public sealed class TicketCounter(string code) : Component
         }
     }
 
+    /// <summary>Until the next ticket; null while there is one, and before the back end has said.</summary>
+    public int? SecondsLeft { get; private set; }
+
     /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
     public string Text { get; private set; } = "";
 
@@ -36,7 +37,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void CountDown(int? seconds)
     {
-        secondsLeft = seconds;
+        SecondsLeft = seconds;
         if (seconds is null)
             Cancel(Tick);
         else
@@ -45,7 +46,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void Tick()
     {
-        if (secondsLeft-- > 0)
+        if (SecondsLeft-- > 0)
             Announce();
         else
             Count = 1;
@@ -53,7 +54,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void Announce()
     {
-        Text = secondsLeft is { } seconds ? $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}" : $"{Count}";
+        Text = SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
         Changed?.Invoke();
     }
 }
