@@ -56,7 +56,7 @@ public sealed class EntryTests
         wire.LoseRequest = request => request is SubtractCurrency;
         game.Click("stat");
         game.Until(() => game.Has("toast"), atMost: 60);
-        Assert.Equal(game.Get(manager => manager.getString("서버에 접속할 수 없습니다. 다시 시도해 주세요")), game.Toast);
+        Assert.Equal(game.Says("서버에 접속할 수 없습니다. 다시 시도해 주세요"), game.Toast);
 
         wire.Mend();
         game.Account.Ask(new SubtractCurrency("DM", 10));
@@ -96,7 +96,7 @@ public sealed class EntryTests
         }
 
         Enter();
-        Assert.Equal("You don't have enough gems. Buy some?", game.Text("Dialog/Child/text"));
+        Assert.Equal(game.Says("보석이 충분하지 않습니다. 구입하시겠습니까?"), game.Text("Dialog/Child/text"));
         var lobby = game.Written<LobbyData>(SaveKey.lobbyData);
         Assert.Equal((4, 2, 12), (lobby.pvpday, lobby.pvpdaynum, game.Balance("RB")));
 

@@ -49,6 +49,8 @@ internal static class InLobby
             game.Click("PurchaseSheet/Child/YesBtn");
         }
 
+        public string Says(string korean) => game.Manager.getString(korean);
+
         public void CloseAlert() => game.Key(Platform.Input.Key.Back);
 
         /// <summary>What a crash after the next periodic write would leave.</summary>

@@ -151,7 +151,7 @@ public sealed class LobbyScreenTests
 
         game.Away(0);
         game.Key(Key.Back);
-        Assert.Equal("Quit the game?", game.Text("Dialog/Child/text"));
+        Assert.Equal(game.Says("게임을 종료 하시겠습니까?"), game.Text("Dialog/Child/text"));
     }
 
     [Theory]

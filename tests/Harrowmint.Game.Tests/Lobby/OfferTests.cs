@@ -76,7 +76,8 @@ public sealed class OfferTests
     {
         using var game = Driver.Launch("{}").Truce();
 
-        game.Do(manager => manager.ProductConsumed("harrowmint_package_buff_1699"));
+        game.Do(manager => manager.Kit.Purchase("harrowmint_package_buff_1699"));
+        game.Click("PurchaseSheet/Child/YesBtn");
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
         game.Away(0);
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
@@ -135,11 +136,11 @@ public sealed class OfferTests
         string tankers = $$""" "tankerlist": {"1": {"PackageStep": {{bought}} }, "2": {"PackageStep": {{bought}} } } """;
         using var game = Driver.Launch(Save(data: tankers)).Truce();
         var step = game.Manager.Tables.PackageExcels[$"{bought + 1}"];
-        BigInteger attack = game.Hub.mainPlayer!.Stats.atk;
+        BigInteger attack = game.Hub.mainPlayer!.Stats.Power.atk;
 
         game.Click("corner/package");
         game.Buy(productId);
-        Assert.True(game.Hub.mainPlayer.Stats.atk > attack);
+        Assert.True(game.Hub.mainPlayer!.Stats.Power.atk > attack);
         game.Crash();
 
         Assert.Equal((step.ruby, step.mana, hasNext), (game.Manager.RB, game.User.mana, game.Has("corner/package")));
