@@ -81,7 +81,7 @@ public sealed class OfferTests
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
         game.Away(0);
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
-        game.Click("gameSpeedBtn");
+        game.Click("speedTile");
         Assert.Equal((3, 1, 3), Factors(game));
     }
 

@@ -32,8 +32,8 @@ public sealed class Buffs : Component
             "speed", AdvertisedSpeed, "동영상을 보고 10분동안 게임속도 2배를 적용하시겠습니까?", scene.Videos, SwitchSpeed));
         goldbuf_Btn = buffBtns.Add(new BuffButton(
             "gold", Factor, "동영상을 보고 10분동안 골드 3배를 적용하시겠습니까?", scene.Videos, on => bufgold = on ? Factor : 1));
-        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"], field.ApplySpeed) { Y = 14, Size = (72, 72) };
-        speedTile = scene.HudT.Add(new Sprite("speedTile", Skin.PlainButton)
+        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"]) { Y = 14, Size = (72, 72), Hittable = false };
+        speedTile = scene.HudT.Add(new QuarnelBtn("speedTile", Skin.PlainButton, TimeClick)
         {
             At = (859, -284),
             Size = (124, 112),
@@ -76,7 +76,15 @@ public sealed class Buffs : Component
         if (on == speedTile.Active)
             return;
         speedTile.Active = on;
-        gameSpeedBtn.setChecked(on ? 1 : 0);
-        field.ApplySpeed(gameSpeedBtn.toggleIdx);
+        SetSpeed(on ? 1 : 0);
+    }
+
+    // The buff's time runs on while the player plays at the plain speed.
+    private void TimeClick() => SetSpeed(1 - gameSpeedBtn.toggleIdx);
+
+    private void SetSpeed(int step)
+    {
+        gameSpeedBtn.setChecked(step);
+        field.ApplySpeed(step);
     }
 }

@@ -22,7 +22,7 @@ public sealed class MissionBanner : Node
     public MissionBanner(GameScene scene) : base("missionPopup")
     {
         this.scene = scene;
-        (At, Pin, Scale) = ((960, 214), Pin.TopRight, Vec2.One * 0.86f);
+        (At, Pin, Scale) = ((960, 200), Pin.TopRight, Vec2.One * 0.86f);
         missionBtn = Add(new Node("Child")).Add(new Node("missionBtn") { X = IsClosed ? 0 : OpenX });
         missionBtn.Add(new Sprite("plate", Skin.Plate) { X = -136, Size = (790, 132), Pivot = Pivot.Left });
         var icon = missionBtn.Add(new MenuButton("icon", "menu_mission", "미션", MissionIconClick, tiled: false));
