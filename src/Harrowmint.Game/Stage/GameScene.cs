@@ -167,7 +167,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public void updateNewInUpgrade() => Buttons.BadgeOf("character").Active = Upgradables.CanMerge(Manager.Save, Manager.Tables);
 
-    public void updateNewInTreausre() => Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
+    public void updateNewInTreausre() =>
+        Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
 
     /// <summary>Reads the tickets and the PvP season again, and refreshes the badges.</summary>
     public void isNewInGame()

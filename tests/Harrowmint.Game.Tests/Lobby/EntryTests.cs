@@ -85,7 +85,8 @@ public sealed class EntryTests
     [Fact]
     public void PaidEntriesGrowDearerWithinADayAndNeedTheRubies()
     {
-        using var game = Driver.Launch(Save(TopLevel, "\"PV\": 0, \"RB\": 40", """ "lobbyData": {"pvpday": 3, "pvpdaynum": 7} """)).Truce();
+        const string Yesterday = """ "lobbyData": {"pvpday": 3, "pvpdaynum": 7} """;
+        using var game = Driver.Launch(Save(TopLevel, "\"PV\": 0, \"RB\": 40", Yesterday)).Truce();
         game.StandIn(SceneNames.PvP);
 
         foreach (int left in new[] { 30, 12 })
@@ -137,7 +138,8 @@ public sealed class EntryTests
     [InlineData(99, 23, 23)]
     public void TheRaidListShowsAFewLevelsAheadAndHandsOverTheChosenOne(int maxboss, int rows, int highest)
     {
-        using var game = Driver.Launch(Save($"{TopLevel}, \"maxboss\": {maxboss}", data: """ "treasureList": {"26": {"lv": 5}} """)).Truce();
+        const string TenPercentMore = """ "treasureList": {"26": {"lv": 5}} """;
+        using var game = Driver.Launch(Save($"{TopLevel}, \"maxboss\": {maxboss}", data: TenPercentMore)).Truce();
         game.StandIn(SceneNames.Boss);
         game.Click("battle");
         game.Click("raid");

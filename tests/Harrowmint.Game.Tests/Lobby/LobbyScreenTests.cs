@@ -91,7 +91,8 @@ public sealed class LobbyScreenTests
     [Fact]
     public void AChosenStageStartsAfreshAndIsRepeated()
     {
-        using var game = Driver.Launch(Save("\"stage\": 205, \"maxstage\": 205", data: """ "tankerlist": {"1": {"atk": 300, "hp": 300}} """));
+        const string StrongTanker = """ "tankerlist": {"1": {"atk": 300, "hp": 300}} """;
+        using var game = Driver.Launch(Save("\"stage\": 205, \"maxstage\": 205", data: StrongTanker));
         Assert.Equal(("World 3-5 [sub][FF0000][1/3]", true), (game.Text("stageNum"), game.Has("showTip")));
 
         game.Click("stageInfo");
@@ -128,7 +129,8 @@ public sealed class LobbyScreenTests
         game.Away(7500);
         game.Wait(6);
         Assert.Equal(("2 h 05 min", "9 %"), (game.Text("energyTime/text"), game.Text("battery")));
-        Assert.Equal((100, true, false), (game.Engine.RenderInterval, game.Manager.Audio.BgAudio.Mute, game.Has("IdleRewardDialog")));
+        Assert.Equal((100, true), (game.Engine.RenderInterval, game.Manager.Audio.BgAudio.Mute));
+        Assert.False(game.Has("IdleRewardDialog"));
         device.Battery = new Battery(0.09f, IsCharging: true);
         game.Wait(2.5);
         Assert.Equal(("Charging 9%", 1), (game.Text("battery"), game.Find<HealthBar>("battery").fillAmount));
@@ -156,7 +158,8 @@ public sealed class LobbyScreenTests
 
     [Theory]
     [InlineData("character", """ "dealerlist": {"1": {"have": 5}} """, true)]
-    [InlineData("character", """ "dealerlist": {"1": {"have": 4}, "18": {"have": 9}}, "invenList": {"weapon_6_3": {"have": 9}} """, false)]
+    [InlineData("character", """ "dealerlist": {"1": {"have": 4}, "18": {"have": 9}} """, false)]
+    [InlineData("character", """ "invenList": {"weapon_6_3": {"have": 9}} """, false)]
     [InlineData("treasure", """ "treasureList": {"23": {"lv": 1, "h": 1}} """, true)]
     [InlineData("treasure", """ "treasureList": {"23": {"lv": 100, "h": 1}, "26": {"lv": 1, "h": 0}} """, false)]
     [InlineData("quest", """ "questList": {"0": {"num": 1}} """, true)]
@@ -193,7 +196,8 @@ public sealed class LobbyScreenTests
     public void APlayerInABarredCountryIsSentAway()
     {
         var board = new Leaderboard(0, [new LeaderboardEntry(0, 0, new PlayerProfile("id", null, null, "VN", []))]);
-        var wire = new Wiretap { Answer = request => request is GetLeaderboardAroundPlayer { View: ProfileView.Location } ? board : null };
+        var wire = new Wiretap();
+        wire.Answer = request => request is GetLeaderboardAroundPlayer { View: ProfileView.Location } ? board : null;
         using var game = Driver.Launch(wire.Options());
 
         Assert.Equal("Not allowed in the country", game.Alert);

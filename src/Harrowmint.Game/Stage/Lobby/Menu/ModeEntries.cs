@@ -13,7 +13,8 @@ public sealed class ModeEntries(GameScene scene)
     public void EnterDungeon() => WithTicket(scene.Tickets.Dungeon, () => Load(SceneNames.Dungeon),
         () => Refusal.Toast(getString("하루에 {0}번 던전에 입장 가능합니다.", DailyTickets)));
 
-    public void EnterArena() => WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
+    public void EnterArena() =>
+        WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
 
     public void EnterGathering()
     {

@@ -32,7 +32,12 @@ public sealed class Buffs : Component
             "speed", AdvertisedSpeed, "동영상을 보고 10분동안 게임속도 2배를 적용하시겠습니까?", scene.Videos, SwitchSpeed));
         goldbuf_Btn = buffBtns.Add(new BuffButton(
             "gold", Factor, "동영상을 보고 10분동안 골드 3배를 적용하시겠습니까?", scene.Videos, on => bufgold = on ? Factor : 1));
-        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"]) { Y = 14, Size = (72, 72), Hittable = false };
+        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"])
+        {
+            Y = 14,
+            Size = (72, 72),
+            Hittable = false,
+        };
         speedTile = scene.HudT.Add(new QuarnelBtn("speedTile", Skin.PlainButton, TimeClick)
         {
             At = (859, -284),
@@ -47,7 +52,7 @@ public sealed class Buffs : Component
 
     public int bufgold { get; private set; } = 1;
 
-    /// <summary>Goes on with the buffs that were running when the lobby was last left, and applies those that are owned.</summary>
+    /// <summary>Goes on with the buffs that ran when the lobby was last left, and applies those that are owned.</summary>
     public void Get_BuffBtn()
     {
         resumed = true;
@@ -58,8 +63,11 @@ public sealed class Buffs : Component
 
     protected override void OnDisable()
     {
-        if (resumed)
-            (Manager.atkbuff_ct, Manager.speedbuf_ct, Manager.goldbuf_ct) = (atkbuff_Btn.Fill, speedbuf_Btn.Fill, goldbuf_Btn.Fill);
+        if (!resumed)
+            return;
+        Manager.atkbuff_ct = atkbuff_Btn.Fill;
+        Manager.speedbuf_ct = speedbuf_Btn.Fill;
+        Manager.goldbuf_ct = goldbuf_Btn.Fill;
     }
 
     private void Resume(float attack, float speed, float gold)
