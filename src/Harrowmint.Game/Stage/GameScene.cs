@@ -35,7 +35,7 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             RankBoard.RANK_STAT, "전투력 순위 {0}등", "[00FF00][전투력 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다."));
         stagePlate = HudT.Add(new StagePlate(this));
         missionPopup = HudT.Add(new MissionBanner(this));
-        (Menu, Entries) = (new MenuTable(this), new ModeEntries(this));
+        (Menu, Entries) = (new MenuTable(this), Attach(new ModeEntries(this)));
         Buttons = new MenuButtons(this);
         Tickets = Attach(new Tickets(this));
         season = Attach(new SeasonReward(newRank));

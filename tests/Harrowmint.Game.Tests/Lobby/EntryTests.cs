@@ -1,6 +1,7 @@
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Lobby.InLobby;
@@ -130,6 +131,19 @@ public sealed class EntryTests
         game.Click("Dialog/Child/YesBtn");
         saved = game.Written<UserData>(SaveKey.userData);
         Assert.Equal((2 * mana, 4, 50), (saved.mana, saved.redruby, game.Balance("RB")));
+    }
+
+    [Fact]
+    public void ASweepIsPaidOnceWhenItIsClickedTwiceAndTheGameQuitsBeforeTheAnswer()
+    {
+        using var game = Driver.Launch(Save(TopLevel + ", \"maxboss\": 3")).Truce();
+        var raid = new RaidLadder(game.Hub);
+
+        game.Do(_ => raid.Sweep(1));
+        game.Do(_ => raid.Sweep(1));
+        game.Away(0);
+
+        Assert.Equal((game.Manager.Tables.BossExcels[1].reward, 9), (game.User.mana, game.Balance("BO")));
     }
 
     [Theory]
