@@ -1,4 +1,4 @@
-using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Growth;
@@ -23,8 +23,8 @@ public sealed class CheckInTests
             game.Click($"day{day % 14 + 1}");
 
             Assert.Equal(
-                reward.Currency == Currency.Ruby ? (reward.Amount, 0) : (0, reward.Amount),
-                (game.Balance("RB") - rubies, (long)(game.Stored<UserData>(SaveKey.userData).Gold - gold)));
+                reward.Currency == Currency.Ruby ? (reward.Amount, 0L) : (0L, reward.Amount),
+                ((long)game.Balance("RB") - rubies, (long)(game.Stored<UserData>(SaveKey.userData).Gold - gold)));
             Assert.Equal("Time left 24:00:00", game.Text("LeftCheckInNum"));
             Assert.Equal(day % 14 + 1, game.All<DayCell>().Count(cell => cell.Find("check")!.Active));
             game.Away(TimeSpan.FromDays(1).TotalSeconds);

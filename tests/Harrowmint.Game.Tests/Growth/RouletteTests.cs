@@ -1,4 +1,4 @@
-using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
