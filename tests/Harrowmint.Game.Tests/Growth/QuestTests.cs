@@ -24,7 +24,8 @@ public sealed class QuestTests : IDisposable
               <t name="3" des="딜러 {0}회 소환" init="5" increase="10" reward="r:20" />
             </quest>
             """);
-        using var game = Driver.Launch(new DriveOptions { Save = Veteran.Save(user: """ "dealerdraw": 38, """), Tables = tables.FullName });
+        string save = Veteran.Save(user: """ "dealerdraw": 38, """);
+        using var game = Driver.Launch(new DriveOptions { Save = save, Tables = tables.FullName });
         game.Click("menu/quest");
 
         game.Click("grid/3/btn");

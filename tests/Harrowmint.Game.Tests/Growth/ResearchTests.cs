@@ -24,8 +24,9 @@ public sealed class ResearchTests : IDisposable
     public void IncomeAndPriceGrowUpToTheTopLevel(int level, int income, int price)
     {
         var research = new ResearchExcel("0", "", new(Currency.Gold, 1000), new(Currency.Gold, 100), sec: 10, max: 3);
+        var noTreasures = new Treasury(new PlayerSave(), null!);
 
-        Assert.Equal((income, price), (research.IncomeAt(level), research.PriceAfter(level, new Treasury(new PlayerSave(), null!))));
+        Assert.Equal((income, price), (research.IncomeAt(level), research.PriceAfter(level, noTreasures)));
     }
 
     [Fact]

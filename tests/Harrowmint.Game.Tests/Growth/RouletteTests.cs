@@ -40,8 +40,9 @@ public sealed class RouletteTests
             var slot = game.Find("RoulettePlate").Children.MaxBy(slot => slot.Find("text")!.ViewPosition.Y)!;
             Assert.Same(slot, game.Find("Focus").Parent);
             Assert.Equal(60 - spins, game.Balance("RL"));
+            var gains = Holdings(game).Select(now => (now.Key, Gain: now.Value - before[now.Key]));
             if (unseen.Remove(((Label)slot.Find("text")!).Text, out var prize))
-                Assert.Equal([prize], Holdings(game).Select(now => (now.Key, now.Value - before[now.Key])).Where(gain => gain.Item2 != 0));
+                Assert.Equal([prize], gains.Where(change => change.Gain != 0));
         }
     }
 

@@ -56,5 +56,6 @@ public sealed class ShopTests
         Assert.True(game.Has("rubies"));
     }
 
-    private static List<string> Rows(Driver game, string list) => [.. game.Find(list + "/scroll/grid").Children.Select(row => row.Name)];
+    private static List<string> Rows(Driver game, string list) =>
+        [.. game.Find(list + "/scroll/grid").Children.Select(row => row.Name)];
 }

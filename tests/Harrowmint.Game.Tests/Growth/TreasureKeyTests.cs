@@ -12,7 +12,8 @@ namespace Harrowmint.Game.Tests.Growth;
 public sealed class TreasureKeyTests
 {
     private const string Party = """
-        {"data": {"userData": {"clover": 0, "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
+        {"data": {"userData": {"clover": 0,
+                    "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
                   "dealerlist": {"1": {}}, "healerlist": {"1": {}}}}
         """;
 
@@ -74,7 +75,8 @@ public sealed class TreasureKeyTests
             shelf.Owned.Clear();
             shelf.Owned[row.name] = new TreasureData { lv = row.max };
 
-            var moved = Readings(game).Where(now => now.Value != plain[now.Key]).Select(now => (now.Value > plain[now.Key] ? "+" : "-") + now.Key);
+            var moved = Readings(game).Where(now => now.Value != plain[now.Key])
+                .Select(now => (now.Value > plain[now.Key] ? "+" : "-") + now.Key);
 
             string expected = (relics ? RelicEffects : TreasureEffects).GetValueOrDefault(int.Parse(row.name, null), "");
             Assert.Equal($"{row.name}: {expected}", $"{row.name}: {string.Join(' ', moved)}");

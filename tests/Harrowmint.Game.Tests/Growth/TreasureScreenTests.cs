@@ -26,7 +26,8 @@ public sealed class TreasureScreenTests
         var user = game.Stored<UserData>(SaveKey.userData);
         Assert.Equal(50, game.Stored<Dictionary<string, TreasureData>>(list).Values.Sum(entry => entry.h));
         Assert.Equal((50, 50), (user.treasuredraw, user.clover));
-        Assert.Equal(list == SaveKey.treasureList ? (5000 - price, 5000) : (5000, 5000 - price), (game.Balance("RB"), user.redruby));
+        Assert.Equal(
+            list == SaveKey.treasureList ? (5000 - price, 5000) : (5000, 5000 - price), (game.Balance("RB"), user.redruby));
         Assert.Contains("37", game.Manager.Save.missionList.Keys);
     }
 
@@ -63,7 +64,9 @@ public sealed class TreasureScreenTests
         game.Click("1/upgradeBtn");
         Assert.Equal("You do not own this treasure.", game.Toast);
         game.Click("2/upgradeBtn");
-        Assert.Equal(("Lv 1", "[FF0000][0/1]", "[Success rate] 97.8%"), (game.Text("2/lv"), game.Text("2/upgradeBtn/have"), game.Text("2/rate")));
+        Assert.Equal(
+            ("Lv 1", "[FF0000][0/1]", "[Success rate] 97.8%"),
+            (game.Text("2/lv"), game.Text("2/upgradeBtn/have"), game.Text("2/rate")));
         game.Click("totalUpgradeBtn");
         game.Key(Key.Back);
         game.Wait(0.1);

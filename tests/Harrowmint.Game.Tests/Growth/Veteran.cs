@@ -4,7 +4,7 @@ using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Growth;
 
-/// <summary>A player to whom every growth screen is open, on a stage where nothing dies for a while and so nothing drops.</summary>
+/// <summary>A player to whom every growth screen is open, on a stage where no enemy falls to add to the purse.</summary>
 internal static class Veteran
 {
     /// <param name="user">Further members of "userData", each with its comma.</param>

@@ -24,7 +24,12 @@ public static class ShopCards
                 Title(getString(korean), TallCell),
                 Flourishes.Glow(320, Skin.Sky, (0, 80)),
                 Skin.Icon("image", ProductOf(productId).Picture, 260, (0, 84)),
-                new Label("num", Skin.Title, $"{ProductContents.RubiesOf(productId)}") { Y = -78, FontSize = 54, Color = Skin.Sky },
+                new Label("num", Skin.Title, $"{ProductContents.RubiesOf(productId)}")
+                {
+                    Y = -78,
+                    FontSize = 54,
+                    Color = Skin.Sky,
+                },
                 StoreButton(productId, (280, 92), (0, -208)),
             ],
         };
@@ -47,7 +52,12 @@ public static class ShopCards
     {
         var card = Wide(offer.Name, getString(offer.Title), offer.Picture);
         card.Add(Skin.Icon("item", Skin.IconOf(offer.Currency), 56, (TextLeft + 40, 18)));
-        card.Add(new Label("num", Skin.Heading, numToHan(amount)) { At = (TextLeft + 78, 18), Size = (224, 50), Pivot = Pivot.Left });
+        card.Add(new Label("num", Skin.Heading, numToHan(amount))
+        {
+            At = (TextLeft + 78, 18),
+            Size = (224, 50),
+            Pivot = Pivot.Left,
+        });
         var buy = card.Add(BuyButton($"{offer.Price}", ButtonSize, ButtonAt));
         buy.Add(Skin.Icon("image", Skin.IconOf(Currency.Ruby), 48, (44 - ButtonSize.X / 2, TextButton.Lift)));
         buy.message = () => onBuy(buy);
