@@ -17,8 +17,8 @@ public sealed class CheckInPopup : TicketScreen
     {
         var user = Manager.Save.userData;
         int day = Manager.Save.lobbyData.checkInDay = CheckInCalendar.Wrap(Manager.Save.lobbyData.checkInDay);
-        DayCell[] cells =
-            [.. Enumerable.Range(0, CheckInCalendar.Days).Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
+        DayCell[] cells = [.. Enumerable.Range(0, CheckInCalendar.Days)
+            .Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
         today = cells[day];
         foreach (var cell in cells[..day])
             cell.ShowClaimed();
