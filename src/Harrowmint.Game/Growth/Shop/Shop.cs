@@ -45,7 +45,6 @@ public sealed class Shop : GrowthScreen, IPurchaseListener
     public void doInAppSucess(string productId)
     {
         refreshShop();
-        Manager.Effect_sound("Sounds/itemget");
         Child.Sparkle(speed: 900);
     }
 

@@ -30,7 +30,7 @@ public static class ShopCards
                     FontSize = 54,
                     Color = Skin.Sky,
                 },
-                StoreButton(productId, (280, 92), (0, -208)),
+                BuyButton(productId, (280, 92), (0, -208)),
             ],
         };
         if (ProductContents.GoldenKeysOf(productId) is > 0 and var keys)
@@ -43,7 +43,7 @@ public static class ShopCards
         var card = Wide(offer.Id, offer.Title, ProductOf(offer.Id).Picture);
         foreach (var (i, perk) in offer.Perks.Index())
             card.Add(Line(perk, (TextLeft + 34, 42 - 50 * i)));
-        card.Add(StoreButton(offer.Id, ButtonSize, ButtonAt));
+        card.Add(BuyButton(offer.Id, ButtonSize, ButtonAt));
         return card;
     }
 
@@ -58,7 +58,8 @@ public static class ShopCards
             Size = (224, 50),
             Pivot = Pivot.Left,
         });
-        var buy = card.Add(BuyButton($"{offer.Price}", ButtonSize, ButtonAt));
+        var buy = card.Add(new QuarnelBtn("buy", Skin.BuyButton) { At = ButtonAt, Size = ButtonSize });
+        buy.Add(new Label("price", Skin.Heading, $"{offer.Price}") { At = (20, TextButton.Lift), Size = ButtonSize - (110, 22) });
         buy.Add(Skin.Icon("image", Skin.IconOf(Currency.Ruby), 48, (44 - ButtonSize.X / 2, TextButton.Lift)));
         buy.message = () => onBuy(buy);
         return card;
@@ -85,17 +86,6 @@ public static class ShopCards
         ],
     };
 
-    private static QuarnelBtn StoreButton(string productId, Vec2 size, Vec2 at)
-    {
-        var buy = BuyButton(Manager.priceList.GetValueOrDefault(productId) ?? getString("구매"), size, at);
-        buy.message = () => Manager.Kit.Purchase(productId);
-        return buy;
-    }
-
-    private static QuarnelBtn BuyButton(string price, Vec2 size, Vec2 at) => new("buy", Skin.BuyButton)
-    {
-        At = at,
-        Size = size,
-        Children = [new Label("price", Skin.Heading, price) { Y = TextButton.Lift, Size = size - (32, 22) }],
-    };
+    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) =>
+        new(size) { At = at, Product = productId, Name = "buy" };
 }
