@@ -8,7 +8,12 @@ public sealed class MenuButton : QuarnelBtn
     {
         Size = tiled ? new Vec2(156, 144) : new Vec2(136, 124);
         Icon = Add(Skin.Icon("image", icon, 88, (0, 20)));
-        Caption = Add(new LocalText("text", Skin.Small, korean) { Y = -41, Size = (Size.X - (tiled ? 20 : 4), 32), FontSize = tiled ? 29 : 26 });
+        Caption = Add(new LocalText("text", Skin.Small, korean)
+        {
+            Y = -41,
+            Size = (Size.X - (tiled ? 20 : 4), 32),
+            FontSize = tiled ? 29 : 26,
+        });
         Badge = Add(Skin.Badge(tiled ? (62, 60) : (42, 48)));
     }
 

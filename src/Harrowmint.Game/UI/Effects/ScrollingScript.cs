@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>One layer of a field's background: three tiles that go along with the camera by a share, and leapfrog to the right.</summary>
+/// <summary>
+/// One layer of a field's background: three tiles that go along with the camera by a share, and leapfrog to the right.
+/// </summary>
 public sealed class ScrollingScript : Node
 {
     private const float sizeX = 1600;
@@ -15,7 +17,11 @@ public sealed class ScrollingScript : Node
     public ScrollingScript(string name, Node camera) : base(name)
     {
         this.camera = camera;
-        tiles = [.. Enumerable.Range(0, 3).Select(i => Add(new Sprite($"{i}") { Size = (sizeX + Overlap, View.Largest.Y), Stretches = true }))];
+        tiles = [.. Enumerable.Range(0, 3).Select(i => Add(new Sprite($"{i}")
+        {
+            Size = (sizeX + Overlap, View.Largest.Y),
+            Stretches = true,
+        }))];
     }
 
     /// <summary>0 stays with the ground; 1 stays with the screen.</summary>
