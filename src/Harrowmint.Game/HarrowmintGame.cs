@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Harrowmint.Game.Kit;
 using Harrowmint.Game.Launch;
+using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -27,6 +28,7 @@ public sealed class HarrowmintGame
         scenes.Register(SceneNames.Title, () => new TitleScene(setup.Server, setup.Data));
         scenes.Register(SceneNames.Intro, () => new IntroScene());
         scenes.Register(SceneNames.Game, () => new GameScene());
+        scenes.Register(SceneNames.Defense, () => new DefenseScene());
         scenes.Load(SceneNames.Title);
     }
 

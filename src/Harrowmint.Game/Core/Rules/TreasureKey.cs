@@ -29,10 +29,14 @@ public static class TreasureKey
     public const string Stones = "24";
     public const string RaidMana = "26";
     public const string GearDrop = "29";
+    public const string TowerAttack = "30";
+    public const string HouseHealth = "31";
     public const string HealerSkillPower = "32";
     public const string TowerMana = "34";
 
     public const string RaidManaRelic = "4";
     public const string TowerManaRelic = "6";
     public const string HealerSkillPowerRelic = "10";
+    public const string TowerAttackRelic = "21";
+    public const string HouseHealthRelic = "22";
 }

@@ -1,5 +1,6 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
+using static Harrowmint.Game.Combat.FoeSpec;
 
 namespace Harrowmint.Game.Stage;
 
@@ -7,9 +8,6 @@ namespace Harrowmint.Game.Stage;
 public sealed class WaveManager : Component
 {
     private const int OrdinaryEnemies = 4;
-    private const int LastMonster = 39;
-    private const int FirstBoss = 100;
-    private const int LastBoss = 122;
     private const float MonsterAsBossChance = 0.66f;
     private const float Ahead = 2600;
     private const float FurtherOnBossWave = 500;
