@@ -17,6 +17,7 @@ public sealed class DefenseScene : ModeScene, IBattle
     {
         GameChild = Add(new Battlefield(DefenseField.Ypos) { Zoom = Zoom });
         GameChild.ItemLayer.Lifetime = 4;
+        (GameChild.DamageLayer.FontSize, GameChild.DamageLayer.LaneGap) = (21, 36);
         GameChild.Scenery.Add(new Sprite("Background", "defense_field"));
         house = GameChild.Scenery.Add(new House(this));
         Waves = Attach(new DefenseWaves(this));
