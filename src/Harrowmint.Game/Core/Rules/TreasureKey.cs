@@ -32,6 +32,7 @@ public static class TreasureKey
     public const string TowerAttack = "30";
     public const string HouseHealth = "31";
     public const string HealerSkillPower = "32";
+    public const string LevelPriceCut = "33";
     public const string TowerMana = "34";
 
     public const string RaidManaRelic = "4";
@@ -39,4 +40,5 @@ public static class TreasureKey
     public const string HealerSkillPowerRelic = "10";
     public const string TowerAttackRelic = "21";
     public const string HouseHealthRelic = "22";
+    public const string LevelPriceCutRelic = "14";
 }
