@@ -1,7 +1,7 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
 
-namespace Harrowmint.Game.Launch;
+namespace Harrowmint.Game.UI;
 
 /// <summary>Why a name is refused, as Korean texts.</summary>
 public static class NameRules
@@ -15,7 +15,7 @@ public static class NameRules
         _ => null,
     };
 
-    public static string Refusal(BackendError error) => error.Code switch
+    public static string Refusal(ErrorCode code) => code switch
     {
         ErrorCode.NameNotAvailable => "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.",
         ErrorCode.Unavailable => "서버에 접속할 수 없습니다. 다시 시도해 주세요",
