@@ -3,7 +3,7 @@
 ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 DRAWING_PACKAGES=(libfontconfig1 fonts-noto-cjk fonts-mplus)
 # SDL loads these as it runs: OpenGL and its drivers, the X11 client libraries, and the two ways to the speakers.
-WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libasound2 libpulse0)
+WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxfixes3 libxrandr2 libxss1 libasound2 libpulse0)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # Installs those of the named Debian packages that are missing. On other systems it does nothing.

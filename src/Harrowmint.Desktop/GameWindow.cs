@@ -129,6 +129,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 
+        // Under a window manager that grabs clicks to give focus, XInput 2 reports a quick tap twice.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
         // The game runs for hours beside other work, and must cost the desktop neither its screen saver nor its compositor.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");

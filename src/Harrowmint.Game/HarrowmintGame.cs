@@ -36,11 +36,10 @@ public sealed class HarrowmintGame
 
     private GameServices Services(GameSetup setup)
     {
-        var tables = new Lazy<DesignTables>(() => new DesignTables(ReadText));
         return new GameServices(
             setup.Config ?? GameConfig.Read(setup.Content),
             ReadText,
-            setup.TablesFolder is null ? sharedTables.GetOrAdd(setup.Content, tables) : tables,
+            setup.TablesFolder is null ? sharedTables.GetOrAdd(setup.Content, Shared) : new(() => new DesignTables(ReadText)),
             setup.Backend,
             setup.Device,
             setup.Data,
@@ -49,6 +48,8 @@ public sealed class HarrowmintGame
             new MessageWindows(Engine));
 
         string? ReadText(string path) => TextOf(setup.Content, setup.TablesFolder, path);
+
+        static Lazy<DesignTables> Shared(ContentLibrary content) => new(() => new DesignTables(content.Text));
     }
 
     private static string? TextOf(ContentLibrary content, string? tablesFolder, string path)

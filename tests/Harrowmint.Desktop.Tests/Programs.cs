@@ -6,7 +6,7 @@ namespace Harrowmint.Desktop.Tests;
 internal sealed class Programs : IDisposable
 {
     // Only a failing test waits this long.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
 
     private readonly Stack<Process> started = new();

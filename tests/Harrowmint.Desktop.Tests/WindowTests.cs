@@ -86,7 +86,6 @@ public sealed class WindowTests : IDisposable
         if (screenWithoutGl)
         {
             programs.OpenScreen("-extension", "GLX");
-            programs.Environment["SDL_EGL_LIBRARY"] = "none";
             programs.Environment["__EGL_VENDOR_LIBRARY_FILENAMES"] = "none";
         }
 

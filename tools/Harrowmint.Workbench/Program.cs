@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Harrowmint.Workbench.Benchmarks;
+using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
 using Harrowmint.Workbench.Gallery;
 using Harrowmint.Workbench.Sheets;
@@ -11,6 +12,7 @@ CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureIn
 var workbench = new RootCommand("The developers' tool for Harrowmint.")
 {
     DriveCommand.Create(),
+    CheckCommand.Create(),
     SheetCommand.Create(),
     GalleryCommand.Create(),
     TablesCommand.Create(),

@@ -34,7 +34,7 @@ public sealed class GameManager : Node
         purchases = new Purchases(Kit, Backend, Device.Platform, Config.Products);
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
-        batch = Attach(new SaveBatch(Backend, Save, alerts));
+        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
         login = Attach(new Login(Backend, batch, rubies));
         getInitValue();
     }
@@ -86,7 +86,7 @@ public sealed class GameManager : Node
 
     public List<PlayerProfile> Friends { get; } = [];
 
-    /// <summary>The ruby balance, with the changes that are still on their way.</summary>
+    /// <summary>The ruby balance, with the changes that are held back or still on their way.</summary>
     public int RB => rubies.RB;
 
     /// <summary>The store's price text of each product id.</summary>
@@ -132,6 +132,12 @@ public sealed class GameManager : Node
 
     /// <inheritdoc cref="Rubies.Add"/>
     public void addRuby(int num) => rubies.Add(num);
+
+    /// <inheritdoc cref="Rubies.Hold"/>
+    public void HoldRuby(int num) => rubies.Hold(num);
+
+    /// <inheritdoc cref="Rubies.SendHeld"/>
+    public void SettleRuby() => rubies.SendHeld();
 
     /// <inheritdoc cref="Purchases.ProductConsumed"/>
     public void ProductConsumed(string pid) => Purchases.ProductConsumed(pid);
@@ -212,6 +218,7 @@ public sealed class GameManager : Node
     {
         Settings.Save();
         rubies.SendAgain();
+        rubies.SendHeld();
         batch.WriteLast();
         Backend.Drain(LongestWaitAtQuit);
     }

@@ -1,3 +1,5 @@
+using Harrowmint.Game.Combat;
+using Harrowmint.Game.Launch;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Kit;
@@ -11,14 +13,14 @@ public sealed class VideoPanel : WindowPopup
     private static readonly Vec2 Screen = (1040, 480);
 
     private readonly Action onCompleted;
-    private readonly Rig hero = new("hero", "char/tanker1") { FlipX = true, At = (WalkFrom, -150), Looping = "walk" };
+    private readonly FirstHero hero = new(Jobs.Tanker, Motions.Walk) { At = (WalkFrom, -150) };
     private readonly HealthBar bar = new("bar", (Screen.X, 44), Skin.Gold) { Y = -214 };
     private float watched;
 
     public VideoPanel(Action onCompleted) : base("VideoPanel", (1140, 840), "보상 영상", Depths.Kit, closable: false)
     {
         (this.onCompleted, objectdestoy, restoretimer) = (onCompleted, true, false);
-        var scenery = Enumerable.Range(1, 3).Select(layer => new Sprite($"layer{layer}", $"bg1_{layer}") { Size = (1100, 990), Y = -36 });
+        var scenery = Enumerable.Range(1, 3).Reverse().Select(layer => new Sprite($"layer{layer}", $"bg1_{layer}") { Size = (1120, 1008), Y = -36 });
         Show(
             new Sprite("well", Skin.Well) { Y = 80, Size = Screen + (20, 20) },
             new Panel("screen") { Y = 80, Size = Screen, Clips = true, Children = [.. scenery, Skin.Icon("prize", "shop_gold3", 190, (400, -80)), hero] },

@@ -6,7 +6,6 @@ namespace Harrowmint.Game.Launch;
 public sealed class IntroScene : Node
 {
     private const float FirstLineSeconds = 1, ReadingSeconds = 4, FadeSeconds = 1, SecondTypingSeconds = 2;
-    private const int CaveLine = 4;
 
     private static readonly string[] Lines =
     [
@@ -20,15 +19,15 @@ public sealed class IntroScene : Node
         "세상의 구원자로 선택되었으니 이제부터 세상을 구하러 가보자!",
     ];
 
-    private readonly Sprite BgImage;
+    private readonly IntroPictures pictures;
     private readonly Label naration;
     private readonly Typewriter writerEffect = new();
     private int touchCount = -1;
 
     public IntroScene() : base(SceneNames.Intro)
     {
-        BgImage = Add(new Sprite("BgImage", "intro") { Size = View.Largest, Stretches = true, Alpha = 0, Active = false });
-        naration = Add(new Label("naration", Skin.Title) { Size = (1640, 190), Fit = Fit.Wrap, Components = [writerEffect] });
+        pictures = Add(new IntroPictures());
+        naration = Add(new Label("naration", Skin.Title) { Y = -424, Size = (1640, 190), Fit = Fit.Wrap, Components = [writerEffect] });
         Add(new Widget("next") { FillsView = true, Clicked = nextClick });
         Add(new TouchRipple());
         Attach(new BackKey(nextClick));
@@ -66,13 +65,11 @@ public sealed class IntroScene : Node
         naration.Text = getString(Lines[touchCount]);
         writerEffect.Restart();
         Manager.Effect_sound("Sounds/typing");
+
+        // A text of two lines takes two turns of the sound.
         if (Lines[touchCount].Contains('\n'))
             Manager.Effect_sound("Sounds/typing", SecondTypingSeconds);
-        if (touchCount == CaveLine)
-        {
-            (BgImage.Active, naration.Y) = (true, -430);
-            BgImage.FadeTo(1, FadeSeconds);
-        }
+        pictures.ShowFor(touchCount);
     }
 
     private void onTextFinished()
@@ -83,9 +80,7 @@ public sealed class IntroScene : Node
 
     private void IntorSkip()
     {
-        BgImage.KillTweens();
-        naration.FadeTo(0, FadeSeconds);
-        BgImage.FadeTo(0, FadeSeconds).Then(() =>
+        this.FadeTo(0, FadeSeconds).Then(() =>
         {
             Manager.Settings.Set(SettingKeys.introdone, 1);
             Engine.Scenes.Load(SceneNames.Game);

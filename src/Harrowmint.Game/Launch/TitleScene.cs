@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Launch;
@@ -23,10 +24,10 @@ public sealed class TitleScene : Node
         {
             Size = View.Largest,
             Stretches = true,
-            Children = [Hero("healer", -250), Hero("dealer", 250), Hero("tanker", 0)],
+            Children = [Hero(Jobs.Healer, -330), Hero(Jobs.Dealer, -40), Hero(Jobs.Tanker, 250)],
         });
         Add(new Widget("start") { FillsView = true, Clicked = StartClick });
-        titleText = Add(new Sprite("titleText", "logo") { Y = 330, Components = [new Pulse(0.02f, 3.2f)] });
+        titleText = Add(new Sprite("titleText", "logo") { Y = 316, Size = (1100, 385), Components = [new Pulse(0.02f, 3.2f)] });
         touchText = Add(new LocalText("touchText", Skin.Title, "화면을 터치하세요") { Y = -466, FontSize = 54, Components = [new Pulse()] });
         Version = Add(new Label("Version", Skin.Small) { At = (-930, -506), Pivot = Pivot.Left, Pin = Pin.BottomLeft });
         Connecting = Add(new Node("Connecting")
@@ -60,13 +61,7 @@ public sealed class TitleScene : Node
 
     protected override void OnDisable() => Manager.Audio.BgAudio.Stop();
 
-    private Rig Hero(string job, float x) => new(job, Engine.Content.HasRig($"char/{job}1") ? $"char/{job}1" : "char/tanker1")
-    {
-        At = (x, LedgeY),
-        Scale = (1.35f, 1.35f),
-        FlipX = true,
-        Looping = "idle",
-    };
+    private static FirstHero Hero(string job, float x) => new(job, Motions.Idle) { At = (x, LedgeY), Scale = (1.35f, 1.35f) };
 
     private void VersionCheck()
     {

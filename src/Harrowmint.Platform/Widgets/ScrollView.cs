@@ -17,7 +17,6 @@ public class ScrollView : Panel
     private float? destination;
     private float speed;
     private float draggedThisFrame;
-    private bool held;
 
     public ScrollView(string name, Vec2 size, Widget content) : base(name)
     {
@@ -40,6 +39,9 @@ public class ScrollView : Panel
     }
 
     public float MaxOffset => MathF.Max(0, Along(content.Size) - Along(Size));
+
+    /// <summary>The pointer is down on it, or is dragging it.</summary>
+    public bool IsHeld { get; private set; }
 
     public bool CanScroll => MaxOffset > 0;
 
@@ -67,7 +69,7 @@ public class ScrollView : Panel
 
     protected internal override void OnEnable() => Place();
 
-    protected internal override void OnPress(bool down) => held = down;
+    protected internal override void OnPress(bool down) => IsHeld = down;
 
     protected internal override void OnDrag(Vec2 moved) => draggedThisFrame += IsHorizontal ? -moved.X : moved.Y;
 
@@ -75,7 +77,7 @@ public class ScrollView : Panel
     protected internal override void OnLateFrame()
     {
         float seconds = Engine.RealDeltaTime;
-        if (held || draggedThisFrame != 0)
+        if (IsHeld || draggedThisFrame != 0)
         {
             offset += draggedThisFrame;
             speed = seconds > 0 ? float.Lerp(speed, draggedThisFrame / seconds, 0.5f) : 0;

@@ -3,6 +3,8 @@ namespace Harrowmint.Game.Combat;
 /// <summary>What a party member fights with. Never stored; see <see cref="StatDerivation"/>.</summary>
 public sealed record MemberStats
 {
+    private const int HalvingDefence = 10_000;
+
     /// <summary>The table's row, whose speeds are those at which the animations were drawn.</summary>
     public required CharExcel Row { get; init; }
 
@@ -46,10 +48,12 @@ public sealed record MemberStats
     /// <summary>Before the body's size counts.</summary>
     public float range { get; init; }
 
+    /// <summary>The percentage of a blow that a defence takes off.</summary>
+    public static double PercentAbsorbed(double defence) => (1 - HalvingDefence / (defence + HalvingDefence)) * 100;
+
     /// <summary>What is left of a blow after defence and the set.</summary>
     public BigInteger Absorb(BigInteger damage)
     {
-        const int HalvingDefence = 10_000;
         var left = BigInteger.Max(0, damage * HalvingDefence / (HalvingDefence + new BigInteger(def)));
         return left - left * setEffect / 100;
     }

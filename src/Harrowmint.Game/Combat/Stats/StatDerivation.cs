@@ -20,14 +20,14 @@ public sealed class StatDerivation
 
     private StatDerivation(TeamData slot, PlayerSave save, DesignTables tables, StatRules rules)
     {
-        (this.slot, job, this.tables, this.rules) = (slot, slot.job!, tables, rules);
+        (this.slot, job, this.tables, this.rules) = (slot, slot.job ?? Jobs.Tanker, tables, rules);
         (hero, row) = (save.ListOf(job)[slot.member], tables.CharsOf(job)[slot.member]);
         (treasury, items) = (new Treasury(save, tables), new Belongings(save, tables));
     }
 
     private bool IsTanker => job == Jobs.Tanker;
 
-    private PackageExcel? Package => hero.PackageStep > 0 ? tables.PackageExcels[$"{hero.PackageStep}"] : null;
+    private PackageExcel? Package => PackageOf(hero, tables);
 
     /// <param name="slot">A slot of <see cref="Lineup.Muster"/>.</param>
     /// <param name="save">Its owner's save.</param>
@@ -47,6 +47,19 @@ public sealed class StatDerivation
 
     /// <summary>An amount times a factor that is cut to hundredths.</summary>
     public static BigInteger Times(BigInteger amount, double factor) => amount * new BigInteger(factor * 100) / 100;
+
+    /// <summary>An attack raised by the package, by special training and by treasures.</summary>
+    internal static BigInteger BoostAttack(BigInteger atk, CharData training, string job, DesignTables tables, Treasury treasury) =>
+        treasury.Raise(
+            (atk * (PackageOf(training, tables)?.atk ?? 1)).PlusThousandths(specialUpgrade * 0.2f * training.atk2),
+            ByJob(job, TreasureKey.TankerAttack, TreasureKey.DealerAttack, TreasureKey.HealerAttack));
+
+    internal static PackageExcel? PackageOf(CharData training, DesignTables tables) =>
+        training.PackageStep > 0 ? tables.PackageExcels[$"{training.PackageStep}"] : null;
+
+    /// <summary>The health of the deployed tanker, which is the same in every mode.</summary>
+    internal static BigInteger HealthOf(TeamData slot, PlayerSave save, DesignTables tables) =>
+        new StatDerivation(slot, save, tables, StatRules.MainStage).Health();
 
     private static string ByJob(string job, string tanker, string dealer, string healer) =>
         job switch { Jobs.Tanker => tanker, Jobs.Dealer => dealer, _ => healer };
@@ -79,9 +92,7 @@ public sealed class StatDerivation
 
     private BigInteger Attack()
     {
-        var atk = (row.atk * (Package?.atk ?? 1)).PlusThousandths(specialUpgrade * 0.2f * hero.atk2);
-        atk = treasury.Raise(atk, ByJob(job, TreasureKey.TankerAttack, TreasureKey.DealerAttack, TreasureKey.HealerAttack));
-        atk = atk.PlusFraction(getUpgradeValue("atk", hero.atk));
+        var atk = BoostAttack(row.atk, hero, job, tables, treasury).PlusFraction(getUpgradeValue("atk", hero.atk));
         atk = atk.PlusFraction(IsTanker ? items.WeaponShare(slot) : percentUpPiece * hero.l);
         if (job == Jobs.Dealer)
             atk += items.ReserveAttack(job, slot.member, rules.ReserveDealersLevel);

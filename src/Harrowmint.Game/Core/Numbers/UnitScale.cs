@@ -7,7 +7,7 @@ namespace Harrowmint.Game.Core.Numbers;
 internal sealed class UnitScale(int groupSize, string[] units)
 {
     public static readonly UnitScale Myriads =
-        new(4, ["", "만", "억", "조", "경", "해", "자", "양", "구", "간", "정", "재", "극", "항하사"]);
+        new(4, ["", "만", "억", "조", "경", "해", "자", "양", "구", "간", "정", "재", "극", "항하사"]); // untranslated
 
     public static readonly UnitScale Thousands =
         new(3, ["", "K", "M", "B", "t", "q", "Q", "s", "S", "o", "n", "d", "U", "D", "T", "Qt", "Qd", "Sd"]);

@@ -11,18 +11,38 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     private const float RetrySeconds = 3;
 
     private readonly OrderedDictionary<Guid, int> unconfirmed = [];
+    private int charged;
 
-    public int RB { get; private set; }
+    /// <summary>What the player has to spend, with <see cref="questruby"/>.</summary>
+    public int RB => int.CreateSaturating((long)charged + questruby);
+
+    /// <summary>The change that is held back, so that a run of small purchases makes one request.</summary>
+    public int questruby { get; private set; }
 
     public void Read() => backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), _ => After(RetrySeconds, Read));
 
     /// <summary>Changes the balance at once. Offline nothing changes: the game says so and quits.</summary>
     public void Add(int num)
     {
-        if (backend.IsReachable)
-            Change(num);
-        else
+        if (!backend.IsReachable)
+        {
             alerts.ConnectionLost();
+            return;
+        }
+
+        SendHeld();
+        Change(num);
+    }
+
+    /// <summary>Changes the balance at once, and the back end's with the next <see cref="SendHeld"/>.</summary>
+    public void Hold(int num) => questruby = int.CreateSaturating((long)questruby + num);
+
+    /// <summary>Settles what is held back. Every write of the save does so too, so that goods and their price stay together.</summary>
+    public void SendHeld()
+    {
+        int held = questruby;
+        questruby = 0;
+        Change(held);
     }
 
     /// <summary>Sends every change that the back end has not confirmed.</summary>
@@ -36,7 +56,7 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     {
         if (num == 0)
             return;
-        RB = int.CreateSaturating((long)RB + num);
+        charged = int.CreateSaturating((long)charged + num);
         var id = BackendClient.NewRequestId();
         unconfirmed.Add(id, num);
         Send(id);
@@ -71,7 +91,7 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     {
         if (unconfirmed.Count > 0)
             return;
-        RB = balance;
+        charged = balance;
         if (balance < 0)
             Change(-balance);
     }

@@ -7,7 +7,7 @@ namespace Harrowmint.Game.Core.Online;
 /// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
 /// this launch's, so the device that logged in last is the only one that saves.
 /// </summary>
-public sealed class SaveBatch(BackendClient backend, PlayerSave save, FatalAlerts alerts) : Component
+public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts) : Component
 {
     public const string TokenKey = "phonekey";
 
@@ -43,6 +43,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, FatalAlert
             return;
 
         writing = true;
+        rubies.SendHeld();
         var sent = AllSaveData.ToDictionary();
         Write(_ => OnWritten(sent), OnWriteFailed);
     }

@@ -3,7 +3,6 @@ namespace Harrowmint.Game.Core.Online;
 /// <summary>Turns the stored texts into a save that can be played.</summary>
 public static class SaveLoading
 {
-    private const string Tanker = "tanker";
     private const string FirstTanker = "1";
 
     /// <returns>The first key that cannot be read, or null when all can.</returns>
@@ -32,7 +31,7 @@ public static class SaveLoading
         List<SaveKey> changed = [];
         if (save.userData.CountCloversOnce() && stored.ContainsKey(nameof(SaveKey.userData)))
             changed.Add(SaveKey.userData);
-        save.userData.teamlist.TryAdd(Tanker, new TeamData { job = Tanker });
+        save.userData.teamlist.TryAdd(Jobs.Tanker, new TeamData { job = Jobs.Tanker });
 
         foreach (string research in tables.ResearchExcels.Keys)
             save.researchList.TryAdd(research, 0);

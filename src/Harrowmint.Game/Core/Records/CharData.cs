@@ -1,7 +1,7 @@
 namespace Harrowmint.Game.Core.Records;
 
 /// <summary>One owned character. Training and packages are party-wide: every tanker record holds the same levels.</summary>
-public sealed class CharData
+public sealed class CharData : IOwnedItem
 {
     /// <summary>Spare copies beyond the first.</summary>
     public long have;
@@ -20,4 +20,8 @@ public sealed class CharData
 
     /// <summary>Step packages bought.</summary>
     public long PackageStep;
+
+    long IOwnedItem.Spares { get => have; set => have = value; }
+
+    long IOwnedItem.Level { get => l; set => l = value; }
 }

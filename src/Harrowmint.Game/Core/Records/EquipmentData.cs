@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.Core.Records;
 
-public sealed class EquipmentData
+public sealed class EquipmentData : IOwnedItem
 {
     /// <summary>The equipment key, which also names the picture worn.</summary>
     public string? f;
@@ -13,4 +13,8 @@ public sealed class EquipmentData
 
     /// <summary>The level.</summary>
     public int l;
+
+    long IOwnedItem.Spares { get => have; set => have = int.CreateSaturating(value); }
+
+    long IOwnedItem.Level { get => l; set => l = int.CreateSaturating(value); }
 }

@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.Core.Records;
 
-public sealed class TowerData
+public sealed class TowerData : IOwnedItem
 {
     /// <summary>Spare copies beyond the first.</summary>
     public int have;
@@ -10,4 +10,8 @@ public sealed class TowerData
 
     /// <summary>The level.</summary>
     public int l;
+
+    long IOwnedItem.Spares { get => have; set => have = int.CreateSaturating(value); }
+
+    long IOwnedItem.Level { get => l; set => l = int.CreateSaturating(value); }
 }

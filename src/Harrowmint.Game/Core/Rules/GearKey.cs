@@ -11,6 +11,12 @@ public static class GearKey
         return $"{slot}_{band + 1}_{step + 1}";
     }
 
+    /// <summary>A slot's keys, from the lowest grade.</summary>
+    public static IEnumerable<string> AllOf(string slot) =>
+        Enumerable.Range(1, GameConstants.Class_String.Length).Select(grade => Of(slot, grade));
+
+    public static string SlotOf(string key) => key.Split('_')[0];
+
     /// <summary>The key's grade, 1 to 18.</summary>
     /// <exception cref="FormatException"/>
     public static int getGearClass(string key) => key.Split('_') is [_, var band, var step]

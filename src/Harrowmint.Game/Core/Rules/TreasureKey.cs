@@ -30,9 +30,11 @@ public static class TreasureKey
     public const string RaidMana = "26";
     public const string GearDrop = "29";
     public const string HealerSkillPower = "32";
+    public const string LevelPriceCut = "33";
     public const string TowerMana = "34";
 
     public const string RaidManaRelic = "4";
     public const string TowerManaRelic = "6";
     public const string HealerSkillPowerRelic = "10";
+    public const string LevelPriceCutRelic = "14";
 }

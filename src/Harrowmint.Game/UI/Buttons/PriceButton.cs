@@ -20,6 +20,11 @@ public sealed class PriceButton : QuarnelBtn
 
     public LocalText? Caption { get; }
 
+    /// <summary>The price's label.</summary>
+    public Label Amount => num;
+
+    public void ShowNoPrice() => (icon.Picture, num.Text) = (null, "");
+
     public void Show(Currency currency, BigInteger amount) => Show(Skin.IconOf(currency), amount);
 
     public void Show(string iconPicture, BigInteger amount)

@@ -37,6 +37,9 @@ public class UIPopup : Panel
     /// <summary>Whether the player can see it. A popup that is parked off the screen says no.</summary>
     public virtual bool IsOpen => IsEnabled;
 
+    /// <summary>No other popup lies over it.</summary>
+    public bool IsOnTop => AllOpen(Engine).MaxBy(popup => popup.Depth) == this;
+
     public static IEnumerable<UIPopup> AllOpen(Engine engine) => engine.Root.FindEnabled<UIPopup>().Where(popup => popup.IsOpen);
 
     public void onYesClicked() => Answer(OnYesCallback);

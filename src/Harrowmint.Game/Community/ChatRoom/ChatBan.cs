@@ -1,0 +1,20 @@
+using System.Globalization;
+using Harrowmint.Backend.Contract;
+
+namespace Harrowmint.Game.Community;
+
+/// <summary>Whether the operator has muted the player. The back end refuses a muted player's lines whatever this says.</summary>
+internal sealed class ChatBan
+{
+    private const string Key = "chatban";
+
+    public bool IsMuted { get; private set; }
+
+    public void updateChatBan() => Manager.Backend.GetUserData([Key], stored =>
+    {
+        if (stored.Data.TryGetValue(Key, out string? level))
+            IsMuted = int.TryParse(level, CultureInfo.InvariantCulture, out int chatban) && chatban >= 1;
+        else
+            Manager.Backend.UpdateUserData(new Dictionary<string, string> { [Key] = "0" }, Permission.Public);
+    });
+}

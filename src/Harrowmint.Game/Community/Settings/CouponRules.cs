@@ -1,0 +1,32 @@
+namespace Harrowmint.Game.Community;
+
+internal static class CouponRules
+{
+    /// <summary>The title data that maps codes to rubies.</summary>
+    public const string TableKey = "coupons";
+
+    public const int StageToClear = 5;
+    public const int ShortestCode = 3;
+
+    /// <summary>Null for a code that the table lacks. A table that is missing or malformed has no codes.</summary>
+    public static int? RubiesOf(string code, string? table)
+    {
+        try
+        {
+            return SaveJson.Read<Dictionary<string, int>>(table ?? "").TryGetValue(code, out int rubies) ? rubies : null;
+        }
+        catch (SaveFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>How often coupons may grant a product on one device.</summary>
+    public static int CapOf(string productId) => productId switch
+    {
+        "harrowmint_package_starter999" or "harrowmint_ruby8499" or "harrowmint_ruby4199" or "harrowmint_package_buff_1699" => 1,
+        "harrowmint_starter999" or "harrowmint_ruby399" or "harrowmint_ruby99" or "harrowmint_ruby1699" => 3,
+        "harrowmint_ruby899" => 5,
+        _ => int.MaxValue,
+    };
+}

@@ -1,0 +1,84 @@
+namespace Harrowmint.Game.Core.Rules;
+
+/// <summary>The kinds of graded item that a save holds.</summary>
+public readonly struct Shelves(PlayerSave save, DesignTables tables)
+{
+    private const int AccessoryPriceFactor = 10;
+
+    /// <summary>The running game's own player's.</summary>
+    public static Shelves Own => new(Manager.Save, Manager.Tables);
+
+    public ItemShelf Dealers() => new GradeShelf<CharData>(save.dealerlist, save, tables)
+    {
+        Word = "딜러",
+        Announcement = "{0}등급 딜러 {1} 소환하였습니다.",
+        SaveKey = SaveKey.dealerlist,
+        Titles = TitlesOf(tables.DealerExcels, row => row.title),
+        SummonCounter = user => ref user.dealerdraw,
+        PicturePrefix = Jobs.Dealer,
+    };
+
+    public ItemShelf Healers() => new GradeShelf<CharData>(save.healerlist, save, tables)
+    {
+        Word = "힐러",
+        Announcement = "{0}등급 힐러 {1} 소환하였습니다.",
+        SaveKey = SaveKey.healerlist,
+        Titles = TitlesOf(tables.HealerExcels, row => row.title),
+        SummonCounter = user => ref user.healerdraw,
+        PicturePrefix = Jobs.Healer,
+    };
+
+    public ItemShelf Gear() => new GearShelf(save, tables)
+    {
+        Word = "장비",
+        Announcement = "{0}등급 장비 {1} 소환하였습니다.",
+        SaveKey = SaveKey.invenList,
+        Titles = TitlesOf(tables.EquipmentExcels, row => row.title),
+        SummonCounter = user => ref user.geardraw,
+    };
+
+    public ItemShelf Rings() => new GradeShelf<RingData>(save.ringlist, save, tables)
+    {
+        Word = "반지",
+        Announcement = "{0}등급 반지 {1} 소환하였습니다.",
+        SaveKey = SaveKey.ringlist,
+        Titles = TitlesOf(tables.RingExcels, row => row.title),
+        SummonCounter = user => ref user.ringdraw,
+        PicturePrefix = "ring",
+        PriceFactor = AccessoryPriceFactor,
+    };
+
+    public ItemShelf Potions() => new GradeShelf<PotionData>(save.potionlist, save, tables)
+    {
+        Word = "포션",
+        Announcement = "{0}등급 포션 {1} 소환하였습니다.",
+        SaveKey = SaveKey.potionlist,
+        Titles = TitlesOf(tables.PotionExcels, row => row.title),
+        SummonCounter = user => ref user.potiondraw,
+        PicturePrefix = "potion",
+        PriceFactor = AccessoryPriceFactor,
+    };
+
+    public ItemShelf Houses() => new GradeShelf<HouseData>(save.houseList, save, tables)
+    {
+        Word = "집",
+        Announcement = "{0}등급 집 {1} 소환하였습니다.",
+        SaveKey = SaveKey.houseList,
+        Titles = TitlesOf(tables.HouseExcels, row => row.title),
+        SummonCounter = user => ref user.housedraw,
+        PicturePrefix = "house",
+    };
+
+    public ItemShelf Towers() => new GradeShelf<TowerData>(save.towerList, save, tables)
+    {
+        Word = "타워",
+        Announcement = "{0}등급 타워 {1} 소환하였습니다.",
+        SaveKey = SaveKey.towerList,
+        Titles = TitlesOf(tables.TowerExcels, row => row.title),
+        SummonCounter = user => ref user.towerdraw,
+        PicturePrefix = "tower",
+    };
+
+    private static Dictionary<string, string> TitlesOf<TRow>(IReadOnlyDictionary<string, TRow> rows, Func<TRow, string> title) =>
+        rows.ToDictionary(row => row.Key, row => title(row.Value));
+}

@@ -1,0 +1,31 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>One line of a card, such as "Attack : 120 -> 121".</summary>
+/// <param name="Name">The label's name; "have" is the effect of merely owning the item.</param>
+/// <param name="Korean">The word.</param>
+/// <param name="ValueAt">The value at a level.</param>
+public sealed record EffectLine(string Name, string Korean, Func<long, double> ValueAt)
+{
+    /// <summary>What follows the word.</summary>
+    public string Lead { get; init; } = " : ";
+
+    /// <summary>What stands before each value.</summary>
+    public string Sign { get; init; } = "";
+
+    /// <summary>What stands after each value.</summary>
+    public string Unit { get; init; } = "";
+
+    /// <summary>All that follows the word while the item is not owned, where that is not simply the value at level 0.</summary>
+    public string? WhileUnowned { get; init; }
+
+    /// <param name="level">Null while the item is not owned.</param>
+    /// <param name="rises">Adds the value at the next level.</param>
+    public string Text(long? level, bool rises) => getString(Korean) + level switch
+    {
+        null => WhileUnowned ?? Lead + Value(0),
+        { } now when rises => $"{Lead}{Value(now)} -> {Value(now + 1)}",
+        { } now => Lead + Value(now),
+    };
+
+    private string Value(long level) => Sign + numToHanDouble(ValueAt(level)) + Unit;
+}

@@ -1,0 +1,65 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>
+/// Takes a screen's payments and keeps the purse in step. Rubies are held back, though <see cref="GameManager.RB"/> counts them
+/// at once, and are settled when the screen closes, its scene ends, the game quits or the save is written.
+/// </summary>
+public sealed class Till(Purse purse) : Component
+{
+    /// <summary>Takes the price, or refuses with a sound and a toast.</summary>
+    /// <param name="currency">What is paid with.</param>
+    /// <param name="price">How much.</param>
+    /// <param name="korean">The refusal, if it is not the usual one.</param>
+    public bool Pay(Currency currency, BigInteger price, string? korean = null)
+    {
+        if (Wallet.Balance(currency) < price)
+        {
+            Feedback.Refuse(getString(korean ?? Shortage(currency)));
+            return false;
+        }
+
+        Add(currency, -price);
+        return true;
+    }
+
+    /// <summary>Charges rubies at once. Without enough of them, or without a connection, it takes nothing and answers false.</summary>
+    public bool ChargeRubies(int price, Action notEnough)
+    {
+        int before = Manager.RB;
+        if (before < price)
+        {
+            notEnough();
+            return false;
+        }
+
+        Manager.addRuby(-price);
+        purse.Update(Currency.Ruby);
+        return Manager.RB == before - price;
+    }
+
+    /// <summary>Adds an amount, or takes away a negative one, and batches "userData" if that holds it.</summary>
+    public void Add(Currency currency, BigInteger amount)
+    {
+        if (currency == Currency.Ruby)
+        {
+            Manager.HoldRuby(int.CreateSaturating(amount));
+        }
+        else
+        {
+            Wallet.Add(currency, amount);
+            Manager.saveUserDataToServer(SaveKey.userData);
+        }
+
+        purse.Update(currency);
+    }
+
+    protected override void OnDisable() => Manager.SettleRuby();
+
+    private static string Shortage(Currency currency) => currency switch
+    {
+        Currency.Gold => "골드가 부족합니다.",
+        Currency.Ruby => "보석이 부족합니다.",
+        Currency.Mana => "마나가 부족합니다.",
+        _ => "강화석이 부족합니다.",
+    };
+}

@@ -1,0 +1,41 @@
+using Harrowmint.Game.Core.Online;
+
+namespace Harrowmint.Game.UI;
+
+/// <summary>Has the player choose a display name, and closes once the back end has taken one.</summary>
+/// <param name="onNamed">Called when the name is the player's and has been paid for.</param>
+/// <param name="price">In rubies.</param>
+/// <param name="onTooDear">Called instead of any check when the player lacks the price.</param>
+public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear = null)
+    : InputDialog("InputDialog", "이름 정하기", "사용할 이름을 적어주세요. 본인의 이름일수록 몰입도가 높아집니다!", "이름을 입력해주세요!", price)
+{
+    private bool asking;
+
+    protected override void Confirm(string text)
+    {
+        if (price > 0 && Manager.RB < price)
+            onTooDear?.Invoke();
+        else if (NameRules.LengthFault(text) is { } fault)
+            Refuse(fault);
+        else if (Manager.WordFilter.ContainsBadWord(text) || Manager.WordFilter.ContainsBadWord(DisplayNames.ToShown(text)!))
+            Manager.AlertDialog(getString("허용되지 않는 단어를 포함하고 있습니다."), Open);
+        else if (!asking)
+            Ask(DisplayNames.ToStored(text));
+    }
+
+    private void Ask(string name)
+    {
+        asking = true;
+        Manager.Backend.SetDisplayName(name, _ =>
+        {
+            (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
+            if (price > 0)
+                Manager.addRuby(-price);
+            onNamed();
+        }, error =>
+        {
+            asking = false;
+            Refuse(NameRules.Refusal(error.Code));
+        });
+    }
+}

@@ -1,0 +1,22 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Game.Core.Online;
+
+namespace Harrowmint.Game.UI;
+
+/// <summary>Why a name is refused, as Korean texts.</summary>
+public static class NameRules
+{
+    /// <summary>Null for a name of a good length. Brackets are never shown, so they do not make a name long enough.</summary>
+    public static string? LengthFault(string name) =>
+        name.Length == 0 ? "이름을 입력해주세요!"
+        : DisplayNames.ToShown(name)?.Trim() is not { Length: >= DisplayNames.Shortest } ? "2자 이상 입력해주세요!"
+        : name.Length > DisplayNames.Longest ? "이름은 15자까지 허용이 됩니다."
+        : null;
+
+    public static string Refusal(ErrorCode code) => code switch
+    {
+        ErrorCode.NameNotAvailable => "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.",
+        ErrorCode.Unavailable => "서버에 접속할 수 없습니다. 다시 시도해 주세요",
+        _ => "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.",
+    };
+}

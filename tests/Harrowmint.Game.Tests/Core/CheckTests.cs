@@ -1,0 +1,66 @@
+using Harrowmint.Platform;
+using Harrowmint.Platform.Scenes;
+using Harrowmint.Platform.Widgets;
+using Harrowmint.Workbench.Checks;
+
+namespace Harrowmint.Game.Tests.Core;
+
+public class CheckTests
+{
+    [Fact]
+    public void EachFaultOfTheContentAndTheCodeIsNamed()
+    {
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        string shipped = ContentLibrary.Shipped.Folder;
+        Copy("XmlData", "Rigs/plans", "Rigs/gear");
+        Write("Rigs/char/tanker1.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9" data-plan="hero"><g id="body"/></svg>""");
+        Write("Art/a/twin.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"/>""");
+        Write("Art/b/twin.svg", "<svg");
+        Write("Art/torn.svg", "<svg");
+        var code = Literal.In("""
+            // "주석"
+            Play('"', $"{Get("없는\n글")} {n:0}", "Sounds/hum", "한국어 " + x, $"{n}개");
+            var native = "우리말"; // untranslated
+            new Sprite("icon", "ghost"); new Rig("hero", "char/nobody");
+            """, "A.cs");
+
+        var problems = ContentCheck.Problems(new ContentLibrary(folder), code);
+        Directory.Delete(folder, recursive: true);
+
+        string[] named =
+        [
+            "more than one picture \"twin\"", "\"twin\" draws nothing", "torn.svg cannot be read", "no picture \"ring7\"",
+            "no rig \"enemy/enemy122\"", "no rig \"trail/weapon_6_3\"", "\"char/tanker1\" has no animation \"attack3\"", "config.json",
+            "\"없는\\n글\" has no row", "no clip \"Sounds/hum\"", "A.cs:2: an interpolated", "no picture \"ghost\"", "no rig \"char/nobody\"",
+        ];
+        Assert.All(named, fault => Assert.Contains(problems, problem => problem.Contains(fault)));
+        Assert.DoesNotContain(problems, problem => problem.Contains("주석") || problem.Contains("우리말"));
+
+        void Copy(params string[] folders)
+        {
+            foreach (string file in folders.SelectMany(part => Directory.GetFiles(Path.Combine(shipped, part))))
+                Write(Path.GetRelativePath(shipped, file), File.ReadAllText(file));
+        }
+
+        void Write(string path, string text)
+        {
+            var file = new FileInfo(Path.Combine(folder, path));
+            file.Directory!.Create();
+            File.WriteAllText(file.FullName, text);
+        }
+    }
+
+    [Fact]
+    public void ATemplateThatSharesItsPathOrCannotBeBuiltIsNamed() => Assert.Equal(
+        [
+            "The template \"Prefabs/x\" is claimed by Sound and Broken.",
+            "The template \"Prefabs/x\" cannot be built: There is no picture \"ghost\".",
+        ],
+        TemplateCheck.Problems([typeof(Sound), typeof(Broken)]));
+
+    [Template("Prefabs/x")]
+    public sealed class Sound(string name, Action<int> onClick) : Node($"{name}{onClick}");
+
+    [Template("Prefabs/x")]
+    public sealed class Broken() : Sprite("broken", "ghost");
+}

@@ -1,0 +1,129 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Harrowmint.Backend;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
+using Harrowmint.Game.Core.Tables;
+using Harrowmint.Platform;
+using Harrowmint.Platform.Device;
+using Harrowmint.Platform.Scenes;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Game.Tests.Core;
+
+public class PurchaseTests : ItalianCulture
+{
+    private const string SmallPack = "harrowmint_ruby399";
+
+    [Fact]
+    public void AConfirmedPurchaseIsGrantedSavedAndAnnouncedAndACancelledOneIsNot()
+    {
+        using var game = Driver.Launch("{}");
+        var shop = game.Get(manager => manager.Engine.Scenes.Current!.Attach(new Listener()));
+
+        game.Do(manager => manager.Kit.Purchase(SmallPack));
+        game.Click("PurchaseSheet/Child/NoBtn");
+        game.Do(manager => manager.Kit.Purchase("harrowmint_ruby4199"));
+        game.Do(manager => manager.Kit.Purchase("harrowmint_ruby4199"));
+        Assert.Contains("No real money", game.Text("PurchaseSheet/Child/text"));
+        Assert.Equal(game.Manager.priceList["harrowmint_ruby4199"], game.Text("PurchaseSheet/Child/price"));
+        game.Click("PurchaseSheet/Child/YesBtn");
+
+        var stored = game.Stored<UserData>(SaveKey.userData);
+        Assert.Equal((13_000, 1, 1), (game.Balance("RB"), stored.vip, stored.purchase));
+        Assert.Equal(["harrowmint_ruby4199"], shop.Heard);
+        Assert.False(game.Has("PurchaseSheet"));
+    }
+
+    [Fact]
+    public void TheManaPackageGrowsWithItsTreasure()
+    {
+        var tables = new DesignTables(path => path == "XmlData/treasure"
+            ? """<treasure><t name="26" title="a" des="b" value="5" max="9" /></treasure>"""
+            : ContentLibrary.Shipped.Text(path));
+        var save = new PlayerSave();
+
+        ProductContents.Grant("harrowmint_package_mana", save, tables);
+        save.treasureList["26"] = new TreasureData { lv = 3 };
+        ProductContents.Grant("harrowmint_package_mana", save, tables);
+
+        Assert.Equal(10_000 + 11_500, save.userData.mana);
+    }
+
+    [Fact]
+    public void AGooglePlayReceiptPaysOnceAndOnlyWithItsSignature()
+    {
+        using var store = RSA.Create();
+        var (wire, kit) = (new Wiretap(), new PhoneKit { FailsSignIn = true });
+        using var game = Driver.Launch(Phone(wire, kit, DevicePlatform.Android) with
+        {
+            BackendSettings = new BackendSettings { GooglePlayPublicKey = Convert.ToBase64String(store.ExportSubjectPublicKeyInfo()) },
+        });
+        string json = $$"""{"productId": "{{SmallPack}}", "purchaseToken": "t1", "purchaseState": 0}""";
+
+        Assert.Equal(0, Buy(signed: "something else"));
+        Assert.Equal(1000, Buy(signed: json));
+        Assert.Equal(1000, Buy(signed: json));
+        Assert.All(wire.Seen.OfType<ValidateGooglePlayReceipt>(), sent => Assert.Equal(("KRW", 399), (sent.CurrencyCode, sent.Price)));
+
+        int Buy(string signed)
+        {
+            byte[] signature = store.SignData(Encoding.UTF8.GetBytes(signed), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1);
+            kit.Receipt = JsonSerializer.Serialize(new { Payload = JsonSerializer.Serialize(new { json, signature }) });
+            return BuySmallPack(game);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"Payload": "MIIT"}""", true, 1000, 0)]
+    [InlineData("""{"Payload": "MIIT"}""", false, 0, 0)]
+    [InlineData("[1]", true, 0, 1)]
+    [InlineData(null, true, 0, 1)]
+    public void AnIosPurchaseNeedsAReceiptThatTheBackEndAccepts(string? receipt, bool accepted, int rubies, int alerts)
+    {
+        var (wire, kit) = (new Wiretap(), new PhoneKit { FailsSignIn = true, Receipt = receipt });
+        wire.Answer = request => accepted && request is ValidateIosReceipt("MIIT", "KRW", 399) ? new Grant(SmallPack) : null;
+        using var game = Driver.Launch(Phone(wire, kit, DevicePlatform.Ios));
+
+        Assert.Equal((rubies, alerts), (BuySmallPack(game), kit.Shown.Count));
+    }
+
+    [Fact]
+    public void AVideoPaysAfterFiveSecondsUnlessItIsCancelled()
+    {
+        using var game = Driver.Launch("{}");
+        int completed = 0;
+        game.Manager.Kit.RewardedAdCompleted += () => completed++;
+
+        game.Do(manager => manager.ShowRewardedAd());
+        game.Wait(4);
+        game.Click("VideoPanel/Child/NoBtn");
+        game.Do(manager => manager.ShowRewardedAd());
+        game.Wait(4.9);
+        Assert.Equal(0, completed);
+
+        game.Wait(6);
+        Assert.Equal((1, false), (completed, game.Has("VideoPanel")));
+    }
+
+    private static DriveOptions Phone(Wiretap wire, PhoneKit kit, DevicePlatform platform) =>
+        wire.Options() with { Kit = () => kit, Device = new StandInDevice { Platform = platform } };
+
+    private static int BuySmallPack(Driver game)
+    {
+        game.Do(manager => manager.Kit.Purchase(SmallPack));
+        game.Wait(0.2);
+        return game.Balance("RB");
+    }
+
+    private sealed class Listener : Component, IPurchaseListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void doInAppSucess(string productId) => Heard.Add(productId);
+    }
+}

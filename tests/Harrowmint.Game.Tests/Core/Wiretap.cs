@@ -1,0 +1,45 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Game.Tests.Core;
+
+/// <summary>Sits between a game and its back end while the device stays online: notes requests, and loses some.</summary>
+public sealed class Wiretap : IBackendTransport
+{
+    private IBackendTransport? inner;
+
+    public List<IRequest> Seen { get; } = [];
+
+    /// <summary>These never arrive.</summary>
+    public Func<IRequest, bool> LoseRequest { get; set; } = _ => false;
+
+    /// <summary>These are carried out, but the game never hears.</summary>
+    public Func<IRequest, bool> LoseAnswer { get; set; } = _ => false;
+
+    /// <summary>Answers in place of the back end, or gives null.</summary>
+    public Func<IRequest, object?> Answer { get; set; } = _ => null;
+
+    public bool IsReachable => true;
+
+    /// <param name="save">Null starts at the title.</param>
+    public DriveOptions Options(string? save = "{}") => new() { Save = save, Intercept = Around };
+
+    public void Mend() => LoseRequest = LoseAnswer = _ => false;
+
+    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
+    {
+        Seen.Add(request);
+        if (LoseRequest(request))
+            throw Lost();
+        var result = Answer(request) is TResult given ? given : await inner!.SendAsync(request, envelope);
+        return LoseAnswer(request) ? throw Lost() : result;
+    }
+
+    private static BackendException Lost() => new(ErrorCode.Unavailable, "Lost on the way.");
+
+    private Wiretap Around(IBackendTransport backend)
+    {
+        inner = backend;
+        return this;
+    }
+}

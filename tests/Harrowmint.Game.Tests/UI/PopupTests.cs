@@ -1,0 +1,76 @@
+using Harrowmint.Game.UI;
+using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Rigs;
+using Harrowmint.Platform.Widgets;
+
+namespace Harrowmint.Game.Tests.UI;
+
+public class PopupTests : ControlStage
+{
+    [Theory]
+    [InlineData("YesBtn", "yes")]
+    [InlineData("NoBtn", "no")]
+    [InlineData("closeBtn", "close")]
+    [InlineData("backdrop", "close")]
+    [InlineData("key", "close")]
+    public void Each_way_out_runs_its_callback_and_then_asks_the_veto(string way, string callback)
+    {
+        Add(() => new Widget("under") { FillsView = true, Clicked = Note("under") });
+        var dialog = Add(() => new Dialog("Title", "Text")
+        {
+            OnYesCallback = Note("yes"),
+            OnNoCallback = Note("no"),
+            OnCloseCallback = Note("close"),
+            checkBeforeCloseCallback = () => Log.Count < 2,
+        });
+        Game.Wait(0.3);
+
+        Leave();
+        Assert.True(dialog.IsOpen);
+        Leave();
+        Assert.Equal((false, false), (dialog.IsOpen, dialog.IsDestroyed));
+        Game.Wait(0.5);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Equal([callback, callback], Log);
+
+        void Leave()
+        {
+            if (way == "key")
+                Game.Key(Key.Back);
+            else if (way == "backdrop")
+                Tap((900, 500));
+            else
+                Game.Click(way);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_alert_first_then_the_windows_newest_first_and_then_is_the_scenes()
+    {
+        var reopened = Add(() => new WindowPopup("reopened", (600, 400)) { OnCloseCallback = Note("reopened"), Active = false });
+        Add(() => new WindowPopup("first", (600, 400)) { OnCloseCallback = Note("first") });
+        Game.Do(manager => manager.AlertDialog("Text", Note("alert")));
+        Do(() => reopened.Active = true);
+        for (int i = 0; i < 4; i++)
+            Game.Key(Key.Back);
+        Assert.Equal(["alert", "reopened", "first", "back"], Log);
+    }
+
+    [Theory]
+    [InlineData(0.1, true, 1, 1)]
+    [InlineData(1, true, 1, 2)]
+    [InlineData(1, false, 0, 0)]
+    public void Closing_a_pause_dialog_resumes_the_game_however_soon(double shownFor, bool restores, float speed, float figureSpeed)
+    {
+        var figure = Add(() => new Rig("figure", "enemy/enemy3") { Looping = "idle" });
+        var pause = Add(() => new WindowPopup("pause", (600, 400)) { restoretimer = restores });
+        Do(() => pause.timePause(2));
+        Game.Wait(shownFor);
+        Assert.Equal(shownFor > 0.2, Engine.TimeScale == 0);
+
+        Game.Click("closeBtn");
+        Game.Wait(1);
+        Assert.False(pause.IsOpen);
+        Assert.Equal((speed, speed, figureSpeed), (Engine.TimeScale, Engine.Tweens.TimeScale, figure.TimeScale));
+    }
+}
