@@ -3,27 +3,51 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
-/// <summary>The hub: the endless main stage, with the lobby around it.</summary>
+/// <summary>The hub: the endless main stage with the lobby around it, and what the lobby's screens ask of both.</summary>
 public sealed class GameScene : Node, IMarch
 {
     private const float LoginWait = 2.5f;
+    private const float RankDelay = 0.8f;
+    private const int RubyTab = 0, ManaTab = 1, GoldTab = 2;
+
+    private readonly RankLine Ranktext;
+    private readonly StagePlate stagePlate;
+    private readonly MissionBanner missionPopup;
+    private readonly SeasonReward season;
 
     public GameScene() : base(SceneNames.Game)
     {
         GameChild = Add(new Battlefield());
         HudT = Add(new Node("HudT"));
-        Purse = HudT.Add(new Purse());
+        Purse = HudT.Add(new Purse(RubyGoldManaBtnClick));
         BossHealthBar = HudT.Add(BossBars.Health(y: 306));
         skillGrid = HudT.Add(new SkillBar());
         Add(new TouchRipple());
         (Party, Drops) = (new FieldParty(this), new Drops(this));
         waveManager = Attach(new WaveManager(this));
         Flow = Attach(new StageFlow(this));
+
+        LvT = HudT.Add(new LevelDisplay());
+        Ranktext = LvT.Add(new RankLine(
+            RankBoard.RANK_STAT, "전투력 순위 {0}등", "[00FF00][전투력 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다."));
+        stagePlate = HudT.Add(new StagePlate(this));
+        missionPopup = HudT.Add(new MissionBanner(this));
+        (Menu, Entries) = (new MenuTable(this), new ModeEntries(this));
+        Buttons = new MenuButtons(this);
+        Tickets = Attach(new Tickets(this));
+        season = Attach(new SeasonReward(newRank));
+        Videos = Attach(new RewardedVideos());
+        BlackScreen = Add(new BlackScreen(this));
+        Attach(new BackKey(() => QuitPrompt.Show(this)));
+
+        Flow.Advanced += stagePlate.upDateStageInfo;
+        Flow.WaveCleared += refreshQuestNew;
+        Drops.GearDropped += updateNewInUpgrade;
     }
 
     public Battlefield GameChild { get; }
 
-    /// <summary>Holds the lobby and every popup that it opens.</summary>
+    /// <summary>Holds the lobby and every popup that it opens. It is hidden while a new stage's banner shows.</summary>
     public Node HudT { get; }
 
     public Purse Purse { get; }
@@ -40,6 +64,20 @@ public sealed class GameScene : Node, IMarch
 
     public Drops Drops { get; }
 
+    public LevelDisplay LvT { get; }
+
+    public MenuTable Menu { get; }
+
+    public MenuButtons Buttons { get; }
+
+    public ModeEntries Entries { get; }
+
+    public Tickets Tickets { get; }
+
+    public RewardedVideos Videos { get; }
+
+    public BlackScreen BlackScreen { get; }
+
     public MarchingMember? mainPlayer => Party.mainPlayer;
 
     /// <summary>The factors on the party's damage and on gold: 3 under their buffs.</summary>
@@ -49,6 +87,21 @@ public sealed class GameScene : Node, IMarch
 
     public bool IsOver => Flow.IsLost;
 
+    public long charlevel => LvT.charlevel;
+
+    /// <summary>The battle-power rank; <see cref="RankLine.Unknown"/> until it has been read.</summary>
+    public int old_rank => Ranktext.old_rank;
+
+    /// <summary>The roulette tickets. Their count and badge follow a change.</summary>
+    public int rouletteNum { get => Tickets.Roulette.Count; set => Tickets.Roulette.Count = value; }
+
+    /// <summary>The check-ins that wait. Their badge follows a change.</summary>
+    public int serverCINum { get => Tickets.CheckIn.Count; set => Tickets.CheckIn.Count = value; }
+
+    public Node newRank => Buttons.BadgeOf("ranking");
+
+    public Node newInQuest => Buttons.BadgeOf("quest");
+
     public bool PlayerDead() => mainPlayer is not { dead: false };
 
     public void gameOver() => Flow.gameOver();
@@ -56,15 +109,62 @@ public sealed class GameScene : Node, IMarch
     /// <summary>Brings the party on the field in line with the save.</summary>
     public void reFreshChars() => Party.reFreshChars();
 
+    /// <summary>Shows a newly made popup over the lobby. It is destroyed once it has been closed.</summary>
+    public T Open<T>(T popup)
+        where T : UIPopup
+    {
+        popup.objectdestoy = true;
+        return HudT.Add(popup);
+    }
+
+    /// <summary>Opens the shop, or turns to the one that is open, on that tab if one is named.</summary>
+    public void showShopPopUP(int? tab = null)
+    {
+    }
+
+    public void NotEnoughRuby() =>
+        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(RubyTab));
+
+    public void NotEnoughRedRuby() =>
+        Manager.Dialog(getString("루비"), getString("루비가 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(ManaTab));
+
+    public void UpdateRuby() => Purse.Update(Currency.Ruby);
+
+    /// <summary>Unlocks a mission, unless that has happened before, and refreshes the banner.</summary>
+    public void UnlockMission(string key)
+    {
+        Missions.Unlock(key);
+        updateMisson();
+    }
+
     /// <summary>Unlocks the first mission of a ladder that the value has reached and that is still locked.</summary>
     public void UnlockFirstMission(IEnumerable<(long Threshold, string Key)> ladder, long value)
     {
-        var missions = Manager.Save.missionList;
-        if (ladder.FirstOrDefault(rung => value >= rung.Threshold && !missions.ContainsKey(rung.Key)).Key is not { } key)
-            return;
-        missions[key] = 0;
-        Manager.saveUserDataToServer(SaveKey.missionList);
+        if (ladder.FirstOrDefault(rung => value >= rung.Threshold && !Missions.IsUnlocked(rung.Key)).Key is { } key)
+            UnlockMission(key);
     }
+
+    public void updateMisson() => missionPopup.updateMisson();
+
+    /// <summary>Reads the battle-power rank again, once a value that was just posted has had time to count.</summary>
+    public void upLoadStatToServer() => After(RankDelay, Ranktext.updateRank);
+
+    public void refreshQuestNew() => newInQuest.Active = QuestGoals.AnyReached(Manager.Save, Manager.Tables);
+
+    public void updateNewInUpgrade() => Buttons.BadgeOf("character").Active = Upgradables.CanMerge(Manager.Save, Manager.Tables);
+
+    public void updateNewInTreausre() => Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
+
+    /// <summary>Reads the tickets and the PvP season again, and refreshes the badges.</summary>
+    public void isNewInGame()
+    {
+        updateNewInUpgrade();
+        updateNewInTreausre();
+        Tickets.Read();
+        season.Check();
+    }
+
+    public void startEnergySave() => BlackScreen.startEnergySave();
 
     protected override void OnFirstFrame()
     {
@@ -73,12 +173,39 @@ public sealed class GameScene : Node, IMarch
             refreshScene();
         else
             After(LoginWait, refreshScene);
+        if (Manager.Settings.Get(SettingKeys.energysave) > 0)
+            startEnergySave();
     }
+
+    protected override void OnDisable() => Manager.StampQuitTime();
 
     private void refreshScene()
     {
+        Manager.repeatBattle = Manager.Settings.Get(SettingKeys.repeat);
+        VersionCheck();
+        isNewInGame();
         Purse.ShowAtOnce();
         Party.reFreshChars();
         waveManager.Init();
+        stagePlate.upDateStageInfo();
+        updateMisson();
     }
+
+    private void VersionCheck()
+    {
+        if (!Manager.Backend.IsLoggedIn)
+            return;
+        if (QuestGoals.AddMissing(Manager.Save, Manager.Tables))
+            Manager.saveUserDataToServer(SaveKey.questList);
+        Manager.saveUserDataToServer(SaveKey.lobbyData);
+        refreshQuestNew();
+        Manager.CheckVersion(mayRun =>
+        {
+            if (mayRun && !IsDestroyed)
+                Ranktext.updateRank();
+        });
+    }
+
+    private void RubyGoldManaBtnClick(Currency currency) =>
+        showShopPopUP(currency switch { Currency.Ruby => RubyTab, Currency.Mana => ManaTab, _ => GoldTab });
 }

@@ -7,10 +7,12 @@ public sealed class MenuButton : QuarnelBtn
         : base(name, tiled ? Skin.PlainButton : null, onClick)
     {
         Size = tiled ? new Vec2(156, 144) : new Vec2(136, 124);
-        Add(Skin.Icon("image", icon, 88, (0, 20)));
+        Icon = Add(Skin.Icon("image", icon, 88, (0, 20)));
         Caption = Add(new LocalText("text", Skin.Small, korean) { Y = -41, Size = (Size.X - (tiled ? 20 : 4), 32), FontSize = tiled ? 29 : 26 });
         Badge = Add(Skin.Badge(tiled ? (62, 60) : (42, 48)));
     }
+
+    public Sprite Icon { get; }
 
     public LocalText Caption { get; }
 

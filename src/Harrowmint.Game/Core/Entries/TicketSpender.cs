@@ -1,0 +1,36 @@
+using Harrowmint.Backend.Contract;
+
+namespace Harrowmint.Game.Core;
+
+/// <summary>On a scene or a screen: spends one ticket at a time, and tells the player when the back end will not have it.</summary>
+public sealed class TicketSpender : Component
+{
+    private bool waiting;
+
+    /// <summary>A ticket is on its way, or the scene is being left.</summary>
+    public bool IsBusy => waiting || Engine.Scenes.IsLeaving;
+
+    /// <summary>Does nothing while <see cref="IsBusy"/>. Neither callback runs once the spender is destroyed.</summary>
+    /// <param name="code">One of <see cref="TicketCodes"/>.</param>
+    /// <param name="onSpent">Runs when the back end has taken the ticket.</param>
+    /// <param name="onRefused">Runs after the player has been told that it has not.</param>
+    public void Spend(string code, Action? onSpent = null, Action? onRefused = null)
+    {
+        if (IsBusy)
+            return;
+        waiting = true;
+        Manager.Backend.SubtractCurrency(code, 1, _ => Finish(onSpent), error =>
+        {
+            bool noneLeft = error.Code == ErrorCode.InsufficientFunds;
+            Refusal.Toast(getString(noneLeft ? "입장권이 부족합니다." : "서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+            Finish(onRefused);
+        });
+    }
+
+    private void Finish(Action? then)
+    {
+        waiting = false;
+        if (!IsDestroyed)
+            then?.Invoke();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Harrowmint.Game.Stage;
+
+/// <summary>What each button of the lobby opens, and from which user level on.</summary>
+public sealed class MenuTable(GameScene scene)
+{
+    private const int Always = 0;
+
+    private readonly MenuEntry[] entries =
+    [
+        new("character", Always, null),
+
+        new("quest", Always, null),
+        new("checkIn", Always, null),
+        new("research", 8, null),
+        new("treasure", 15, null),
+        new("roulette", 60, null),
+        new("shop", Always, () => scene.showShopPopUP()),
+
+        new("settings", Always, null),
+        new("ranking", Always, null),
+        new("chat", Always, null),
+        new("FriendBtn", Always, null),
+
+        new("battle", Always, () => scene.Buttons.battlePopup.Active = true),
+        new("stat", Always, () => scene.Entries.EnterTrial()),
+        new("collect", 3, () => scene.Entries.EnterGathering()),
+        new("raid", 10, null),
+        new("pvp", 20, () => scene.Entries.EnterArena()),
+        new("dungeon", 100, () => scene.Entries.EnterDungeon()),
+        new("defense", 300, () => scene.Entries.EnterDefense()),
+        new("devil", 500, null),
+    ];
+
+    public int LevelOf(string name) => Find(name).Level;
+
+    public void BtnClick(string name)
+    {
+        var entry = Find(name);
+        if (scene.charlevel < entry.Level)
+            Refusal.Toast(getString("유저레벨 {0}이상 이용가능합니다.", entry.Level));
+        else
+            entry.Open?.Invoke();
+    }
+
+    private MenuEntry Find(string name) => entries.First(entry => entry.Name == name);
+}

@@ -1,0 +1,65 @@
+namespace Harrowmint.Game.Stage;
+
+/// <summary>The ways out of the lobby into the side modes, and what each costs.</summary>
+public sealed class ModeEntries(GameScene scene)
+{
+    private const int DailyTickets = 10;
+
+    private readonly TicketSpender spender = scene.Attach(new TicketSpender());
+
+    public void EnterTrial() => WithTicket(scene.Tickets.Trial, () => Load(SceneNames.Stat),
+        () => Refusal.Toast(getString("하루에 {0}번 데미지 측정에 입장 가능합니다.", DailyTickets)));
+
+    public void EnterDungeon() => WithTicket(scene.Tickets.Dungeon, () => Load(SceneNames.Dungeon),
+        () => Refusal.Toast(getString("하루에 {0}번 던전에 입장 가능합니다.", DailyTickets)));
+
+    public void EnterArena() => WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
+
+    public void EnterGathering()
+    {
+        if (!CanAsk())
+            return;
+        if (scene.Tickets.Gathering.Count < 1)
+        {
+            Manager.AlertDialog(getString("하루에 {0}번 보석 광산에 입장 가능합니다.", DailyTickets));
+            return;
+        }
+
+        spender.Spend(TicketCodes.Gathering);
+        Load(SceneNames.Collect);
+    }
+
+    public void EnterDefense()
+    {
+        if (!spender.IsBusy)
+            Load(SceneNames.Defense);
+    }
+
+    /// <summary>Spends a ticket, or with none left offers a paid entry under that translated title.</summary>
+    public void WithTicketOrRubies(TicketCounter tickets, PaidEntry paid, string title, Action onPaid) =>
+        WithTicket(tickets, onPaid, () => paid.Offer(title, scene.UpdateRuby + onPaid, scene.NotEnoughRuby));
+
+    public void Load(string mode)
+    {
+        if (scene.Engine.Scenes.Has(mode))
+            scene.Engine.Scenes.Load(mode);
+    }
+
+    private void WithTicket(TicketCounter tickets, Action onSpent, Action withNone)
+    {
+        if (!CanAsk())
+            return;
+        if (tickets.Count < 1)
+            withNone();
+        else
+            spender.Spend(tickets.Code, onSpent, scene.Tickets.Read);
+    }
+
+    // Before the tickets are known, a player who has some would be turned away or asked for rubies.
+    private bool CanAsk()
+    {
+        if (!scene.Tickets.AreKnown)
+            Refusal.Toast(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+        return scene.Tickets.AreKnown && !spender.IsBusy;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Harrowmint.Game.UI;
+
+/// <summary>The player's place on a leaderboard, with a toast whenever it has risen. It fits a <see cref="LevelDisplay"/>.</summary>
+public sealed class RankLine : Label
+{
+    public const int Unknown = 9999;
+
+    private const float ToastSeconds = 5;
+
+    private readonly string statistic;
+    private readonly string line;
+    private readonly string rise;
+
+    /// <param name="statistic">One of <see cref="RankBoard"/>.</param>
+    /// <param name="line">The Korean format of the line, with the rank as {0}.</param>
+    /// <param name="rise">The Korean format of the toast, with the rank as {0} and the places gained as {1}.</param>
+    public RankLine(string statistic, string line, string rise) : base("Ranktext", Skin.Small, getString(line, "?"))
+    {
+        (this.statistic, this.line, this.rise) = (statistic, line, rise);
+        (At, Size, Pivot) = (LevelDisplay.HeadlineAt, (294, 34), Pivot.Left);
+    }
+
+    public int old_rank { get; private set; } = Unknown;
+
+    public void updateRank()
+    {
+        Text = getString(line, "?");
+        Manager.Backend.GetLeaderboardAroundPlayer(statistic, 1, board =>
+        {
+            if (IsDestroyed || board.Entries is not [var own, ..])
+                return;
+            int rank = own.Position + 1;
+            if (old_rank != Unknown && rank < old_rank)
+                Manager.Toast(getString(rise, rank, old_rank - rank), _sec: ToastSeconds);
+            (old_rank, Text) = (rank, getString(line, rank));
+        });
+    }
+}
