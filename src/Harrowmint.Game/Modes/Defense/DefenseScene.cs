@@ -59,7 +59,7 @@ public sealed class DefenseScene : ModeScene, IBattle
         GameChild.ApplySpeed(Manager.Save.userData.speedbuff > 0 ? 1 : 0);
         house.setHouse();
         getCharsInfo();
-        hud.Begin();
+        hud.Active = true;
         StartWave(delay: 0.5f);
     }
 
@@ -77,14 +77,7 @@ public sealed class DefenseScene : ModeScene, IBattle
 
     private void CountWave()
     {
-        var record = Manager.Save.userData;
-        if (Manager.Settings.Get(SettingKeys.repeatWave) != 1 && ++record.wave > record.maxwave)
-        {
-            record.maxwave = record.wave;
-            Manager.Backend.UpdateStatistic(RankBoard.RANK_WAVE, int.CreateSaturating(record.wave), _ => hud.updateRank());
-        }
-
-        Manager.saveUserDataToServer(SaveKey.userData);
+        WaveRecord.Advance(onPosted: hud.updateRank);
         After(0.5f / playSpeed, WaveClear);
     }
 
