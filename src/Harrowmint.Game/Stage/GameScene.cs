@@ -1,10 +1,11 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.Community;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
 /// <summary>The hub: the endless main stage with the lobby around it, and what the lobby's screens ask of both.</summary>
-public sealed class GameScene : Node, IMarch
+public sealed class GameScene : Node, IMarch, IChatHost
 {
     private const float LoginWait = 2.5f;
     private const float RankDelay = 0.8f;

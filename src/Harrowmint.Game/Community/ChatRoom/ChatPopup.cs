@@ -115,7 +115,7 @@ public sealed class ChatPopup : WindowPopup
     private void Post(string text)
     {
         ChatLine? echo = null;
-        string line = $"[ffff00][{getString("{0}위", host.PowerRank)}] [00FFF5]<{Manager.playerName}> [ffffff]{text}";
+        string line = $"[ffff00][{getString("{0}위", host.old_rank)}] [00FFF5]<{Manager.playerName}> [ffffff]{text}";
         chatban.updateChatBan();
         StartOver();
         Manager.Chat.Post(line, kept: Chat.mychatnum + 1, composed =>

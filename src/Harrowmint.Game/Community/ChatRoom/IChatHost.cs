@@ -4,5 +4,5 @@ namespace Harrowmint.Game.Community;
 public interface IChatHost
 {
     /// <summary>The player's place by battle power, from 1; 9999 while it is not known.</summary>
-    int PowerRank { get; }
+    int old_rank { get; }
 }

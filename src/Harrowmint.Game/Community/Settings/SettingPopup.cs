@@ -70,11 +70,13 @@ public sealed class SettingPopup : WindowPopup
     private void OfferRubies() => Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () =>
     {
         Destroy();
-        gameScene.showShopPopUP();
+        gameScene.showShopPopUP(tab: 0);
     });
 
     private void EenergyClick()
     {
+        Manager.Settings.Set(SettingKeys.energysave, 1);
+        Manager.Settings.Set(SettingKeys.eenergyclick, Engine.Clock.GetUtcNow().Ticks / TimeSpan.TicksPerSecond);
         gameScene.startEnergySave();
         Destroy();
     }

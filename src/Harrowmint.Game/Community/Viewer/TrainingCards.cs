@@ -24,7 +24,7 @@ internal sealed class TrainingCards : Sprite
         return new Sprite(stat.Key, Skin.Card)
         {
             Size = CardSize,
-            Children = [icon, new LocalText("title", Skin.Small, stat.Title) { Y = -46, Size = (180, 56), Fit = Fit.Wrap }],
+            Children = [icon, new LocalText("title", Skin.Small, "공격력") { Y = -46, Size = (180, 56), Fit = Fit.Wrap }],
         };
     }
 }

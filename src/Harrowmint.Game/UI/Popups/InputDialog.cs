@@ -12,12 +12,14 @@ public abstract class InputDialog : WindowPopup
     /// <param name="price">Rubies to show on the button, if it costs any.</param>
     protected InputDialog(string name, string title, string tip, string hint, int price = 0) : base(name, (1000, 560), title)
     {
-        Active = false;
+        (Active, Price) = (false, price);
         Show(
             new LocalText("tip", Skin.Heading, tip) { Y = 124, Size = (820, 130), Fit = Fit.Wrap },
             input = new LineInput(hint, (760, 104), Skin.Title, Submit) { Y = -22 });
-        Child.Add(price > 0 ? PaidButton(price) : new TextButton("YesBtn", Skin.MainButton, "확인", (300, 96), Submit) as Node).Y = -176;
+        Child.Add(price > 0 ? PaidButton() : new TextButton("YesBtn", Skin.MainButton, "확인", (300, 96), Submit) as Node).Y = -176;
     }
+
+    protected int Price { get; }
 
     /// <summary>Shows it, with an empty input that has the focus.</summary>
     public void Open()
@@ -38,10 +40,10 @@ public abstract class InputDialog : WindowPopup
             input.Focus();
     }
 
-    private PriceButton PaidButton(int price)
+    private PriceButton PaidButton()
     {
         var button = new PriceButton("YesBtn", (300, 104), Submit, "확인");
-        button.Show(Currency.Ruby, price);
+        button.Show(Currency.Ruby, Price);
         return button;
     }
 

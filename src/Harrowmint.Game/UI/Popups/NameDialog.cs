@@ -13,7 +13,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
 
     protected override void Confirm(string text)
     {
-        if (price > 0 && Manager.RB < price)
+        if (Price > 0 && Manager.RB < Price)
             onTooDear?.Invoke();
         else if (NameRules.LengthFault(text) is { } fault)
             Refuse(fault);
@@ -29,8 +29,8 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
         Manager.Backend.SetDisplayName(name, _ =>
         {
             (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
-            if (price > 0)
-                Manager.addRuby(-price);
+            if (Price > 0)
+                Manager.addRuby(-Price);
             onNamed();
         }, error =>
         {

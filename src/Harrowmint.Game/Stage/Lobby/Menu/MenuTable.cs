@@ -1,3 +1,5 @@
+using Harrowmint.Game.Community;
+
 namespace Harrowmint.Game.Stage;
 
 /// <summary>What each button of the lobby opens, and from which user level on.</summary>
@@ -16,10 +18,10 @@ public sealed class MenuTable(GameScene scene)
         new("roulette", 60, null),
         new("shop", Always, () => scene.showShopPopUP()),
 
-        new("settings", Always, null),
-        new("ranking", Always, null),
-        new("chat", Always, null),
-        new("FriendBtn", Always, null),
+        new("settings", Always, () => scene.Open(new SettingPopup(scene))),
+        new("ranking", Always, () => scene.Open(new RankPage(scene))),
+        new("chat", Always, () => scene.Open(new ChatPopup(scene))),
+        new("FriendBtn", Always, () => scene.Open(new FriendsAdd())),
 
         new("battle", Always, () => scene.Buttons.battlePopup.Active = true),
         new("stat", Always, () => scene.Entries.EnterTrial()),
