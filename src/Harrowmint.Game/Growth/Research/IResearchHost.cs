@@ -1,0 +1,9 @@
+using Harrowmint.Game.UI;
+
+namespace Harrowmint.Game.Growth;
+
+/// <summary>A scene in which research runs.</summary>
+public interface IResearchHost
+{
+    Purse Purse { get; }
+}
