@@ -1,11 +1,12 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Community;
+using Harrowmint.Game.Growth;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Defense;
 
 /// <summary>All that lies over the field, and the screens that its buttons open. It is shown once the scene is set up.</summary>
-public sealed class DefenseHud : Node, IChatHost
+public sealed class DefenseHud : Node, IChatHost, IResearchHost
 {
     private const float ButtonRow = -452;
 
@@ -35,7 +36,8 @@ public sealed class DefenseHud : Node, IChatHost
         BossHealthBar.Add(Skin.Icon("image", "mark_skull", 76, (-BossHealthBar.Size.X / 2, 0)));
 
         Add(new ChatTicker(chatClick));
-        Add(new MenuButton("research", "menu_research", "연구", researchClick) { At = (-864, ButtonRow), Pin = Pin.BottomLeft });
+        var researchPopup = Add(new ResearchPopup(this));
+        Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open) { At = (-864, ButtonRow), Pin = Pin.BottomLeft });
         gameSpeedBtn = Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
         Add(new MenuButton("houseBtn", "menu_house", "집", HouseClick) { At = (696, ButtonRow), Pin = Pin.BottomRight });
         Add(new MenuButton("towerBtn", "menu_tower", "타워", TowerClick) { At = (864, ButtonRow), Pin = Pin.BottomRight });
@@ -48,7 +50,7 @@ public sealed class DefenseHud : Node, IChatHost
 
     public HealthBar BossHealthBar { get; }
 
-    public int PowerRank { get; private set; } = RankLine.Unknown;
+    public int old_rank { get; private set; } = RankLine.Unknown;
 
     public void updateRank() => Ranktext.updateRank();
 
@@ -64,7 +66,7 @@ public sealed class DefenseHud : Node, IChatHost
         gameSpeedBtn.Active = scene.GameChild.playSpeed > 1;
         updateRank();
         Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_STAT, 1, board =>
-            PowerRank = board.Entries is [var own, ..] ? own.Position + 1 : PowerRank);
+            old_rank = board.Entries is [var own, ..] ? own.Position + 1 : old_rank);
     }
 
     private void Open(UIPopup popup)
@@ -74,8 +76,6 @@ public sealed class DefenseHud : Node, IChatHost
     }
 
     private void chatClick() => Open(new ChatPopup(this));
-
-    private void researchClick() => Name = "hud";
 
     private void HouseClick()
     {

@@ -33,7 +33,7 @@ public sealed class DefenseEnemy : Foe
             return;
 
         var effect = Lingering.All[kind];
-        var overlay = Add(new Rig(kind, "range/continue/" + kind)
+        var overlay = Add(new Rig(kind, Lingering.FigureOf(kind))
         {
             Y = effect.Height * headendYpos,
             Scale = Vec2.One * (skeletonEnemy.BoundsSize.X / OverlayWidth),
@@ -86,7 +86,7 @@ public sealed class DefenseEnemy : Foe
             return;
         }
 
-        float splash = TowerShot.Of(shot.Kind).Splash;
+        float splash = TowerShot.All[shot.Kind.Name].Splash;
         var bystanders = gameScene.Waves.Fighting.Where(enemy => enemy != this && enemy.DistanceTo(shot) < splash).ToList();
         if (Lingering.All.ContainsKey(shot.Kind.Name))
             dotDamageAttacked(shot.Kind.Name, shot.atk);

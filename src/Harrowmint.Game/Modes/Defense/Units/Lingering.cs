@@ -15,4 +15,6 @@ public sealed record Lingering(int Ticks, float Seconds, float Height, bool Slow
         ["shockwave1"] = new(4, 3, 0.5f),
         ["plasmalaser1"] = new(4, 3, 0.5f),
     };
+
+    public static string FigureOf(string kind) => "range/continue/" + kind;
 }

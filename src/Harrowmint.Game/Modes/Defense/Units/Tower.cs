@@ -81,10 +81,10 @@ public sealed class Tower : Node, ITimeBuffListener
         var kind = ShotKind.Named(release.Kind);
         towerRig.FlipX = target.X > X;
         var shot = Arrow.Make(gameScene.GameChild, ShotPrefix, kind, (X, Y + MathF.Max(release.Height, LowestLaunch)), 1, atk);
-        if (kind.lineScaleY > 0)
+        if (kind.IsBeam)
             shot.LineShoot(target, playSpeed, range, BeamSeconds, beam => target.dotDamageAttacked(kind.Name, beam.atk));
         else
-            shot.shoot(target.Heart, TowerShot.Of(kind).Speed * playSpeed);
+            shot.shoot(target.Heart, TowerShot.All[kind.Name].Speed * playSpeed);
     }
 
     private void AniCompleteEvent(string animation)
