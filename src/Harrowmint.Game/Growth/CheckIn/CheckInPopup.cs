@@ -9,7 +9,6 @@ public sealed class CheckInPopup : TicketScreen
 {
     private const float FooterY = -362;
 
-    private readonly DayCell[] cells;
     private readonly DayCell today;
     private readonly Label LeftCheckInNum;
     private bool claimed;
@@ -18,7 +17,7 @@ public sealed class CheckInPopup : TicketScreen
     {
         var user = Manager.Save.userData;
         int day = Manager.Save.lobbyData.checkInDay = CheckInCalendar.Wrap(Manager.Save.lobbyData.checkInDay);
-        cells = [.. Enumerable.Range(0, CheckInCalendar.Days).Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
+        DayCell[] cells = [.. Enumerable.Range(0, CheckInCalendar.Days).Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
         today = cells[day];
         foreach (var cell in cells[..day])
             cell.ShowClaimed();

@@ -8,11 +8,11 @@ public sealed class DayCell : QuarnelBtn
     public static readonly Vec2 Cell = (236, 326);
 
     private readonly Sprite check;
-    private readonly Sprite focus;
+    private readonly Sprite ring;
 
-    public DayCell(int day, CurrencyAmount reward, Action<DayCell> onClaim) : base($"day{day + 1}", Skin.Card)
+    public DayCell(int day, CurrencyAmount reward, Action onClaim) : base($"day{day + 1}", Skin.Card)
     {
-        (Reward, Size, alphaOndisable, message) = (reward, Cell - (12, 12), false, () => onClaim(this));
+        (Reward, Size, alphaOndisable, message) = (reward, Cell - (12, 12), false, onClaim);
         bool endsWeek = (day + 1) % CheckInCalendar.DaysPerWeek == 0;
         var accent = endsWeek ? Skin.Gold : Color.White;
 
@@ -22,8 +22,8 @@ public sealed class DayCell : QuarnelBtn
         Add(endsWeek ? Skin.Icon("image", "rubybox_2", 156) : Skin.Icon("image", Skin.IconOf(reward.Currency), 116));
         Add(new Label("num", Skin.Title, numToHan(reward.Amount)) { Y = -108, Size = (190, 54), Color = accent });
 
-        focus = Add(new Sprite("focus", Skin.Frame) { Size = Cell - (4, 4), Color = Skin.Gold, Children = [Skin.Badge((96, 142))] });
-        focus.Children[0].Active = true;
+        ring = Add(new Sprite("focus", Skin.Frame) { Size = Cell - (4, 4), Color = Skin.Gold, Children = [Skin.Badge((96, 142))] });
+        ring.Children[0].Active = true;
         check = Add(new Sprite("check", Skin.Plate) { Size = Size, Color = Color.White with { A = 0.8f }, Active = false });
         check.Add(Skin.Icon("image", "mark_check", 130)).Attach(new ScaleObject(2, 2, seconds: 0.3f));
         Offer(false);
@@ -33,7 +33,7 @@ public sealed class DayCell : QuarnelBtn
 
     public void Offer(bool offered)
     {
-        focus.Active = offered;
+        ring.Active = offered;
         setEnabled(offered);
     }
 

@@ -6,6 +6,7 @@ namespace Harrowmint.Game.Growth;
 public sealed class QuestRow : Sprite
 {
     public static readonly Vec2 Cell = (828, 132);
+    public static readonly Vec2 ButtonAt = (310, 0);
 
     private const string StageQuest = "0";
 
@@ -35,8 +36,8 @@ public sealed class QuestRow : Sprite
         var reward = Add(Skin.Icon("addItem", Skin.IconOf(quest.reward.Currency), 42, (124, -22)));
         reward.Add(new Label("num", Skin.Body, $"{quest.reward.Amount}") { X = 26, Size = (68, 38), Pivot = Pivot.Left });
 
-        waiting = Add(new LocalText("waiting", Skin.Small, "진행 중") { X = 310, Size = (160, 36), Color = Skin.Muted });
-        btn = Add(new TextButton("btn", Skin.BuyButton, "받기", (168, 92), () => onClaim(this)) { X = 310 });
+        waiting = Add(new LocalText("waiting", Skin.Small, "진행 중") { At = ButtonAt, Size = (160, 36), Color = Skin.Muted });
+        btn = Add(new TextButton("btn", Skin.BuyButton, "받기", (168, 92), () => onClaim(this)) { At = ButtonAt });
     }
 
     public QuestExcel Quest { get; }

@@ -6,4 +6,9 @@ namespace Harrowmint.Game.Growth;
 public interface IResearchHost
 {
     Purse Purse { get; }
+
+    /// <summary>A mission may have been unlocked; for a scene that shows the missions.</summary>
+    void updateMisson()
+    {
+    }
 }

@@ -40,7 +40,6 @@ public sealed class ResearchPopup : GrowthScreen
         this.MakeInActiveAllChild();
         Cancel(UpdateBtns);
         Manager.saveAllUserDataToServer();
-        base.OnDisable();
     }
 
     protected override void OnCreate()
@@ -84,6 +83,7 @@ public sealed class ResearchPopup : GrowthScreen
         int level = ++Manager.Save.researchList[row.Name];
         Manager.saveUserDataToServer(SaveKey.researchList);
         Missions.UnlockFirst(row.Research.MissionLadder, level);
+        host.updateMisson();
         if (level == 1)
             row.RunFrom(0);
         row.ShowLevelUp();

@@ -6,7 +6,7 @@ public static class ResearchRules
     private const float IncomeGrowth = 2.4f;
     private const float PriceGrowth = 4.32f;
 
-    private static readonly (string Research, long Level, string Mission)[] Missions =
+    private static readonly (string Research, long Level, string Mission)[] MissionRungs =
     [
         ("0", 1, "15"), ("0", 50, "24"), ("0", 100, "30"), ("0", 150, "54"),
         ("1", 50, "39"), ("1", 100, "55"),
@@ -18,7 +18,7 @@ public static class ResearchRules
     {
         /// <summary>The missions that its levels unlock, the lowest first.</summary>
         public IEnumerable<(long Level, string Mission)> MissionLadder =>
-            Missions.Where(rung => rung.Research == research.name).Select(rung => (rung.Level, rung.Mission));
+            MissionRungs.Where(rung => rung.Research == research.name).Select(rung => (rung.Level, rung.Mission));
 
         /// <summary>What one period pays.</summary>
         public BigInteger IncomeAt(int level) =>

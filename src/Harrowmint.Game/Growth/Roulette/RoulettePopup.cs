@@ -1,6 +1,6 @@
-using Harrowmint.Game.Core.Rules.WeightedRandomization;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
+using WeightedRandomization;
 
 namespace Harrowmint.Game.Growth;
 
@@ -13,7 +13,7 @@ public sealed class RoulettePopup : TicketScreen
     private const float SideWidth = 560;
 
     private readonly RoulettePrize[] prizes = RoulettePrize.On(Manager.serverTime.DayOfWeek);
-    private readonly WeightedRandomizer<int> randInt = new(new EngineRandomizationProvider());
+    private readonly WeightedRandomizer<int> randInt = new(new EngineRandomizationProvider(Manager.Engine.Dice.Value));
     private readonly RouletteWheel wheel;
     private readonly TextButton SpinBtn;
     private readonly Label LeftRLNum;

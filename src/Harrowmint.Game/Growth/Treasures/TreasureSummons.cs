@@ -24,7 +24,7 @@ public static class TreasureSummons
             Prices = IsRelics(shelf) ? RelicPrices : TreasurePrices,
             PriceIcon = PriceIconOf(shelf),
             Pay = Pay,
-            Draw = count => Draw(shelf, count),
+            Draw = count => Draw(shelf, count, gameScene),
             SaveKey = shelf.Key,
         });
         if (redRubies is not null)
@@ -50,11 +50,11 @@ public static class TreasureSummons
         Manager.saveAllUserDataToServer();
     }
 
-    private static List<SummonResult> Draw(TreasureShelf shelf, int count)
+    private static List<SummonResult> Draw(TreasureShelf shelf, int count, GameScene gameScene)
     {
         Manager.Save.userData.treasuredraw += count;
         Manager.Save.userData.clover += count;
-        Missions.Unlock(SummonMission);
+        gameScene.UnlockMission(SummonMission);
 
         List<SummonResult> results = [];
         while (results.Count < count)
