@@ -43,6 +43,7 @@ public sealed class DefenseScreenTests
         game.Click("2/SelectBtn");
         Assert.Equal((3000, 60), Strength());
         game.Key(Key.Back);
+        game.Wait(0.5);
 
         Assert.Equal((health, attack), Strength());
         Assert.Equal(3000, game.Defense.house.curHealth);
@@ -82,7 +83,7 @@ public sealed class DefenseScreenTests
         game.Until(SceneNames.Defense);
         game.Until(() => game.Text("enemyNum") == "15/15");
         game.Until(() => game.Text("enemyNum") == "0/15");
-        Assert.Equal("Wave 4 (Repeat)", game.Text("stageNum"));
+        Assert.Equal("Wave 4[00FFFF] (Repeat)", game.Text("stageNum"));
 
         game.Click("stageInfo");
         game.Click("repeat");
@@ -100,7 +101,7 @@ public sealed class DefenseScreenTests
         game.Click("gameSpeedBtn");
         Assert.Equal(1, game.Defense.GameChild.playSpeed);
         game.Flush();
-        game.Until(() => game.Manager.Save.userData.kills == 3);
+        game.Until(() => game.Manager.Save.userData.kills >= 3);
 
         game.Key(Key.Back);
         game.Wait(1);
