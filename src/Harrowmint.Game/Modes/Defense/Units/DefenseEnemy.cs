@@ -44,11 +44,11 @@ public sealed class DefenseEnemy : Foe
         coutinueDamage(overlay, effect.Ticks, effect.Seconds, damage / 2, overlay.Destroy);
     }
 
-    // A wide window shows the place where it enters. The figure fades, since an attack kills the enemy's own tweens.
+    // A wide window shows the place where it enters.
     protected override void OnCreate()
     {
-        skeletonEnemy.Alpha = 0;
-        skeletonEnemy.FadeTo(1, FadeInSeconds / playSpeed);
+        Alpha = 0;
+        this.FadeTo(1, FadeInSeconds / playSpeed);
     }
 
     protected override void Move(Combatant target) => WalkUpTo(target, (collidersize + target.collidersize) * 0.4f);
