@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Defense.DefenseDriving;
@@ -83,7 +84,7 @@ public sealed class DefenseBattleTests
             game.Do(manager =>
             {
                 manager.Save.towerList[manager.Save.userData.tower = $"{grade}"] = new();
-                game.Defense.GameChild.ArrowLayer.Children.ToList().ForEach(shot => shot.Destroy());
+                game.Without<Arrow>();
                 game.Defense.house.restartHouse();
             });
             var power = game.All<Tower>()[0].atk;
@@ -98,6 +99,25 @@ public sealed class DefenseBattleTests
                 atMost: 10,
                 what: $"A hit by tower {grade}");
         }
+    }
+
+    [Fact]
+    public void EveryKindOfEnemyHurtsTheWidestHouseAndPassesTheGuardsBy()
+    {
+        using var game = Driver.Launch(Save(house: 18)).EnterDefense().Without<Tower>();
+        var (house, tanker) = (game.Defense.house, game.All<DefensePlayer>().Single());
+        game.Do(_ => game.Defense.Waves.nextdayStart(delay: 10_000));
+
+        foreach (var (kind, row) in game.Manager.Tables.defenseEnemyInfoList)
+        {
+            var spec = WaveRules.Grown(kind, row, kind < FoeSpec.FirstBoss ? BossType.Ordinary : BossType.Boss, wave: 30);
+            var before = game.Without<DefenseEnemy>().Without<Arrow>().Defense.house.curHealth;
+            game.Do(_ => new DefenseEnemy(game.Defense, spec).summon(kind % 2 == 0 ? 670 : -670, depth: 0));
+
+            game.Until(() => house.curHealth < before, atMost: 40, what: $"A blow of enemy {kind}");
+        }
+
+        Assert.Equal(tanker.MaxHealth, tanker.curHealth);
     }
 
     [Theory]
@@ -136,6 +156,22 @@ public sealed class DefenseBattleTests
         game.Wait(0.5);
 
         Assert.Equal([70, 70, 0], enemies.Select(enemy => (int)(enemy.MaxHealth - enemy.curHealth)));
+    }
+
+    [Fact]
+    public void ADashThatCrossesTheDoorStrikesOnce()
+    {
+        using var game = Unguarded().Without<DefenseEnemy>();
+        game.Do(_ => game.Defense.Waves.nextdayStart(delay: 10_000));
+        var row = game.Manager.Tables.defenseEnemyInfoList[2] with { Attacks = [new(AttackKind.Dash, 60, 0)] };
+        var dasher = game.Get(_ => new DefenseEnemy(game.Defense, WaveRules.Grown(2, row, BossType.Ordinary, wave: 1)));
+        var house = game.Defense.house;
+
+        game.Do(_ => dasher.summon(300, depth: 0));
+        game.Until(() => dasher.X < 0, atMost: 15);
+        game.Wait(1);
+
+        Assert.Equal(100, house.MaxHealth - house.curHealth);
     }
 
     [Fact]

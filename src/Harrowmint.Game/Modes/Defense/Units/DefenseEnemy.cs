@@ -97,6 +97,14 @@ public sealed class DefenseEnemy : Foe
         shot.explosion();
     }
 
+    // Once the house is down it would otherwise walk on the spot.
+    protected override void AniCompleteEvent(string animation)
+    {
+        if (animation == Motions.Walk && gameScene.HouseDead())
+            SetAnimation(Motions.Idle);
+        base.AniCompleteEvent(animation);
+    }
+
     // The wave is counted first, so its last enemy pays the next wave's amounts.
     protected override void enemyDie()
     {
