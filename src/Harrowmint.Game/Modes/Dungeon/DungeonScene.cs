@@ -72,9 +72,9 @@ public sealed class DungeonScene : ModeScene, IMarch
     {
         var stones = DungeonRules.StonesForKill(Floors.dungeon, enemy.bossType, enemy.FellAtOnce, stonerate, Treasury.Own);
         GameChild.ItemLayer.ThrowCoins(Currency.Stone, enemy, enemy.FellAtOnce, fullShare: true);
+        Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
         Pay(stones);
         stoneNum.ShowPlus(stones);
-        Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
     }
 
     protected override void refreshScene()
