@@ -38,7 +38,7 @@ public abstract class BossLadder(GameScene scene)
     /// <summary>What an unlocked level shows on its card, standing on the origin's ground.</summary>
     public abstract Node Preview(int level);
 
-    public bool CanSweep(int level) => level <= Reached - SweepDistance;
+    public bool CanSweep(int level) => level <= Unlocked - SweepDistance;
 
     public void Enter(int level) => scene.Entries.WithTicketOrRubies(Tickets, PaidEntry, getString(Texts.Title), () =>
     {

@@ -19,6 +19,7 @@ public sealed class Buffs : Component
     private readonly BuffButton speedbuf_Btn;
     private readonly BuffButton goldbuf_Btn;
     private readonly ToggleBtn gameSpeedBtn;
+    private readonly Sprite speedTile;
     private bool resumed;
 
     public Buffs(GameScene scene)
@@ -31,12 +32,14 @@ public sealed class Buffs : Component
             "speed", AdvertisedSpeed, "동영상을 보고 10분동안 게임속도 2배를 적용하시겠습니까?", scene.Videos, SwitchSpeed));
         goldbuf_Btn = buffBtns.Add(new BuffButton(
             "gold", Factor, "동영상을 보고 10분동안 골드 3배를 적용하시겠습니까?", scene.Videos, on => bufgold = on ? Factor : 1));
-        gameSpeedBtn = scene.HudT.Add(new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"], field.ApplySpeed)
+        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"], field.ApplySpeed) { Y = 14, Size = (72, 72) };
+        speedTile = scene.HudT.Add(new Sprite("speedTile", Skin.PlainButton)
         {
-            At = (880, -290),
-            Size = (96, 96),
+            At = (859, -284),
+            Size = (124, 112),
             Pin = Pin.BottomRight,
             Active = false,
+            Children = [gameSpeedBtn, new LocalText("text", Skin.Small, "배속") { Y = -28, Size = (104, 30) }],
         });
     }
 
@@ -70,9 +73,9 @@ public sealed class Buffs : Component
 
     private void SwitchSpeed(bool on)
     {
-        if (on == gameSpeedBtn.Active)
+        if (on == speedTile.Active)
             return;
-        gameSpeedBtn.Active = on;
+        speedTile.Active = on;
         gameSpeedBtn.setChecked(on ? 1 : 0);
         field.ApplySpeed(gameSpeedBtn.toggleIdx);
     }

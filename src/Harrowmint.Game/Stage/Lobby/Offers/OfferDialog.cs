@@ -43,7 +43,7 @@ public sealed class OfferDialog : WindowPopup
     private static Node[] Line(string name, string icon, string text, float y) =>
     [
         new Sprite("card", Skin.Card) { At = (ColumnX, y), Size = (ColumnWidth, 92), Children = [Skin.Icon("image", icon, 62, (-296, 0))] },
-        new Label(name, Skin.Body, text) { At = (ColumnX - 250, y), Size = (580, 80), Pivot = Pivot.Left, Fit = Fit.Wrap },
+        new Label(name, Skin.Body, text) { At = (ColumnX - 250, y), Size = (580, 60), Pivot = Pivot.Left },
     ];
 
     private static Sprite Amount(string name, Currency currency, string amount, Vec2 at, float width) => new(name, Skin.Well)

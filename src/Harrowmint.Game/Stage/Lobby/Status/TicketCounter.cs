@@ -6,8 +6,6 @@ namespace Harrowmint.Game.Stage;
 /// <param name="code">One of <see cref="TicketCodes"/>.</param>
 public sealed class TicketCounter(string code) : Component
 {
-    private int? secondsLeft;
-
     /// <summary>The count or the countdown has changed.</summary>
     public event Action? Changed;
 
@@ -25,8 +23,15 @@ public sealed class TicketCounter(string code) : Component
         }
     }
 
+<<<<<<< HEAD
     /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
     public string Text { get; private set; } = "";
+=======
+    /// <summary>Until the next ticket; null while there is one, and before the back end has said.</summary>
+    public int? SecondsLeft { get; private set; }
+
+    public string Text => SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
+>>>>>>> main
 
     public void Show(CurrencyBalance balance)
     {
@@ -36,7 +41,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void CountDown(int? seconds)
     {
-        secondsLeft = seconds;
+        SecondsLeft = seconds;
         if (seconds is null)
             Cancel(Tick);
         else
@@ -45,8 +50,13 @@ public sealed class TicketCounter(string code) : Component
 
     private void Tick()
     {
+<<<<<<< HEAD
         if (secondsLeft-- > 0)
             Announce();
+=======
+        if (SecondsLeft-- > 0)
+            Changed?.Invoke();
+>>>>>>> main
         else
             Count = 1;
     }
