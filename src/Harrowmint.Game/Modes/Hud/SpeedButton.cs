@@ -1,6 +1,6 @@
 using Harrowmint.Game.UI;
 
-namespace Harrowmint.Game.Modes.Defense;
+namespace Harrowmint.Game.Modes;
 
 /// <summary>Switches between the normal and the fast game speed. It starts at the fast one.</summary>
 public sealed class SpeedButton : ToggleBtn
