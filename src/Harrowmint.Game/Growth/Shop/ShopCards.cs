@@ -75,14 +75,5 @@ public static class ShopCards
         ],
     };
 
-    private static QuarnelBtn BuyButton(string productId, Vec2 size, Vec2 at)
-    {
-        string price = Manager.priceList.GetValueOrDefault(productId) ?? getString("구매");
-        return new QuarnelBtn("buy", Skin.BuyButton, () => Manager.Kit.Purchase(productId))
-        {
-            At = at,
-            Size = size,
-            Children = [new Label("price", Skin.Heading, price) { Y = TextButton.Lift, Size = size - (32, 22) }],
-        };
-    }
+    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) => new(size) { At = at, Product = productId, Name = "buy" };
 }
