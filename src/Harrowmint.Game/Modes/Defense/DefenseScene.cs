@@ -56,7 +56,7 @@ public sealed class DefenseScene : ModeScene, IBattle
 
     protected override void refreshScene()
     {
-        // First, because its toggle sets the game speed that the towers' rate of fire is taken from.
+        GameChild.ApplySpeed(Manager.Save.userData.speedbuff > 0 ? 1 : 0);
         hud.Active = true;
         house.setHouse();
         getCharsInfo();

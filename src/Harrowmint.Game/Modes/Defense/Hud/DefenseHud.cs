@@ -61,7 +61,8 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
 
     protected override void OnCreate()
     {
-        Add(new SpeedToggle(scene.GameChild) { At = (-864, 340), Pin = Pin.TopLeft });
+        if (Manager.Save.userData.speedbuff > 0)
+            Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
         updateRank();
         Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_STAT, 1, board =>
             old_rank = board.Entries is [var own, ..] ? own.Position + 1 : old_rank);
