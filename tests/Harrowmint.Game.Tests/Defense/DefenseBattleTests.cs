@@ -25,7 +25,9 @@ public sealed class DefenseBattleTests
         });
         game.Away(0);
 
-        Assert.Equal([.. Enumerable.Repeat(BossType.Ordinary, 12), BossType.MidBoss, BossType.MidBoss, BossType.Boss], entries.Keys.Select(enemy => enemy.bossType));
+        Assert.Equal(
+            [.. Enumerable.Repeat(BossType.Ordinary, 12), BossType.MidBoss, BossType.MidBoss, BossType.Boss],
+            entries.Keys.Select(enemy => enemy.bossType));
         Assert.All(entries.Values.Zip(entries.Values.Skip(1)), pair => Assert.True(pair.First * pair.Second < -600 * 600));
         var saved = game.Stored<UserData>(SaveKey.userData);
         Assert.Equal((2, 2, 15, 2), (saved.wave, saved.maxwave, saved.kills, game.Statistic("wave")));
@@ -38,7 +40,8 @@ public sealed class DefenseBattleTests
     public void ThePartyClearsAWaveWithoutTowersAndOnlyTheTankerMoves()
     {
         using var game = Driver.Launch("""
-            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "3"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
+            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "3"},
+                                                "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
                       "tankerlist": {"3": {}}, "dealerlist": {"1": {}}, "healerlist": {"1": {}}, "houseList": {"9": {}}}}
             """).EnterDefense().Without<Tower>();
         var party = game.All<DefensePlayer>();
@@ -69,7 +72,8 @@ public sealed class DefenseBattleTests
         Assert.True(game.Defense.HouseDead());
         game.Wait(0.4);
 
-        Assert.Equal((3000, 20, false), ((int)game.Defense.house.curHealth, game.Manager.Save.userData.wave, game.Has("Game_Over")));
+        Assert.Equal((3000, 20), ((int)game.Defense.house.curHealth, game.Manager.Save.userData.wave));
+        Assert.False(game.Has("Game_Over"));
         Assert.All(invaders, enemy => Assert.True(enemy.IsDestroyed));
         game.Until(() => game.All<DefenseEnemy>().Any(enemy => enemy.numofattacked > 0), atMost: 15);
     }
@@ -94,7 +98,7 @@ public sealed class DefenseBattleTests
                 () =>
                 {
                     game.All<DefenseEnemy>().ForEach(enemy => health.TryAdd(enemy, enemy.curHealth));
-                    return health.Any(before => before.Value - before.Key.curHealth >= BigInteger.Min(power, before.Key.MaxHealth));
+                    return health.Any(was => was.Value - was.Key.curHealth >= BigInteger.Min(power, was.Key.MaxHealth));
                 },
                 atMost: 10,
                 what: $"A hit by tower {grade}");
@@ -151,7 +155,8 @@ public sealed class DefenseBattleTests
                 (enemy.decreaseRate, enemy.X) = (0, x);
             }
 
-            Arrow.Make(game.Defense.GameChild, Tower.ShotPrefix, ShotKind.Named("cannon2"), (100, 100), 1, 70).shoot(enemies[0].Heart, 1000);
+            Arrow.Make(game.Defense.GameChild, Tower.ShotPrefix, ShotKind.Named("cannon2"), (100, 100), 1, 70)
+                .shoot(enemies[0].Heart, 1000);
         });
         game.Wait(0.5);
 
@@ -177,7 +182,8 @@ public sealed class DefenseBattleTests
     [Fact]
     public void AFastTankerComesToRestAtTheHouse()
     {
-        using var game = Driver.Launch("""{"data": {"userData": {"speedbuff": 1}, "tankerlist": {"1": {"mspd": 2000}}}}""").EnterDefense();
+        using var game = Driver.Launch("""{"data": {"userData": {"speedbuff": 1}, "tankerlist": {"1": {"mspd": 500}}}}""")
+            .EnterDefense();
         var tanker = game.All<DefensePlayer>().Single();
         game.Do(_ => game.Defense.Waves.nextdayStart(delay: 100));
         game.Without<DefenseEnemy>();

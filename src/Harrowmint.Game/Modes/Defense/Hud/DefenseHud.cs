@@ -36,7 +36,11 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
 
         Add(new ChatTicker(chatClick));
         var researchPopup = Add(new ResearchPopup(this));
-        Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open) { At = (-864, ButtonRow), Pin = Pin.BottomLeft });
+        Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open)
+        {
+            At = (-864, ButtonRow),
+            Pin = Pin.BottomLeft,
+        });
         Add(new MenuButton("houseBtn", "menu_house", "집", HouseClick) { At = (696, ButtonRow), Pin = Pin.BottomRight });
         Add(new MenuButton("towerBtn", "menu_tower", "타워", TowerClick) { At = (864, ButtonRow), Pin = Pin.BottomRight });
         showTip = Add(new BuildingTip { At = (692, -318), Pin = Pin.BottomRight });

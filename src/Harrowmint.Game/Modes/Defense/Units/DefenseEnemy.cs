@@ -1,4 +1,5 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Defense;
 
@@ -14,7 +15,7 @@ public sealed class DefenseEnemy : Foe
     private readonly DefenseScene gameScene;
 
     public DefenseEnemy(DefenseScene gameScene, FoeSpec spec)
-        : base(gameScene, spec.WeakenedBy(Treasury.Own), spec.bossType == BossType.Boss ? gameScene.BossHealthBar : null, ColliderFactor)
+        : base(gameScene, spec.WeakenedBy(Treasury.Own), SharedBar(gameScene, spec), ColliderFactor)
     {
         this.gameScene = gameScene;
         if (bossType != BossType.Boss)
@@ -115,6 +116,9 @@ public sealed class DefenseEnemy : Foe
         gameScene.Waves.checkAliveEnemy();
         gameScene.PayFor(this);
     }
+
+    private static HealthBar? SharedBar(DefenseScene scene, FoeSpec spec) =>
+        spec.bossType == BossType.Boss ? scene.BossHealthBar : null;
 
     // A slowed dash keeps pace with its slowed animation.
     private void Dash(Combatant target)

@@ -50,7 +50,8 @@ public sealed class Tower : Node, ITimeBuffListener
     public void deathAni()
     {
         towerRig.Play(look.Death);
-        foreach (var beam in gameScene.GameChild.ArrowLayer.Children.OfType<Arrow>().Where(shot => shot.Kind.IsBeam && shot.X == X))
+        var shots = gameScene.GameChild.ArrowLayer.Children.OfType<Arrow>();
+        foreach (var beam in shots.Where(shot => shot.Kind.IsBeam && shot.X == X))
             beam.Destroy();
     }
 
