@@ -165,6 +165,22 @@ public sealed class BossFightTests
         Assert.Equal(1, lobby.bossdaynum + lobby.devildaynum);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Boss, true)]
+    [InlineData(SceneNames.Devil, false)]
+    public void TreasuresWeakenOnlyTheRaidBoss(string scene, bool weakened)
+    {
+        using var tables = new BossTables(hp: "10000", Feeble);
+        using var game = Driver.Launch(tables.Options());
+        game.Manager.Save.treasureList["20"] = new TreasureData { lv = 3 };
+        int cut = (int)(game.Manager.Tables.TreasureExcels["20"].value * 3 * 100);
+
+        Enter(game, scene);
+
+        Assert.NotEqual(0, cut);
+        Assert.Equal(weakened ? 10_000 - cut : 10_000, game.All<LoneBoss>().Single().MaxHealth);
+    }
+
     [Fact]
     public void TheTowerFieldsOnlyWhoIsOwnedAndItsBareHandedTankerPunches()
     {
