@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Defense.DefenseDriving;
@@ -24,7 +25,9 @@ public sealed class DefenseBattleTests
         });
         game.Away(0);
 
-        Assert.Equal([.. Enumerable.Repeat(BossType.Ordinary, 12), BossType.MidBoss, BossType.MidBoss, BossType.Boss], entries.Keys.Select(enemy => enemy.bossType));
+        Assert.Equal(
+            [.. Enumerable.Repeat(BossType.Ordinary, 12), BossType.MidBoss, BossType.MidBoss, BossType.Boss],
+            entries.Keys.Select(enemy => enemy.bossType));
         Assert.All(entries.Values.Zip(entries.Values.Skip(1)), pair => Assert.True(pair.First * pair.Second < -600 * 600));
         var saved = game.Stored<UserData>(SaveKey.userData);
         Assert.Equal((2, 2, 15, 2), (saved.wave, saved.maxwave, saved.kills, game.Statistic("wave")));
@@ -37,7 +40,8 @@ public sealed class DefenseBattleTests
     public void ThePartyClearsAWaveWithoutTowersAndOnlyTheTankerMoves()
     {
         using var game = Driver.Launch("""
-            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "3"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
+            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "3"},
+                                                "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
                       "tankerlist": {"3": {}}, "dealerlist": {"1": {}}, "healerlist": {"1": {}}, "houseList": {"9": {}}}}
             """).EnterDefense().Without<Tower>();
         var party = game.All<DefensePlayer>();
@@ -68,7 +72,8 @@ public sealed class DefenseBattleTests
         Assert.True(game.Defense.HouseDead());
         game.Wait(0.4);
 
-        Assert.Equal((3000, 20, false), ((int)game.Defense.house.curHealth, game.Manager.Save.userData.wave, game.Has("Game_Over")));
+        Assert.Equal((3000, 20), ((int)game.Defense.house.curHealth, game.Manager.Save.userData.wave));
+        Assert.False(game.Has("Game_Over"));
         Assert.All(invaders, enemy => Assert.True(enemy.IsDestroyed));
         game.Until(() => game.All<DefenseEnemy>().Any(enemy => enemy.numofattacked > 0), atMost: 15);
     }
@@ -83,7 +88,7 @@ public sealed class DefenseBattleTests
             game.Do(manager =>
             {
                 manager.Save.towerList[manager.Save.userData.tower = $"{grade}"] = new();
-                game.Defense.GameChild.ArrowLayer.Children.ToList().ForEach(shot => shot.Destroy());
+                game.Without<Arrow>();
                 game.Defense.house.restartHouse();
             });
             var power = game.All<Tower>()[0].atk;
@@ -93,11 +98,30 @@ public sealed class DefenseBattleTests
                 () =>
                 {
                     game.All<DefenseEnemy>().ForEach(enemy => health.TryAdd(enemy, enemy.curHealth));
-                    return health.Any(before => before.Value - before.Key.curHealth >= BigInteger.Min(power, before.Key.MaxHealth));
+                    return health.Any(was => was.Value - was.Key.curHealth >= BigInteger.Min(power, was.Key.MaxHealth));
                 },
                 atMost: 10,
                 what: $"A hit by tower {grade}");
         }
+    }
+
+    [Fact]
+    public void EveryKindOfEnemyHurtsTheWidestHouseAndPassesTheGuardsBy()
+    {
+        using var game = Driver.Launch(Save(house: 18)).EnterDefense().Without<Tower>();
+        var (house, tanker) = (game.Defense.house, game.All<DefensePlayer>().Single());
+        game.Do(_ => game.Defense.Waves.nextdayStart(delay: 10_000));
+
+        foreach (var (kind, row) in game.Manager.Tables.defenseEnemyInfoList)
+        {
+            var spec = WaveRules.Grown(kind, row, kind < FoeSpec.FirstBoss ? BossType.Ordinary : BossType.Boss, wave: 30);
+            var before = game.Without<DefenseEnemy>().Without<Arrow>().Defense.house.curHealth;
+            game.Do(_ => new DefenseEnemy(game.Defense, spec).summon(kind % 2 == 0 ? 670 : -670, depth: 0));
+
+            game.Until(() => house.curHealth < before, atMost: 40, what: $"A blow of enemy {kind}");
+        }
+
+        Assert.Equal(tanker.MaxHealth, tanker.curHealth);
     }
 
     [Theory]
@@ -131,7 +155,8 @@ public sealed class DefenseBattleTests
                 (enemy.decreaseRate, enemy.X) = (0, x);
             }
 
-            Arrow.Make(game.Defense.GameChild, Tower.ShotPrefix, ShotKind.Named("cannon2"), (100, 100), 1, 70).shoot(enemies[0].Heart, 1000);
+            Arrow.Make(game.Defense.GameChild, Tower.ShotPrefix, ShotKind.Named("cannon2"), (100, 100), 1, 70)
+                .shoot(enemies[0].Heart, 1000);
         });
         game.Wait(0.5);
 
@@ -139,9 +164,26 @@ public sealed class DefenseBattleTests
     }
 
     [Fact]
+    public void ADashThatCrossesTheDoorStrikesOnce()
+    {
+        using var game = Unguarded().Without<DefenseEnemy>();
+        game.Do(_ => game.Defense.Waves.nextdayStart(delay: 10_000));
+        var row = game.Manager.Tables.defenseEnemyInfoList[2] with { Attacks = [new(AttackKind.Dash, 60, 0)] };
+        var dasher = game.Get(_ => new DefenseEnemy(game.Defense, WaveRules.Grown(2, row, BossType.Ordinary, wave: 1)));
+        var house = game.Defense.house;
+
+        game.Do(_ => dasher.summon(300, depth: 0));
+        game.Until(() => dasher.X < 0, atMost: 15);
+        game.Wait(1);
+
+        Assert.Equal(100, house.MaxHealth - house.curHealth);
+    }
+
+    [Fact]
     public void AFastTankerComesToRestAtTheHouse()
     {
-        using var game = Driver.Launch("""{"data": {"userData": {"speedbuff": 1}, "tankerlist": {"1": {"mspd": 2000}}}}""").EnterDefense();
+        using var game = Driver.Launch("""{"data": {"userData": {"speedbuff": 1}, "tankerlist": {"1": {"mspd": 500}}}}""")
+            .EnterDefense();
         var tanker = game.All<DefensePlayer>().Single();
         game.Do(_ => game.Defense.Waves.nextdayStart(delay: 100));
         game.Without<DefenseEnemy>();

@@ -9,7 +9,8 @@ namespace Harrowmint.Game.Tests.Defense;
 internal static class DefenseDriving
 {
     /// <summary>A save that owns and uses one house and one tower.</summary>
-    public static string Save(int house = 1, int tower = 1, int wave = 1, int? maxwave = null, int rubies = 0, int speedbuff = 0) =>
+    public static string Save(
+        int house = 1, int tower = 1, int wave = 1, int? maxwave = null, int rubies = 0, int speedbuff = 0) =>
         JsonSerializer.Serialize(new
         {
             currencies = new { RB = rubies },

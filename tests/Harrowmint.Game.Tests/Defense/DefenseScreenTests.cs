@@ -34,7 +34,8 @@ public sealed class DefenseScreenTests
     [InlineData("tower", 3000, 180 / 3 * 101 / 100 + 6)]
     public void ABuildingIsMergedLevelledAndChosenAndFightsOnceTheScreenCloses(string kind, int health, int attack)
     {
-        using var game = Driver.Launch($$"""{"data": {"userData": {"stone": 100000}, "{{kind}}List": {"1": {"have": 7} } } }""").EnterDefense();
+        using var game = Driver.Launch($$"""{"data": {"userData": {"stone": 100000}, "{{kind}}List": {"1": {"have": 7} } } }""")
+            .EnterDefense();
         game.Click($"{kind}Btn");
 
         game.Click("1/mergeBtn");

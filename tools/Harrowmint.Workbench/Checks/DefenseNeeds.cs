@@ -18,5 +18,6 @@ internal static class DefenseNeeds
     }
 
     private static bool IsTowerShot(string kind) =>
-        ShotKind.All.TryGetValue(kind, out var shot) && (shot.IsBeam ? Lingering.All.ContainsKey(kind) : TowerShot.All.ContainsKey(kind));
+        ShotKind.All.TryGetValue(kind, out var shot)
+        && (shot.IsBeam ? Lingering.All.ContainsKey(kind) : TowerShot.All.ContainsKey(kind));
 }

@@ -16,9 +16,6 @@ public sealed class DamageLayer : Node
 
     public int FontSize { get; set; } = 32;
 
-    /// <summary>Numbers take turns in three lanes this far apart, so that those of a volley can be read.</summary>
-    public float LaneGap { get; set; }
-
     /// <summary>The text and colour of a hit. A <paramref name="bonus"/> line announces a first-hit kill.</summary>
     public static (string Text, Color Color) Describe(BigInteger damage, HitKind critical, string? bonus = null)
     {
@@ -37,7 +34,7 @@ public sealed class DamageLayer : Node
         if (pool.Take() is not { } label)
             return;
         (label.Text, label.Color, label.FontSize) = (text, color, FontSize);
-        label.At = (head.X + LaneGap * (shown % 3 - 1), MathF.Min(head.Y, HighestStart));
+        label.At = (head.X, MathF.Min(head.Y, HighestStart));
 
         // The newest lies over the others.
         label.Depth = ++shown;

@@ -17,7 +17,7 @@ public sealed class DefenseScene : ModeScene, IBattle
     {
         GameChild = Add(new Battlefield(DefenseField.Ypos) { Zoom = Zoom });
         GameChild.ItemLayer.Lifetime = 4;
-        (GameChild.DamageLayer.FontSize, GameChild.DamageLayer.LaneGap) = (21, 36);
+        GameChild.DamageLayer.FontSize = (int)(GameChild.DamageLayer.FontSize / Zoom);
         GameChild.Scenery.Add(new Sprite("Background", "defense_field"));
         house = GameChild.Scenery.Add(new House(this));
         Waves = Attach(new DefenseWaves(this));
@@ -57,9 +57,9 @@ public sealed class DefenseScene : ModeScene, IBattle
     protected override void refreshScene()
     {
         GameChild.ApplySpeed(Manager.Save.userData.speedbuff > 0 ? 1 : 0);
+        hud.Active = true;
         house.setHouse();
         getCharsInfo();
-        hud.Active = true;
         StartWave(delay: 0.5f);
     }
 

@@ -45,8 +45,9 @@ public sealed class DefenseWaves(DefenseScene gameScene) : Component
             ReleaseAfter(0.01f / playSpeed);
     }
 
-    private DefenseEnemy enemyJoin(int enemytype, BossType _bossType) =>
-        new(gameScene, WaveRules.Grown(enemytype, Manager.Tables.defenseEnemyInfoList[enemytype], _bossType, Manager.Save.userData.wave));
+    private DefenseEnemy enemyJoin(int enemytype, BossType _bossType) => new(
+        gameScene,
+        WaveRules.Grown(enemytype, Manager.Tables.defenseEnemyInfoList[enemytype], _bossType, Manager.Save.userData.wave));
 
     /// <summary>Counts the dying too.</summary>
     private int AliveEnemyNum() => enemyList.Count(enemy => enemy.IsEnabled);

@@ -9,7 +9,13 @@ public sealed class BuildingTip : Sprite
     {
         (Size, Active) = ((500, 76), Manager.Settings.Get(SettingKeys.wavetip) <= 0);
         Add(new LocalText("text", Skin.Body, "집과 타워를 소환하고 강화하세요!") { Size = (460, 44), Color = Skin.Gold });
-        Add(new Sprite("image", "mark_arrow") { At = (88, -44), Size = (52, 52), Rotation = -90, Components = [new Pulse(0.25f)] });
+        Add(new Sprite("image", "mark_arrow")
+        {
+            At = (88, -44),
+            Size = (52, 52),
+            Rotation = -90,
+            Components = [new Pulse(0.25f)],
+        });
     }
 
     public void Dismiss()

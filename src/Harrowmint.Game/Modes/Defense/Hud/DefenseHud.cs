@@ -14,7 +14,6 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
     private readonly RankLine Ranktext;
     private readonly WavePlate wavePlate;
     private readonly WaveBanner NextStageInfo;
-    private readonly SpeedButton gameSpeedBtn;
     private readonly BuildingTip showTip;
 
     public DefenseHud(DefenseScene scene) : base("hud")
@@ -37,8 +36,11 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
 
         Add(new ChatTicker(chatClick));
         var researchPopup = Add(new ResearchPopup(this));
-        Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open) { At = (-864, ButtonRow), Pin = Pin.BottomLeft });
-        gameSpeedBtn = Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
+        Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open)
+        {
+            At = (-864, ButtonRow),
+            Pin = Pin.BottomLeft,
+        });
         Add(new MenuButton("houseBtn", "menu_house", "집", HouseClick) { At = (696, ButtonRow), Pin = Pin.BottomRight });
         Add(new MenuButton("towerBtn", "menu_tower", "타워", TowerClick) { At = (864, ButtonRow), Pin = Pin.BottomRight });
         showTip = Add(new BuildingTip { At = (692, -318), Pin = Pin.BottomRight });
@@ -63,7 +65,8 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
 
     protected override void OnCreate()
     {
-        gameSpeedBtn.Active = scene.GameChild.playSpeed > 1;
+        if (Manager.Save.userData.speedbuff > 0)
+            Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
         updateRank();
         Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_STAT, 1, board =>
             old_rank = board.Entries is [var own, ..] ? own.Position + 1 : old_rank);

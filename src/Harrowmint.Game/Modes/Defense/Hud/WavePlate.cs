@@ -32,7 +32,8 @@ public sealed class WavePlate : QuarnelBtn
     private void InfoClick()
     {
         var user = Manager.Save.userData;
-        var picker = new StagePicker(user.wave, user.maxwave, wave => $"{getString("웨이브")} {wave}", stageOK, _ => getString("디펜스"));
+        var picker = new StagePicker(
+            user.wave, user.maxwave, wave => $"{getString("웨이브")} {wave}", stageOK, _ => getString("디펜스"));
         picker.AddSwitch("repeat", "반복", SettingKeys.repeatWave, _ => upDateStageInfo(), alone: true);
         open(picker);
     }

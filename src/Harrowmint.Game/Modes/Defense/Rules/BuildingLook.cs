@@ -3,7 +3,9 @@ using Harrowmint.Game.Combat;
 
 namespace Harrowmint.Game.Modes.Defense;
 
-/// <summary>How a grade of house or tower is drawn: each band of grades shares a rig, and the animation picks the stage.</summary>
+/// <summary>
+/// How a grade of house or tower is drawn: each band of grades shares a rig, and the animation picks the stage.
+/// </summary>
 /// <param name="Figure">The path of the rig.</param>
 /// <param name="Sort">The number that ends its animations' names; for a tower also the shots of one attack.</param>
 public readonly record struct BuildingLook(string Figure, int Sort)

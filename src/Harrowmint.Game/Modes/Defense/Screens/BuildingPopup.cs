@@ -4,7 +4,9 @@ using static Harrowmint.Game.Core.Rules.GameConstants;
 
 namespace Harrowmint.Game.Modes.Defense;
 
-/// <summary>The screen on which houses or towers are summoned, merged, levelled and chosen, with the chosen one on show.</summary>
+/// <summary>
+/// The screen on which houses or towers are summoned, merged, levelled and chosen, with the chosen one on show.
+/// </summary>
 public abstract class BuildingPopup : WindowPopup
 {
     private const float ListX = 280;
@@ -28,7 +30,11 @@ public abstract class BuildingPopup : WindowPopup
             LabelsUnderImage = true,
         };
         var cards = new CardList("cards", ListSize, kind, till) { At = (ListX, 44) };
-        var footer = new CollectionFooter("footer", ListSize.X, shelf, cards, till) { At = (ListX, -368), NotEnoughRuby = NotEnoughRuby };
+        var footer = new CollectionFooter("footer", ListSize.X, shelf, cards, till)
+        {
+            At = (ListX, -368),
+            NotEnoughRuby = NotEnoughRuby,
+        };
         Show(showcase = new Showcase { At = (-590, -14) }, cards, footer);
         cards.Changed += ShowChosen;
         footer.Summoned += ShowChosen;
@@ -71,8 +77,14 @@ public abstract class BuildingPopup : WindowPopup
         double value = (double)TableValue(key), share = value * haveEffect;
         return
         [
-            new("stat", Stat.Word, level => value * Belongings.LevelFactor(level)) { WhileUnowned = " " + numToHan(TableValue(key)) },
-            new("have", Stat.OwnedWord, level => share * Belongings.LevelFactor(level)) { WhileUnowned = " " + numToHanDouble(share) },
+            new("stat", Stat.Word, level => value * Belongings.LevelFactor(level))
+            {
+                WhileUnowned = " " + numToHan(TableValue(key)),
+            },
+            new("have", Stat.OwnedWord, level => share * Belongings.LevelFactor(level))
+            {
+                WhileUnowned = " " + numToHanDouble(share),
+            },
         ];
     }
 

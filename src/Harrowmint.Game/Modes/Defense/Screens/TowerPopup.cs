@@ -11,7 +11,8 @@ public sealed class TowerPopup(Purse purse, House house) : BuildingPopup("towerP
 
     protected override BuildingLook Look => BuildingLook.OfTower(Chosen);
 
-    protected override string InBattle => numToHan(Buildings.TowerAttack(Manager.Save, Manager.Tables)) + (Look.Sort > 1 ? $" ×{Look.Sort}" : "");
+    protected override string InBattle =>
+        numToHan(Buildings.TowerAttack(Manager.Save, Manager.Tables)) + (Look.Sort > 1 ? $" ×{Look.Sort}" : "");
 
     protected override BigInteger TableValue(string key) => Manager.Tables.TowerExcels[key].atk;
 

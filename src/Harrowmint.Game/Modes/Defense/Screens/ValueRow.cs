@@ -14,7 +14,13 @@ public sealed class ValueRow : Sprite
         Size = (width, 88);
         image = Add(Skin.Icon("image", null, 60, (48 - width / 2, 0)));
         text = Add(new Label("text", Skin.Body) { X = 92 - width / 2, Size = (150, 40), Pivot = Pivot.Left });
-        num = Add(new Label("num", Skin.Heading) { X = width / 2 - 22, Size = (width - 274, 46), Pivot = Pivot.Right, Color = Skin.Gold });
+        num = Add(new Label("num", Skin.Heading)
+        {
+            X = width / 2 - 22,
+            Size = (width - 274, 46),
+            Pivot = Pivot.Right,
+            Color = Skin.Gold,
+        });
     }
 
     public void Show(string picture, string word, string value) => (image.Picture, text.Text, num.Text) = (picture, word, value);

@@ -1,4 +1,5 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Defense;
 
@@ -14,7 +15,7 @@ public sealed class DefenseEnemy : Foe
     private readonly DefenseScene gameScene;
 
     public DefenseEnemy(DefenseScene gameScene, FoeSpec spec)
-        : base(gameScene, spec.WeakenedBy(Treasury.Own), spec.bossType == BossType.Boss ? gameScene.BossHealthBar : null, ColliderFactor)
+        : base(gameScene, spec.WeakenedBy(Treasury.Own), SharedBar(gameScene, spec), ColliderFactor)
     {
         this.gameScene = gameScene;
         if (bossType != BossType.Boss)
@@ -97,6 +98,14 @@ public sealed class DefenseEnemy : Foe
         shot.explosion();
     }
 
+    // Once the house is down it would otherwise walk on the spot.
+    protected override void AniCompleteEvent(string animation)
+    {
+        if (animation == Motions.Walk && gameScene.HouseDead())
+            SetAnimation(Motions.Idle);
+        base.AniCompleteEvent(animation);
+    }
+
     // The wave is counted first, so its last enemy pays the next wave's amounts.
     protected override void enemyDie()
     {
@@ -107,6 +116,9 @@ public sealed class DefenseEnemy : Foe
         gameScene.Waves.checkAliveEnemy();
         gameScene.PayFor(this);
     }
+
+    private static HealthBar? SharedBar(DefenseScene scene, FoeSpec spec) =>
+        spec.bossType == BossType.Boss ? scene.BossHealthBar : null;
 
     // A slowed dash keeps pace with its slowed animation.
     private void Dash(Combatant target)

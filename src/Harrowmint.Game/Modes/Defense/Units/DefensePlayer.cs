@@ -2,7 +2,9 @@ using Harrowmint.Game.Combat;
 
 namespace Harrowmint.Game.Modes.Defense;
 
-/// <summary>A guard of the house, who has no skill and is never hit. The tanker goes to meet the enemy; the others stand and shoot.</summary>
+/// <summary>
+/// A guard of the house, who has no skill and is never hit. The tanker goes to meet the enemy; the others stand and shoot.
+/// </summary>
 public sealed class DefensePlayer : PartyMember
 {
     private const float RangedReach = DefenseField.Edge - 200;

@@ -50,12 +50,15 @@ public sealed class House : Combatant, ITimeBuffListener
         refreshTower();
     }
 
-    /// <summary>Takes on the chosen house's look and greatest health. A fall is left to end, since its end brings the loss.</summary>
+    /// <summary>
+    /// Takes on the chosen house's look and greatest health. A fall is left to end, since its end brings the loss.
+    /// </summary>
     public void refreshHouse()
     {
         if (dead)
             return;
-        (MaxHealth, look) = (Buildings.HouseHealth(Manager.Save, Manager.Tables), BuildingLook.OfHouse(Manager.Save.userData.house));
+        MaxHealth = Buildings.HouseHealth(Manager.Save, Manager.Tables);
+        look = BuildingLook.OfHouse(Manager.Save.userData.house);
         houseRig.Become(look.Figure);
         houseRig.Loop(look.Idle);
         InitHouse();

@@ -46,7 +46,14 @@ public sealed class Tower : Node, ITimeBuffListener
     /// <summary>Its rate of fire follows at the next <see cref="refreshTower"/>.</summary>
     public void updateTimeBuf() => towerRig.TimeScale = playSpeed;
 
-    public void deathAni() => towerRig.Play(look.Death);
+    /// <summary>Collapses. Its beams go out, while shots that are on their way fly on.</summary>
+    public void deathAni()
+    {
+        towerRig.Play(look.Death);
+        var shots = gameScene.GameChild.ArrowLayer.Children.OfType<Arrow>();
+        foreach (var beam in shots.Where(shot => shot.Kind.IsBeam && shot.X == X))
+            beam.Destroy();
+    }
 
     private void TowerInit(float aspd)
     {
