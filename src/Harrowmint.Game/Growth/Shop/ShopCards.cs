@@ -75,5 +75,6 @@ public static class ShopCards
         ],
     };
 
-    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) => new(size) { At = at, Product = productId, Name = "buy" };
+    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) =>
+        new(size) { At = at, Product = productId, Name = "buy" };
 }

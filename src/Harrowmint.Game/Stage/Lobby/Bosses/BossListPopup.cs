@@ -22,12 +22,23 @@ public sealed class BossListPopup : WindowPopup
         Show(
             list,
             tickets,
-            new LocalText("hint", Skin.Small, "다음 단계까지 클리어하면 전투 없이 소탕할 수 있습니다.") { Y = FooterY, Size = (1000, 40), Color = Skin.Muted });
+            new LocalText("hint", Skin.Small, "다음 단계까지 클리어하면 전투 없이 소탕할 수 있습니다.")
+            {
+                Y = FooterY,
+                Size = (1000, 40),
+                Color = Skin.Muted,
+            });
     }
 
     public static BossListPopup Raid(GameScene scene) => new("BossPopup", "레이드", new RaidLadder(scene))
     {
-        Contents = [new TextButton("FriendBtn", Skin.ActButton, "친구", (260, 84), () => scene.Menu.BtnClick("FriendBtn"), "menu_friends") { At = (684, FooterY) }],
+        Contents =
+        [
+            new TextButton("FriendBtn", Skin.ActButton, "친구", (260, 84), () => scene.Menu.BtnClick("FriendBtn"), "menu_friends")
+            {
+                At = (684, FooterY),
+            },
+        ],
     };
 
     public static BossListPopup Tower(GameScene scene) => new("DevilPopup", "마왕의 탑", new TowerLadder(scene));
