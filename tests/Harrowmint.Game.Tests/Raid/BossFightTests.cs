@@ -32,7 +32,8 @@ public sealed class BossFightTests
         game.Until(SceneNames.Game);
 
         var saved = Saved(game);
-        Assert.Equal((mana, redruby, best), (saved.mana, saved.redruby, scene == SceneNames.Boss ? saved.maxboss : saved.maxdevil));
+        Assert.Equal((mana, redruby), (saved.mana, saved.redruby));
+        Assert.Equal(best, scene == SceneNames.Boss ? saved.maxboss : saved.maxdevil);
         Assert.Equal(scene == SceneNames.Boss, game.Manager.Save.missionList.ContainsKey("19"));
     }
 

@@ -242,6 +242,8 @@ public abstract class Foe : Combatant, ITimeBuffListener
             skeletonEnemyEffect?.Play(attackanimation);
     }
 
+    protected virtual void ShakeTheGround() => Field.VibrateScene();
+
     /// <summary>The melee blow lands.</summary>
     protected virtual void Strike(Combatant target)
     {
@@ -312,8 +314,6 @@ public abstract class Foe : Combatant, ITimeBuffListener
         else if (name.Contains("vibrate", StringComparison.Ordinal))
             ShakeTheGround();
     }
-
-    private void ShakeTheGround() => Field.VibrateScene();
 
     private void Shoot(ShotEvent shot, Combatant target)
     {
