@@ -38,6 +38,7 @@ public sealed unsafe class GameWindow : IDisposable
             window = GlSurface.CreateWindow(Title, width, height);
             surface = new GlSurface(window);
             SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
+            SDL_ShowWindow(window);
         }
         catch (LaunchException)
         {

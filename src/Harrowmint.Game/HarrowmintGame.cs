@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Harrowmint.Game.Kit;
 using Harrowmint.Game.Launch;
+using Harrowmint.Game.Modes.Dungeon;
+using Harrowmint.Game.Modes.Raid;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -27,6 +29,9 @@ public sealed class HarrowmintGame
         scenes.Register(SceneNames.Title, () => new TitleScene(setup.Server, setup.Data));
         scenes.Register(SceneNames.Intro, () => new IntroScene());
         scenes.Register(SceneNames.Game, () => new GameScene());
+        scenes.Register(SceneNames.Dungeon, () => new DungeonScene());
+        scenes.Register(SceneNames.Boss, () => new BossScene());
+        scenes.Register(SceneNames.Devil, () => new DevilScene());
         scenes.Load(SceneNames.Title);
     }
 

@@ -179,10 +179,18 @@ public sealed class Engine
     {
         using var scope = Enter();
         QuitRequested = true;
-        if (Scenes.Current is { } scene)
-            Tell<Behaviour>(scene, behaviour => behaviour.OnQuit());
-        Scenes.Unload();
-        Broadcast<Behaviour>(behaviour => behaviour.OnQuit());
+        try
+        {
+            if (Scenes.Current is { } scene)
+                Tell<Behaviour>(scene, behaviour => behaviour.OnQuit());
+            Scenes.Unload();
+        }
+        finally
+        {
+            // A screen that fails as it closes must not cost the player the last save.
+            Broadcast<Behaviour>(behaviour => behaviour.OnQuit());
+        }
+
         Root.Destroy();
     }
 

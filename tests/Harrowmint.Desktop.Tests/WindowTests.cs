@@ -40,7 +40,6 @@ public sealed class WindowTests : IDisposable
         (programs.Environment["SDL_AUDIO_DRIVER"], programs.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"]) = ("disk", Recording);
         var game = programs.StartGame();
         string window = WindowOf(game);
-        programs.Xdotool($"windowactivate --sync {window} windowsize --sync {window} {width} {height}");
         Programs.Until(() => File.Exists(Recording) && new FileInfo(Recording).Length > 0 && (!music || HasSound()), "the audio");
         Assert.Equal(music, HasSound());
 
@@ -48,6 +47,7 @@ public sealed class WindowTests : IDisposable
         Programs.Until(
             () =>
             {
+                programs.Xdotool($"windowsize {window} {width} {height}");
                 programs.Xdotool($"mousemove --window {window} {(int)agree.X} {(int)agree.Y} click 1 sleep 0.3 type Mirax");
                 programs.Xdotool("key BackSpace ctrl+a ctrl+x ctrl+v ctrl+v Return sleep 0.3");
                 return Name() is not null || game.HasExited;

@@ -98,7 +98,7 @@ public sealed class GameManager : Node
     /// <summary><see cref="serverTime"/> in whole seconds since the start of year 1, the unit of every saved time.</summary>
     public long ServerSeconds => serverTime.Ticks / TimeSpan.TicksPerSecond;
 
-    /// <summary>Set by the lobby once it has paid this launch's idle reward, or found none due. Until then the quit time stays.</summary>
+    /// <summary>Set by the lobby once this launch's idle reward is paid, or none is due. The quit time waits for it.</summary>
     public bool IdleRewardChecked { get; set; }
 
     /// <summary>Back-end failures in a row while online.</summary>
@@ -164,7 +164,8 @@ public sealed class GameManager : Node
     public void AlertThenQuit(string text, float seconds = FatalAlerts.UsualSeconds) => alerts.AlertThenQuit(text, seconds);
 
     /// <inheritdoc cref="FatalAlerts.CheckVersion"/>
-    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError = null) => alerts.CheckVersion(onResult, onError);
+    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError = null) =>
+        alerts.CheckVersion(onResult, onError);
 
     public void gotoReview() => Links.OpenStorePage();
 
@@ -217,9 +218,9 @@ public sealed class GameManager : Node
     protected override void OnQuit()
     {
         Settings.Save();
-        rubies.SendAgain();
         rubies.SendHeld();
         batch.WriteLast();
+        rubies.SendAgain();
         Backend.Drain(LongestWaitAtQuit);
     }
 

@@ -7,7 +7,8 @@ public sealed class Links(GameConfig config, IDevice device)
 
     public void OpenCommunityPage() => Open(config.CommunityPage);
 
-    public void OpenPrivacyPage() => Open(Manager.Launguage == SystemLanguage.Korean ? config.PrivacyPageKorean : config.PrivacyPage);
+    public void OpenPrivacyPage() =>
+        Open(Manager.Launguage == SystemLanguage.Korean ? config.PrivacyPageKorean : config.PrivacyPage);
 
     /// <summary>Begins a mail to the support address.</summary>
     public void SendEmail(string subject, string body) => Open(config.SupportEmail.Length == 0

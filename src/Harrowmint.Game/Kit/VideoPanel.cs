@@ -20,12 +20,14 @@ public sealed class VideoPanel : WindowPopup
     public VideoPanel(Action onCompleted) : base("VideoPanel", (1140, 840), "보상 영상", Depths.Kit, closable: false)
     {
         (this.onCompleted, objectdestoy, restoretimer) = (onCompleted, true, false);
-        var scenery = Enumerable.Range(1, 3).Reverse().Select(layer => new Sprite($"layer{layer}", $"bg1_{layer}") { Size = (1120, 1008), Y = -36 });
+        var scenery = Enumerable.Range(1, 3).Reverse()
+            .Select(layer => new Sprite($"layer{layer}", $"bg1_{layer}") { Size = (1120, 1008), Y = -36 });
+        var prize = Skin.Icon("prize", "shop_gold3", 190, (400, -80));
         Show(
             new Sprite("well", Skin.Well) { Y = 80, Size = Screen + (20, 20) },
-            new Panel("screen") { Y = 80, Size = Screen, Clips = true, Children = [.. scenery, Skin.Icon("prize", "shop_gold3", 190, (400, -80)), hero] },
+            new Panel("screen") { Y = 80, Size = Screen, Clips = true, Children = [.. scenery, prize, hero] },
             bar,
-            new LocalText("text", Skin.Body, "끝까지 보면 보상을 받습니다.") { At = (-150, -316), Size = (720, 60) },
+            new LocalText("text", Skin.Heading, "끝까지 보면 보상을 받습니다.") { At = (-150, -316), Size = (720, 60) },
             noButton = new TextButton("NoBtn", Skin.PlainButton, "취소", (280, 96)) { At = (380, -316) });
     }
 

@@ -21,10 +21,10 @@ public sealed class IntroPictures : Node
         monsters = Add(new Node("monsters")
         {
             Alpha = 0,
-            Children = [Glow(Color.Rgb(0xC8324A), 1700), Monster(3, -470, 1.7f), Monster(7, 470, 1.7f), Monster(100, 0, 1.7f)],
+            Children = [Glow(Color.Rgb(0xC8324A), 2200), Monster(3, -540), Monster(7, 520), Monster(100, 0)],
         });
-        voice = Add(new Node("voice") { Alpha = 0, Children = [Glow(Skin.Violet, 1100), Glow(Color.White, 380)] });
-        book = voice.Add(new Sprite("book", "mark_book") { At = Centre, Size = (340, 340), Alpha = 0 });
+        voice = Add(new Node("voice") { Alpha = 0, Children = [Glow(Skin.Violet, 1500), Glow(Color.White, 520)] });
+        book = voice.Add(new Sprite("book", "intro_book") { At = Centre, Size = (600, 360), Alpha = 0 });
         BgImage = Add(new Sprite("BgImage", "intro") { Size = View.Largest, Stretches = true, Alpha = 0 });
         hero = Add(new FirstHero(Jobs.Tanker, Motions.Idle) { At = CaveMouth, Scale = (0.4f, 0.4f), Active = false });
         flash = Add(new Box("flash") { FillsView = true, Color = Skin.Gold, Alpha = 0 });
@@ -56,7 +56,8 @@ public sealed class IntroPictures : Node
                 hero.Active = true;
                 hero.ScaleTo(1.7f, LeapSeconds);
                 hero.MoveXTo(Landing.X, LeapSeconds);
-                hero.MoveYTo(Centre.Y, LeapSeconds / 2).Eased(Ease.OutQuad).Then(() => hero.MoveYTo(Landing.Y, LeapSeconds / 2).Eased(Ease.InQuad));
+                hero.MoveYTo(Centre.Y, LeapSeconds / 2).Eased(Ease.OutQuad)
+                    .Then(() => hero.MoveYTo(Landing.Y, LeapSeconds / 2).Eased(Ease.InQuad));
                 break;
         }
     }
@@ -70,12 +71,12 @@ public sealed class IntroPictures : Node
     private static Sprite Glow(Color color, float size) =>
         new("glow", "glow") { At = Centre, Size = (size, size), Color = color, Components = [new Pulse(0.12f, 2.6f)] };
 
-    private static Rig Monster(int kind, float x, float scale) => new($"enemy{kind}", FoeSpec.FigureOf(kind))
+    private static Rig Monster(int kind, float x) => new($"enemy{kind}", FoeSpec.FigureOf(kind))
     {
         At = (x, -220),
-        Scale = (scale, scale),
+        Scale = (2.4f, 2.4f),
         FlipX = x < 0,
-        Tint = Color.Rgb(0x6A4A70),
+        Tint = Color.Rgb(0xB08CA8),
         Looping = Motions.Idle,
     };
 }

@@ -27,7 +27,8 @@ public sealed class IntroScene : Node
     public IntroScene() : base(SceneNames.Intro)
     {
         pictures = Add(new IntroPictures());
-        naration = Add(new Label("naration", Skin.Title) { Y = -424, Size = (1640, 190), Fit = Fit.Wrap, Components = [writerEffect] });
+        naration = Add(new Label("naration", Skin.Title) { Y = -424, Size = (1640, 190), Fit = Fit.Wrap });
+        naration.Attach(writerEffect);
         Add(new Widget("next") { FillsView = true, Clicked = nextClick });
         Add(new TouchRipple());
         Attach(new BackKey(nextClick));

@@ -5,8 +5,6 @@ namespace Harrowmint.Game.Launch;
 /// <summary>Says what the game stores, and where.</summary>
 public sealed class PrivacyNotice : WindowPopup
 {
-    private const float TextLeft = -450, TextWidth = 1040;
-
     /// <param name="server">Null when the back end is embedded.</param>
     public PrivacyNotice(Uri? server, DataFolder data, Action onAgree) : base("privacyPopUp", (1340, 880), "개인정보 안내")
     {
@@ -31,7 +29,14 @@ public sealed class PrivacyNotice : WindowPopup
         Children =
         [
             Skin.Icon("image", icon, 96, (-536, 0)),
-            new Label("text", Skin.Body, text) { X = TextLeft, Size = (TextWidth, 148), Pivot = Pivot.Left, Fit = Fit.Wrap, IsPlain = true },
+            new Label("text", Skin.Body, text)
+            {
+                X = -450,
+                Size = (1040, 148),
+                Pivot = Pivot.Left,
+                Fit = Fit.Wrap,
+                IsPlain = true,
+            },
         ],
     };
 }

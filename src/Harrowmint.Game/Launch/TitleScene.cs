@@ -15,7 +15,7 @@ public sealed class TitleScene : Node
     private readonly Node Connecting, touchText;
     private readonly Sprite BgImage, titleText;
     private readonly Label Version;
-    private bool versionAllowed;
+    private bool? versionAllowed;
 
     /// <param name="server">Null when the back end is embedded.</param>
     public TitleScene(Uri? server, DataFolder data) : base(SceneNames.Title)
@@ -28,7 +28,8 @@ public sealed class TitleScene : Node
         });
         Add(new Widget("start") { FillsView = true, Clicked = StartClick });
         titleText = Add(new Sprite("titleText", "logo") { Y = 316, Size = (1100, 385), Components = [new Pulse(0.02f, 3.2f)] });
-        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 터치하세요") { Y = -466, FontSize = 54, Components = [new Pulse()] });
+        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 터치하세요") { Y = -466, FontSize = 54 });
+        touchText.Attach(new Pulse());
         Version = Add(new Label("Version", Skin.Small) { At = (-930, -506), Pivot = Pivot.Left, Pin = Pin.BottomLeft });
         Connecting = Add(new Node("Connecting")
         {
@@ -48,7 +49,9 @@ public sealed class TitleScene : Node
     }
 
     /// <summary>Whether a tap leads on.</summary>
-    public bool IsReady => versionAllowed && Manager.lobbyReady && Manager.nameReady;
+    public bool IsReady => HasAnswers && versionAllowed == true;
+
+    private bool HasAnswers => versionAllowed is not null && Manager.lobbyReady && Manager.nameReady;
 
     protected override void OnFirstFrame()
     {
@@ -57,7 +60,7 @@ public sealed class TitleScene : Node
         Every(CheckSeconds, VersionCheck);
     }
 
-    protected override void OnFrame() => Connecting.Active = !IsReady;
+    protected override void OnFrame() => Connecting.Active = !HasAnswers;
 
     protected override void OnDisable() => Manager.Audio.BgAudio.Stop();
 

@@ -1,15 +1,15 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Community;
+using Harrowmint.Game.Growth;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
 /// <summary>The hub: the endless main stage with the lobby around it, and what the lobby's screens ask of both.</summary>
-public sealed class GameScene : Node, IMarch, IChatHost
+public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 {
     private const float LoginWait = 2.5f;
     private const float RankDelay = 0.8f;
-    private const int RubyTab = 0, ManaTab = 1, GoldTab = 2;
 
     private readonly RankLine Ranktext;
     private readonly StagePlate stagePlate;
@@ -38,6 +38,7 @@ public sealed class GameScene : Node, IMarch, IChatHost
         Tickets = Attach(new Tickets(this));
         season = Attach(new SeasonReward(newRank));
         Videos = Attach(new RewardedVideos());
+        researchPopup = HudT.Add(new ResearchPopup(this));
         BlackScreen = Add(new BlackScreen(this));
         Attach(new BackKey(() => QuitPrompt.Show(this)));
 
@@ -76,6 +77,8 @@ public sealed class GameScene : Node, IMarch, IChatHost
     public Tickets Tickets { get; }
 
     public RewardedVideos Videos { get; }
+
+    public ResearchPopup researchPopup { get; }
 
     public BlackScreen BlackScreen { get; }
 
@@ -121,13 +124,16 @@ public sealed class GameScene : Node, IMarch, IChatHost
     /// <summary>Opens the shop, or turns to the one that is open, on that tab if one is named.</summary>
     public void showShopPopUP(int? tab = null)
     {
+        var shop = FindEnabled<Shop>().FirstOrDefault() ?? Open(new Shop(Purse));
+        if (tab is { } wanted)
+            shop.TabBtnClick(wanted);
     }
 
     public void NotEnoughRuby() =>
-        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(RubyTab));
+        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.RubyTab));
 
     public void NotEnoughRedRuby() =>
-        Manager.Dialog(getString("루비"), getString("루비가 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(ManaTab));
+        Manager.Dialog(getString("루비"), getString("루비가 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.PackageTab));
 
     public void UpdateRuby() => Purse.Update(Currency.Ruby);
 
@@ -138,11 +144,11 @@ public sealed class GameScene : Node, IMarch, IChatHost
         updateMisson();
     }
 
-    /// <summary>Unlocks the first mission of a ladder that the value has reached and that is still locked.</summary>
+    /// <inheritdoc cref="Missions.UnlockFirst"/>
     public void UnlockFirstMission(IEnumerable<(long Threshold, string Key)> ladder, long value)
     {
-        if (ladder.FirstOrDefault(rung => value >= rung.Threshold && !Missions.IsUnlocked(rung.Key)).Key is { } key)
-            UnlockMission(key);
+        Missions.UnlockFirst(ladder, value);
+        updateMisson();
     }
 
     public void updateMisson() => missionPopup.updateMisson();
@@ -208,5 +214,5 @@ public sealed class GameScene : Node, IMarch, IChatHost
     }
 
     private void RubyGoldManaBtnClick(Currency currency) =>
-        showShopPopUP(currency switch { Currency.Ruby => RubyTab, Currency.Mana => ManaTab, _ => GoldTab });
+        showShopPopUP(currency switch { Currency.Ruby => Shop.RubyTab, Currency.Mana => Shop.PackageTab, _ => Shop.MaterialTab });
 }

@@ -32,7 +32,7 @@ public interface IMobileKit
 
     LocalPrice PriceOf(Product product);
 
-    /// <summary>The store's receipt for a product that was bought, as JSON with a member "Payload"; null when there is none.</summary>
+    /// <summary>The store's receipt for a bought product, as JSON with a member "Payload"; null when there is none.</summary>
     string? ReceiptOf(Product product);
 
     void Share(string text);

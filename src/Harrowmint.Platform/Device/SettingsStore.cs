@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 
 namespace Harrowmint.Platform.Device;
 
-/// <summary>The device's settings, in one file. A value that is damaged, or fails its integrity check, reads as its default.</summary>
+/// <summary>The device's settings, in one file. A value that is damaged or fails its check reads as its default.</summary>
 public sealed class SettingsStore
 {
     private const char CheckSeparator = '|';

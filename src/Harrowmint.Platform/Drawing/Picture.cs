@@ -39,6 +39,22 @@ public sealed class Picture
     /// <summary>When it was last drawn, in <see cref="Environment.TickCount64"/> milliseconds.</summary>
     internal long LastDrawn { get; set; }
 
+    /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
+    public bool IsBlank()
+    {
+        const int Side = 64;
+        if (Ink is not { Width: > 0, Height: > 0 } ink)
+            return true;
+
+        using var pixels = new SKBitmap(Side, Side);
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear();
+        canvas.Scale(Side / ink.Width, Side / ink.Height);
+        canvas.Translate(-ink.Left, -ink.Top);
+        canvas.DrawPicture(recording.Value);
+        return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
+    }
+
     internal void Record() => _ = recording.Value;
 
     /// <summary>The raster nearest to that many pixels a unit, if there is any.</summary>

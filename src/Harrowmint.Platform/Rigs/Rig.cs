@@ -141,8 +141,13 @@ public class Rig : Node
         float scale = Painter.ScaleOf(origin);
         foreach (var bone in Data.DrawOrder)
         {
-            if (alphas[bone.Index] > 0 && PictureIn(bone) is { } picture)
-                painter.Draw(picture, placed[bone.Index], scale, new Wash(Tint with { A = alphas[bone.Index] }, FillOf(bone)));
+            if (alphas[bone.Index] <= 0 || PictureIn(bone) is not { } picture)
+                continue;
+
+            // Until an attachment's pixels are there the bone's own drawing stays, so that a face does not vanish to blink.
+            var wash = new Wash(Tint with { A = alphas[bone.Index] }, FillOf(bone));
+            if (!painter.Draw(picture, placed[bone.Index], scale, wash) && bone.Drawing is { } own)
+                painter.Draw(own, placed[bone.Index], scale, wash);
         }
     }
 

@@ -8,13 +8,16 @@ public class Grid(string name, Vec2 cell, int columns = 1) : Widget(name)
 
     public Vec2 Cell { get; } = cell;
 
+    /// <summary>As wide as all its columns even with fewer children, which so start at the left.</summary>
+    public bool KeepsColumns { get; init; }
+
     // An initialiser may set the pivot after the children.
     protected internal override void OnCreate() => OnChildrenChanged();
 
     protected override void OnChildrenChanged()
     {
         int count = Children.Count(child => child.Active);
-        Size = Cell * (Math.Min(count, columns), count == 0 ? 0 : (count - 1) / columns + 1);
+        Size = Cell * (KeepsColumns ? columns : Math.Min(count, columns), count == 0 ? 0 : (count - 1) / columns + 1);
         var first = Centre + (Cell - Size) * (0.5f, -0.5f);
         int index = 0;
         foreach (var child in Children)

@@ -41,7 +41,8 @@ public class ChatTransportTests
     {
         using var game = Driver.Launch("{}");
         string[] malformed = ["plain", "◇", "x◇text", "-1◇text", "99999999999999999999◇text", " 5◇text"];
-        foreach (string tag in malformed.Concat(Enumerable.Range(0, Limits.TagsPerAccount).Select(n => $"junk{n}")).Take(Limits.TagsPerAccount - 1))
+        var filling = Enumerable.Range(1, Limits.TagsPerAccount - malformed.Length - 1).Select(n => $"junk{n}");
+        foreach (string tag in malformed.Concat(filling))
             game.Account.Ask(new AddTag(tag));
         game.Account.Ask(new AddTag("9◇two\nlines"));
 

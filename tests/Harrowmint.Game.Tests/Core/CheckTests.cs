@@ -7,14 +7,16 @@ namespace Harrowmint.Game.Tests.Core;
 
 public class CheckTests
 {
+    private const string Svg = "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 9 9'";
+
     [Fact]
     public void EachFaultOfTheContentAndTheCodeIsNamed()
     {
         string folder = Directory.CreateTempSubdirectory().FullName;
         string shipped = ContentLibrary.Shipped.Folder;
         Copy("XmlData", "Rigs/plans", "Rigs/gear");
-        Write("Rigs/char/tanker1.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9" data-plan="hero"><g id="body"/></svg>""");
-        Write("Art/a/twin.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"/>""");
+        Write("Rigs/char/tanker1.svg", Svg + """ data-plan="hero"><g id="body"/></svg>""");
+        Write("Art/a/twin.svg", Svg + "/>");
         Write("Art/b/twin.svg", "<svg");
         Write("Art/torn.svg", "<svg");
         var code = Literal.In("""
@@ -30,8 +32,9 @@ public class CheckTests
         string[] named =
         [
             "more than one picture \"twin\"", "\"twin\" draws nothing", "torn.svg cannot be read", "no picture \"ring7\"",
-            "no rig \"enemy/enemy122\"", "no rig \"trail/weapon_6_3\"", "\"char/tanker1\" has no animation \"attack3\"", "config.json",
-            "\"없는\\n글\" has no row", "no clip \"Sounds/hum\"", "A.cs:2: an interpolated", "no picture \"ghost\"", "no rig \"char/nobody\"",
+            "no rig \"enemy/enemy122\"", "no rig \"trail/weapon_6_3\"", "\"char/tanker1\" has no animation \"attack3\"",
+            "config.json", "\"없는\\n글\" has no row", "no clip \"Sounds/hum\"", "A.cs:2: an interpolated",
+            "no picture \"ghost\"", "no rig \"char/nobody\"",
         ];
         Assert.All(named, fault => Assert.Contains(problems, problem => problem.Contains(fault)));
         Assert.DoesNotContain(problems, problem => problem.Contains("주석") || problem.Contains("우리말"));

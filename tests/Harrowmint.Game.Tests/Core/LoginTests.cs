@@ -22,8 +22,7 @@ public class LoginTests
 
         game.Start();
         game.Wait(7);
-        if (step != nameof(GetInventory))
-            Assert.Contains("Trying again", game.Toast);
+        Assert.Contains("Trying again", game.Toast);
         wire.Mend();
         game.Wait(3);
         game.TapThrough();

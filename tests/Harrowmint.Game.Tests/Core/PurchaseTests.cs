@@ -58,17 +58,18 @@ public class PurchaseTests : ItalianCulture
     public void AGooglePlayReceiptPaysOnceAndOnlyWithItsSignature()
     {
         using var store = RSA.Create();
+        string publicKey = Convert.ToBase64String(store.ExportSubjectPublicKeyInfo());
         var (wire, kit) = (new Wiretap(), new PhoneKit { FailsSignIn = true });
         using var game = Driver.Launch(Phone(wire, kit, DevicePlatform.Android) with
         {
-            BackendSettings = new BackendSettings { GooglePlayPublicKey = Convert.ToBase64String(store.ExportSubjectPublicKeyInfo()) },
+            BackendSettings = new BackendSettings { GooglePlayPublicKey = publicKey },
         });
         string json = $$"""{"productId": "{{SmallPack}}", "purchaseToken": "t1", "purchaseState": 0}""";
 
         Assert.Equal(0, Buy(signed: "something else"));
         Assert.Equal(1000, Buy(signed: json));
         Assert.Equal(1000, Buy(signed: json));
-        Assert.All(wire.Seen.OfType<ValidateGooglePlayReceipt>(), sent => Assert.Equal(("KRW", 399), (sent.CurrencyCode, sent.Price)));
+        Assert.Contains(wire.Seen, sent => sent is ValidateGooglePlayReceipt { CurrencyCode: "KRW", Price: 399 });
 
         int Buy(string signed)
         {

@@ -69,6 +69,18 @@ public class SavingTests
     }
 
     [Fact]
+    public void AScreenThatFailsAsItClosesDoesNotCostTheSave()
+    {
+        using var game = Driver.Launch("{}");
+        game.Do(manager => manager.Engine.Scenes.Current!.Attach(new FailingScreen()));
+        game.Progress(9);
+
+        Assert.Throws<InvalidOperationException>(game.Quit);
+
+        Assert.Equal(9, game.StoredProgress);
+    }
+
+    [Fact]
     public void NothingIsWrittenBeforeTheSaveIsLoaded()
     {
         var wire = new Wiretap();
@@ -219,6 +231,11 @@ public class SavingTests
         game.Wait(1);
         Assert.NotEqual(account, game.Account.Id);
         Assert.Equal((0, null), (game.Manager.Save.userData.redruby, game.Manager.playerName));
+    }
+
+    private sealed class FailingScreen : Component
+    {
+        protected override void OnDisable() => throw new InvalidOperationException();
     }
 
     private sealed class ClosingScreen : Component

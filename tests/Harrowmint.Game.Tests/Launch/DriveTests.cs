@@ -55,7 +55,8 @@ public class DriveTests
             foreach (var (name, depth) in new[] { ("upper", Depths.Window), ("lower", Depths.Screen) })
             {
                 var list = new ScrollList("list", (400, 300), (380, 100));
-                list.SetRows(Enumerable.Range(1, 30).Select(row => new QuarnelBtn($"row{row}", Skin.Card, () => clicked.Add($"{name}{row}")) { Size = (360, 90) }));
+                list.SetRows(Enumerable.Range(1, 30).Select(row =>
+                    new QuarnelBtn($"row{row}", Skin.Card, () => clicked.Add($"{name}{row}")) { Size = (360, 90) }));
                 manager.Engine.Scenes.Current!.Add(new WindowPopup(name, (600, 500), depth: depth) { Contents = [list] });
             }
         });

@@ -56,7 +56,9 @@ public class TitleTests : ItalianCulture
         game.Click("agreeBtn");
         var input = game.Find<TextInput>("input");
 
-        foreach (var (name, refusal) in new[] { ("  ", "Enter a name"), ("A", "at least 2"), ("Sixteen_letters_", "up to 15"), ("[A]", "at least 2"), ("mira", "taken") })
+        (string, string)[] refused =
+            [("  ", "Enter a name"), ("A", "least 2"), ("[A]", "least 2"), ("Sixteen_letters_", "up to 15"), ("mira", "taken")];
+        foreach (var (name, refusal) in refused)
         {
             Enter(name);
             Assert.Contains(refusal, game.Toast);

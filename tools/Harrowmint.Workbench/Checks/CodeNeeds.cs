@@ -25,7 +25,7 @@ internal static partial class CodeNeeds
                 needs.Sound($"Sounds/{text}");
             else if (BeforePicture().IsMatch(literal.Before) || (Icon().IsMatch(text) && !literal.Before.EndsWith('(')))
                 needs.Picture(text);
-            else if (RigPath().Match(text) is { Success: true } rig && rigFolders.Contains(rig.Groups[1].Value) && !literal.IsPrefix)
+            else if (rigFolders.Contains(RigPath().Match(text).Groups[1].Value) && !literal.IsPrefix)
                 needs.Rig(text);
         }
     }

@@ -54,7 +54,8 @@ internal static class CombatNeeds
         var swings = Enumerable.Range(1, Swings);
         var outfits = Enumerable.Range(1, GameConstants.Class_String.Length)
             .Select(grade => new Outfit(
-                GearKey.Of("weapon", grade), GearKey.Of("shield", grade), GearKey.Of("armor", grade), GearKey.Of("helmet", grade)))
+                GearKey.Of("weapon", grade), GearKey.Of("shield", grade),
+                GearKey.Of("armor", grade), GearKey.Of("helmet", grade)))
             .Prepend(Outfit.Bare)
             .ToList();
         foreach (string key in tables.TankerExcels.Keys)

@@ -10,10 +10,13 @@ internal static class DrawingCheck
         var twins = content.PictureNames.CountBy(name => name).Where(name => name.Value > 1)
             .Select(name => $"There is more than one picture \"{name.Key}\".");
         var pictures = content.PictureNames.AsParallel().AsOrdered()
-            .Select(name => Problem($"The picture \"{name}\"", () => !content.Picture(name).Ink.IsEmpty));
+            .Select(name => Problem($"The picture \"{name}\"", () => !content.Picture(name).IsBlank()));
         var rigs = content.RigPaths.AsParallel().AsOrdered()
-            .Select(path => Problem($"The rig \"{path}\"", () => content.Rig(path).Pictures.Count(part => !part.Ink.IsEmpty) > 0));
+            .Select(path => Problem($"The rig \"{path}\"", () => DrawnParts(path) > 0));
         return twins.Concat([.. pictures, .. rigs]).OfType<string>();
+
+        // Counted, so that every part is read.
+        int DrawnParts(string path) => content.Rig(path).Pictures.Count(part => !part.IsBlank());
     }
 
     private static string? Problem(string what, Func<bool> draws)

@@ -40,25 +40,27 @@ public sealed partial record Literal(string Text, bool HasHoles, bool IsPrefix, 
             int lineStart = source.LastIndexOf('\n', at) + 1;
             string before = source[lineStart..at];
             string marks = before[before.TrimEnd('$', '@').Length..];
+            var (verbatim, interpolated) = (marks.Contains('@'), marks.Contains('$'));
             var (text, hasHoles) = (new StringBuilder(), false);
-            for (at++; source[at] != '"' || (marks.Contains('@') && source[at + 1] == '"');)
+            for (at++; source[at] != '"' || (verbatim && source[at + 1] == '"');)
             {
-                if (marks.Contains('$') && source[at] == '{' && source[at + 1] != '{')
+                bool isBrace = interpolated && source[at] == '{';
+                if (isBrace && source[at + 1] != '{')
                 {
                     hasHoles = true;
                     SkipHole(ref at);
                     continue;
                 }
 
-                bool isPair = source[at] == '"' || source[at] == (marks.Contains('@') ? '"' : '\\') || (marks.Contains('$') && source[at] == '{');
-                at += isPair ? 2 : 1;
-                text.Append(isPair && source[at - 1] == 'n' ? '\n' : source[at - 1]);
+                bool isEscape = isBrace || source[at] == (verbatim ? '"' : '\\');
+                at += isEscape ? 2 : 1;
+                text.Append(isEscape && source[at - 1] == 'n' ? '\n' : source[at - 1]);
             }
 
-            at++;
+            bool isPrefix = source.AsSpan(++at).TrimStart() is ['+', ..];
             int lineEnd = source.IndexOf('\n', lineStart) is >= 0 and var end ? end : source.Length;
             string place = $"{file}:{source.AsSpan(0, lineStart).Count('\n') + 1}";
-            found.Add(new Literal(text.ToString(), hasHoles, source.AsSpan(at).TrimStart() is ['+', ..], source[lineStart..lineEnd], before, place));
+            found.Add(new Literal(text.ToString(), hasHoles, isPrefix, source[lineStart..lineEnd], before, place));
         }
 
         void SkipHole(ref int at)

@@ -15,8 +15,8 @@ internal sealed class RigNeeds(Needs needs, RigData? data)
         return this;
     }
 
-    public RigNeeds Fires(string animation, string eventName) =>
-        WithEvents(animation, events => needs.That(events.Contains(eventName), Fault(animation, $"has no event \"{eventName}\"")));
+    public RigNeeds Fires(string animation, string eventName) => WithEvents(animation, events =>
+        needs.That(events.Contains(eventName), Fault(animation, $"has no event \"{eventName}\"")));
 
     /// <summary>The animation releases a shot, of a kind that the game knows.</summary>
     /// <param name="knows">For a figure whose shot is not simply the kind that it names.</param>

@@ -3,6 +3,7 @@ using System.Reflection;
 using Harrowmint.Game;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Platform;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
 
@@ -28,13 +29,16 @@ public static class TemplateCheck
 
     public static List<string> Problems(IEnumerable<Type> types)
     {
-        var templates = types.SelectMany(type => type.GetCustomAttributes<TemplateAttribute>(), (type, mark) => (Type: type, mark.Path)).ToList();
+        var templates = types
+            .SelectMany(type => type.GetCustomAttributes<TemplateAttribute>(), (type, mark) => (Type: type, mark.Path))
+            .ToList();
         var shared = templates.GroupBy(template => template.Path, template => template.Type.Name)
             .Where(users => users.Count() > 1)
             .Select(users => $"The template \"{users.Key}\" is claimed by {string.Join(" and ", users)}.");
 
         using var driver = Driver.Launch("{}");
-        return [.. shared, .. templates.Select(template => driver.Get(_ => Problem(template.Type, template.Path))).OfType<string>()];
+        var broken = templates.Select(template => driver.Get(_ => Problem(template.Type, template.Path)));
+        return [.. shared, .. broken.OfType<string>()];
     }
 
     private static string? Problem(Type type, string path)
@@ -52,7 +56,7 @@ public static class TemplateCheck
 
     private static object Construct(Type type, int depth)
     {
-        var concrete = type.IsAbstract ? type.Assembly.GetTypes().FirstOrDefault(other => !other.IsAbstract && other.IsAssignableTo(type)) : type;
+        var concrete = type.Assembly.GetTypes().Prepend(type).FirstOrDefault(kind => !kind.IsAbstract && kind.IsAssignableTo(type));
         var constructor = concrete?.GetConstructors().MinBy(candidate => candidate.GetParameters().Length);
         if (constructor is null || depth > DeepestArgument)
             throw new InvalidOperationException($"{nameof(TemplateCheck)} has no sample of {type.Name}.");
@@ -67,7 +71,7 @@ public static class TemplateCheck
             : type.IsValueType ? Activator.CreateInstance(type)
             : type.IsAssignableTo(typeof(Delegate)) ? Idle(type)
             : type.IsArray ? Array.CreateInstanceFromArrayType(type, 0)
-            : GameManager.Instance.Engine.Scenes.Current!.FindEnabled<object>().Find(type.IsInstanceOfType) ?? Construct(type, depth);
+            : Engine.Current.Root.FindEnabled<object>().Find(type.IsInstanceOfType) ?? Construct(type, depth);
     }
 
     /// <summary>A handler that does nothing.</summary>

@@ -27,7 +27,8 @@ public sealed class Account
 
     public string? Stored(string key) => Ask(new GetUserData([key])).Data.GetValueOrDefault(key);
 
-    public void Store(string key, string text) => Ask(new UpdateUserData(new Dictionary<string, string> { [key] = text }, Permission.Public));
+    public void Store(string key, string text) =>
+        Ask(new UpdateUserData(new Dictionary<string, string> { [key] = text }, Permission.Public));
 
     public int Balance(string code) => Ask(new GetInventory()).Currencies.GetValueOrDefault(code)?.Balance
         ?? throw new DriveException($"There is no currency \"{code}\".");

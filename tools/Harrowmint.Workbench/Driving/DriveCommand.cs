@@ -12,14 +12,15 @@ internal static class DriveCommand
     public static Command Create()
     {
         var defaults = new DriveOptions();
-        var save = new Option<FileInfo>("--save") { Description = "Fills the account and starts in the lobby." }.AcceptExistingOnly();
-        var tables = new Option<DirectoryInfo>("--tables") { Description = "Tables that replace the shipped ones." }.AcceptExistingOnly();
+        var save = new Option<FileInfo>("--save") { Description = "Starts in the lobby with this save." }.AcceptExistingOnly();
+        var tables = new Option<DirectoryInfo>("--tables") { Description = "Replacements for tables." }.AcceptExistingOnly();
         var data = new Option<DirectoryInfo>("--data") { Description = "A data folder, in place of a temporary one." };
-        var server = new Option<Uri?>("--server") { Description = "A server, in place of the embedded back end.", CustomParser = Address };
+        var server = new Option<Uri?>("--server") { Description = "A server to play on.", CustomParser = Address };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => defaults.Seed };
-        var language = new Option<SystemLanguage?>("--language").AcceptOnlyFromAmong([.. Localization.Languages.Select(name => $"{name}")]);
+        var language = new Option<SystemLanguage?>("--language")
+            .AcceptOnlyFromAmong([.. Localization.Languages.Select(name => $"{name}")]);
         var size = new SizeOption();
-        var now = new Option<DateTimeOffset>("--now") { Description = "The clock at the start.", DefaultValueFactory = _ => defaults.Now };
+        var now = new Option<DateTimeOffset>("--now") { DefaultValueFactory = _ => defaults.Now };
 
         var command = new Command("drive", "Plays the game with no window, by a script on the standard input.")
         {

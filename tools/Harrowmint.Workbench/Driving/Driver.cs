@@ -36,7 +36,8 @@ public sealed class Driver : IDisposable
     private Driver(DriveOptions options, World? shared, DataFolder? sameAccountAs)
     {
         this.options = options;
-        Data = new DataFolder(options.Data is { } folder ? Directory.CreateDirectory(folder).FullName : Directory.CreateTempSubdirectory("harrowmint").FullName);
+        var folder = options.Data is { } kept ? Directory.CreateDirectory(kept) : Directory.CreateTempSubdirectory("harrowmint");
+        Data = new DataFolder(folder.FullName);
         if (sameAccountAs is not null)
             File.Copy(sameAccountAs.DeviceIdFile, Data.DeviceIdFile);
         (World, ownsWorld) = (shared ?? new World(options), shared is null);
@@ -144,8 +145,8 @@ public sealed class Driver : IDisposable
 
     public bool Has(string path) => Get(_ => Sight.Matches(Engine, path).Any());
 
-    public Node Find(string path) =>
-        Get(_ => Sight.Matches(Engine, path).FirstOrDefault()) ?? throw new DriveException($"There is no active object \"{path}\".");
+    public Node Find(string path) => Get(_ => Sight.Matches(Engine, path).FirstOrDefault())
+        ?? throw new DriveException($"There is no active object \"{path}\".");
 
     public T Find<T>(string path)
         where T : Node => Find(path) as T ?? throw new DriveException($"\"{path}\" is not a {typeof(T).Name}.");
@@ -154,7 +155,7 @@ public sealed class Driver : IDisposable
     public List<T> All<T>() => Running().Root.FindEnabled<T>();
 
     /// <summary>The text of a label or an input, or of the first one inside the object.</summary>
-    public string Text(string path) => Find(path).FindEnabled<Node>().Select(Sight.OwnText).FirstOrDefault(text => text is not null)
+    public string Text(string path) => Find(path).FindEnabled<Node>().Select(Sight.OwnText).OfType<string>().FirstOrDefault()
         ?? throw new DriveException($"\"{path}\" has no text.");
 
     /// <summary>The active objects of the scene, or from that one down, with their texts.</summary>
@@ -166,7 +167,8 @@ public sealed class Driver : IDisposable
     public string? Stored(string key) => Account.Stored(key);
 
     /// <summary>The stored record, such as <c>Stored&lt;UserData&gt;(SaveKey.userData)</c>.</summary>
-    public T Stored<T>(SaveKey key) => SaveJson.Read<T>(Stored(key.ToString()) ?? throw new DriveException($"\"{key}\" is not stored."));
+    public T Stored<T>(SaveKey key) =>
+        SaveJson.Read<T>(Stored(key.ToString()) ?? throw new DriveException($"\"{key}\" is not stored."));
 
     public int Balance(string code) => Account.Balance(code);
 
@@ -266,7 +268,8 @@ public sealed class Driver : IDisposable
     private HarrowmintGame NewGame()
     {
         var backend = new BackendClient(network, World.Clock, Pacing.Lockstep);
-        var setup = new GameSetup(ContentLibrary.Shipped, options.Seed + launches++, World.Clock, backend, Device, Data, new AudioMixer(), Sounds)
+        var setup = new GameSetup(
+            ContentLibrary.Shipped, options.Seed + launches++, World.Clock, backend, Device, Data, new AudioMixer(), Sounds)
         {
             Server = World.Server,
             TablesFolder = options.Tables,

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Harrowmint.Workbench.Driving;
 
-/// <summary>What to fill an account with: <c>{"name": "Mira", "currencies": {"RB": 500}, "data": {"userData": {…}}}</c>.</summary>
+/// <summary>An account's contents: <c>{"name": "Mira", "currencies": {"RB": 500}, "data": {"userData": {…}}}</c>.</summary>
 /// <param name="Data">By user-data key. A string is stored as the text it holds, which need not be JSON.</param>
 public sealed record SaveFile(string? Name, Dictionary<string, int>? Currencies, Dictionary<string, JsonElement>? Data)
 {

@@ -49,9 +49,10 @@ internal static class Sight
             .FirstOrDefault(point => pointer.HitTest(point!.Value) is { } hit && Reaches(hit, node));
     }
 
-    public static string WhyOutOfReach(Node node) => node.Engine.Pointer.HitTest(PointOf(node, default)) is { } cover && !Reaches(cover, node)
-        ? $"\"{node.Path}\" is covered by \"{cover.Path}\"."
-        : $"\"{node.Path}\" is hidden, or takes no press.";
+    public static string WhyOutOfReach(Node node) =>
+        node.Engine.Pointer.HitTest(PointOf(node, default)) is { } cover && !Reaches(cover, node)
+            ? $"\"{node.Path}\" is covered by \"{cover.Path}\"."
+            : $"\"{node.Path}\" is hidden, or takes no press.";
 
     // An object that takes no press itself stands for the button that it lies in, or that lies in it.
     private static bool Reaches(Widget hit, Node node) =>

@@ -17,6 +17,7 @@ public sealed class Battlefield : Field
 
     private const int Sparks = 6;
     private const float FloorDepth = 40;
+    private const float LongestRoad = 50_000;
 
     private static readonly Vec2 strength = (8, 8);
 
@@ -107,13 +108,15 @@ public sealed class Battlefield : Field
     /// Moves the camera and all that it sees back along the road, unnoticed. Without it an endless march would reach
     /// numbers too large for a float to place a figure by. Shots in flight are dropped.
     /// </summary>
-    public void Rewind(float distance)
+    public void RewindIfFar()
     {
+        if (Camera.X <= LongestRoad)
+            return;
         ArrowLayer.DestroyAllChild();
         Node[] layers = [ItemLayer, EnemyLayer, Charlayer, DamageLayer];
         foreach (var node in layers.SelectMany(layer => layer.Children).Append(Camera))
-            node.X -= distance;
+            node.X -= LongestRoad;
         foreach (var layer in Scenery.FindEnabled<ScrollingScript>())
-            layer.Rewind(distance);
+            layer.Rewind(LongestRoad);
     }
 }

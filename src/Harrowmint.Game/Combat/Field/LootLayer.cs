@@ -28,11 +28,12 @@ public sealed class LootLayer : Node
     /// <param name="currency">Gold or stones.</param>
     /// <param name="from">The fallen enemy.</param>
     /// <param name="firstHit">Twice as many, for a kill by the first hit.</param>
-    public void ThrowCoins(Currency currency, Foe from, bool firstHit)
+    /// <param name="fullShare">A mid-boss throws as many stones as a boss.</param>
+    public void ThrowCoins(Currency currency, Foe from, bool firstHit, bool fullShare = false)
     {
         var fan = firstHit ? FirstHitFan
             : currency == Currency.Gold ? GoldFan
-            : StoneFan.AsSpan(0, from.bossType == BossType.MidBoss ? 2 : 3);
+            : StoneFan.AsSpan(0, from.bossType == BossType.MidBoss && !fullShare ? 2 : 3);
         foreach (var (degrees, force) in fan)
         {
             var coin = coins.Take();

@@ -5,6 +5,8 @@ namespace Harrowmint.Game.Core;
 /// <summary>On a scene or a screen: spends one ticket at a time, and tells the player when the back end will not have it.</summary>
 public sealed class TicketSpender : Component
 {
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
     private bool waiting;
 
     /// <summary>A ticket is on its way, or the scene is being left.</summary>
@@ -25,6 +27,13 @@ public sealed class TicketSpender : Component
             Refusal.Toast(getString(noneLeft ? "입장권이 부족합니다." : "서버에 접속할 수 없습니다. 다시 시도해 주세요"));
             Finish(onRefused);
         });
+    }
+
+    /// <summary>For a game that is quitting: waits for the answer about a ticket that is on its way, and runs its callback.</summary>
+    public void AwaitAnswer()
+    {
+        if (waiting && Manager.Backend.Drain(LongestWait))
+            Manager.Backend.Pump();
     }
 
     private void Finish(Action? then)

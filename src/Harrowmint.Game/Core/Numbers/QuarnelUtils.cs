@@ -68,7 +68,8 @@ public static class QuarnelUtils
     }
 
     /// <summary>That many random capital letters.</summary>
-    public static string RandomString(int size, Dice dice) => string.Concat(Enumerable.Range(0, size).Select(_ => (char)dice.Roll('A', 'Z')));
+    public static string RandomString(int size, Dice dice) =>
+        string.Concat(Enumerable.Range(0, size).Select(_ => (char)dice.Roll('A', 'Z')));
 
     /// <summary>Reads "RRGGBB".</summary>
     /// <exception cref="FormatException"/>

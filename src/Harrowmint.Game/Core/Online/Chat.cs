@@ -16,10 +16,10 @@ public sealed class Chat(BackendClient backend)
 
     public string Board => Manager.Launguage == SystemLanguage.Korean ? "Chat_ko" : "Chat_en";
 
-    /// <summary>The lines of that many latest senders, oldest first. Malformed tags are skipped; of two lines with one key the first wins.</summary>
-    public void Read(int senders, Action<List<ChatLine>> onResult, Action<BackendError>? onError = null) => backend.GetLeaderboard(
-        Board, senders, board => onResult(InOrder(board.Entries.SelectMany(entry => Lines(entry.Profile.Tags, entry.Profile.AccountId)))),
-        onError, ProfileView.Tags);
+    /// <summary>The lines of that many latest senders, oldest first. Malformed tags, and repeats of a key, are skipped.</summary>
+    public void Read(int senders, Action<List<ChatLine>> onResult, Action<BackendError>? onError = null) =>
+        backend.GetLeaderboard(Board, senders, board => onResult(InOrder(board.Entries.SelectMany(Lines))),
+            onError, ProfileView.Tags);
 
     /// <summary>Announces something that the player did; the message comes translated.</summary>
     public void PostSystemLine(string msg) =>
@@ -45,15 +45,19 @@ public sealed class Chat(BackendClient backend)
         }, onDone), onDone);
     }
 
-    private static List<ChatLine> InOrder(IEnumerable<ChatLine> lines) => [.. lines.DistinctBy(line => line.Key).OrderBy(line => line.Key)];
+    private static List<ChatLine> InOrder(IEnumerable<ChatLine> lines) =>
+        [.. lines.DistinctBy(line => line.Key).OrderBy(line => line.Key)];
+
+    private IEnumerable<ChatLine> Lines(LeaderboardEntry entry) => Lines(entry.Profile.Tags, entry.Profile.AccountId);
 
     private IEnumerable<ChatLine> Lines(IEnumerable<string> tags, string accountId) =>
         tags.Select(tag => ChatLine.Parse(WithoutPrefix(tag), accountId)).OfType<ChatLine>();
 
-    private string WithoutPrefix(string tag) => tag.StartsWith(backend.TagPrefix, StringComparison.Ordinal) ? tag[backend.TagPrefix.Length..] : tag;
+    private string WithoutPrefix(string tag) =>
+        tag.StartsWith(backend.TagPrefix, StringComparison.Ordinal) ? tag[backend.TagPrefix.Length..] : tag;
 
-    private void MoveToTop(string board) => backend.GetLeaderboard(board, 1, top =>
-        backend.UpdateStatistic(board, top.Entries is [var first, ..] ? int.CreateSaturating(first.Value + 1L) : FirstBoardValue));
+    private void MoveToTop(string board) => backend.GetLeaderboard(board, 1, top => backend.UpdateStatistic(
+        board, top.Entries is [var first, ..] ? int.CreateSaturating(first.Value + 1L) : FirstBoardValue));
 
     private void Store(ChatLine line, ChatLine[] outdated, Action<BackendError?>? onDone, bool madeRoom = false)
     {

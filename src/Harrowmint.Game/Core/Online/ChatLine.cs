@@ -16,7 +16,8 @@ public sealed record ChatLine(long Key, string Text, string AccountId, string Ta
     /// <param name="tag">Without the title's prefix.</param>
     /// <returns>Null for a malformed tag.</returns>
     public static ChatLine? Parse(string tag, string accountId) =>
-        tag.Split(Separator) is [var key, var text, ..] && long.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
+        tag.Split(Separator) is [var key, var text, ..]
+        && long.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
             ? new ChatLine(ticks, text.ReplaceLineEndings(" "), accountId, tag)
             : null;
 }

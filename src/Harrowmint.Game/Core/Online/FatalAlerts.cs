@@ -32,14 +32,19 @@ public sealed class FatalAlerts : Component
 
     public void ConnectionLost() => AlertThenQuit(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
 
-    /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this one may run.</summary>
-    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError) => Manager.Backend.GetTitleData([VersionKey], titleData =>
+    /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this may run.</summary>
+    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError)
     {
-        bool outdated = Manager.version < LowestVersion(titleData.Data.GetValueOrDefault(VersionKey, "{}"));
-        if (outdated)
-            AlertThenQuit(getString("최신 버전으로 업데이트 하셔야 합니다. 업데이트 하시겠습니까?"), UpdateSeconds, Manager.gotoReview);
-        onResult(!outdated);
-    }, onError);
+        Manager.Backend.GetTitleData([VersionKey], Compare, onError);
+
+        void Compare(TitleDataResult titleData)
+        {
+            bool outdated = Manager.version < LowestVersion(titleData.Data.GetValueOrDefault(VersionKey, "{}"));
+            if (outdated)
+                AlertThenQuit(getString("최신 버전으로 업데이트 하셔야 합니다. 업데이트 하시겠습니까?"), UpdateSeconds, Manager.gotoReview);
+            onResult(!outdated);
+        }
+    }
 
     protected override void OnFrame()
     {

@@ -3,7 +3,7 @@ using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Core.Online;
 
-/// <summary>From the sign-in to the loaded save. A step that fails is tried again until it succeeds, and the player is told.</summary>
+/// <summary>From the sign-in to the loaded save. A step that fails is tried again, and the player is told.</summary>
 public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies) : Component
 {
     /// <summary>The most raid friends a player may have.</summary>
@@ -47,9 +47,11 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
         DrawToken();
     }, Retry(LogIn));
 
-    private void ReadName() => backend.GetAccountInfo(
-        account => (Manager.playerName, IsModerator, nameReady) = (DisplayNames.ToShown(account.DisplayName), account.IsModerator, true),
-        Retry(ReadName));
+    private void ReadName() => backend.GetAccountInfo(account =>
+    {
+        Manager.playerName = DisplayNames.ToShown(account.DisplayName);
+        (IsModerator, nameReady) = (account.IsModerator, true);
+    }, Retry(ReadName));
 
     // With the letters of the launch before, that launch would never notice this one.
     private void DrawToken() => backend.GetUserData([SaveBatch.TokenKey], stored =>
@@ -63,7 +65,8 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
 
     // The save is read only afterwards, when no other device can write to it any more.
     private void TakeOver(string token) => backend.UpdateUserData(
-        new Dictionary<string, string> { [SaveBatch.TokenKey] = token }, Permission.Private, _ => ReadSave(token), Retry(() => TakeOver(token)));
+        new Dictionary<string, string> { [SaveBatch.TokenKey] = token }, Permission.Private,
+        _ => ReadSave(token), Retry(() => TakeOver(token)));
 
     private void ReadSave(string token) =>
         backend.GetUserData(Enum.GetNames<SaveKey>(), stored => Load(stored.Data, token), Retry(() => ReadSave(token)));
@@ -80,9 +83,11 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
         SaveLoading.Complete(Manager.Save, stored, Manager.Tables).ForEach(batch.Add);
         if (!stored.ContainsKey(nameof(SaveKey.userData)))
             Manager.PublishParty();
-        rubies.Read();
+        ReadRubies();
         ReadFriends();
     }
+
+    private void ReadRubies() => rubies.Read(Retry(ReadRubies));
 
     private void ReadFriends() => backend.GetFriends(list =>
     {

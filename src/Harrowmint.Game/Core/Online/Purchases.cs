@@ -8,6 +8,9 @@ namespace Harrowmint.Game.Core.Online;
 /// <summary>Takes a store purchase from the kit, through the check of its receipt, to the grant.</summary>
 public sealed class Purchases
 {
+    private const string NoReceipt =
+        "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.";
+
     private readonly IMobileKit kit;
     private readonly BackendClient backend;
     private readonly DevicePlatform platform;
@@ -62,7 +65,7 @@ public sealed class Purchases
         if (platform == DevicePlatform.Desktop)
             OnProductConsumed(product.Id);
         else if (!Validate(product))
-            kit.Alert("Alert", "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.");
+            kit.Alert("Alert", NoReceipt);
     }
 
     /// <returns>False when there is no receipt to send.</returns>

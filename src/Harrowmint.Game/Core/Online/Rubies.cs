@@ -19,7 +19,8 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     /// <summary>The change that is held back, so that a run of small purchases makes one request.</summary>
     public int questruby { get; private set; }
 
-    public void Read() => backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), _ => After(RetrySeconds, Read));
+    public void Read(Action<BackendError>? onError = null) =>
+        backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), onError);
 
     /// <summary>Changes the balance at once. Offline nothing changes: the game says so and quits.</summary>
     public void Add(int num)

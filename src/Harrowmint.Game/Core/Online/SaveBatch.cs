@@ -68,7 +68,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         Write();
     }
 
-    /// <summary>Deletes the account, then the local settings, and quits. If that fails, the player is told and plays on.</summary>
+    /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
     public void Wipe()
     {
         if (notSave)
@@ -93,7 +93,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     }
 
     private void Write(Action<Done>? onResult = null, Action<BackendError>? onError = null) => backend.UpdateUserData(
-        AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value), Permission.Public, onResult, onError, phonekey);
+        AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value),
+        Permission.Public, onResult, onError, phonekey);
 
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {

@@ -19,6 +19,13 @@ public static class Missions
             Manager.saveUserDataToServer(SaveKey.missionList);
     }
 
+    /// <summary>Unlocks the first mission of a ladder that the value has reached and that is still locked.</summary>
+    public static void UnlockFirst(IEnumerable<(long Threshold, string Key)> ladder, long value)
+    {
+        if (ladder.FirstOrDefault(rung => value >= rung.Threshold && !IsUnlocked(rung.Key)).Key is { } key)
+            Unlock(key);
+    }
+
     /// <summary>Pays the current mission if it is unlocked, and says whether it did.</summary>
     public static bool ClaimCurrent()
     {

@@ -22,6 +22,13 @@ public static class ProductContents
         _ => 0,
     };
 
+    public static int GoldenKeysOf(string productId) => productId switch
+    {
+        "harrowmint_ruby4199" => 1,
+        "harrowmint_ruby8499" => 2,
+        _ => 0,
+    };
+
     /// <summary>The mana of the mana package, which one treasure raises.</summary>
     public static long ManaOfManaPackage(PlayerSave save, DesignTables tables) =>
         PackageMana + (save.treasureList.TryGetValue(ManaTreasure, out var treasure)
@@ -34,14 +41,9 @@ public static class ProductContents
     {
         var user = save.userData;
         user.purchase++;
+        user.vip += GoldenKeysOf(productId);
         switch (productId)
         {
-            case "harrowmint_ruby4199":
-                user.vip += 1;
-                break;
-            case "harrowmint_ruby8499":
-                user.vip += 2;
-                break;
             case "harrowmint_package_starter999":
                 user.Gold += StarterGold;
                 break;

@@ -28,6 +28,7 @@ public static class TreasureKey
     public const string Gold = "23";
     public const string Stones = "24";
     public const string RaidMana = "26";
+    public const string ResearchCostCut = "28";
     public const string GearDrop = "29";
     public const string HealerSkillPower = "32";
     public const string LevelPriceCut = "33";

@@ -16,11 +16,14 @@ public sealed class ResultPanel : WindowPopup
     private readonly Sprite emblem;
     private readonly Label text;
     private readonly PushButton lobbyButton;
+    private bool isHeld;
 
     public ResultPanel(Action leave) : base("Game_Over", (960, 720), title: "", Depths.Result)
     {
         Active = false;
-        OnYesCallback = OnCloseCallback = this.leave = leave;
+        this.leave = leave;
+        OnYesCallback = OnCloseCallback = LeaveUnlessHeld;
+        checkBeforeCloseCallback = () => isHeld;
         Show(
             emblem = new Sprite("emblem") { Y = 186 },
             new Node("des")
@@ -55,8 +58,19 @@ public sealed class ResultPanel : WindowPopup
         CountDown();
     }
 
-    /// <summary>Starts the countdown to the lobby from its beginning.</summary>
-    public void CountDown() => time.Start("{0}초 후 월드로 돌아갑니다.", leave);
+    /// <summary>Starts the countdown to the lobby from its beginning, which ends a <see cref="Hold"/>.</summary>
+    public void CountDown()
+    {
+        isHeld = false;
+        time.Start("{0}초 후 월드로 돌아갑니다.", leave);
+    }
+
+    /// <summary>Stops the countdown and keeps the panel open, so that an entry which is being paid for is not lost.</summary>
+    public void Hold()
+    {
+        isHeld = true;
+        time.Stop();
+    }
 
     /// <summary>Puts a second button, of <see cref="ButtonSize"/>, beside the one that leaves.</summary>
     public T AddButton<T>(T button)
@@ -64,6 +78,12 @@ public sealed class ResultPanel : WindowPopup
     {
         (button.At, lobbyButton.X) = ((-ButtonX, ButtonY), ButtonX);
         return Child.Add(button);
+    }
+
+    private void LeaveUnlessHeld()
+    {
+        if (!isHeld)
+            leave();
     }
 
     private static Sprite Card(Reward reward, float x) => new(reward.Name, Skin.Well)

@@ -9,7 +9,6 @@ public sealed class StageFlow : Component
     public const int stageForBoss = 3;
 
     private const float WatchdogSeconds = 600;
-    private const float LongestRoad = 50_000;
 
     private readonly GameScene gameScene;
     private readonly ScrollingWorld world;
@@ -71,9 +70,7 @@ public sealed class StageFlow : Component
 
     private void nextBtnClick()
     {
-        if (gameScene.GameChild.Camera.X > LongestRoad)
-            gameScene.GameChild.Rewind(LongestRoad);
-
+        gameScene.GameChild.RewindIfFar();
         bool newStage = ++substage > stageForBoss;
         if (newStage)
             BeginStage();

@@ -7,20 +7,14 @@ namespace Harrowmint.Game.Stage;
 public sealed class WaveManager : Component
 {
     private const int OrdinaryEnemies = 4;
-    private const int LastMonster = 39;
-    private const int FirstBoss = 100;
-    private const int LastBoss = 122;
-    private const float MonsterAsBossChance = 0.66f;
     private const float Ahead = 2600;
     private const float FurtherOnBossWave = 500;
-    private const float Gap = 160;
-    private const float ememyHeight = 30;
-    private const float GreatestHeight = 60;
+    private const float HeightPerStage = 0.01f;
 
     private readonly GameScene gameScene;
     private readonly Battlefield battlefield;
     private readonly BossWarning BossWarning;
-    private readonly Rig Wind;
+    private readonly Wind Wind;
     private readonly StageProgress progress;
     private Routine? spawning;
 
@@ -30,7 +24,7 @@ public sealed class WaveManager : Component
     public WaveManager(GameScene gameScene)
     {
         (this.gameScene, battlefield) = (gameScene, gameScene.GameChild);
-        Wind = battlefield.Camera.Add(new Rig("Wind", "effects/wind") { Looping = "play", Active = false });
+        Wind = battlefield.Camera.Add(new Wind());
         BossWarning = battlefield.Camera.Add(new BossWarning { Y = 60 });
         TimerHP = gameScene.Attach(new BossTimer(gameScene));
         progress = gameScene.Attach(new StageProgress(gameScene));
@@ -92,45 +86,32 @@ public sealed class WaveManager : Component
             yield return delay;
 
         var tanker = gameScene.mainPlayer!;
-        BlowWind(pace: battlefield.playSpeed * tanker.mspd / 5);
+        Wind.Blow(battlefield.playSpeed, tanker.mspd, until: 1.4f);
         float first = tanker.X + Ahead + (isBoss ? FurtherOnBossWave : 0);
-        List<int> used = [];
+        var cast = new WaveCast(Engine.Dice);
         for (int i = 0; i < OrdinaryEnemies; i++)
         {
-            enemyJoin(Unused(() => Engine.Dice.Roll(0, LastMonster)), first + Gap * i, BossType.Ordinary, i == 0 ? 1 : 2);
+            enemyJoin(cast, first + WaveCast.Gap * i, BossType.Ordinary, i == 0 ? 1 : 2);
             yield return 0.1f;
         }
 
-        enemyJoin(Unused(DrawLeader), first + Gap * OrdinaryEnemies, isBoss ? BossType.Boss : BossType.MidBoss, 3);
+        enemyJoin(cast, first + WaveCast.Gap * OrdinaryEnemies, isBoss ? BossType.Boss : BossType.MidBoss, 3);
         awaitsClearing = true;
         if (isBoss)
             AnnounceBoss();
-
-        int Unused(Func<int> draw)
-        {
-            int type = draw();
-            while (used.Contains(type))
-                type = draw();
-            used.Add(type);
-            return type;
-        }
     }
 
-    private int DrawLeader() =>
-        isBoss && Engine.Dice.Value() >= MonsterAsBossChance ? Engine.Dice.Roll(FirstBoss, LastBoss) : Engine.Dice.Roll(1, LastMonster);
-
-    private void enemyJoin(int enemytype, float xPos, BossType _bossType, int _num)
+    private void enemyJoin(WaveCast cast, float xPos, BossType _bossType, int _num)
     {
         long stage = Manager.Save.userData.stage;
-        var (strength, row) = (Manager.Tables.stageExcels[stage], Manager.Tables.enemyInfoList[enemytype]);
-        var (hp, atk, size) = _bossType switch
+        var strength = Manager.Tables.stageExcels[stage];
+        var (hp, atk) = _bossType switch
         {
-            BossType.Boss => (strength.bossHp, strength.bossAtk, enemytype < FirstBoss ? 1.8f * 0.9f : 1.8f),
-            BossType.MidBoss => (strength.bossHp / 2, strength.bossAtk / 2, 1.5f),
-            _ => (strength.hp, strength.atk, 1),
+            BossType.Boss => (strength.bossHp, strength.bossAtk),
+            BossType.MidBoss => (strength.bossHp / 2, strength.bossAtk / 2),
+            _ => (strength.hp, strength.atk),
         };
-        float height = MathF.Min(ememyHeight + stage * 0.01f, GreatestHeight) * size;
-        new Enemy(gameScene, new FoeSpec(enemytype, row with { hp = hp, atk = atk }, _bossType, height / row.height)).summon(xPos, -_num - 50);
+        new Enemy(gameScene, cast.Next(_bossType, hp, atk, stage * HeightPerStage)).summon(xPos, -_num - 50);
     }
 
     private void AnnounceBoss()
@@ -140,13 +121,5 @@ public sealed class WaveManager : Component
         GearOdds = GearOdds.For(record.stage, firstClear, Treasury.Own.Treasure(TreasureKey.GearDrop));
         TimerHP.Start(GearOdds);
         BossWarning.Announce(battlefield.playSpeed);
-    }
-
-    private void BlowWind(float pace)
-    {
-        Manager.Effect_sound("Sounds/wind");
-        Wind.KillTweens();
-        Wind.Wait(0.2f / pace).Then(() => Wind.Active = true);
-        Wind.Wait(1.4f / pace).Then(() => Wind.Active = false);
     }
 }

@@ -18,7 +18,7 @@ public class TextButton : QuarnelBtn
         (Size, disableImage) = (size, Skin.DisabledButton);
         float iconSize = icon is null ? 0 : size.Y * 0.6f;
         if (icon is not null)
-            Add(Skin.Icon("image", icon, iconSize, (18 + (iconSize - size.X) / 2, Lift)));
+            Icon = Add(Skin.Icon("image", icon, iconSize, (18 + (iconSize - size.X) / 2, Lift)));
         Caption = Add(new LocalText("text", size.Y >= 84 ? Skin.Heading : Skin.Body, korean)
         {
             At = (iconSize / 2, Lift),
@@ -27,4 +27,6 @@ public class TextButton : QuarnelBtn
     }
 
     public LocalText Caption { get; }
+
+    public Sprite? Icon { get; }
 }

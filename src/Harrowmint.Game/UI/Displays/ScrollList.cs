@@ -15,7 +15,7 @@ public sealed class ScrollList : Sprite
     public ScrollList(string name, Vec2 size, Vec2 cell, int columns = 1, string? whenEmpty = null) : base(name, Skin.Well)
     {
         Size = size;
-        Grid = new Grid("grid", cell, columns);
+        Grid = new Grid("grid", cell, columns) { KeepsColumns = columns != Grid.OneRow };
         Scroll = Add(new ScrollView("scroll", size - (2 * Padding, 2 * Padding), Grid) { IsHorizontal = columns == Grid.OneRow });
         if (whenEmpty is not null)
             emptyNote = Add(new LocalText("empty", Skin.Body, whenEmpty) { Size = size * 0.8f, Fit = Fit.Wrap, Color = Skin.Muted, Active = false });

@@ -78,7 +78,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
 
     protected bool FacesRight => skeletonEnemy.FlipX;
 
-    protected bool IsDragon => Dragons.Contains(Spec.enemyType);
+    protected virtual bool IsDragon => Dragons.Contains(Spec.enemyType);
 
     protected float TickLength => TickSeconds / (playSpeed * decreaseRate);
 
@@ -194,11 +194,14 @@ public abstract class Foe : Combatant, ITimeBuffListener
         this.MoveXTo(X + (X > target.X ? -0.2f : 0.2f) * Spec.Row.mspd, TickLength);
     }
 
-    protected virtual void SetAnimation(string name, bool loop = true, float speed = 1)
+    protected void SetAnimation(string name, bool loop = true)
     {
         if (!loop || skeletonEnemy.Animation != name)
-            skeletonEnemy.Play(name, loop, speed);
+            skeletonEnemy.Play(name, loop, PaceOf(name));
     }
+
+    /// <summary>How fast an animation plays, on top of the game speed.</summary>
+    protected virtual float PaceOf(string animation) => 1;
 
     protected void FaceTarget()
     {

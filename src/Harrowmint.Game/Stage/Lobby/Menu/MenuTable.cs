@@ -1,4 +1,5 @@
 using Harrowmint.Game.Community;
+using Harrowmint.Game.Growth;
 
 namespace Harrowmint.Game.Stage;
 
@@ -11,11 +12,11 @@ public sealed class MenuTable(GameScene scene)
     [
         new("character", Always, null),
 
-        new("quest", Always, null),
-        new("checkIn", Always, null),
-        new("research", 8, null),
-        new("treasure", 15, null),
-        new("roulette", 60, null),
+        new("quest", Always, () => scene.Open(new QuestPopup(scene))),
+        new("checkIn", Always, () => scene.Open(new CheckInPopup(scene))),
+        new("research", 8, () => scene.researchPopup.Open()),
+        new("treasure", 15, () => scene.Open(new TreasurePopup(scene))),
+        new("roulette", 60, () => scene.Open(new RoulettePopup(scene))),
         new("shop", Always, () => scene.showShopPopUP()),
 
         new("settings", Always, () => scene.Open(new SettingPopup(scene))),

@@ -6,8 +6,6 @@ namespace Harrowmint.Game.Stage;
 /// <param name="code">One of <see cref="TicketCodes"/>.</param>
 public sealed class TicketCounter(string code) : Component
 {
-    private int? secondsLeft;
-
     /// <summary>The count or the countdown has changed.</summary>
     public event Action? Changed;
 
@@ -25,7 +23,10 @@ public sealed class TicketCounter(string code) : Component
         }
     }
 
-    public string Text => secondsLeft is { } seconds ? $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}" : $"{Count}";
+    /// <summary>Until the next ticket; null while there is one, and before the back end has said.</summary>
+    public int? SecondsLeft { get; private set; }
+
+    public string Text => SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
 
     public void Show(CurrencyBalance balance)
     {
@@ -35,7 +36,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void CountDown(int? seconds)
     {
-        secondsLeft = seconds;
+        SecondsLeft = seconds;
         if (seconds is null)
             Cancel(Tick);
         else
@@ -44,7 +45,7 @@ public sealed class TicketCounter(string code) : Component
 
     private void Tick()
     {
-        if (secondsLeft-- > 0)
+        if (SecondsLeft-- > 0)
             Changed?.Invoke();
         else
             Count = 1;

@@ -1,0 +1,62 @@
+using Harrowmint.Game.Combat;
+
+namespace Harrowmint.Game.Modes.Raid;
+
+/// <summary>A tanker in a raid, the player's own or a friend's. The raid is lost when the last of them falls.</summary>
+public sealed class BossPlayer : DuelMember
+{
+    private const float Steps = 1.6f;
+
+    private static readonly MemberVariant Variant = Duelling with { Stats = new StatRules { FixedMoveSpeed = 4 }, TankerScale = 1 };
+
+    private readonly BossScene gameScene;
+    private readonly Node marker;
+
+    /// <param name="gameScene">The raid.</param>
+    /// <param name="owner">The save whose deployed tanker it is.</param>
+    /// <param name="friendName">Null for the player's own.</param>
+    public BossPlayer(BossScene gameScene, PlayerSave owner, string? friendName = null)
+        : base(gameScene, Variant, owner.Muster()[0], owner)
+    {
+        (this.gameScene, mainChar, Name) = (gameScene, friendName is null, $"char{owner.TankerSlot.member}");
+        marker = Add<Node>(friendName is null ? new MeArrow { Y = headendYpos + 64 } : new UserName(friendName) { Y = headendYpos + 74 });
+    }
+
+    protected override Combatant? Target => gameScene.mainBoss;
+
+    protected override bool mainChar { get; }
+
+    /// <summary>Has it drawn that far from where it fights. All stop at the same reach, and would hide each other.</summary>
+    public void StandAside(Vec2 offset)
+    {
+        Depth = (int)-offset.Y;
+        foreach (var part in Children)
+            part.At += offset;
+    }
+
+    protected override void DoAction()
+    {
+        if (gameScene.fightStart && Target is { IsAlive: true } boss)
+            setAniDirection(right: X <= boss.X);
+        base.DoAction();
+    }
+
+    protected override void Approach(Combatant target) =>
+        WalkTo(Math.Clamp(X + (FacesRight ? Steps : -Steps) * mspd, -gameScene.maxX, gameScene.maxX));
+
+    protected override void makePlayerDead()
+    {
+        base.makePlayerDead();
+        marker.Active = false;
+        if (gameScene.allPlayerDead())
+            gameScene.EndFight();
+    }
+
+    protected override void PlayerDie()
+    {
+        if (gameScene.allPlayerDead())
+            base.PlayerDie();
+        else
+            Active = false;
+    }
+}

@@ -1,0 +1,52 @@
+using Harrowmint.Game.Core;
+using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Game.Tests.Raid;
+
+/// <summary>Tables whose raid levels and tower floors all pay 101 mana, and the way from the lobby into them.</summary>
+internal sealed class BossTables : IDisposable
+{
+    public const int Levels = 12;
+    public const string Feeble = "1";
+    public const string Mighty = "1.0E+20";
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint");
+
+    public BossTables(string hp, string atk)
+    {
+        Write("boss", enemy: 101, "n76&amp;n82_20", height: 58);
+        Write("devil", enemy: 1, "n150_25&amp;n160_25", height: 196);
+
+        void Write(string table, int enemy, string attacks, int height)
+        {
+            var rows = Enumerable.Range(1, Levels).Select(day => $"""
+                <t day="{day}" enemy="{enemy}" hp="{hp}" atk="{atk}" aspd="50" mspd="100" attack_type="{attacks}"
+                   height="{height}" reward="101" />
+                """);
+            File.WriteAllText(Path.Combine(folder.FullName, table + ".xml"), $"<{table}>{string.Concat(rows)}</{table}>");
+        }
+    }
+
+    /// <summary>A player with a tanker and a healer, and a dealer in the party who is not owned.</summary>
+    public DriveOptions Options(int best = 1, int tickets = 5, int rubies = 0) => new()
+    {
+        Tables = folder.FullName,
+        Language = SystemLanguage.Korean,
+        Save = $$"""
+            {"currencies": {"BO": {{tickets}}, "DV": {{tickets}}, "RB": {{rubies}} }, "data": {"healerlist": {"1": {} }, "userData": {
+              "kills": 200000, "clover": 0, "mana": 0, "maxboss": {{best}}, "maxdevil": {{best}},
+              "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer", "member": "7"}, "healer": {"job": "healer"} } } } }
+            """,
+    };
+
+    public static void Enter(Driver game, string scene, int level = 1)
+    {
+        game.Do(manager => (manager.boss, manager.devil) = (level, level));
+        game.Account.Ask(new Backend.Contract.Requests.SubtractCurrency(scene == SceneNames.Boss ? "BO" : "DV", 1));
+        game.Do(manager => manager.Engine.Scenes.Load(scene));
+        game.Until(scene);
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}

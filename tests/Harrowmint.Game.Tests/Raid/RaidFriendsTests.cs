@@ -1,0 +1,65 @@
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Modes.Raid;
+using Harrowmint.Game.Tests.Core;
+using Harrowmint.Workbench.Driving;
+using static Harrowmint.Game.Tests.Raid.BossTables;
+
+namespace Harrowmint.Game.Tests.Raid;
+
+public sealed class RaidFriendsTests
+{
+    [Fact]
+    public void FiveFriendsLineUpAndOneBlowStrikesThemAll()
+    {
+        using var tables = new BossTables(Mighty, atk: "10");
+        using var game = Driver.Launch(tables.Options());
+        Befriend(game, "Ab", "Bram", "Cleo", "Dara", "Enzo");
+        game.Away(0);
+        Enter(game, SceneNames.Boss);
+
+        var tankers = game.All<BossPlayer>();
+        Assert.Equal([-240, -320, -400, -480, -560, -640], tankers.Select(tanker => tanker.X));
+        Assert.Equal(["Ab", "Bram", "Cleo", "Dara", "Enzo"], Names(game).Order());
+        game.Until(() => tankers[^1].curHealth < tankers[^1].MaxHealth, atMost: 15);
+
+        Assert.All(tankers, tanker => Assert.True(tanker.curHealth < tanker.MaxHealth));
+    }
+
+    [Fact]
+    public void FriendsWhoseSavesFailAreLeftOutAndTheRestFightOnWithoutThePlayer()
+    {
+        using var tables = new BossTables(hp: "5000000", atk: "1000");
+        var wire = new Wiretap();
+        using var game = Driver.Launch(tables.Options() with { Intercept = wire.Options().Intercept });
+        var friends = Befriend(game, "Lost", "Garbled", "Unarmed", "Hero");
+        friends[1].Store("userData", "{not json");
+        friends[2].Store("tankerlist", "{}");
+        friends[3].Store("tankerlist", """{"8": {}}""");
+        wire.LoseRequest = request => request is GetUserData read && read.AccountId == friends[0].Id;
+        game.Away(0);
+        Enter(game, SceneNames.Boss);
+        Assert.Equal(["Hero"], Names(game));
+
+        game.Do(_ => game.All<BossPlayer>()[0].OnAttacked(1_000_000));
+        game.Until(() => game.Has("Game_Over"), atMost: 20);
+
+        Assert.Equal(("Boss Clear", "char8"), (game.Text("top_txt"), game.All<BossPlayer>().Single().Name));
+    }
+
+    private static IEnumerable<string> Names(Driver game) =>
+        game.All<UserName>().Select(name => name.FindEnabled<Platform.Widgets.Label>().Single().Text);
+
+    private static List<Account> Befriend(Driver game, params string[] names) =>
+    [
+        .. names.Select(name =>
+        {
+            using var friend = game.LaunchBeside(new DriveOptions { Save = $$"""{"name": "{{name}}"}""" });
+            var account = friend.Account;
+            friend.Quit();
+            game.Account.Ask(new AddFriend(DisplayNames.ToStored(name)));
+            return account;
+        }),
+    ];
+}
