@@ -15,6 +15,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     private readonly StagePlate stagePlate;
     private readonly MissionBanner missionPopup;
     private readonly SeasonReward season;
+    private readonly IdleRewards idleRewards;
+    private readonly StoreOffers offers;
 
     public GameScene() : base(SceneNames.Game)
     {
@@ -40,6 +42,9 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
         Videos = Attach(new RewardedVideos());
         researchPopup = HudT.Add(new ResearchPopup(this));
         BlackScreen = Add(new BlackScreen(this));
+        Buffs = Attach(new Buffs(this));
+        idleRewards = Attach(new IdleRewards(this));
+        offers = Attach(new StoreOffers(this));
         Attach(new BackKey(() => QuitPrompt.Show(this)));
 
         Flow.Advanced += stagePlate.upDateStageInfo;
@@ -78,16 +83,20 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public RewardedVideos Videos { get; }
 
+<<<<<<< HEAD
+    public Buffs Buffs { get; }
+=======
     public ResearchPopup researchPopup { get; }
+>>>>>>> main
 
     public BlackScreen BlackScreen { get; }
 
     public MarchingMember? mainPlayer => Party.mainPlayer;
 
     /// <summary>The factors on the party's damage and on gold: 3 under their buffs.</summary>
-    public int bufatk { get; set; } = 1;
+    public int bufatk => Buffs.bufatk;
 
-    public int bufgold { get; set; } = 1;
+    public int bufgold => Buffs.bufgold;
 
     public bool IsOver => Flow.IsLost;
 
@@ -184,18 +193,19 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             startEnergySave();
     }
 
-    protected override void OnDisable() => Manager.StampQuitTime();
-
     private void refreshScene()
     {
         Manager.repeatBattle = Manager.Settings.Get(SettingKeys.repeat);
+        offers.Refresh();
         VersionCheck();
         isNewInGame();
         Purse.ShowAtOnce();
+        Buffs.Get_BuffBtn();
         Party.reFreshChars();
         waveManager.Init();
         stagePlate.upDateStageInfo();
         updateMisson();
+        idleRewards.Expect();
     }
 
     private void VersionCheck()

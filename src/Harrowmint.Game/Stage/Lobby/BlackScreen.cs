@@ -42,6 +42,13 @@ public sealed class BlackScreen : Panel
         After(1, setrenderFrameInterval);
     }
 
+    public void BlackClick()
+    {
+        Manager.Settings.Set(SettingKeys.energysave, 0);
+        Active = false;
+        Ended?.Invoke();
+    }
+
     protected override void OnEnable()
     {
         scene.Flow.IsUnwatched = true;
@@ -57,13 +64,6 @@ public sealed class BlackScreen : Panel
     }
 
     private void setrenderFrameInterval() => Engine.RenderInterval = FramesPerDrawing;
-
-    private void BlackClick()
-    {
-        Manager.Settings.Set(SettingKeys.energysave, 0);
-        Active = false;
-        Ended?.Invoke();
-    }
 
     private void energyInfoUpdate()
     {

@@ -7,6 +7,13 @@ public static class QuitPrompt
 {
     public static void Show(GameScene scene)
     {
+        // A question would lie unseen under the black screen.
+        if (scene.BlackScreen.Active)
+        {
+            scene.BlackScreen.BlackClick();
+            return;
+        }
+
         if (Manager.Settings.Get(SettingKeys.rating) != 0)
         {
             Manager.Dialog(getString("종료"), getString("게임을 종료 하시겠습니까?"), scene.Engine.Quit);

@@ -34,6 +34,9 @@ public sealed class CoolingBtn : Cooldown
 
     public Color changedColor { get; init; } = new(0.85882354f, 0.2f, 0.06666667f);
 
+    /// <summary>Words the seconds that are left.</summary>
+    public Func<float, string> TimeText { get; init; } = seconds => $"{seconds:F1}";
+
     public bool Disabled { get; private set; }
 
     public bool canClick() => fillAmount >= 1;
@@ -81,7 +84,7 @@ public sealed class CoolingBtn : Cooldown
 
     protected override void OnDragOut() => Btn_preessed = false;
 
-    protected override void ShowLeft(float seconds) => cooltimeLabel!.Text = $"{seconds:F1}";
+    protected override void ShowLeft(float seconds) => cooltimeLabel!.Text = TimeText(seconds);
 
     protected override void OnFinished()
     {

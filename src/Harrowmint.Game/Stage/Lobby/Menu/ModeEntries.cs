@@ -50,9 +50,18 @@ public sealed class ModeEntries(GameScene scene)
         if (!CanAsk())
             return;
         if (tickets.Count < 1)
+        {
             withNone();
-        else
-            spender.Spend(tickets.Code, onSpent, scene.Tickets.Read);
+            return;
+        }
+
+        spender.Spend(tickets.Code, () =>
+        {
+            // Only the back end knows how long the next ticket will take.
+            if (--tickets.Count < 1)
+                scene.Tickets.Read();
+            onSpent();
+        }, scene.Tickets.Read);
     }
 
     // Before the tickets are known, a player who has some would be turned away or asked for rubies.
