@@ -12,6 +12,7 @@ public sealed class ResearchRow : Sprite
     private readonly IncreasingNum income;
     private readonly PriceButton btn;
     private readonly Label plus;
+    private readonly Sprite done;
 
     public ResearchRow(ResearchExcel research, Action<ResearchRow> onBuy, Action<ResearchRow> onPeriodEnd)
         : base(research.name, Skin.Card)
@@ -28,6 +29,7 @@ public sealed class ResearchRow : Sprite
 
         btn = Add(new PriceButton("btn", (250, 84), () => onBuy(this)) { At = (558, 1), longPressEnable = true });
         plus = btn.Add(new Label("plus", Skin.Small) { X = -142, Size = (226, 34), Pivot = Pivot.Right, Color = Skin.Gain });
+        done = btn.Add(Skin.Icon("done", "mark_check", 56, (0, TextButton.Lift)));
     }
 
     public ResearchExcel Research { get; }
@@ -52,8 +54,9 @@ public sealed class ResearchRow : Sprite
         btn.Show(Research.input.Currency, Price);
         if (IsAtTop)
             btn.ShowNoPrice();
+        (done.Active, plus.Active) = (IsAtTop, !IsAtTop);
         lv.Text = IsAtTop ? "Max" : $"Lv {Level}";
-        plus.Text = IsAtTop ? "" : getString("획득 +{0}", numToHan(Research.GainAfter(Level)));
+        plus.Text = getString("획득 +{0}", numToHan(Research.GainAfter(Level)));
         RefreshButton();
     }
 

@@ -60,9 +60,9 @@ public sealed class TreasureCard : Sprite
         des.Color = entry is null ? Skin.Muted : Skin.Gain;
         rate.Active = entry is not null && !atTop;
         rate.Text = $"[{getString("성공 확률")}] {ChanceAt(level) * 100:0.##}%";
-        have.Text = entry is null ? $"[FF0000FF][0/{numforupgrade}]" : $"[{(canTry || atTop ? "FFFFFF" : "FF0000")}][{entry.h}/{numforupgrade}]";
+        have.Text = $"[{(canTry || atTop ? "FFFFFF" : "FF0000")}][{entry?.h ?? 0}/{numforupgrade}]";
         ready.Active = canTry;
-        upgradeBtn.SetFace(canTry ? Skin.BuyButton : Skin.DisabledButton);
+        upgradeBtn.SetFace(canTry ? Skin.BuyButton : Skin.PlainButton);
         upgradeBtn.setDisable(atTop);
     }
 
