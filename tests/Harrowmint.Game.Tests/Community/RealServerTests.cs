@@ -100,7 +100,7 @@ public sealed class RealServerTests : IAsyncLifetime
             Assert.Contains("7%", game.Text("setEffect"));
             Assert.Equal(("Lv 120", "Lv Max"), (game.Text("upgradeGrid/atk/icon/Lv"), game.Text("upgradeGrid/crt/icon/Lv")));
             Assert.Equal(("Lv 9", "A", "B"), (game.Text("gearGrid/weapon/Lv"), game.Text("weapon/rank"), game.Text("ring/rank")));
-            Assert.Equal(["dealer", "tanker"], game.All<HeroPreview>().Select(hero => hero.Name).Order());
+            Assert.Equal(["skeletonDealer", "skeletonTanker"], game.All<HeroPreview>().Select(hero => hero.Name).Order());
         }
     }
 

@@ -1,3 +1,4 @@
+using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -70,7 +71,7 @@ public sealed class SettingPopup : WindowPopup
     private void OfferRubies() => Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () =>
     {
         Destroy();
-        gameScene.showShopPopUP(tab: 0);
+        gameScene.showShopPopUP(Shop.RubyTab);
     });
 
     private void EenergyClick()
