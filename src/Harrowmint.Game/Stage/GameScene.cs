@@ -83,11 +83,9 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public RewardedVideos Videos { get; }
 
-<<<<<<< HEAD
     public Buffs Buffs { get; }
-=======
+
     public ResearchPopup researchPopup { get; }
->>>>>>> main
 
     public BlackScreen BlackScreen { get; }
 

@@ -22,10 +22,10 @@ public static class ShopCards
             Children =
             [
                 Title(getString(korean), TallCell),
-                Flourishes.Glow(320, Skin.Sky, (0, 80)),
-                Skin.Icon("image", ProductOf(productId).Picture, 260, (0, 84)),
+                Flourishes.Glow(320, Skin.Sky, (0, 76)),
+                Skin.Icon("image", ProductOf(productId).Picture, 230, (0, 76)),
                 new Label("num", Skin.Title, $"{ProductContents.RubiesOf(productId)}") { Y = -78, FontSize = 54, Color = Skin.Sky },
-                StoreButton(productId, (280, 92), (0, -208)),
+                BuyButton(productId, (280, 92), (0, -208)),
             ],
         };
         if (ProductContents.GoldenKeysOf(productId) is > 0 and var keys)
@@ -38,7 +38,7 @@ public static class ShopCards
         var card = Wide(offer.Id, offer.Title, ProductOf(offer.Id).Picture);
         foreach (var (i, perk) in offer.Perks.Index())
             card.Add(Line(perk, (TextLeft + 34, 42 - 50 * i)));
-        card.Add(StoreButton(offer.Id, ButtonSize, ButtonAt));
+        card.Add(BuyButton(offer.Id, ButtonSize, ButtonAt));
         return card;
     }
 
@@ -48,8 +48,8 @@ public static class ShopCards
         var card = Wide(offer.Name, getString(offer.Title), offer.Picture);
         card.Add(Skin.Icon("item", Skin.IconOf(offer.Currency), 56, (TextLeft + 40, 18)));
         card.Add(new Label("num", Skin.Heading, numToHan(amount)) { At = (TextLeft + 78, 18), Size = (224, 50), Pivot = Pivot.Left });
-        var buy = card.Add(BuyButton($"{offer.Price}", ButtonSize, ButtonAt));
-        buy.Add(Skin.Icon("image", Skin.IconOf(Currency.Ruby), 48, (44 - ButtonSize.X / 2, TextButton.Lift)));
+        var buy = card.Add(new PriceButton("buy", ButtonSize) { At = ButtonAt });
+        buy.Show(Currency.Ruby, offer.Price);
         buy.message = () => onBuy(buy);
         return card;
     }
@@ -75,17 +75,5 @@ public static class ShopCards
         ],
     };
 
-    private static QuarnelBtn StoreButton(string productId, Vec2 size, Vec2 at)
-    {
-        var buy = BuyButton(Manager.priceList.GetValueOrDefault(productId) ?? getString("구매"), size, at);
-        buy.message = () => Manager.Kit.Purchase(productId);
-        return buy;
-    }
-
-    private static QuarnelBtn BuyButton(string price, Vec2 size, Vec2 at) => new("buy", Skin.BuyButton)
-    {
-        At = at,
-        Size = size,
-        Children = [new Label("price", Skin.Heading, price) { Y = TextButton.Lift, Size = size - (32, 22) }],
-    };
+    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) => new(size) { At = at, Product = productId, Name = "buy" };
 }

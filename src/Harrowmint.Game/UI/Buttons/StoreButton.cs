@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>Buys the store's product that it is named after, and shows its price.</summary>
+/// <summary>Buys a product of the store, and shows its price.</summary>
 public sealed class StoreButton : QuarnelBtn
 {
     private readonly Label price;
@@ -11,7 +11,12 @@ public sealed class StoreButton : QuarnelBtn
         price = Add(new Label("price", Skin.Heading) { Y = TextButton.Lift, Size = size - (32, 22) });
     }
 
-    public void Offer(string productId) => (Name, price.Text) = (productId, Manager.priceList.GetValueOrDefault(productId, getString("구매")));
+    /// <summary>What it sells. Setting it also names the button after the product.</summary>
+    public string Product
+    {
+        get;
+        set => (field, Name, price.Text) = (value, value, Manager.priceList.GetValueOrDefault(value) ?? getString("구매"));
+    } = "";
 
-    private void buyClick() => Manager.Kit.Purchase(Name);
+    private void buyClick() => Manager.Kit.Purchase(Product);
 }

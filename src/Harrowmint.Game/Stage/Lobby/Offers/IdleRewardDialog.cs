@@ -22,7 +22,7 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
                 Size = (320, 320),
                 Children = [Skin.Icon("image", Jobs.Tanker + Manager.Save.TankerSlot.member, 290)],
             },
-            Fact("time", "mark_clock", "방치 시간", $@"{TimeSpan.FromSeconds(reward.Seconds):hh\:mm\:ss}", y: 268),
+            Fact("time", "mark_clock", "방치 시간", ClockText.Of((int)reward.Seconds), y: 268),
             Fact("kill", "mark_skull", "처치한 적", $"{reward.Kills}", y: 176),
             new Sprite("reward", Skin.Well)
             {
@@ -82,6 +82,6 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
         (maxtime.Text, nextMaxtime.Text) = ($"{getString("최대 시간")}:{hours}", $"{getString("최대 시간")}:{next}");
         nextMaxtime.Active = BuyBtn.Active = product is not null;
         if (product is not null)
-            BuyBtn.Offer(product);
+            BuyBtn.Product = product;
     }
 }

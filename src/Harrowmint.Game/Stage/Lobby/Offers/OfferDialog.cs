@@ -9,13 +9,11 @@ public sealed class OfferDialog : WindowPopup
 
     private OfferDialog(string name, string title, string picture, string productId) : base(name, (1200, 700), title)
     {
-        var buy = new StoreButton((400, 110)) { Y = -240 };
-        buy.Offer(productId);
         Show(
             new Sprite("well", Skin.Well) { At = (-360, 50), Size = (380, 400) },
             new Sprite("glow", "glow") { At = (-360, 50), Size = (380, 380), Color = Skin.Gold, Components = [new Pulse(0.2f, 2)] },
             Skin.Icon("image", picture, 310, (-360, 50)),
-            buy);
+            new StoreButton((400, 110)) { Y = -240, Product = productId });
     }
 
     public static OfferDialog Package(PackageExcel step, string productId) => new("PackageDialog", "패키지", "shop_package_step", productId)

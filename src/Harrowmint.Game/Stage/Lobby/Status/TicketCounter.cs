@@ -23,15 +23,11 @@ public sealed class TicketCounter(string code) : Component
         }
     }
 
-<<<<<<< HEAD
-    /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
-    public string Text { get; private set; } = "";
-=======
     /// <summary>Until the next ticket; null while there is one, and before the back end has said.</summary>
     public int? SecondsLeft { get; private set; }
 
-    public string Text => SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
->>>>>>> main
+    /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
+    public string Text { get; private set; } = "";
 
     public void Show(CurrencyBalance balance)
     {
@@ -50,20 +46,15 @@ public sealed class TicketCounter(string code) : Component
 
     private void Tick()
     {
-<<<<<<< HEAD
-        if (secondsLeft-- > 0)
-            Announce();
-=======
         if (SecondsLeft-- > 0)
-            Changed?.Invoke();
->>>>>>> main
+            Announce();
         else
             Count = 1;
     }
 
     private void Announce()
     {
-        Text = secondsLeft is { } seconds ? $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}" : $"{Count}";
+        Text = SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
         Changed?.Invoke();
     }
 }
