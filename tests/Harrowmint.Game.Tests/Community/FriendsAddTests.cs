@@ -54,7 +54,7 @@ public sealed class FriendsAddTests : IDisposable
         wire.LoseRequest = lost.IsInstanceOfType;
 
         game.Type("Otto");
-        game.Key(Key.Enter);
+        game.Engine.Keyboard.Press(Key.Enter);
         game.Key(Key.Back);
         game.Wait(0.5);
         game.Click("removeBtn");

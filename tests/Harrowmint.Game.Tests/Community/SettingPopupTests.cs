@@ -100,10 +100,11 @@ public class SettingPopupTests
     }
 
     [Fact]
-    public async Task AProductCouponIsGrantedUpToItsCapEvenWithABrokenTable()
+    public async Task AProductCouponIsGrantedUpToItsCapEvenWithNoTable()
     {
-        using var game = Settings(AtStageSix);
-        await game.World.Operator.SetTitleDataAsync("coupons", "[]");
+        var wire = new Wiretap { Answer = request => request is GetTitleData ? new TitleDataResult(new Dictionary<string, string>()) : null };
+        using var game = Driver.Launch(wire.Options(AtStageSix));
+        game.Click("settings");
         var codes = await game.World.Operator.IssueCouponsAsync("harrowmint_ruby399", 4);
 
         List<int> gains = [];
