@@ -18,12 +18,25 @@ internal class PartyView : Sprite
         this.save = save;
         heroes = new()
         {
-            [Jobs.Dealer] = Add(new HeroPreview("skeletonDealer", Jobs.Dealer) { At = (-212, Ground + 6), Scale = Vec2.One * 0.82f }),
-            [Jobs.Healer] = Add(new HeroPreview("skeletonHealer", Jobs.Healer) { At = (214, Ground + 6), Scale = Vec2.One * 0.82f }),
+            [Jobs.Dealer] = Add(new HeroPreview("skeletonDealer", Jobs.Dealer)
+            {
+                At = (-212, Ground + 6),
+                Scale = Vec2.One * 0.82f,
+            }),
+            [Jobs.Healer] = Add(new HeroPreview("skeletonHealer", Jobs.Healer)
+            {
+                At = (214, Ground + 6),
+                Scale = Vec2.One * 0.82f,
+            }),
             [Jobs.Tanker] = Add(new HeroPreview("skeletonTanker", Jobs.Tanker) { At = (-6, Ground) }),
         };
 
-        Add(new Sprite("powerPlate", Skin.Plate) { Y = 138, Size = (390, 54), Children = [Skin.Icon("image", "stat_power", 58, (-176, 0))] });
+        Add(new Sprite("powerPlate", Skin.Plate)
+        {
+            Y = 138,
+            Size = (390, 54),
+            Children = [Skin.Icon("image", "stat_power", 58, (-176, 0))],
+        });
         statText = Add(new Label("statText", Skin.Body) { At = (16, 138), Size = (320, 42), Color = Skin.Gold });
         Add(new Sprite("setPlate", Skin.Plate) { Y = -148, Size = (560, 38) });
         setEffect = Add(new Label("setEffect", Skin.Tiny) { Y = -148, Size = (530, 30) });
@@ -31,7 +44,7 @@ internal class PartyView : Sprite
 
     protected HeroPreview Tanker => heroes[Jobs.Tanker];
 
-    /// <summary>Shows the member of a job as the save now has it. The helmet follows the choice of the player who looks.</summary>
+    /// <summary>Shows the member of a job as the save now has it. Whoever looks chooses about the helmet.</summary>
     public void Refresh(string job)
     {
         int setGrade = new Belongings(save, Manager.Tables).SetGrade(save.TankerSlot);

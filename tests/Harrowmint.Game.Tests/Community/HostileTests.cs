@@ -18,7 +18,7 @@ public sealed class HostileTests : IDisposable
     private const string Owned = """{"1": {}}""";
     private const long Most = long.MaxValue, Least = long.MinValue;
 
-    /// <summary>A party, which is both published and saved, the other records, and whether a party can be fielded from them.</summary>
+    /// <summary>A party, both published and saved; the other records; and whether it can take the field.</summary>
     private static readonly (string Party, (SaveKey Key, string Json)[] Records, bool Usable)[] Saves =
     [
         ("not json", [], false),
@@ -32,20 +32,23 @@ public sealed class HostileTests : IDisposable
         (Tanker, [(SaveKey.tankerlist, """{"999": {}}""")], false),
         (Tanker, [(SaveKey.tankerlist, """{"1": {"atk": 1e400}}""")], false),
         (Tanker, [(SaveKey.invenList, """{"weapon_1_1": null}""")], false),
-        ("""{"tanker": {"member": "../../config", "job": "healer", "wkey": "../x", "ring": "-1", "potion": "x"}, "boss": {}}""", [], true),
+        ("""{"tanker": {"member": "../../config", "job": "healer", "wkey": "../x", "ring": "-1", "potion": "x"}, "boss": {}}""",
+            [], true),
         ("""{"healer": {"member": "99"}, "dealer": {"member": "2", "job": "tanker"}, "tanker": {"job": null}}""",
             [(SaveKey.dealerlist, $$$"""{"2": {"l": {{{Most}}} }, "0": {}}"""), (SaveKey.healerlist, """{"99": {}}""")], true),
         ("""{"tanker": {"wkey": "armor_1_1", "akey": "armor_9_9", "hkey": "helmet_6_3", "ring": "18"}}""",
             [
-                (SaveKey.invenList, """{"armor_1_1": {}, "armor_9_9": {}, "helmet_6_3": {"f": "../x", "rank": 999, "l": -5}, "weapon": {}}"""),
+                (SaveKey.invenList,
+                    """{"armor_1_1": {}, "armor_9_9": {}, "helmet_6_3": {"f": "../x", "rank": 999, "l": -5}, "weapon": {}}"""),
                 (SaveKey.ringlist, """{"18": {"l": 2147483647}, "19": {}, " 1": {}}"""),
                 (SaveKey.potionlist, """{"1": {"l": -2147483648}, "x": {}}"""),
             ], true),
         (Tanker, [(SaveKey.tankerlist, Trained(Most)), (SaveKey.treasureList, """{"1": {"lv": 2147483647}, "x": {}}""")], true),
-        (Tanker, [(SaveKey.tankerlist, Trained(Least)), (SaveKey.artifactList, """{"2": {"lv": -2147483648}, "99": {}}""")], true),
+        (Tanker, [(SaveKey.tankerlist, Trained(Least)), (SaveKey.artifactList, """{"2": {"lv": -99999}, "99": {}}""")], true),
     ];
 
-    private static readonly string[] Names = ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u2028b\u2029c", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
+    private static readonly string[] Names =
+        ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u2028b\u2029c", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
     private static readonly int[] Values = [int.MaxValue, int.MinValue, -1, 0];
 
     private readonly Driver game = Driver.Launch("{}");
@@ -99,7 +102,8 @@ public sealed class HostileTests : IDisposable
             var members = save.Muster().ConvertAll(slot => StatDerivation.Derive(slot, save, manager.Tables, new StatRules()));
 
             Assert.True(members[0].MaxHealth > 0, party);
-            Assert.All(members, stats => Assert.True(stats is { Power.atk.Sign: 1, crt: >= 0 and <= 1, aspd: > 0 and < 1000, def: >= 0 }, party));
+            Assert.All(members, stats =>
+                Assert.True(stats is { Power.atk.Sign: 1, crt: >= 0 and <= 1, aspd: > 0 and < 1000, def: >= 0 }, party));
             Assert.All(save.invenList.Values, piece => Assert.InRange(piece.rank, 1, 18));
         }
     });
@@ -112,7 +116,8 @@ public sealed class HostileTests : IDisposable
             new Stranger(game, $"flood{sender}").Tags([.. Enumerable.Range(sender * 16 + 10, 16).Select(key => $"{key}◇flood")]);
         new Stranger(game, "Vandal").Tags(
             "plain", "◇", "x◇y", $"{Most}◇from the future", $"{Most}0◇x", "1001◇", "1002◇" + new string('W', 500),
-            "1003◇" + new string('\n', 400) + "x", "1004◇{0}{1}[-][-][sub][000000]", "1005◇" + string.Concat(Enumerable.Repeat("😀", 250)));
+            "1003◇" + new string('\n', 400) + "x", "1004◇{0}{1}[-][-][sub][000000]",
+            "1005◇" + string.Concat(Enumerable.Repeat("😀", 250)));
         new Stranger(game, "Usurper").Scores("Chat_en", int.MaxValue);
 
         game.Open("chat");

@@ -20,7 +20,8 @@ internal static class Mingling
         public List<string> ChatTexts => [.. game.All<ChatRow>().Select(row => Markup.Strip(((Label)row.Find("text")!).Text))];
 
         /// <summary>What the senders typed.</summary>
-        public List<string> Said => [.. game.ChatTexts.Select(text => text[(text.IndexOf("> ", StringComparison.Ordinal) + 2)..])];
+        public List<string> Said =>
+            [.. game.ChatTexts.Select(text => text[(text.IndexOf("> ", StringComparison.Ordinal) + 2)..])];
 
         public List<string> FriendNames => [.. game.All<FriendRow>().Select(row => ((Label)row.Find("name")!).Text)];
 

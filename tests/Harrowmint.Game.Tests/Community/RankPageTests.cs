@@ -25,8 +25,10 @@ public class RankPageTests
         game.Click("TabBtn4");
         Assert.Equal(("My rank : 105", "Wave : 7"), (game.Text("myInfo/icon/rank"), game.Text("myInfo/text")));
         Assert.Equal(100, game.All<RankRow>().Count);
-        Assert.Equal(("medal_3", "4"), (game.Find<Sprite>($"{rivals[2].Id}/icon/ribbon").Picture, game.Text($"{rivals[3].Id}/icon/rank")));
-        Assert.Equal(["tanker2", "healer3"], game.Find($"{rivals[0].Id}/grid").Children.Select(tile => ((Sprite)tile.Find("image")!).Picture));
+        Assert.Equal("medal_3", game.Find<Sprite>($"{rivals[2].Id}/icon/ribbon").Picture);
+        Assert.Equal("4", game.Text($"{rivals[3].Id}/icon/rank"));
+        var tiles = game.Find($"{rivals[0].Id}/grid").Children;
+        Assert.Equal(["tanker2", "healer3"], tiles.Select(tile => ((Sprite)tile.Find("image")!).Picture));
     }
 
     [Fact]

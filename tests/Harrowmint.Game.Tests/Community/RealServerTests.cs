@@ -22,7 +22,8 @@ public sealed class RealServerTests : IAsyncLifetime
             "dealer": {"member": "5", "job": "dealer"}}},
         "tankerlist": {"1": {"atk": 120, "crt": 500}, "2": {"atk": 120, "crt": 500, "l": 2}},
         "dealerlist": {"5": {"l": 7}}, "ringlist": {"4": {"l": 3}}, "treasureList": {"1": {"lv": 4}},
-        "invenList": {"weapon_3_1": {"rank": 7, "l": 9}, "shield_3_1": {"rank": 7}, "helmet_3_1": {"rank": 7}, "armor_3_1": {"rank": 7}}
+        "invenList": {"weapon_3_1": {"rank": 7, "l": 9}, "shield_3_1": {"rank": 7},
+            "helmet_3_1": {"rank": 7}, "armor_3_1": {"rank": 7}}
         """;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint");

@@ -73,7 +73,8 @@ public class SettingPopupTests
         Assert.Equal((SettingPopup.RenamePrice, "Mira"), (game.Balance("RB"), game.Manager.playerName));
 
         game.Enter("Mo");
-        Assert.Equal(("Name : Mo", "Mo.", 0), (game.Text("userNameText"), game.Account.Ask(new GetAccountInfo()).DisplayName, game.Balance("RB")));
+        Assert.Equal(("Name : Mo", 0), (game.Text("userNameText"), game.Balance("RB")));
+        Assert.Equal("Mo.", game.Account.Ask(new GetAccountInfo()).DisplayName);
 
         game.Click("nameBtn");
         game.Enter("Mira");
@@ -102,7 +103,8 @@ public class SettingPopupTests
     [Fact]
     public async Task AProductCouponIsGrantedUpToItsCapEvenWithNoTable()
     {
-        var wire = new Wiretap { Answer = request => request is GetTitleData ? new TitleDataResult(new Dictionary<string, string>()) : null };
+        var nothing = new TitleDataResult(new Dictionary<string, string>());
+        var wire = new Wiretap { Answer = request => request is GetTitleData ? nothing : null };
         using var game = Driver.Launch(wire.Options(AtStageSix));
         game.Click("settings");
         var codes = await game.World.Operator.IssueCouponsAsync("harrowmint_ruby399", 4);

@@ -32,7 +32,8 @@ public sealed class SettingPopup : WindowPopup
                 userNameText = new SettingRow("userNameText", "mark_pencil", NameLine, Button("nameBtn", "변경", inputDialog.Open)),
                 new SettingRow("userIDText", "mark_info", $"ID : {Manager.AccountId}"),
                 new SettingRow("coupon", "mark_coupon", getString("쿠폰"), Button("couponBtn", "입력", cuponDialog.Open)),
-                new SettingRow("reset", "mark_trash", getString("계정 삭제"), Button("resetBtn", "초기화", AskToReset, Skin.CloseButton))),
+                new SettingRow("reset", "mark_trash", getString("계정 삭제"),
+                    Button("resetBtn", "초기화", AskToReset, Skin.CloseButton))),
             new LinkButtons { Y = -262 });
     }
 

@@ -11,7 +11,10 @@ internal sealed class TrainingCards : Sprite
     public TrainingCards(PlayerSave save) : base("training", Skin.Well)
     {
         Size = (640, 740);
-        Add(new Grid("upgradeGrid", CardSize + (8, 8), columns: 3) { Children = [.. Drill.All.Select(drill => Card(drill, save.TankerRecord))] });
+        Add(new Grid("upgradeGrid", CardSize + (8, 8), columns: 3)
+        {
+            Children = [.. Drill.All.Select(drill => Card(drill, save.TankerRecord))],
+        });
     }
 
     private static Sprite Card(Drill drill, CharData record)

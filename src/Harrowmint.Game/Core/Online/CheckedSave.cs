@@ -24,7 +24,8 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
 
     private static long Special(long level) => Math.Clamp(level, 0, GameConstants.special_maxLvl);
 
-    private static TreasureData Treasure(TreasureData owned, TreasureExcel row) => new() { lv = Math.Clamp(owned.lv, 0, row.max) };
+    private static TreasureData Treasure(TreasureData owned, TreasureExcel row) =>
+        new() { lv = Math.Clamp(owned.lv, 0, row.max) };
 
     // The steps of a table count up without a gap.
     private static long Step(long claimedStep, Func<long, bool> exists)
@@ -42,8 +43,10 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
         Copy(claimed.ringlist, save.ringlist, tables.RingExcels, (key, ring) => new() { l = Level(ring.l, key) });
         Copy(claimed.potionlist, save.potionlist, tables.PotionExcels, (key, potion) => new() { l = Level(potion.l, key) });
         Copy(claimed.invenList, save.invenList, tables.EquipmentExcels, Gear);
-        Copy(claimed.treasureList, save.treasureList, tables.TreasureExcels, (key, one) => Treasure(one, tables.TreasureExcels[key]));
-        Copy(claimed.artifactList, save.artifactList, tables.ArtifactExcels, (key, one) => Treasure(one, tables.ArtifactExcels[key]));
+        Copy(claimed.treasureList, save.treasureList, tables.TreasureExcels,
+            (key, one) => Treasure(one, tables.TreasureExcels[key]));
+        Copy(claimed.artifactList, save.artifactList, tables.ArtifactExcels,
+            (key, one) => Treasure(one, tables.ArtifactExcels[key]));
 
         var party = claimed.userData.teamlist;
         if (!party.ContainsKey(Jobs.Tanker) || save.tankerlist.Count == 0)
@@ -67,13 +70,16 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
         potion = Owned(save.potionlist, slot.potion),
     };
 
-    private string Worn(string place, string key) => key.StartsWith(place, StringComparison.Ordinal) ? Owned(save.invenList, key) : "";
+    private string Worn(string place, string key) =>
+        key.StartsWith(place, StringComparison.Ordinal) ? Owned(save.invenList, key) : "";
 
     private CharData Hero(string job, string key, CharData hero)
     {
         var copy = new CharData
         {
-            l = job == Jobs.Tanker ? Step(hero.l, star => tables.TankerStarExcels.ContainsKey($"{key}_{star}")) : Level(hero.l, key),
+            l = job == Jobs.Tanker
+                ? Step(hero.l, star => tables.TankerStarExcels.ContainsKey($"{key}_{star}"))
+                : Level(hero.l, key),
             PackageStep = Step(hero.PackageStep, step => tables.PackageExcels.ContainsKey($"{step}")),
             atk2 = Special(hero.atk2),
             hp2 = Special(hero.hp2),
