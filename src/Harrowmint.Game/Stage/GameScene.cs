@@ -35,7 +35,7 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             RankBoard.RANK_STAT, "전투력 순위 {0}등", "[00FF00][전투력 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다."));
         stagePlate = HudT.Add(new StagePlate(this));
         missionPopup = HudT.Add(new MissionBanner(this));
-        (Menu, Entries) = (new MenuTable(this), new ModeEntries(this));
+        (Menu, Entries) = (new MenuTable(this), Attach(new ModeEntries(this)));
         Buttons = new MenuButtons(this);
         Tickets = Attach(new Tickets(this));
         season = Attach(new SeasonReward(newRank));
@@ -167,7 +167,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public void updateNewInUpgrade() => Buttons.BadgeOf("character").Active = Upgradables.CanMerge(Manager.Save, Manager.Tables);
 
-    public void updateNewInTreausre() => Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
+    public void updateNewInTreausre() =>
+        Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
 
     /// <summary>Reads the tickets and the PvP season again, and refreshes the badges.</summary>
     public void isNewInGame()

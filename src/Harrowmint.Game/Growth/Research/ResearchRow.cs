@@ -22,7 +22,12 @@ public sealed class ResearchRow : Sprite
         Add(new LocalText("title", Skin.Heading, research.des) { At = (-578, 22), Size = (350, 42), Pivot = Pivot.Left });
         lv = Add(new Label("lv", Skin.Small) { At = (-578, -20), Size = (200, 34), Pivot = Pivot.Left, Color = Skin.Gold });
 
-        cooling = Add(new CoolingTime("cooling", (380, 32), Skin.Sky) { At = (-16, -21), CoolTime = research.sec, fillAmount = 0 });
+        cooling = Add(new CoolingTime("cooling", (380, 32), Skin.Sky)
+        {
+            At = (-16, -21),
+            CoolTime = research.sec,
+            fillAmount = 0,
+        });
         cooling.coolDone = () => onPeriodEnd(this);
         cooling.Add(Skin.Icon("item", Skin.IconOf(research.reward.Currency), 42, (-168, 42)));
         income = cooling.Add(new IncreasingNum("num", Skin.Body) { At = (-138, 42), Size = (320, 38), Pivot = Pivot.Left });

@@ -70,7 +70,8 @@ public sealed class BlackScreen : Panel
         (stageText.Text, stageDes.Text) = (StageTexts.World, StageTexts.Chapter);
         time.Text = $"{Engine.Clock.GetLocalNow():HH:mm}";
 
-        long now = Engine.Clock.GetUtcNow().Ticks / TimeSpan.TicksPerSecond, since = Manager.Settings.Get(SettingKeys.eenergyclick);
+        long now = Engine.Clock.GetUtcNow().Ticks / TimeSpan.TicksPerSecond;
+        long since = Manager.Settings.Get(SettingKeys.eenergyclick);
         var savedTime = TimeSpan.FromSeconds(since > 0 ? Math.Max(0, now - since) : 0);
         energyTime.Text = getString("{0}시간 {1:00}분", (long)savedTime.TotalHours, savedTime.Minutes);
         Show(Manager.Device.Battery);

@@ -2,7 +2,7 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
-/// <summary>What the back key asks in the lobby: for a review until one was promised, and from then on only whether to quit.</summary>
+/// <summary>What the back key asks in the lobby: for a review until one was promised, then only whether to quit.</summary>
 public static class QuitPrompt
 {
     public static void Show(GameScene scene)

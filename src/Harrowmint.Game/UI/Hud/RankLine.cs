@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The player's place on a leaderboard, with a toast whenever it has risen. It fits a <see cref="LevelDisplay"/>.</summary>
+/// <summary>The player's place on a leaderboard, with a toast when it rises. It fits a <see cref="LevelDisplay"/>.</summary>
 public sealed class RankLine : Label
 {
     public const int Unknown = 9999;

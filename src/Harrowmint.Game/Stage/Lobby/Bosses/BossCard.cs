@@ -22,13 +22,23 @@ public sealed class BossCard : Sprite
         if (!open)
         {
             Add(Skin.Icon("lock", "mark_lock", 120, (0, 104)));
-            Add(new LocalText("hint", Skin.Small, "이전 단계를 클리어하세요.") { Y = -250, Size = (InnerWidth, 90), Fit = Fit.Wrap, Color = Skin.Muted });
+            Add(new LocalText("hint", Skin.Small, "이전 단계를 클리어하세요.")
+            {
+                Y = -250,
+                Size = (InnerWidth, 90),
+                Fit = Fit.Wrap,
+                Color = Skin.Muted,
+            });
             return;
         }
 
         bg.Add(ladder.Preview(level));
         if (ladder.RedRubies(level) is > 0 and var red)
-            bg.Add(Skin.Icon("redruby", "i_redruby", 60, (112, -92))).Add(new Label("num", Skin.Body, $"{red}") { At = (16, -20) });
+        {
+            var ruby = bg.Add(Skin.Icon("redruby", "i_redruby", 60, (112, -92)));
+            ruby.Add(new Label("num", Skin.Body, $"{red}") { At = (16, -20) });
+        }
+
         string sweepFace = ladder.CanSweep(level) ? Skin.ActButton : Skin.DisabledButton;
         Add(new TextButton("skipBtn", sweepFace, "소탕", (152, 96), () => ladder.Sweep(level)) { At = (-82, -250) });
         Add(new TextButton("enterBtn", Skin.MainButton, "입장", (152, 96), () => ladder.Enter(level)) { At = (82, -250) });

@@ -34,7 +34,11 @@ public sealed class MenuButtons
             At = (-816, 344),
             Pivot = Pivot.Left,
             Pin = Pin.TopLeft,
-            Children = [Button("checkIn", "menu_checkin", "출석", tiled: false), Button("roulette", "menu_roulette", "룰렛", tiled: false)],
+            Children =
+            [
+                Button("checkIn", "menu_checkin", "출석", tiled: false),
+                Button("roulette", "menu_roulette", "룰렛", tiled: false),
+            ],
         });
         Corner = scene.HudT.Add(new Grid("corner", BareCell, Grid.OneRow)
         {

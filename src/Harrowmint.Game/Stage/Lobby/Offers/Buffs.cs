@@ -32,8 +32,13 @@ public sealed class Buffs : Component
             "speed", AdvertisedSpeed, "동영상을 보고 10분동안 게임속도 2배를 적용하시겠습니까?", scene.Videos, SwitchSpeed));
         goldbuf_Btn = buffBtns.Add(new BuffButton(
             "gold", Factor, "동영상을 보고 10분동안 골드 3배를 적용하시겠습니까?", scene.Videos, on => bufgold = on ? Factor : 1));
-        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"], field.ApplySpeed) { Y = 14, Size = (72, 72) };
-        speedTile = scene.HudT.Add(new Sprite("speedTile", Skin.PlainButton)
+        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"])
+        {
+            Y = 14,
+            Size = (72, 72),
+            Hittable = false,
+        };
+        speedTile = scene.HudT.Add(new QuarnelBtn("speedTile", Skin.PlainButton, TimeClick)
         {
             At = (859, -284),
             Size = (124, 112),
@@ -47,7 +52,7 @@ public sealed class Buffs : Component
 
     public int bufgold { get; private set; } = 1;
 
-    /// <summary>Goes on with the buffs that were running when the lobby was last left, and applies those that are owned.</summary>
+    /// <summary>Goes on with the buffs that ran when the lobby was last left, and applies those that are owned.</summary>
     public void Get_BuffBtn()
     {
         resumed = true;
@@ -58,8 +63,11 @@ public sealed class Buffs : Component
 
     protected override void OnDisable()
     {
-        if (resumed)
-            (Manager.atkbuff_ct, Manager.speedbuf_ct, Manager.goldbuf_ct) = (atkbuff_Btn.Fill, speedbuf_Btn.Fill, goldbuf_Btn.Fill);
+        if (!resumed)
+            return;
+        Manager.atkbuff_ct = atkbuff_Btn.Fill;
+        Manager.speedbuf_ct = speedbuf_Btn.Fill;
+        Manager.goldbuf_ct = goldbuf_Btn.Fill;
     }
 
     private void Resume(float attack, float speed, float gold)
@@ -76,7 +84,15 @@ public sealed class Buffs : Component
         if (on == speedTile.Active)
             return;
         speedTile.Active = on;
-        gameSpeedBtn.setChecked(on ? 1 : 0);
-        field.ApplySpeed(gameSpeedBtn.toggleIdx);
+        SetSpeed(on ? 1 : 0);
+    }
+
+    // The buff's time runs on while the player plays at the plain speed.
+    private void TimeClick() => SetSpeed(1 - gameSpeedBtn.toggleIdx);
+
+    private void SetSpeed(int step)
+    {
+        gameSpeedBtn.setChecked(step);
+        field.ApplySpeed(step);
     }
 }

@@ -24,10 +24,11 @@ public readonly record struct IdleReward(long Seconds, long Kills, BigInteger Go
         var stage = tables.stageExcels[user.stage];
         away = Math.Min(away, user.maxidlehour * TimeSpan.SecondsPerHour);
         long kills = away / SecondsPerKill * (user.speedbuff > 0 ? 2 : 1);
+        var gold = stage.Gold * (user.goldbuff > 0 ? Buffs.Factor : 1) * kills;
         return new IdleReward(
             away,
             kills,
-            Income.WithGearAndTreasures(stage.Gold * (user.goldbuff > 0 ? Buffs.Factor : 1) * kills, Currency.Gold, goldrate, treasury),
+            Income.WithGearAndTreasures(gold, Currency.Gold, goldrate, treasury),
             Income.WithGearAndTreasures(stage.bossStone * (kills / KillsPerBoss), Currency.Stone, stonerate, treasury));
     }
 }

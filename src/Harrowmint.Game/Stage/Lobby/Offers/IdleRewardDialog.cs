@@ -28,7 +28,11 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
             {
                 At = (170, 56),
                 Size = (680, 132),
-                Children = [.. Amount("gold", Currency.Gold, reward.Gold, x: -270), .. Amount("stone", Currency.Stone, reward.Stones, x: 60)],
+                Children =
+                [
+                    .. Amount("gold", Currency.Gold, reward.Gold, x: -270),
+                    .. Amount("stone", Currency.Stone, reward.Stones, x: 60),
+                ],
             },
             new Sprite("maxtime", Skin.Card)
             {
@@ -38,12 +42,21 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
                 [
                     Skin.Icon("image", "shop_idlehour", 130, (-420, 0)),
                     maxtime = new Label("text", Skin.Heading) { X = -330, Size = (250, 50), Pivot = Pivot.Left },
-                    nextMaxtime = new Label("detail", Skin.Heading) { X = -10, Size = (250, 50), Pivot = Pivot.Left, Color = Skin.Gain },
+                    nextMaxtime = new Label("detail", Skin.Heading)
+                    {
+                        X = -10,
+                        Size = (250, 50),
+                        Pivot = Pivot.Left,
+                        Color = Skin.Gain,
+                    },
                     BuyBtn = new StoreButton((230, 96)) { X = 372 },
                 ],
             },
             yesButton = new TextButton("ok", Skin.PlainButton, "확인", (340, 104)) { At = (-230, -300) },
-            new TextButton("video", Skin.MainButton, "보상 2배", (420, 104), VideoForIdleRewardBtn, "mark_video") { At = (190, -300) });
+            new TextButton("video", Skin.MainButton, "보상 2배", (420, 104), VideoForIdleRewardBtn, "mark_video")
+            {
+                At = (190, -300),
+            });
         nextMaxtime.Add(Skin.Icon("arrow", "mark_arrow", 40, (-36, 0)));
         ShowCap();
 
@@ -78,7 +91,12 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
     private void ShowCap()
     {
         int hours = Manager.Save.userData.maxidlehour;
-        var (next, product) = hours switch { 2 => (6, "harrowmint_idlehour_12"), 6 => (12, "harrowmint_idlehour_24"), _ => (hours, null) };
+        var (next, product) = hours switch
+        {
+            2 => (6, "harrowmint_idlehour_12"),
+            6 => (12, "harrowmint_idlehour_24"),
+            _ => (hours, null),
+        };
         (maxtime.Text, nextMaxtime.Text) = ($"{getString("최대 시간")}:{hours}", $"{getString("최대 시간")}:{next}");
         nextMaxtime.Active = BuyBtn.Active = product is not null;
         if (product is not null)

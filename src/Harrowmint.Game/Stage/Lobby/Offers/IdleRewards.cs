@@ -21,8 +21,8 @@ public sealed class IdleRewards(GameScene scene) : Component
         if (scene.BlackScreen.Active || Manager.ServerSeconds <= 0)
             return;
 
-        var tanker = scene.mainPlayer?.Stats;
-        if (IdleReward.Of(Manager.ServerSeconds, Manager.Save, Manager.Tables, tanker?.goldrate ?? 0, tanker?.stonerate ?? 0) is { } reward)
+        var (goldrate, stonerate) = scene.mainPlayer?.Stats is { } tanker ? (tanker.goldrate, tanker.stonerate) : (0, 0);
+        if (IdleReward.Of(Manager.ServerSeconds, Manager.Save, Manager.Tables, goldrate, stonerate) is { } reward)
         {
             Manager.Save.userData.kills += reward.Kills * (Manager.Save.userData.growth + 1);
             Pay(reward);

@@ -11,16 +11,28 @@ public sealed class OfferDialog : WindowPopup
     {
         Show(
             new Sprite("well", Skin.Well) { At = (-360, 50), Size = (380, 400) },
-            new Sprite("glow", "glow") { At = (-360, 50), Size = (380, 380), Color = Skin.Gold, Components = [new Pulse(0.2f, 2)] },
+            new Sprite("glow", "glow")
+            {
+                At = (-360, 50),
+                Size = (380, 380),
+                Color = Skin.Gold,
+                Components = [new Pulse(0.2f, 2)],
+            },
             Skin.Icon("image", picture, 310, (-360, 50)),
             new StoreButton((400, 110)) { Y = -240, Product = productId });
     }
 
-    public static OfferDialog Package(PackageExcel step, string productId) => new("PackageDialog", "패키지", "shop_package_step", productId)
+    public static OfferDialog Package(PackageExcel step, string productId) => new(
+        "PackageDialog", "패키지", "shop_package_step", productId)
     {
         Contents =
         [
-            new Label("title", Skin.Title, getString(step.title)) { At = (ColumnX, 218), Size = (ColumnWidth, 60), Color = Skin.Gold },
+            new Label("title", Skin.Title, getString(step.title))
+            {
+                At = (ColumnX, 218),
+                Size = (ColumnWidth, 60),
+                Color = Skin.Gold,
+            },
             .. Line("atk", "stat_atk", $"{getString("탱커,딜러,힐러 공격력")} x {step.atk * 100L}%", y: 126),
             .. Line("hp", "stat_hp", $"{getString("탱커 체력, 힐러 힐")} x {step.hp * 100L}%", y: 24),
             Amount("ruby", Currency.Ruby, $"{step.ruby}", (ColumnX - 178, -92), width: 344),
@@ -28,11 +40,18 @@ public sealed class OfferDialog : WindowPopup
         ],
     };
 
-    public static OfferDialog LuckyBag(string productId, int least, int most) => new("LuckyBagDialog", "복주머니", "shop_luckybag", productId)
+    public static OfferDialog LuckyBag(string productId, int least, int most) => new(
+        "LuckyBagDialog", "복주머니", "shop_luckybag", productId)
     {
         Contents =
         [
-            new LocalText("text", Skin.Title, "보석이 가득! 몇 개가 나올까요?") { At = (ColumnX, 180), Size = (ColumnWidth, 130), Fit = Fit.Wrap, Color = Skin.Gold },
+            new LocalText("text", Skin.Title, "보석이 가득! 몇 개가 나올까요?")
+            {
+                At = (ColumnX, 180),
+                Size = (ColumnWidth, 130),
+                Fit = Fit.Wrap,
+                Color = Skin.Gold,
+            },
             Amount("ruby", Currency.Ruby, $"{least} ~ {most}", (ColumnX, 34), ColumnWidth),
             .. Line("limit", "mark_clock", getString("7일에 한 번 구매할 수 있습니다."), y: -104),
         ],
@@ -40,7 +59,12 @@ public sealed class OfferDialog : WindowPopup
 
     private static Node[] Line(string name, string icon, string text, float y) =>
     [
-        new Sprite("card", Skin.Card) { At = (ColumnX, y), Size = (ColumnWidth, 92), Children = [Skin.Icon("image", icon, 62, (-296, 0))] },
+        new Sprite("card", Skin.Card)
+        {
+            At = (ColumnX, y),
+            Size = (ColumnWidth, 92),
+            Children = [Skin.Icon("image", icon, 62, (-296, 0))],
+        },
         new Label(name, Skin.Body, text) { At = (ColumnX - 250, y), Size = (580, 60), Pivot = Pivot.Left },
     ];
 

@@ -14,7 +14,8 @@ public static class StepPackages
     public static string NextProduct(PlayerSave save) => Products.Last(product => product.FirstStep <= NextStep(save)).Id;
 
     /// <summary>Null once every step has been bought.</summary>
-    public static PackageExcel? Next(PlayerSave save, DesignTables tables) => tables.PackageExcels.GetValueOrDefault($"{NextStep(save)}");
+    public static PackageExcel? Next(PlayerSave save, DesignTables tables) =>
+        tables.PackageExcels.GetValueOrDefault($"{NextStep(save)}");
 
     /// <summary>Takes every tanker a step further, and returns the step that the party's has then.</summary>
     public static PackageExcel Advance(PlayerSave save, DesignTables tables)

@@ -54,8 +54,8 @@ public sealed class StoreOffers : Component, IPurchaseListener
         package.Caption.changeText(next?.title ?? "");
     }
 
-    private void packageClick() =>
-        dialog = scene.Open(OfferDialog.Package(StepPackages.Next(Manager.Save, Manager.Tables)!, StepPackages.NextProduct(Manager.Save)));
+    private void packageClick() => dialog = scene.Open(
+        OfferDialog.Package(StepPackages.Next(Manager.Save, Manager.Tables)!, StepPackages.NextProduct(Manager.Save)));
 
     private void luckybagClick() => dialog = scene.Open(OfferDialog.LuckyBag(LuckyBag, LeastBagRubies, MostBagRubies));
 

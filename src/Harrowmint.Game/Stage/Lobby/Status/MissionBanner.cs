@@ -22,14 +22,25 @@ public sealed class MissionBanner : Node
     public MissionBanner(GameScene scene) : base("missionPopup")
     {
         this.scene = scene;
-        (At, Pin, Scale) = ((960, 214), Pin.TopRight, Vec2.One * 0.86f);
+        (At, Pin, Scale) = ((960, 200), Pin.TopRight, Vec2.One * 0.86f);
         missionBtn = Add(new Node("Child")).Add(new Node("missionBtn") { X = IsClosed ? 0 : OpenX });
         missionBtn.Add(new Sprite("plate", Skin.Plate) { X = -136, Size = (790, 132), Pivot = Pivot.Left });
         var icon = missionBtn.Add(new MenuButton("icon", "menu_mission", "미션", MissionIconClick, tiled: false));
         (icon.X, icon.Scale, newGuide) = (-66, Vec2.One * 0.92f, icon.Badge);
-        var number = missionBtn.Add(new Label("number", Skin.Body, "No.") { At = (12, 38), Pivot = Pivot.Left, Color = Skin.Gold });
+        var number = missionBtn.Add(new Label("number", Skin.Body, "No.")
+        {
+            At = (12, 38),
+            Pivot = Pivot.Left,
+            Color = Skin.Gold,
+        });
         title = missionBtn.Add(new Label("title", Skin.Body) { At = (72, 38), Pivot = Pivot.Left, Color = Skin.Gold });
-        text = missionBtn.Add(new Label("text", Skin.Body) { At = (12, -18), Size = (400, 76), Pivot = Pivot.Left, Fit = Fit.Wrap });
+        text = missionBtn.Add(new Label("text", Skin.Body)
+        {
+            At = (12, -18),
+            Size = (400, 76),
+            Pivot = Pivot.Left,
+            Fit = Fit.Wrap,
+        });
         reward = missionBtn.Add(new PriceButton("reward", (160, 100), MissionRewardClick, "받기") { X = 506 });
         details = [number, title, text, reward];
         ShowDetails(!IsClosed);

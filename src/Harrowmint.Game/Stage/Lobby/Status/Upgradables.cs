@@ -10,7 +10,8 @@ public static class Upgradables
         save.dealerlist.Any(dealer => Merges(dealer.Key, dealer.Value.have, tables.DealerExcels.Count))
         || save.healerlist.Any(healer => Merges(healer.Key, healer.Value.have, tables.HealerExcels.Count))
         || save.ringlist.Any(ring => Merges(ring.Key, ring.Value.have, tables.RingExcels.Count))
-        || save.invenList.Any(gear => gear.Value.have >= CopiesToMerge && !gear.Key.Contains(TopGearGrade, StringComparison.Ordinal));
+        || save.invenList.Any(gear =>
+            gear.Value.have >= CopiesToMerge && !gear.Key.Contains(TopGearGrade, StringComparison.Ordinal));
 
     public static bool CanRaiseTreasure(PlayerSave save, DesignTables tables) =>
         Raises(save.treasureList, tables.TreasureExcels) || Raises(save.artifactList, tables.ArtifactExcels);
