@@ -29,7 +29,9 @@ public sealed class CoolingBtn : Cooldown
 
     public bool soundOn { get; init; } = true;
 
-    /// <summary>The fill takes <see cref="changedColor"/> once it is ready. Off, since the skin's buttons are in full colour.</summary>
+    /// <summary>
+    /// The fill takes <see cref="changedColor"/> once it is ready. Off, since the skin's buttons are in full colour.
+    /// </summary>
     public bool ChangeProgressColor { get; init; }
 
     public Color changedColor { get; init; } = new(0.85882354f, 0.2f, 0.06666667f);
@@ -71,7 +73,8 @@ public sealed class CoolingBtn : Cooldown
         ShowReady();
     }
 
-    public void setDisable(bool disable) => (Disabled, Hittable, progress.Grey, cover.Grey) = (disable, !disable, disable, disable);
+    public void setDisable(bool disable) =>
+        (Disabled, Hittable, progress.Grey, cover.Grey) = (disable, !disable, disable, disable);
 
     protected override void OnPress(bool down)
     {

@@ -20,6 +20,9 @@ public sealed class RankLine : Label
         (At, Size, Pivot) = (LevelDisplay.HeadlineAt, (294, 34), Pivot.Left);
     }
 
+    /// <summary>The Korean format of the line once the rank is known, where that differs.</summary>
+    public string? KnownLine { get; init; }
+
     public int old_rank { get; private set; } = Unknown;
 
     public void updateRank()
@@ -32,7 +35,7 @@ public sealed class RankLine : Label
             int rank = own.Position + 1;
             if (old_rank != Unknown && rank < old_rank)
                 Manager.Toast(getString(rise, rank, old_rank - rank), _sec: ToastSeconds);
-            (old_rank, Text) = (rank, getString(line, rank));
+            (old_rank, Text) = (rank, getString(KnownLine ?? line, rank));
         });
     }
 }

@@ -45,10 +45,10 @@ public sealed class StagePicker : WindowPopup
         Pick(current);
     }
 
-    /// <summary>Adds a switch that stores its setting at once. There is room for two.</summary>
-    public void AddSwitch(string name, string korean, Setting<int> setting, Action<int> onChange)
+    /// <summary>Adds a switch that stores its setting at once. There is room for two; one that stays alone is centred.</summary>
+    public void AddSwitch(string name, string korean, Setting<int> setting, Action<int> onChange, bool alone = false)
     {
-        float x = switches++ == 0 ? -250 : 250;
+        float x = alone ? 0 : switches++ == 0 ? -250 : 250;
         var toggle = ToggleBtn.Switch(name, (x + 150, -110), state =>
         {
             Manager.Settings.Set(setting, state);
