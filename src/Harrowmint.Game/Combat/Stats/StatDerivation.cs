@@ -61,12 +61,15 @@ public sealed class StatDerivation
     internal static BigInteger HealthOf(TeamData slot, PlayerSave save, DesignTables tables) =>
         new StatDerivation(slot, save, tables, StatRules.MainStage).Health();
 
+    internal static BigInteger AttackBeforeRings(TeamData slot, PlayerSave save, DesignTables tables, StatRules rules) =>
+        new StatDerivation(slot, save, tables, rules).AttackBeforeRings();
+
     private static string ByJob(string job, string tanker, string dealer, string healer) =>
         job switch { Jobs.Tanker => tanker, Jobs.Dealer => dealer, _ => healer };
 
     private MemberStats Derive(bool armed)
     {
-        var power = PowerOf(Attack(), hero, job, treasury);
+        var power = PowerOf(AttackBeforeRings().PlusFraction(items.RingShare(slot.ring)), hero, job, treasury);
         string skillSpeedKey = ByJob(job, TreasureKey.TankerSkillSpeed, TreasureKey.DealerSkillSpeed, TreasureKey.HealerSkillSpeed);
         return new MemberStats
         {
@@ -90,13 +93,11 @@ public sealed class StatDerivation
         };
     }
 
-    private BigInteger Attack()
+    private BigInteger AttackBeforeRings()
     {
         var atk = BoostAttack(row.atk, hero, job, tables, treasury).PlusFraction(getUpgradeValue("atk", hero.atk));
         atk = atk.PlusFraction(IsTanker ? items.WeaponShare(slot) : percentUpPiece * hero.l);
-        if (job == Jobs.Dealer)
-            atk += items.ReserveAttack(job, slot.member, rules.ReserveDealersLevel);
-        return atk.PlusFraction(items.RingShare(slot.ring));
+        return job == Jobs.Dealer ? atk + items.ReserveAttack(job, slot.member, rules.ReserveDealersLevel) : atk;
     }
 
     private BigInteger Health()
@@ -110,7 +111,7 @@ public sealed class StatDerivation
     private double Heal()
     {
         double heal = row.skillpwr * Belongings.LevelFactor(hero.l) * (Package?.hp ?? 1);
-        heal += heal * (specialUpgrade * 4 * hero.hp2);
+        heal += heal * (specialUpgrade * rules.HealTraining * hero.hp2);
         return items.WithReserveHeal(treasury.Raise(heal, TreasureKey.Heal), slot.member);
     }
 

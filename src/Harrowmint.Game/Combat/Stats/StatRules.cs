@@ -11,6 +11,9 @@ public sealed record StatRules
     /// <summary>Whether the dealers who are not deployed add their levels as well as their base attack.</summary>
     public bool ReserveDealersLevel { get; init; } = true;
 
+    /// <summary>How many times the base gain of special health training a healer's heal takes.</summary>
+    public int HealTraining { get; init; } = 4;
+
     /// <summary>A move speed that neither the table, training nor treasures change.</summary>
     public float? FixedMoveSpeed { get; init; }
 

@@ -30,6 +30,14 @@ public sealed class TabBar : Grid
 
     public IReadOnlyList<Sprite> Badges => badges;
 
+    /// <summary>Names the tabs "tap0" onwards instead.</summary>
+    public TabBar NamedFromZero()
+    {
+        foreach (var (i, tab) in tabs.Index())
+            tab.Name = $"tap{i}";
+        return this;
+    }
+
     public void Select(int index)
     {
         Light(index);

@@ -1,5 +1,6 @@
 using Harrowmint.Game.Community;
 using Harrowmint.Game.Growth;
+using Harrowmint.Game.Party;
 
 namespace Harrowmint.Game.Stage;
 
@@ -10,7 +11,7 @@ public sealed class MenuTable(GameScene scene)
 
     private readonly MenuEntry[] entries =
     [
-        new("character", Always, null),
+        new("character", Always, () => scene.Open(new CharacterPopup(scene))),
 
         new("quest", Always, () => scene.Open(new QuestPopup(scene))),
         new("checkIn", Always, () => scene.Open(new CheckInPopup(scene))),
