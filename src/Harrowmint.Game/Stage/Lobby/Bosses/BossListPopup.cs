@@ -3,15 +3,15 @@ using Harrowmint.Game.UI;
 namespace Harrowmint.Game.Stage;
 
 /// <summary>The list from which a raid level or a tower floor is entered or swept.</summary>
-public sealed class BossListPopup : WindowPopup
+public abstract class BossListPopup : WindowPopup
 {
-    private const float FooterY = -366;
+    protected const float FooterY = -366;
 
     private readonly BossLadder ladder;
     private readonly ScrollList list;
     private readonly Label left;
 
-    private BossListPopup(string name, string title, BossLadder ladder) : base(name, (1700, 880), title, Depths.Screen)
+    protected BossListPopup(string name, string title, BossLadder ladder) : base(name, (1700, 880), title, Depths.Screen)
     {
         this.ladder = ladder;
         Child.Y = -50;
@@ -29,19 +29,6 @@ public sealed class BossListPopup : WindowPopup
                 Color = Skin.Muted,
             });
     }
-
-    public static BossListPopup Raid(GameScene scene) => new("BossPopup", "레이드", new RaidLadder(scene))
-    {
-        Contents =
-        [
-            new TextButton("FriendBtn", Skin.ActButton, "친구", (260, 84), () => scene.Menu.BtnClick("FriendBtn"), "menu_friends")
-            {
-                At = (684, FooterY),
-            },
-        ],
-    };
-
-    public static BossListPopup Tower(GameScene scene) => new("DevilPopup", "마왕의 탑", new TowerLadder(scene));
 
     protected override void OnFirstFrame()
     {

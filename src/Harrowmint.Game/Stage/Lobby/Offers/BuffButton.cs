@@ -19,7 +19,7 @@ public sealed class BuffButton : Node
     public BuffButton(string name, int factor, string question, RewardedVideos videos, Action<bool> apply) : base(name)
     {
         this.apply = apply;
-        button = Add(new CoolingBtn("btn", "buff_" + name, 100)
+        button = Add(new CoolingBtn("btn", $"buff_{name}", 100)
         {
             cooltime = Seconds,
             coolDone = () => Switch(on: false),
