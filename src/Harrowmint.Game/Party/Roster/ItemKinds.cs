@@ -48,7 +48,10 @@ internal sealed class ItemKinds(GameScene gameScene, PartyStage stage)
         IsInUse = key => Worn.potion == key,
         gearSelect = key => Toggle(ref Worn.potion, key),
         SelectWord = WearWord,
-    });
+    })
+    {
+        IsQuiet = true,
+    };
 
     private static bool IsDeployed(string job, string key) => Manager.Save.userData.teamlist.GetValueOrDefault(job)?.member == key;
 

@@ -29,7 +29,7 @@ internal sealed class ItemPage : RosterPage
         });
 
         if (kind.HasSlots)
-            GearTabs = Add(new TabBar("gearTabs", (264, 66), SlotWords, setGearTap) { Y = Top - 35 }.NamedFromZero());
+            GearTabs = Add(new TabBar("gearTabs", (247, 66), SlotWords, setGearTap) { At = (-38, Top - 35) }.NamedFromZero());
 
         onChange += ShowSlotMarks;
         cards.Changed += onChange;

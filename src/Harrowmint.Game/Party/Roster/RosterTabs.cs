@@ -37,7 +37,7 @@ internal sealed class RosterTabs : Node
 
     private void ShowMarks()
     {
-        foreach (var (kind, mark) in items.Zip(MainTapBtn.Badges.Skip(1)))
-            mark.Active = kind.Cards.Shelf.HasMerge;
+        foreach (var (kind, page, mark) in items.Zip(pages.Skip(1), MainTapBtn.Badges.Skip(1)))
+            mark.Active = kind.Cards.Shelf.HasMerge && (page.IsValueCreated || !kind.IsQuiet);
     }
 }

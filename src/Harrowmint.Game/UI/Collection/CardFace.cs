@@ -4,7 +4,7 @@ namespace Harrowmint.Game.UI;
 public class CardFace : Sprite
 {
     protected const string OwnedEffect = "have";
-    protected static readonly Vec2 ButtonRoom = new(146, 104);
+    protected static readonly Vec2 ButtonRoom = new(134, 104);
 
     private const float PortraitSize = 136;
     private const float TitleY = 50;

@@ -5,7 +5,7 @@ internal sealed class ItemCard : CardFace
 {
     private const float LevelWidth = 104;
     private const float Gap = 8;
-    private static readonly Vec2 MergeRoom = ButtonRoom - (20, 0), UpRoom = ButtonRoom + (34, 0);
+    private static readonly Vec2 MergeRoom = ButtonRoom - (12, 0), UpRoom = ButtonRoom + (64, 0);
 
     private readonly CardKind kind;
     private readonly (EffectLine Effect, Label Label)[] lines;
@@ -71,6 +71,7 @@ internal sealed class ItemCard : CardFace
         mergeBtn.setEnabled(owned);
 
         upBtn.setEnabled(canLevel);
+        upBtn.Caption!.Y = owned ? mergeBtn.Caption.Y : TextButton.Lift;
         if (owned)
         {
             var price = shelf.LevelPrice(Key);
