@@ -4,7 +4,7 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Party;
 
 /// <summary>One member's final stats, as lines of text.</summary>
-internal static class StatSheet
+public static class StatSheet
 {
     private static readonly StatRules Rules = new() { ReserveDealersLevel = false, HealTraining = 2 };
 
