@@ -109,7 +109,7 @@ public sealed class DungeonTests
         if (afterDefeat)
             Lose(game);
         long stones = Record(game).stone;
-        var skip = game.Find<UI.MenuButton>("skipBtn");
+        var skip = game.Find<Game.UI.MenuButton>("skipBtn");
 
         game.Click(skip);
         game.Do(_ => skip.message!());
