@@ -17,15 +17,34 @@ internal sealed class PartyStage : Sprite
 
     public PartyStage(Action onDetail) : base("stage", "party_stage")
     {
-        nextEffect = Add(new Rig("nextEffect", "effects/rays") { Y = -10, Scale = Vec2.One * 0.6f, Looping = "play", Active = false });
+        nextEffect = Add(new Rig("nextEffect", "effects/rays")
+        {
+            Y = -10,
+            Scale = Vec2.One * 0.6f,
+            Looping = "play",
+            Active = false,
+        });
         heroes = new()
         {
-            [Jobs.Dealer] = Add(new HeroPreview("skeletonDealer", Jobs.Dealer) { At = (-212, Ground + 6), Scale = Vec2.One * 0.82f }),
-            [Jobs.Healer] = Add(new HeroPreview("skeletonHealer", Jobs.Healer) { At = (214, Ground + 6), Scale = Vec2.One * 0.82f }),
+            [Jobs.Dealer] = Add(new HeroPreview("skeletonDealer", Jobs.Dealer)
+            {
+                At = (-212, Ground + 6),
+                Scale = Vec2.One * 0.82f,
+            }),
+            [Jobs.Healer] = Add(new HeroPreview("skeletonHealer", Jobs.Healer)
+            {
+                At = (214, Ground + 6),
+                Scale = Vec2.One * 0.82f,
+            }),
             [Jobs.Tanker] = Add(new HeroPreview("skeletonTanker", Jobs.Tanker) { At = (-6, Ground) }),
         };
 
-        Add(new Sprite("powerPlate", Skin.Plate) { Y = 138, Size = (390, 54), Children = [Skin.Icon("image", "stat_power", 58, (-176, 0))] });
+        Add(new Sprite("powerPlate", Skin.Plate)
+        {
+            Y = 138,
+            Size = (390, 54),
+            Children = [Skin.Icon("image", "stat_power", 58, (-176, 0))],
+        });
         statText = Add(new Label("statText", Skin.Body) { At = (16, 138), Size = (320, 42), Color = Skin.Gold });
         Add(new Sprite("setPlate", Skin.Plate) { Y = -148, Size = (560, 38) });
         setEffect = Add(new Label("setEffect", Skin.Tiny) { Y = -148, Size = (530, 30) });

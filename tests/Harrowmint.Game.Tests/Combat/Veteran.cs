@@ -25,7 +25,9 @@ internal static class Veteran
     };
 
     public static readonly DesignTables Tables = new(path =>
-        Rows.TryGetValue(Path.GetFileName(path), out string? rows) ? $"<table>{rows}</table>" : ContentLibrary.Shipped.Text(path));
+        Rows.TryGetValue(Path.GetFileName(path), out string? rows)
+            ? $"<table>{rows}</table>"
+            : ContentLibrary.Shipped.Text(path));
 
     public static PlayerSave Save()
     {
@@ -38,8 +40,8 @@ internal static class Veteran
             """);
         save.Load(SaveKey.tankerlist, """
             {"1": {"l": 4},
-             "2": {"l": 2, "PackageStep": 2, "atk": 130, "hp": 120, "crtpwr": 77, "sCriDmg": 33, "skillpwr": 40, "aspd": 55, "mspd": 66,
-                   "atk2": 123, "hp2": 45, "crtpwr2": 67, "sCriDmg2": 89, "skillpwr2": 101}}
+             "2": {"l": 2, "PackageStep": 2, "atk": 130, "hp": 120, "crtpwr": 77, "sCriDmg": 33, "skillpwr": 40,
+                   "aspd": 55, "mspd": 66, "atk2": 123, "hp2": 45, "crtpwr2": 67, "sCriDmg2": 89, "skillpwr2": 101}}
             """);
         save.Load(SaveKey.dealerlist, """{"1": {"l": 50}, "2": {"l": 37}}""");
         save.Load(SaveKey.healerlist, """{"1": {"l": 60}, "2": {"l": 21}}""");

@@ -51,7 +51,7 @@ public sealed class PartyScreenTests
 
         var save = game.Manager.Save;
         Assert.Equal(before, lists.Select(save.ToJson));
-        Assert.Equal(("2", "1", "1", "armor_1_1"), (save.TankerSlot.member, save.TankerSlot.ring, save.TankerSlot.potion, save.TankerSlot.akey));
+        Assert.True(save.TankerSlot is { member: "2", ring: "1", potion: "1", akey: "armor_1_1" });
         Assert.InRange(save.TankerRecord.atk, 15, 40);
         Assert.Equal((6, 1, 1), (save.tankerlist["1"].l, save.dealerlist["1"].l, save.invenList["helmet_1_1"].l));
         Assert.InRange(save.dealerlist["1"].have, 0, 4);
@@ -177,7 +177,8 @@ public sealed class PartyScreenTests
     [Fact]
     public void ANewTankerIsSavedWithItsPriceAndSharesAllTraining()
     {
-        using var game = Open(Rich + """, "maxstage": 600, "clover": 7 """, lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
+        using var game = Open(
+            Rich + """, "maxstage": 600, "clover": 7 """, lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
         game.Click("upgradeTabs/tap1");
         game.Hold("special/scroll/grid/hp/up", 1);
         game.Click("grid/2/BuyBtn");
@@ -186,7 +187,8 @@ public sealed class PartyScreenTests
 
         var (save, price) = (game.Manager.Save, game.Manager.Tables.TankerStarExcels["2_0"].mana);
         Assert.Equal(("2", 100_000 - price, 2), (save.TankerSlot.member, save.userData.mana, save.userData.clover));
-        Assert.Equal((0, 40, 1, 2), (save.TankerRecord.l, save.TankerRecord.hp, save.TankerRecord.hp2, save.TankerRecord.PackageStep));
+        Assert.Equal(
+            (0, 40, 1, 2), (save.TankerRecord.l, save.TankerRecord.hp, save.TankerRecord.hp2, save.TankerRecord.PackageStep));
     }
 
     [Fact]
@@ -212,18 +214,22 @@ public sealed class PartyScreenTests
     public void NoTextOverflowsOnAnyTabOrWindow(SystemLanguage language)
     {
         const string Top = """{"18": {"l": 50, "have": 1234}}""";
-        using var game = Open(Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """, language: language);
+        using var game = Open(
+            Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """, language: language);
 
-        foreach (string path in Enumerable.Range(0, 6).Select(tab => $"mainTabs/tap{tab}").Concat(["rateBtn", "drawBtn", "DetailBtn"]))
+        string[] paths = [.. Enumerable.Range(0, 6).Select(tab => $"mainTabs/tap{tab}"), "rateBtn", "drawBtn", "DetailBtn"];
+        foreach (string path in paths)
         {
             game.Click(path);
-            Assert.Empty(game.Get(_ => game.Find("characterPopup").FindEnabled<Label>().Where(label => label.Overflows).Select(label => label.Path).ToList()));
+            var labels = game.Find("characterPopup").FindEnabled<Label>();
+            game.Do(_ => Assert.DoesNotContain(labels, label => label.Overflows));
             if (path.EndsWith("Btn", StringComparison.Ordinal))
                 game.Key(Key.Back);
         }
     }
 
-    private static Driver Open(string user, int rubies = 0, string lists = """ "ringlist": {} """, SystemLanguage? language = null)
+    private static Driver Open(
+        string user, int rubies = 0, string lists = """ "ringlist": {} """, SystemLanguage? language = null)
     {
         string save = $$"""{"currencies": {"RB": {{rubies}} }, "data": {"userData": { {{user}} }, {{lists}} } }""";
         var game = Driver.Launch(new DriveOptions { Save = save, Language = language });

@@ -47,6 +47,7 @@ public sealed class PowerTests
         var save = Veteran.Save();
         var slot = save.Muster().Single(member => member.job == job);
 
-        Assert.Equal(text, game.Get(_ => StatSheet.Lines(slot, save, Veteran.Tables, bufatk: 3).Single(line => line.Name == row).Text));
+        Assert.Equal(
+            text, game.Get(_ => StatSheet.Lines(slot, save, Veteran.Tables, bufatk: 3).Single(line => line.Name == row).Text));
     }
 }

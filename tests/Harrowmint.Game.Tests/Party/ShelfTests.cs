@@ -16,7 +16,9 @@ public sealed class ShelfTests
     };
 
     private static readonly DesignTables Tables = new(path =>
-        Rows.TryGetValue(Path.GetFileName(path), out string? rows) ? $"<table>{rows}</table>" : ContentLibrary.Shipped.Text(path));
+        Rows.TryGetValue(Path.GetFileName(path), out string? rows)
+            ? $"<table>{rows}</table>"
+            : ContentLibrary.Shipped.Text(path));
 
     private readonly PlayerSave save = new();
 
@@ -78,11 +80,15 @@ public sealed class ShelfTests
         var drawn = gear.Summon(50, new Dice(1));
 
         Assert.All(drawn, item => Assert.EndsWith("_2_2", item.Key, StringComparison.Ordinal));
-        Assert.Equal(["helmet_2_2", "shield_2_2", "weapon_2_2"], drawn.Where(item => item.IsBest).Select(item => item.Key).Order());
+        Assert.Equal(
+            ["helmet_2_2", "shield_2_2", "weapon_2_2"], drawn.Where(item => item.IsBest).Select(item => item.Key).Order());
         Assert.Equal((4, 46), (drawn.Count(item => item.IsFirst), save.invenList.Values.Sum(piece => piece.have)));
         Assert.Equal((50, 50, 2), (save.userData.geardraw, save.userData.clover, gear.SummonLevel.Level));
     }
 
-    private static string Certain(int level, int grade) =>
-        $"<t index='rank{level}' {string.Concat(Enumerable.Range(1, DrawExcel.Grades).Select(g => $"class{g}='{(g == grade ? 100 : 0)}' "))}/>";
+    private static string Certain(int level, int grade)
+    {
+        var cells = Enumerable.Range(1, DrawExcel.Grades).Select(column => $"class{column}='{(column == grade ? 100 : 0)}'");
+        return $"<t index='rank{level}' {string.Join(' ', cells)}/>";
+    }
 }

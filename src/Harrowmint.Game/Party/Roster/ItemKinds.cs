@@ -53,7 +53,8 @@ internal sealed class ItemKinds(GameScene gameScene, PartyStage stage)
         IsQuiet = true,
     };
 
-    private static bool IsDeployed(string job, string key) => Manager.Save.userData.teamlist.GetValueOrDefault(job)?.member == key;
+    private static bool IsDeployed(string job, string key) =>
+        Manager.Save.userData.teamlist.GetValueOrDefault(job)?.member == key;
 
     private static bool GearInstalled(string key) => PlaceOf(key) == key;
 
@@ -79,7 +80,8 @@ internal sealed class ItemKinds(GameScene gameScene, PartyStage stage)
     }
 
     private PartyItems Followers(
-        string job, int drawmode, ItemShelf shelf, Func<string, EffectLine[]> effects, (string Summon, string Deploy, string Level) missions)
+        string job, int drawmode, ItemShelf shelf, Func<string, EffectLine[]> effects,
+        (string Summon, string Deploy, string Level) missions)
     {
         var cards = new CardKind(shelf)
         {

@@ -31,13 +31,22 @@ internal sealed class TankerCard : CardFace
 
         selectBtn = Add(new TextButton("SelectBtn", Skin.ActButton, "배치", (166, ButtonRoom.Y), () => tankers.TankerSelect(key)));
         (selectBtn.At, selectBtn.Caption.FontSize) = ((Right - 83, ButtonsY), 30);
-        buyBtn = Add(new PriceButton("BuyBtn", (256, ButtonRoom.Y), () => tankers.TankerBuy(key), "") { At = (Right - 302, ButtonsY) });
+        buyBtn = Add(new PriceButton("BuyBtn", (256, ButtonRoom.Y), () => tankers.TankerBuy(key), "")
+        {
+            At = (Right - 302, ButtonsY),
+        });
         buyBtn.Caption!.changeText(getString("초월 Lv {0}이상", first.level));
         buyBtn.Show(Currency.Mana, first.mana);
 
         nextEffect = Portrait.Image.Add(new SkeletonAniDone("nextEffect", "effects/summon"));
         if (key != $"{tables.TankerExcels.Count}")
-            Add(new Sprite("next", "mark_arrow") { At = (Portrait.Frame.X, -size.Y / 2 - 9), Size = (46, 46), Rotation = -90, Color = Skin.Gold });
+            Add(new Sprite("next", "mark_arrow")
+            {
+                At = (Portrait.Frame.X, -size.Y / 2 - 9),
+                Size = (46, 46),
+                Rotation = -90,
+                Color = Skin.Gold,
+            });
     }
 
     public void Shine() => nextEffect.SkeletonAniDoneSetAnimation("best", timeScale: 1.4f);

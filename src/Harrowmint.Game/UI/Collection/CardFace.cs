@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The layout that the rows of item lists share: a portrait, a name over lines of effects, and buttons to the right.</summary>
+/// <summary>
+/// The layout that the rows of item lists share: a portrait, a name over lines of effects, and buttons to the right.
+/// </summary>
 public class CardFace : Sprite
 {
     protected const string OwnedEffect = "have";

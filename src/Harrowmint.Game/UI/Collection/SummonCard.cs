@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>One card of a reveal. It lands face down and turns in a flash; a new best trembles first, then leaps out in rays.</summary>
+/// <summary>
+/// One card of a reveal. It lands face down and turns in a flash; a new best trembles first, then leaps out in rays.
+/// </summary>
 internal sealed class SummonCard : Node
 {
     /// <summary>How much longer a new best stays face down.</summary>
@@ -28,7 +30,11 @@ internal sealed class SummonCard : Node
 
         back = Add(Skin.Icon("back", result.IsBest ? Skin.MainButton : Skin.PlainButton, layout.Size));
         back.Add(Skin.Icon("mark", "mark_star", layout.Size / 2));
-        rigEffect = Add(new SkeletonAniDone("rigEffect", "effects/summon") { Scale = Vec2.One * layout.Size / FlashSize, Depth = 2 });
+        rigEffect = Add(new SkeletonAniDone("rigEffect", "effects/summon")
+        {
+            Scale = Vec2.One * layout.Size / FlashSize,
+            Depth = 2,
+        });
     }
 
     protected override void OnCreate()
