@@ -12,6 +12,7 @@ public sealed class Painter : IDisposable
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
     [
         0.25f, 0.5f, 0.1f, 0, 0,
@@ -103,20 +104,29 @@ public sealed class Painter : IDisposable
             * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
         var placed = fit * Transform;
-        return Draw(picture, placed, ScaleOf(placed), wash);
+        if (RasterFor(picture, ScaleOf(placed)) is not { } raster)
+            return false;
+
+        var pixels = Map(raster.Area, placed);
+        if (!IsOneToOne(raster, placed))
+        {
+            DrawSmooth(raster, placed, wash);
+        }
+        else if (clip.IntersectsWith(pixels))
+        {
+            Apply(Matrix3x2.Identity);
+            canvas.DrawImage(raster.Image, MathF.Round(pixels.Left), MathF.Round(pixels.Top), Exact, PaintFor(wash));
+        }
+
+        return true;
     }
 
-    /// <summary>Draws a picture in its own coordinates, from pixels made for the given scale.</summary>
-    internal bool Draw(Picture picture, in Matrix3x2 toPixels, float scale, in Wash wash)
+    /// <summary>Draws a part of a figure in its own coordinates, from pixels made for the given scale.</summary>
+    internal bool DrawPart(Picture picture, in Matrix3x2 toPixels, float scale, in Wash wash)
     {
         if (RasterFor(picture, scale) is not { } raster)
             return false;
-        if (clip.IntersectsWith(Map(raster.Area, toPixels)))
-        {
-            Apply(toPixels);
-            canvas.DrawImage(raster.Image, raster.Area, Smooth, PaintFor(wash));
-        }
-
+        DrawSmooth(raster, toPixels, wash);
         return true;
     }
 
@@ -148,6 +158,18 @@ public sealed class Painter : IDisposable
         outlinePaint.Dispose();
     }
 
+    // Such a raster is copied onto whole pixels, which is sharper than filtering it and far cheaper without a GPU.
+    private static bool IsOneToOne(Raster raster, in Matrix3x2 toPixels) =>
+        toPixels is { M12: 0, M21: 0 } && MathF.Abs(toPixels.M11 - raster.Scale) + MathF.Abs(toPixels.M22 - raster.Scale) < 1e-4f;
+
+    private void DrawSmooth(Raster raster, in Matrix3x2 toPixels, in Wash wash)
+    {
+        if (!clip.IntersectsWith(Map(raster.Area, toPixels)))
+            return;
+        Apply(toPixels);
+        canvas.DrawImage(raster.Image, raster.Area, Smooth, PaintFor(wash));
+    }
+
     private bool DrawSliced(Picture picture, SKRect borders, SKRect area, in Wash wash)
     {
         // An area too small for the borders shrinks them on both axes, so that round corners stay round.
@@ -162,6 +184,13 @@ public sealed class Painter : IDisposable
         var middle = SKRectI.Round(new SKRect(
             borders.Left * density, borders.Top * density,
             image.Width - borders.Right * density, image.Height - borders.Bottom * density));
+        if (IsOneToOne(raster, Matrix3x2.CreateScale(shrink) * Transform))
+        {
+            Apply(Matrix3x2.Identity);
+            canvas.DrawImageNinePatch(image, middle, SKRectI.Round(ToPixels(area)), SKFilterMode.Nearest, PaintFor(wash));
+            return true;
+        }
+
         float unit = shrink / density;
         Apply(Matrix3x2.CreateScale(unit) * Transform);
         var target = new SKRect(area.Left / unit, area.Top / unit, area.Right / unit, area.Bottom / unit);

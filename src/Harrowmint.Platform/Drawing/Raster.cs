@@ -30,8 +30,7 @@ internal sealed class Raster
         // A clear rim keeps turned edges smooth. None is added at the frame, where tiles must meet.
         float rim = 1.5f / scale;
         var area = SKRect.Intersect(SKRect.Inflate(ink, rim, rim), frame);
-        int width = Math.Clamp((int)MathF.Round(area.Width * scale), 1, LongestSide);
-        int height = Math.Clamp((int)MathF.Round(area.Height * scale), 1, LongestSide);
+        var (width, height) = (Side(area.Width * scale), Side(area.Height * scale));
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (!area.IsEmpty)
@@ -43,4 +42,7 @@ internal sealed class Raster
 
         return new Raster(surface.Snapshot(), area, scale);
     }
+
+    // Always a little more than asked, so that tiles put down on whole pixels overlap rather than part.
+    private static int Side(float length) => Math.Clamp((int)MathF.Ceiling(length + 0.05f), 1, LongestSide);
 }

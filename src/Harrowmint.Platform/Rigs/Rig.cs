@@ -146,8 +146,8 @@ public class Rig : Node
 
             // Until an attachment's pixels are there the bone's own drawing stays, so that a face does not vanish to blink.
             var wash = new Wash(Tint with { A = alphas[bone.Index] }, FillOf(bone));
-            if (!painter.Draw(picture, placed[bone.Index], scale, wash) && bone.Drawing is { } own)
-                painter.Draw(own, placed[bone.Index], scale, wash);
+            if (!painter.DrawPart(picture, placed[bone.Index], scale, wash) && bone.Drawing is { } own)
+                painter.DrawPart(own, placed[bone.Index], scale, wash);
         }
     }
 

@@ -65,7 +65,7 @@ public class SavingTests
         Assert.Equal(9, game.StoredProgress);
         Assert.Equal((30, 30), (game.Balance("RB"), game.Manager.RB));
         Assert.Contains("4", game.Manager.Save.ringlist.Keys);
-        Assert.Equal(0.25f, game.Manager.Settings.Get(SettingKeys.research_ct("0")));
+        Assert.Equal(1, game.Manager.Settings.Get(SettingKeys.rating));
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public class SavingTests
             manager.addRuby(30);
             manager.Save.ringlist["4"] = new RingData();
             manager.saveUserDataToServer(SaveKey.ringlist);
-            manager.Settings.Set(SettingKeys.research_ct("0"), 0.25f);
+            manager.Settings.Set(SettingKeys.rating, 1);
         }
     }
 }

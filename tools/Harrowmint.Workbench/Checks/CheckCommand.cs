@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Harrowmint.Game.Core.Tables;
 using Harrowmint.Platform;
+using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Checks;
 
@@ -13,14 +15,24 @@ internal static class CheckCommand
         {
             var content = ContentLibrary.Shipped;
             var problems = ContentCheck.Problems(content, Literal.InFolder(Path.Combine(content.Folder, "..", "src")));
-
-            // Templates are built in a running game, which needs sound content.
-            if (problems.Count == 0)
-                problems = TemplateCheck.Problems();
+            problems.AddRange(TemplateProblems());
             problems.ForEach(Console.WriteLine);
             Console.Error.WriteLine($"check: {problems.Count} problems");
             return problems.Count == 0 ? 0 : 1;
         });
         return command;
+    }
+
+    // Templates are built in a running game, which broken content may keep from starting.
+    private static List<string> TemplateProblems()
+    {
+        try
+        {
+            return TemplateCheck.Problems();
+        }
+        catch (Exception failure) when (failure is ContentException or DriveException or TableException or FormatException)
+        {
+            return [$"The templates were not checked, since the game does not start: {failure.Message}"];
+        }
     }
 }

@@ -16,7 +16,7 @@ internal sealed class LanguagePopup : WindowPopup
 
     public static string OwnName(SystemLanguage language) => language switch
     {
-        SystemLanguage.Korean => "한국어",
+        SystemLanguage.Korean => "한국어", // untranslated
         SystemLanguage.Japanese => "日本語",
         SystemLanguage.ChineseSimplified => "简体中文",
         SystemLanguage.ChineseTraditional => "繁體中文",

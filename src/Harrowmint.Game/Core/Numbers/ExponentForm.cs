@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Harrowmint.Game.Core.Numbers;
 
 /// <summary>

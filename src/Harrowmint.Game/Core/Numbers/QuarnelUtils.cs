@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Harrowmint.Platform.Device;
 
 namespace Harrowmint.Game.Core.Numbers;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text.Json.Serialization;
-using Harrowmint.Game.Core.Numbers;
 
 namespace Harrowmint.Game.Core.Records;
 

@@ -1,5 +1,3 @@
-using Harrowmint.Game.Core.Tables;
-
 namespace Harrowmint.Game.Core.Rules;
 
 /// <summary>The level that a kill count amounts to.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Harrowmint.Game.Core.Tables;
 
 /// <param name="boy">Non-zero for a male voice.</param>

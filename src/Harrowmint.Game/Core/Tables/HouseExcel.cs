@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Harrowmint.Game.Core.Tables;
 
 public sealed record HouseExcel(string name, string title, BigInteger hp, int height)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Harrowmint.Game.Core.Tables;
 
 /// <summary>One stage's ordinary enemies and its boss.</summary>

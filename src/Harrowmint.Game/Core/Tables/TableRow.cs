@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using System.Xml;
-using Harrowmint.Game.Core.Numbers;
 
 namespace Harrowmint.Game.Core.Tables;
 

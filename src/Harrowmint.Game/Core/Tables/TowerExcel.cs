@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Harrowmint.Game.Core.Tables;
 
 public sealed record TowerExcel(string name, string title, BigInteger atk, float aspd)

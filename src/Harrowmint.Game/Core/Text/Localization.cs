@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using Harrowmint.Game.Core.Tables;
-using Harrowmint.Platform.Device;
 
 namespace Harrowmint.Game.Core.Text;
 

@@ -1,5 +1,3 @@
-using Harrowmint.Game.Core.Tables;
-
 namespace Harrowmint.Game.Core.Text;
 
 /// <summary>Finds abuse in nicknames and chat, by the lists of all languages at once.</summary>

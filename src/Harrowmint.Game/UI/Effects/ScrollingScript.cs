@@ -5,9 +5,6 @@ public sealed class ScrollingScript : Node
 {
     private const float sizeX = 1600;
 
-    // Tiles overlap a little, so that rounding never opens a seam.
-    private const float Overlap = 2;
-
     private readonly Node camera;
     private readonly Sprite[] tiles;
     private float oldcameraX;
@@ -15,7 +12,7 @@ public sealed class ScrollingScript : Node
     public ScrollingScript(string name, Node camera) : base(name)
     {
         this.camera = camera;
-        tiles = [.. Enumerable.Range(0, 3).Select(i => Add(new Sprite($"{i}") { Size = (sizeX + Overlap, View.Largest.Y), Stretches = true }))];
+        tiles = [.. Enumerable.Range(0, 3).Select(i => Add(new Sprite($"{i}")))];
     }
 
     /// <summary>0 stays with the ground; 1 stays with the screen.</summary>
