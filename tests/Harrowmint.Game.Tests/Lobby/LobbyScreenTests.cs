@@ -77,9 +77,9 @@ public sealed class LobbyScreenTests
         game.Wait(2);
 
         var line = game.Find<Label>("minichat");
-        var drawn = game.Get(_ => line.TextSize);
+        var (drawn, strip) = (game.Get(_ => line.TextSize), game.Find<Widget>("chatTicker/strip").Size);
         Assert.StartsWith("one two {0} W", line.Text);
-        Assert.True(drawn.X <= line.Size.X && drawn.Y <= line.Size.Y, $"{drawn} does not fit {line.Size}");
+        Assert.True(drawn.X <= strip.X && drawn.Y <= strip.Y, $"{drawn} does not fit {strip}");
 
         game.Click("chatClose");
         game.Away(0);
