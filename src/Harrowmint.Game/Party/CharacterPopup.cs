@@ -4,7 +4,9 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Party;
 
-/// <summary>The party screen: the deployed heroes and their training on the left, and all that can be collected on the right.</summary>
+/// <summary>
+/// The party screen: the deployed heroes and their training on the left, and all that can be collected on the right.
+/// </summary>
 [Template("Prefabs/characterPopup")]
 public sealed class CharacterPopup : WindowPopup
 {

@@ -13,7 +13,14 @@ internal sealed class PartyStage : PartyView
 
     public PartyStage(Action onDetail) : base(Manager.Save)
     {
-        nextEffect = Add(new Rig("nextEffect", "effects/rays") { Y = -10, Scale = Vec2.One * 0.6f, Looping = "play", Active = false, Depth = -1 });
+        nextEffect = Add(new Rig("nextEffect", "effects/rays")
+        {
+            Y = -10,
+            Scale = Vec2.One * 0.6f,
+            Looping = "play",
+            Active = false,
+            Depth = -1,
+        });
         Add(new TextButton("DetailBtn", Skin.ActButton, "상세", (104, 62), onDetail) { At = (258, 134) }).Caption.FontSize = 26;
 
         var hideHelmet = Add(ToggleBtn.Switch("hideHelmet", (-262, 146), hide_helmetBtn));

@@ -11,7 +11,9 @@ public static class BattlePower
 {
     private const int LongestInFull = 9999;
 
-    /// <summary>Of any player's save that owns a tanker. A dealer or healer who is deployed but not owned counts at level 0.</summary>
+    /// <summary>
+    /// Of any player's save that owns a tanker. A dealer or healer who is deployed but not owned counts at level 0.
+    /// </summary>
     public static BigInteger getTotalStat(PlayerSave save, DesignTables tables)
     {
         var (gear, training) = (save.TankerSlot, save.TankerRecord);
@@ -26,7 +28,8 @@ public static class BattlePower
             var row = tables.CharsOf(job)[member];
             long level = save.ListOf(job).GetValueOrDefault(member)?.l ?? 0;
 
-            var atk = StatDerivation.BoostAttack(row.atk.PlusFraction(getUpgradeValue("atk", training.atk)), training, job, tables, treasury);
+            var atk = StatDerivation.BoostAttack(
+                row.atk.PlusFraction(getUpgradeValue("atk", training.atk)), training, job, tables, treasury);
             atk = job == Jobs.Tanker
                 ? atk.PlusFraction(items.WeaponShare(gear))
                 : atk.PlusFraction(percentUpPiece * level) + items.ReserveAttack(job, member, withLevels: false);
@@ -38,7 +41,8 @@ public static class BattlePower
 
             if (job == Jobs.Healer)
             {
-                double heal = row.skillpwr * Belongings.LevelFactor(level) * (StatDerivation.PackageOf(training, tables)?.hp ?? 1);
+                double heal =
+                    row.skillpwr * Belongings.LevelFactor(level) * (StatDerivation.PackageOf(training, tables)?.hp ?? 1);
                 total += StatDerivation.Times(1, treasury.Raise(heal, TreasureKey.Heal));
             }
         }
@@ -47,5 +51,6 @@ public static class BattlePower
     }
 
     /// <summary>The word and the number, as screens show them.</summary>
-    public static string Caption(BigInteger power) => $"{getString("전투력")} {(power > LongestInFull ? numToHan(power) : $"{power}")}";
+    public static string Caption(BigInteger power) =>
+        $"{getString("전투력")} {(power > LongestInFull ? numToHan(power) : $"{power}")}";
 }

@@ -22,6 +22,7 @@ internal sealed class GearShelf(PlayerSave save, DesignTables tables) : ItemShel
 
     protected override IOwnedItem AddRecord(string key) => owned[key] = new EquipmentData { f = key, rank = GradeOf(key) };
 
-    protected override int[] BeginSummon() =>
-        [.. GameConstants.weapon.Select(slot => GearKey.AllOf(slot).Where(owned.ContainsKey).Select(GradeOf).Append(NeverABest).Max())];
+    protected override int[] BeginSummon() => [.. GameConstants.weapon.Select(BestIn)];
+
+    private int BestIn(string slot) => GearKey.AllOf(slot).Where(owned.ContainsKey).Select(GradeOf).Append(NeverABest).Max();
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Harrowmint.Game.Core.Rules;
 
-/// <summary>One kind of graded item in one save, keyed by its grade unless a subclass says otherwise. See <see cref="Shelves"/>.</summary>
+/// <summary>
+/// One kind of graded item in one save, keyed by its grade unless a subclass says otherwise. See <see cref="Shelves"/>.
+/// </summary>
 public abstract class ItemShelf(PlayerSave save, DesignTables tables)
 {
     public const int CopiesPerMerge = 5;
@@ -62,7 +64,8 @@ public abstract class ItemShelf(PlayerSave save, DesignTables tables)
     {
         var treasury = new Treasury(save, tables);
         var price = UpgradeData.getUPgradeItemNum($"{GradeOf(key) - 1}", Owned(key)?.Level ?? 0);
-        return treasury.Relic(TreasureKey.LevelPriceCutRelic).Cut(treasury.Treasure(TreasureKey.LevelPriceCut).Cut(price)) * PriceFactor;
+        price = treasury.Treasure(TreasureKey.LevelPriceCut).Cut(price);
+        return treasury.Relic(TreasureKey.LevelPriceCutRelic).Cut(price) * PriceFactor;
     }
 
     /// <summary>The first copy makes the item owned; the rest are spare.</summary>

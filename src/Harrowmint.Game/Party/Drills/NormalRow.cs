@@ -25,8 +25,20 @@ internal sealed class NormalRow : TrainingRow
             Hittable = true,
             Children =
             [
-                new Label("text", Skin.Tiny, getString(gate.Text, gate.Level)) { At = (-204, -19), Size = (490, 28), Pivot = Pivot.Left },
-                new LocalText("title", Skin.Body, drill.Word) { At = (-204, 19), Size = (490, 36), Pivot = Pivot.Left, FontSize = 28, Color = Skin.Muted },
+                new Label("text", Skin.Tiny, getString(gate.Text, gate.Level))
+                {
+                    At = (-204, -19),
+                    Size = (490, 28),
+                    Pivot = Pivot.Left,
+                },
+                new LocalText("title", Skin.Body, drill.Word)
+                {
+                    At = (-204, 19),
+                    Size = (490, 36),
+                    Pivot = Pivot.Left,
+                    FontSize = 28,
+                    Color = Skin.Muted,
+                },
                 Skin.Icon("image", "mark_lock", 58, (-256, 0)),
             ],
         });

@@ -14,7 +14,8 @@ internal sealed class SpecialRow : TrainingRow
         Up.Show("i_clover", SpecialDrill.CloverPrice);
     }
 
-    protected override string Effect => string.Create(CultureInfo.InvariantCulture, $"{getString(drill.Word)} +{drill.PercentAt(Level):0.##}%");
+    protected override string Effect =>
+        string.Create(CultureInfo.InvariantCulture, $"{getString(drill.Word)} +{drill.PercentAt(Level):0.##}%");
 
     protected override bool IsAffordable => Manager.Save.userData.clover >= SpecialDrill.CloverPrice;
 
@@ -22,7 +23,7 @@ internal sealed class SpecialRow : TrainingRow
     {
         if (!IsAffordable)
         {
-            Feedback.Refuse(getString("클로버가 충분하지 않습니다"));
+            Refusal.Toast(getString("클로버가 충분하지 않습니다"));
             return false;
         }
 

@@ -3,7 +3,9 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Party;
 
-/// <summary>Normal and special training, and the clover counter. The rows follow the gold that the battle earns meanwhile.</summary>
+/// <summary>
+/// Normal and special training, and the clover counter. The rows follow the gold that the battle earns meanwhile.
+/// </summary>
 internal sealed class TrainingPanel : Node
 {
     private const float RefreshSeconds = 1;
@@ -16,9 +18,15 @@ internal sealed class TrainingPanel : Node
 
     public TrainingPanel(GameScene gameScene, Till till, Action onBought) : base("training")
     {
-        UpgradeTapBtn = Add(new TabBar("upgradeTabs", (210, 60), ["일반 강화", "스페셜 강화"], UpgradeTapBtnClick) { At = (-106, TabsY) }.NamedFromZero());
+        UpgradeTapBtn = Add(
+            new TabBar("upgradeTabs", (210, 60), ["일반 강화", "스페셜 강화"], UpgradeTapBtnClick) { At = (-106, TabsY) }.NamedFromZero());
         cloverNum = new IncreasingNum("cloverNum", Skin.Small) { X = 72, Size = (124, 34), Pivot = Pivot.Right };
-        Add(new Sprite("clover", Skin.Well) { At = (228, TabsY), Size = (180, 54), Children = [Skin.Icon("image", "i_clover", 54, (-80, 0)), cloverNum] });
+        Add(new Sprite("clover", Skin.Well)
+        {
+            At = (228, TabsY),
+            Size = (180, 54),
+            Children = [Skin.Icon("image", "i_clover", 54, (-80, 0)), cloverNum],
+        });
         upgradeGrid =
         [
             List("normal", Drill.All.Select(drill => new NormalRow(drill, gameScene, till))),
@@ -49,7 +57,7 @@ internal sealed class TrainingPanel : Node
     {
         if (tab > 0 && Manager.Save.userData.maxstage < SpecialDrill.FirstStage)
         {
-            Feedback.Refuse(getString("스페셜 강화는 7월드에서 사용 가능합니다."));
+            Refusal.Toast(getString("스페셜 강화는 7월드에서 사용 가능합니다."));
         }
         else
         {

@@ -18,7 +18,8 @@ internal abstract class TrainingRow : Sprite
         var icon = Add(Skin.Icon("icon", Skin.Well, 78, (-256, 0)));
         frame = icon.Add(Skin.Icon("fg", Skin.Frame, 82));
         icon.Add(Skin.Icon("image", $"stat_{key}", 56, (0, 6)));
-        level = icon.Add(new Label("Lv", Skin.Tiny) { Y = -29, Size = (90, 26), FontSize = 19 });
+        icon.Add(new Box("plate") { Y = -31, Size = (88, 24), CornerRadius = 11, Color = Skin.Shade with { A = 1 } });
+        level = icon.Add(new Label("Lv", Skin.Tiny) { Y = -31, Size = (82, 26), FontSize = 19 });
         Add(new LocalText("title", Skin.Body, korean) { At = (-204, 19), Size = (290, 36), Pivot = Pivot.Left, FontSize = 28 });
         des = Add(new Label("des", Skin.Tiny) { At = (-204, -19), Size = (290, 28), Pivot = Pivot.Left, Color = Skin.Gain });
         Up = Add(new PriceButton("up", (204, 76), Buy) { X = 195, longPressEnable = true, soundOn = false });

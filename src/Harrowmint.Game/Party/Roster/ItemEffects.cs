@@ -5,7 +5,9 @@ using static Harrowmint.Game.Core.Rules.GameConstants;
 
 namespace Harrowmint.Game.Party;
 
-/// <summary>The lines on the cards of each kind, by the item's key. Rings, potions and equipment count in single precision.</summary>
+/// <summary>
+/// The lines on the cards of each kind, by the item's key. Rings, potions and equipment count in single precision.
+/// </summary>
 internal static class ItemEffects
 {
     private const string Percent = "%";

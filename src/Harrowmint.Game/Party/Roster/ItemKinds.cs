@@ -48,9 +48,13 @@ internal sealed class ItemKinds(GameScene gameScene, PartyStage stage)
         IsInUse = key => Worn.potion == key,
         gearSelect = key => Toggle(ref Worn.potion, key),
         SelectWord = WearWord,
-    });
+    })
+    {
+        IsQuiet = true,
+    };
 
-    private static bool IsDeployed(string job, string key) => Manager.Save.userData.teamlist.GetValueOrDefault(job)?.member == key;
+    private static bool IsDeployed(string job, string key) =>
+        Manager.Save.userData.teamlist.GetValueOrDefault(job)?.member == key;
 
     private static bool GearInstalled(string key) => PlaceOf(key) == key;
 
@@ -76,7 +80,8 @@ internal sealed class ItemKinds(GameScene gameScene, PartyStage stage)
     }
 
     private PartyItems Followers(
-        string job, int drawmode, ItemShelf shelf, Func<string, EffectLine[]> effects, (string Summon, string Deploy, string Level) missions)
+        string job, int drawmode, ItemShelf shelf, Func<string, EffectLine[]> effects,
+        (string Summon, string Deploy, string Level) missions)
     {
         var cards = new CardKind(shelf)
         {

@@ -20,7 +20,10 @@ internal sealed class ItemPage : RosterPage
     {
         shelf = kind.Cards.Shelf;
         float top = Top - (kind.HasSlots ? SlotsHeight : 0), bottom = Bottom + FooterHeight;
-        cards = Add(new CardList("cards", (Width, top - bottom), kind.Cards, screen.Till, kind.HasSlots ? [] : null) { Y = (top + bottom) / 2 });
+        cards = Add(new CardList("cards", (Width, top - bottom), kind.Cards, screen.Till, kind.HasSlots ? [] : null)
+        {
+            Y = (top + bottom) / 2,
+        });
         var footer = Add(new CollectionFooter($"{kind.drawmode}", Width, shelf, cards, screen.Till)
         {
             Y = Bottom + 52,
@@ -29,7 +32,7 @@ internal sealed class ItemPage : RosterPage
         });
 
         if (kind.HasSlots)
-            GearTabs = Add(new TabBar("gearTabs", (264, 66), SlotWords, setGearTap) { Y = Top - 35 }.NamedFromZero());
+            GearTabs = Add(new TabBar("gearTabs", (247, 66), SlotWords, setGearTap) { At = (-38, Top - 35) }.NamedFromZero());
 
         onChange += ShowSlotMarks;
         cards.Changed += onChange;

@@ -12,6 +12,9 @@ internal sealed record PartyItems(string Name, int drawmode, CardKind Cards)
 
     public Action? Summoned { get; init; }
 
+    /// <summary>Its tab shows no merge mark until it has been opened.</summary>
+    public bool IsQuiet { get; init; }
+
     /// <summary>Its cards are listed one equipment slot at a time.</summary>
     public bool HasSlots { get; init; }
 }

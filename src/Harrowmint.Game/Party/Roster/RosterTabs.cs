@@ -16,7 +16,8 @@ internal sealed class RosterTabs : Node
         items = [kinds.Dealers(), kinds.Healers(), kinds.Gear(), kinds.Rings(), kinds.Potions()];
         pages = [new(() => Add(tankers)), .. items.Select(kind => new Lazy<RosterPage>(() => Add(Page(kind, screen))))];
         string[] words = [TankerWord, .. items.Select(kind => kind.Cards.Shelf.Word)];
-        MainTapBtn = Add(new TabBar("mainTabs", (162, 84), words, MainTabBtnClick) { At = (-38, 458), Depth = 1 }.NamedFromZero());
+        MainTapBtn = Add(
+            new TabBar("mainTabs", (162, 84), words, MainTabBtnClick) { At = (-38, 458), Depth = 1 }.NamedFromZero());
     }
 
     public void ShowFirstTab() => MainTapBtn.Select(0);
@@ -37,7 +38,7 @@ internal sealed class RosterTabs : Node
 
     private void ShowMarks()
     {
-        foreach (var (kind, mark) in items.Zip(MainTapBtn.Badges.Skip(1)))
-            mark.Active = kind.Cards.Shelf.HasMerge;
+        foreach (var (kind, page, mark) in items.Zip(pages.Skip(1), MainTapBtn.Badges.Skip(1)))
+            mark.Active = kind.Cards.Shelf.HasMerge && (page.IsValueCreated || !kind.IsQuiet);
     }
 }

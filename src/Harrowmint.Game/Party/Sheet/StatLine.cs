@@ -1,4 +1,4 @@
 namespace Harrowmint.Game.Party;
 
 /// <summary>One row of the stat sheet: its label's name, its picture and its translated text.</summary>
-internal readonly record struct StatLine(string Name, string Icon, string Text);
+public readonly record struct StatLine(string Name, string Icon, string Text);

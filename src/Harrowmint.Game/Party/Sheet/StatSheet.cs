@@ -4,7 +4,7 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Party;
 
 /// <summary>One member's final stats, as lines of text.</summary>
-internal static class StatSheet
+public static class StatSheet
 {
     private static readonly StatRules Rules = new() { ReserveDealersLevel = false, HealTraining = 2 };
 
@@ -21,7 +21,8 @@ internal static class StatSheet
         float ringPercent = new Belongings(save, tables).RingShare(slot.ring) * 100;
 
         yield return Line("atk", "stat_atk", "공격력", $"{numToHan(atk)}");
-        yield return new("pen", "ring3", getString("관통력(공격력{0:0}%) : {1}", ringPercent, numToHan(atk * new BigInteger(ringPercent) / 100)));
+        yield return new(
+            "pen", "ring3", getString("관통력(공격력{0:0}%) : {1}", ringPercent, numToHan(atk * new BigInteger(ringPercent) / 100)));
         if (isTanker)
         {
             yield return Line("hp", "stat_hp", "체력", $"{numToHan(stats.MaxHealth)}");
@@ -35,20 +36,24 @@ internal static class StatSheet
         yield return Line("crt", "stat_crt", "치명타율", $"{stats.crt * 100:0.#}%");
         yield return Line("scrtpwr", "stat_scrtpwr", "슈퍼 치명타", $"{numToHan(stats.Power.sCriDmg * bufatk)}");
         yield return Line("scrt", "stat_scrt", "슈퍼 치명타율", $"{stats.sCriRate * 100:0.#}%");
-        yield return new("skillpwr", "stat_skillpwr", $"{getString(SkillWord(slot.job))} x{numToHanDouble(stats.skillpwr * 100)}%");
+        yield return new(
+            "skillpwr", "stat_skillpwr", $"{getString(SkillWord(slot.job))} x{numToHanDouble(stats.skillpwr * 100)}%");
         yield return Cooldown("aspd", "stat_aspd", "공격 쿨타임", Speed(row.aspd, TreasureKey.AttackSpeed, "aspd", training.aspd));
         yield return Cooldown("skillspd", "mark_clock", "스킬 쿨타임", stats.skillspd);
-        yield return Line("mspd", "stat_mspd", "이동속도", $"{Speed(row.mspd, TreasureKey.MoveSpeed, "mspd", isTanker ? training.mspd : 0):0.###}");
+        yield return Line(
+            "mspd", "stat_mspd", "이동속도", $"{Speed(row.mspd, TreasureKey.MoveSpeed, "mspd", isTanker ? training.mspd : 0):0.###}");
         if (!isTanker)
         {
             yield return Line("range", "mark_arrow", "공격거리", $"{row.range:0.##}");
             yield break;
         }
 
+        double absorbed = MemberStats.PercentAbsorbed(stats.def);
+        yield return Line("range", "stat_def", "방어력(데미지감소)", $"{numToHan(new BigInteger(stats.def))} ({absorbed:0.##}%)");
         yield return Line(
-            "range", "stat_def", "방어력(데미지감소)", $"{numToHan(new BigInteger(stats.def))} ({MemberStats.PercentAbsorbed(stats.def):0.##}%)");
-        yield return Line("gold", "i_gold", "골드 획득", $"+{numToHanDouble(treasury.Raise(stats.goldrate, TreasureKey.Gold) * 100)}%");
-        yield return Line("stone", "i_stone", "강화석 획득", $"+{numToHanDouble(treasury.Raise(stats.stonerate, TreasureKey.Stones) * 100)}%");
+            "gold", "i_gold", "골드 획득", $"+{numToHanDouble(treasury.Raise(stats.goldrate, TreasureKey.Gold) * 100)}%");
+        yield return Line(
+            "stone", "i_stone", "강화석 획득", $"+{numToHanDouble(treasury.Raise(stats.stonerate, TreasureKey.Stones) * 100)}%");
 
         double Speed(double fromTable, string treasure, string stat, long level)
         {

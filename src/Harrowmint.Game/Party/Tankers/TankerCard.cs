@@ -29,15 +29,24 @@ internal sealed class TankerCard : CardFace
         have = Line(OwnedEffect, 3);
         stars = Add(new StarRow(44) { At = (Right - 138, 58) });
 
-        selectBtn = Add(new TextButton("SelectBtn", Skin.ActButton, "배치", ButtonRoom + (20, 0), () => tankers.TankerSelect(key)));
+        selectBtn = Add(new TextButton("SelectBtn", Skin.ActButton, "배치", (166, ButtonRoom.Y), () => tankers.TankerSelect(key)));
         (selectBtn.At, selectBtn.Caption.FontSize) = ((Right - 83, ButtonsY), 30);
-        buyBtn = Add(new PriceButton("BuyBtn", (256, ButtonRoom.Y), () => tankers.TankerBuy(key), "") { At = (Right - 302, ButtonsY) });
+        buyBtn = Add(new PriceButton("BuyBtn", (256, ButtonRoom.Y), () => tankers.TankerBuy(key), "")
+        {
+            At = (Right - 302, ButtonsY),
+        });
         buyBtn.Caption!.changeText(getString("초월 Lv {0}이상", first.level));
         buyBtn.Show(Currency.Mana, first.mana);
 
         nextEffect = Portrait.Image.Add(new SkeletonAniDone("nextEffect", "effects/summon"));
         if (key != $"{tables.TankerExcels.Count}")
-            Add(new Sprite("next", "mark_arrow") { At = (Portrait.Frame.X, -size.Y / 2 - 9), Size = (46, 46), Rotation = -90, Color = Skin.Gold });
+            Add(new Sprite("next", "mark_arrow")
+            {
+                At = (Portrait.Frame.X, -size.Y / 2 - 9),
+                Size = (46, 46),
+                Rotation = -90,
+                Color = Skin.Gold,
+            });
     }
 
     public void Shine() => nextEffect.SkeletonAniDoneSetAnimation("best", timeScale: 1.4f);
@@ -51,7 +60,6 @@ internal sealed class TankerCard : CardFace
         ShowState(owned, deployed);
         Portrait.Show(Jobs.Tanker + Key, owned: owned);
         stars.Show(record?.l ?? 0);
-        stars.Alpha = owned ? 1 : 0.3f;
         hp.Text = $"{getString("체력")} : {numToHanDouble(health)}";
         have.Text = $"{getString("[보유효과] 체력")} : {numToHanDouble(health * GameConstants.haveEffect)}";
         buyBtn.Active = !owned;

@@ -39,7 +39,7 @@ internal sealed class TankerLine(GameScene gameScene, Till till)
         save.tankerlist.SortByNumber();
         if (TankerRules.WhyNotTranscend(key, save, gameScene.charlevel, first) is { } reason)
         {
-            Feedback.Refuse(getString(reason, first.level));
+            Refusal.Toast(getString(reason, first.level));
             return;
         }
 

@@ -14,7 +14,10 @@ internal sealed class TankerList : RosterPage
     public TankerList(TankerLine tankers) : base("tankerPage")
     {
         list = Add(new ScrollList("list", (Width, Top - Bottom), (Width - 36, RowHeight)) { Y = (Top + Bottom) / 2 });
-        cards = [.. Manager.Tables.TankerExcels.Keys.Select((key, i) => new TankerCard(key, list.Grid.Cell - (0, Gap), tankers) { Depth = -i })];
+        var size = list.Grid.Cell - (0, Gap);
+
+        // Each card's arrow lies over the card that follows.
+        cards = [.. Manager.Tables.TankerExcels.Keys.Select((key, i) => new TankerCard(key, size, tankers) { Depth = -i })];
         list.SetRows(cards);
         tankers.Deployed += Refresh;
         tankers.Awakened += key =>

@@ -12,7 +12,9 @@ internal static class TankerRules
     public static TankerStarExcel? NextStar(PlayerSave save, DesignTables tables) =>
         save.TankerRecord.l < StarRow.Stars ? Star(save.TankerSlot.member, save.TankerRecord.l + 1, tables) : null;
 
-    /// <summary>The Korean refusal, which may take the user level that is needed as {0}; null when only the price is left.</summary>
+    /// <summary>
+    /// The Korean refusal, which may take the user level that is needed as {0}; null when only the price is left.
+    /// </summary>
     public static string? WhyNotTranscend(string key, PlayerSave save, long userLevel, TankerStarExcel firstStar)
     {
         var (highest, record) = save.tankerlist.MaxBy(tanker => Number(tanker.Key));

@@ -19,7 +19,11 @@ internal sealed class WearPanel : Sprite
         Add(new Node("grade")
         {
             X = -132,
-            Children = [stars = new StarRow(46) { Y = 19 }, des = new Label("des", Skin.Tiny) { Y = -25, Size = (340, 30), Color = Skin.Gain }],
+            Children =
+            [
+                stars = new StarRow(46),
+                des = new Label("des", Skin.Tiny) { Y = -25, Size = (340, 30), Color = Skin.Gain },
+            ],
         });
 
         var item = Skin.Icon("item", Skin.IconOf(Currency.Mana), 32, (-44, -10));

@@ -26,8 +26,7 @@ public sealed class Drops(GameScene gameScene)
         string slot = dice.Pick(GameConstants.weapon);
         int grade = dice.Roll(odds.LeastGrade, odds.dropclassnum);
         string key = GearKey.Of(slot, grade);
-        if (!Manager.Save.invenList.TryAdd(key, new EquipmentData { f = key, rank = grade }))
-            Manager.Save.invenList[key].have++;
+        Shelves.Own.Gear().Gain(key);
         Manager.saveUserDataToServer(SaveKey.invenList);
 
         gameScene.GameChild.ItemLayer.ThrowGear(key, enemy);

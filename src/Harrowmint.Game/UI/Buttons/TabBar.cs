@@ -7,6 +7,7 @@ public sealed class TabBar : Grid
 
     private readonly TextButton[] tabs;
     private readonly Sprite[] badges;
+    private readonly Box[] focusMarks;
     private readonly Action<int> onSelect;
 
     /// <param name="name">The object's name.</param>
@@ -21,6 +22,7 @@ public sealed class TabBar : Grid
         tabs = [.. korean.Select(
             (word, i) => Add(new TextButton($"TabBtn{i + 1}", Skin.PlainButton, word, tabSize, () => Select(i))))];
         badges = [.. tabs.Select(tab => tab.Add(Skin.Badge(tabSize / 2 - (12, 6))))];
+        focusMarks = [.. tabs.Select(tab => tab.Add(FocusMark(tabSize)))];
         Light(0);
     }
 
@@ -52,6 +54,10 @@ public sealed class TabBar : Grid
         {
             tab.SetFace(i == index ? Skin.ActButton : Skin.PlainButton);
             tab.Caption.Color = i == index ? Color.Yellow : Skin.Muted;
+            focusMarks[i].Active = i == index;
         }
     }
+
+    private static Box FocusMark(Vec2 tabSize) =>
+        new("focus") { Y = 9 - tabSize.Y / 2, Size = (tabSize.X * 0.4f, 5), CornerRadius = 2.5f, Color = Skin.Gold };
 }

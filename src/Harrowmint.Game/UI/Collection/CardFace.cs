@@ -1,10 +1,12 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The layout that the rows of item lists share: a portrait, a name over lines of effects, and buttons to the right.</summary>
+/// <summary>
+/// The layout that the rows of item lists share: a portrait, a name over lines of effects, and buttons to the right.
+/// </summary>
 public class CardFace : Sprite
 {
     protected const string OwnedEffect = "have";
-    protected static readonly Vec2 ButtonRoom = new(146, 104);
+    protected static readonly Vec2 ButtonRoom = new(134, 104);
 
     private const float PortraitSize = 136;
     private const float TitleY = 50;

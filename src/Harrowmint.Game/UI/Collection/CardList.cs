@@ -51,7 +51,7 @@ public sealed class CardList : Node
         long used = Merging(Shelf.MergeAll);
         if (used == 0)
         {
-            Feedback.Refuse(getString("합성할 조각이 없습니다."));
+            Refusal.Toast(getString("합성할 조각이 없습니다."));
             return;
         }
 
@@ -67,9 +67,9 @@ public sealed class CardList : Node
     private void mergeClick(ItemCard card)
     {
         if (Shelf.IsTopGrade(card.Key))
-            Feedback.Refuse(getString("최고 등급입니다."));
+            Refusal.Toast(getString("최고 등급입니다."));
         else if (Merging(() => Shelf.Merge(card.Key)) == 0)
-            Feedback.Refuse(getString("동일한 조각이 5개 이상이어야 합성 가능합니다."));
+            Refusal.Toast(getString("동일한 조각이 5개 이상이어야 합성 가능합니다."));
     }
 
     private long Merging(Func<long> merge)

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The row under a card list: the summon level, and the buttons for the odds, for merging all and for summoning.</summary>
+/// <summary>
+/// The row under a card list: the summon level, and the buttons for the odds, for merging all and for summoning.
+/// </summary>
 public sealed class CollectionFooter : Node
 {
     private const int FirstAnnouncedGrade = 10;
@@ -22,11 +24,15 @@ public sealed class CollectionFooter : Node
         (this.shelf, this.cards, this.till) = (shelf, cards, till);
         float right = width / 2, barWidth = width - 690;
         drawHP = Add(new SummonBar("drawHP", shelf.Word, barWidth) { X = barWidth / 2 - right });
-        Add(new TextButton("rateBtn", Skin.PlainButton, "확률", (150, ButtonHeight), rateBtnClick) { X = right - 595 }).Caption.FontSize = 30;
-        var mergeAll = Add(new TextButton("totalMergeBtn", Skin.ActButton, "일괄 합성", (210, ButtonHeight), cards.ToatalMergeClick) { X = right - 405 });
-        mergeAll.Caption.FontSize = 30;
+        var odds = Add(new TextButton("rateBtn", Skin.PlainButton, "확률", (150, ButtonHeight), rateBtnClick) { X = right - 595 });
+        var mergeAll = Add(new TextButton("totalMergeBtn", Skin.ActButton, "일괄 합성", (210, ButtonHeight), cards.ToatalMergeClick)
+        {
+            X = right - 405,
+        });
+        odds.Caption.FontSize = mergeAll.Caption.FontSize = 30;
         mergeMark = mergeAll.Add(Skin.Badge((95, 46)));
-        var summon = new TextButton("drawBtn", Skin.MainButton, "소환", (290, ButtonHeight), drawPopupClick, Skin.IconOf(Currency.Ruby));
+        var summon = new TextButton(
+            "drawBtn", Skin.MainButton, "소환", (290, ButtonHeight), drawPopupClick, Skin.IconOf(Currency.Ruby));
         Add(new Node("Btns") { X = right - 145, Children = [summon] });
         cards.Changed += updateDrawUI;
     }

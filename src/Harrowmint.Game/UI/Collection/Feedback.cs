@@ -6,13 +6,6 @@ public static class Feedback
     private const float PopScale = 1.4f;
     private const float PopSeconds = 0.1f;
 
-    /// <param name="reason">Translated.</param>
-    public static void Refuse(string reason)
-    {
-        Manager.Effect_sound("Sounds/upfail");
-        Manager.Toast(reason);
-    }
-
     /// <summary>A level was gained: its label pops and sparkles, with the sound of success.</summary>
     public static void LevelGained(Label level)
     {

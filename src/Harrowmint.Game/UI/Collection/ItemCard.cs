@@ -5,7 +5,7 @@ internal sealed class ItemCard : CardFace
 {
     private const float LevelWidth = 104;
     private const float Gap = 8;
-    private static readonly Vec2 MergeRoom = ButtonRoom - (20, 0), UpRoom = ButtonRoom + (34, 0);
+    private static readonly Vec2 MergeRoom = ButtonRoom - (12, 0), UpRoom = ButtonRoom + (64, 0);
 
     private readonly CardKind kind;
     private readonly (EffectLine Effect, Label Label)[] lines;
@@ -26,7 +26,12 @@ internal sealed class ItemCard : CardFace
         Title.Size = (textWidth - LevelWidth, 38);
         Title.Text = kind.Title?.Invoke(key) ?? getString(kind.Shelf.Titles[key]);
         Title.Color = Portrait.ColorOf(kind.Shelf.GradeOf(key));
-        Level = Add(new Label("level", Skin.Small) { At = (TextLeft + textWidth, Title.Y), Size = (LevelWidth, 34), Pivot = Pivot.Right });
+        Level = Add(new Label("level", Skin.Small)
+        {
+            At = (TextLeft + textWidth, Title.Y),
+            Size = (LevelWidth, 34),
+            Pivot = Pivot.Right,
+        });
 
         var effects = kind.Effects(key);
         float pitch = effects.Length > 2 ? 31 : 40;
@@ -34,8 +39,16 @@ internal sealed class ItemCard : CardFace
             (effect, AddLine(effect.Name, (TextLeft, pitch * ((effects.Length - 1) / 2f - i) - 19), textWidth)))];
 
         mergeBtn = Add(new TextButton("mergeBtn", Skin.ActButton, "합성", MergeRoom, () => merge(this)) { X = mergeX });
-        upBtn = Add(new PriceButton("upBtn", UpRoom, () => level(this), "레벨업") { X = upX, longPressEnable = true, soundOn = false });
-        selectBtn = Add(new TextButton("SelectBtn", Skin.ActButton, kind.SelectWord, ButtonRoom, () => select(this)) { X = selectX });
+        upBtn = Add(new PriceButton("upBtn", UpRoom, () => level(this), "레벨업")
+        {
+            X = upX,
+            longPressEnable = true,
+            soundOn = false,
+        });
+        selectBtn = Add(new TextButton("SelectBtn", Skin.ActButton, kind.SelectWord, ButtonRoom, () => select(this))
+        {
+            X = selectX,
+        });
         selectBtn.Caption.FontSize = 30;
         mergeBtn.Caption.Y = upBtn.Caption!.Y;
         mergeBtn.Caption.FontSize = upBtn.Caption.FontSize = 27;
@@ -71,6 +84,7 @@ internal sealed class ItemCard : CardFace
         mergeBtn.setEnabled(owned);
 
         upBtn.setEnabled(canLevel);
+        upBtn.Caption!.Y = owned ? mergeBtn.Caption.Y : TextButton.Lift;
         if (owned)
         {
             var price = shelf.LevelPrice(Key);

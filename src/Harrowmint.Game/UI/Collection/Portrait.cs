@@ -1,15 +1,17 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>A picture on a light tile, with its grade's frame and letters. It lays "tile", "fg", "image" and "rank" into its holder.</summary>
+/// <summary>
+/// A picture on a light tile, with its grade's frame and letters. It lays "tile", "fg", "image" and "rank" into its holder.
+/// </summary>
 public sealed class Portrait
 {
-    private const float GroundTint = 0.22f;
+    private const float GlowAlpha = 0.8f;
 
-    private readonly Sprite tile;
+    private readonly Sprite glow;
 
     public Portrait(Node holder, float size, Vec2 at = default)
     {
-        tile = holder.Add(Skin.Icon("tile", Skin.Tile, size - 4, at));
+        glow = holder.Add(Skin.Icon("tile", Skin.Tile, size - 4, at)).Add(Skin.Icon("glow", "glow", size));
         Frame = holder.Add(Skin.Icon("fg", Skin.Frame, size, at));
         Image = holder.Add(Skin.Icon("image", null, size * 0.84f, at));
         Rank = holder.Add(new Label("rank", Skin.Small)
@@ -41,6 +43,6 @@ public sealed class Portrait
         (Image.Picture, Image.Color) = (picture, owned ? Color.White : Color.Black);
         Rank.Text = LettersOf(grade);
         Rank.Color = Frame.Color = ColorOf(grade);
-        tile.Color = Color.Lerp(Color.White, ColorOf(grade), owned ? GroundTint : 0);
+        glow.Color = ColorOf(grade) with { A = owned ? GlowAlpha : 0 };
     }
 }

@@ -24,7 +24,12 @@ internal sealed class RatePopup : WindowPopup
             Arrow("nextBtn", 1),
             list,
             list.Scroll,
-            new Label("des", Skin.Small, getString(Note, Portrait.LettersOf(DrawExcel.Grades + 1))) { Y = -382, Size = (880, 100), Fit = Fit.Wrap });
+            new Label("des", Skin.Small, getString(Note, Portrait.LettersOf(DrawExcel.Grades + 1)))
+            {
+                Y = -382,
+                Size = (880, 100),
+                Fit = Fit.Wrap,
+            });
         displayDrawRate(shelf.SummonLevel.Level);
     }
 
@@ -45,7 +50,8 @@ internal sealed class RatePopup : WindowPopup
             where rates[grade - 1] > 0
             let keys = shelf.KeysOf(grade)
             from key in keys
-            select Row($"{grade - 1:00}" + (keys.Count > 1 ? $"_{GearKey.SlotOf(key)}" : ""), key, rates[grade - 1] / keys.Count));
+            select Row(
+                $"{grade - 1:00}" + (keys.Count > 1 ? $"_{GearKey.SlotOf(key)}" : ""), key, rates[grade - 1] / keys.Count));
         list.Scroll.Offset = 0;
     }
 
@@ -58,8 +64,19 @@ internal sealed class RatePopup : WindowPopup
             Size = RowSize,
             Children =
             [
-                new Label("text", Skin.Body, caption) { X = -326, Size = (560, 42), Pivot = Pivot.Left, Color = Portrait.ColorOf(grade) },
-                new Label("rate", Skin.Body, rate.ToString(CultureInfo.InvariantCulture) + "%") { X = 408, Size = (170, 42), Pivot = Pivot.Right },
+                new Label("text", Skin.Body, caption)
+                {
+                    X = -326,
+                    Size = (560, 42),
+                    Pivot = Pivot.Left,
+                    Color = Portrait.ColorOf(grade),
+                },
+                new Label("rate", Skin.Body, rate.ToString(CultureInfo.InvariantCulture) + "%")
+                {
+                    X = 408,
+                    Size = (170, 42),
+                    Pivot = Pivot.Right,
+                },
             ],
         };
         var portrait = new Portrait(row, 76, (-384, 0));

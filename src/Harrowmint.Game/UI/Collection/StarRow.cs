@@ -5,6 +5,8 @@ public sealed class StarRow : Grid
 {
     public const int Stars = 6;
 
+    private const float UnlitAlpha = 0.35f;
+
     public StarRow(float size) : base("star", (size, size), OneRow)
     {
         for (int star = 1; star <= Stars; star++)
@@ -14,6 +16,6 @@ public sealed class StarRow : Grid
     public void Show(long lit)
     {
         foreach (var (i, star) in Children.OfType<Sprite>().Index())
-            star.Color = i < lit ? Color.Yellow : Color.White;
+            (star.Color, star.Alpha) = i < lit ? (Color.Yellow, 1) : (Color.White, UnlitAlpha);
     }
 }

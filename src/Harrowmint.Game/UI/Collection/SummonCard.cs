@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>One card of a reveal. It lands face down and turns in a flash; a new best trembles first, then leaps out in rays.</summary>
+/// <summary>
+/// One card of a reveal. It lands face down and turns in a flash; a new best trembles first, then leaps out in rays.
+/// </summary>
 internal sealed class SummonCard : Node
 {
     /// <summary>How much longer a new best stays face down.</summary>
@@ -10,6 +12,7 @@ internal sealed class SummonCard : Node
     private const float FlashSize = 130;
     private const float RaysSize = 300;
     private const float LeapSize = 400;
+    private const float PullToMiddle = 0.45f;
 
     private readonly SummonResult result;
     private readonly Layout layout;
@@ -28,7 +31,11 @@ internal sealed class SummonCard : Node
 
         back = Add(Skin.Icon("back", result.IsBest ? Skin.MainButton : Skin.PlainButton, layout.Size));
         back.Add(Skin.Icon("mark", "mark_star", layout.Size / 2));
-        rigEffect = Add(new SkeletonAniDone("rigEffect", "effects/summon") { Scale = Vec2.One * layout.Size / FlashSize, Depth = 2 });
+        rigEffect = Add(new SkeletonAniDone("rigEffect", "effects/summon")
+        {
+            Scale = Vec2.One * layout.Size / FlashSize,
+            Depth = 2,
+        });
     }
 
     protected override void OnCreate()
@@ -86,9 +93,12 @@ internal sealed class SummonCard : Node
     {
         Add(new Rig("effect", "effects/rays") { Looping = "play", Scale = Vec2.One * layout.Size / RaysSize, Depth = -1 });
         Feedback.Sparkle(this, Vec2.Zero, count: 28, speed: 900);
-        Depth = 2;
-        this.ScaleTo(Math.Max(1.25f, LeapSize / layout.Size), 0.25f).Eased(Ease.OutBack)
-            .Then(() => this.ScaleTo(1, 0.3f).Delayed(0.45f).Eased(Ease.InCubic).Then(() => Depth = 1));
+        (Depth, rigEffect.Depth) = (2, -1);
+        var (home, grown) = (At, Math.Max(1.25f, LeapSize / layout.Size));
+        this.Animate(0, 1, 0.25f, Place).Eased(Ease.OutBack)
+            .Then(() => this.Animate(1, 0, 0.3f, Place).Delayed(0.55f).Eased(Ease.InCubic).Then(() => Depth = 1));
+
+        void Place(float share) => (At, Scale) = (home * (1 - share * PullToMiddle), Vec2.One * float.Lerp(1, grown, share));
     }
 
     private sealed record Layout(int Columns, float Size, Vec2 Cell, bool HasNames)

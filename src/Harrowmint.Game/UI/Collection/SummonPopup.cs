@@ -21,11 +21,20 @@ public sealed class SummonPopup : WindowPopup
         var skip = ToggleBtn.Switch("skip", (-190, FooterY - 14), playSkip);
         skip.setChecked(Manager.Settings.Get(SettingKeys.playskip));
         Show(
-            new Sprite("scroll", Skin.Well) { Y = 42, Size = WellSize, Children = [invitation = Invitation(), grid = new Node("grid")] },
+            new Sprite("scroll", Skin.Well)
+            {
+                Y = 42,
+                Size = WellSize,
+                Children = [invitation = Invitation(), grid = new Node("grid")],
+            },
             new LocalText("skipText", Skin.Small, "연출 생략") { At = (-190, FooterY + 38), Size = (190, 32) },
             skip,
             Corner = new Node("corner") { At = (-550, FooterY) },
-            buttons = new Grid("Btns", (286, 112), Grid.OneRow) { At = (374, FooterY), Children = [.. SummonOffer.Counts.Select(BuyButton)] });
+            buttons = new Grid("Btns", (286, 112), Grid.OneRow)
+            {
+                At = (374, FooterY),
+                Children = [.. SummonOffer.Counts.Select(BuyButton)],
+            });
         checkBeforeCloseCallback = () => !buttons.Active;
     }
 
@@ -55,7 +64,8 @@ public sealed class SummonPopup : WindowPopup
     {
         var coin = Skin.Icon("image", offer.PriceIcon, 42, (-52, -15));
         coin.Add(new Label("num", Skin.Body, $"{offer.Prices[index]}") { X = 30, Size = (130, 40), Pivot = Pivot.Left });
-        return new QuarnelBtn($"draw{count}", index == 0 ? Skin.ActButton : Skin.MainButton, () => drawClick(count, offer.Prices[index]))
+        return new QuarnelBtn(
+            $"draw{count}", index == 0 ? Skin.ActButton : Skin.MainButton, () => drawClick(count, offer.Prices[index]))
         {
             Size = (272, 112),
             Children = [new Label("text", Skin.Small, getString("{0}회 소환", count)) { Y = 27, Size = (240, 34) }, coin],

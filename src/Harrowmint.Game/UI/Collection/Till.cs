@@ -14,7 +14,7 @@ public sealed class Till(Purse purse) : Component
     {
         if (Wallet.Balance(currency) < price)
         {
-            Feedback.Refuse(getString(korean ?? Shortage(currency)));
+            Refusal.Toast(getString(korean ?? Shortage(currency)));
             return false;
         }
 
@@ -22,7 +22,9 @@ public sealed class Till(Purse purse) : Component
         return true;
     }
 
-    /// <summary>Charges rubies at once. Without enough of them, or without a connection, it takes nothing and answers false.</summary>
+    /// <summary>
+    /// Charges rubies at once. Without enough of them, or without a connection, it takes nothing and answers false.
+    /// </summary>
     public bool ChargeRubies(int price, Action notEnough)
     {
         int before = Manager.RB;

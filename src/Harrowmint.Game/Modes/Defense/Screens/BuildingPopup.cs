@@ -68,7 +68,7 @@ public abstract class BuildingPopup : WindowPopup
         Apply();
     }
 
-    private static void NotEnoughRuby() => Feedback.Refuse(getString("보석이 충분하지 않습니다."));
+    private static void NotEnoughRuby() => Refusal.Toast(getString("보석이 충분하지 않습니다."));
 
     private string TitleOf(string key) => $"{getString(Shelf.Titles[key])} {(Shelf.GradeOf(key) - 1) % GradesPerBand + 1}";
 
