@@ -51,7 +51,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>For benchmarks: frames follow each other at once, each worth one frame of the game's time.</summary>
     public bool Uncapped { get; init; }
 
-    /// <summary>Runs until the game quits, the window is closed or the process is told to end. The caller shuts the game down.</summary>
+    /// <summary>
+    /// Runs until the game quits, the window is closed or the process is told to end. The caller shuts the game down.
+    /// </summary>
     /// <param name="engine">The game.</param>
     /// <param name="mixer">What is heard, if there is an audio device.</param>
     /// <param name="afterFirstFrame">For work that must not delay the first picture.</param>

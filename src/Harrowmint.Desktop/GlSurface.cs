@@ -29,7 +29,8 @@ internal sealed unsafe class GlSurface : IDisposable
             throw LaunchException.Lacking(Need, SDL_GetError());
 
         // X11 hands out a pointer for any name, and Skia would call the EGL ones.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+        functions = GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
             ?? throw LaunchException.Lacking(Need, "this one is too old");
         skia = GRContext.CreateGl(functions) ?? throw LaunchException.Lacking(Need, "this one is too old");
     }
@@ -63,7 +64,8 @@ internal sealed unsafe class GlSurface : IDisposable
             return;
 
         DisposeTarget();
-        target = new GRBackendRenderTarget(view.PixelWidth, view.PixelHeight, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        target = new GRBackendRenderTarget(
+            view.PixelWidth, view.PixelHeight, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
         surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 

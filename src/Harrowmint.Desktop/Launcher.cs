@@ -62,7 +62,7 @@ internal static class Launcher
         }
         catch (Exception failure) when (failure is ArgumentException or UriFormatException)
         {
-            throw new LaunchException(failure.Message);
+            throw new LaunchException($"--server: {failure.Message}");
         }
     }
 

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Harrowmint.Desktop;
 
-/// <summary>Turns Ctrl-C, SIGTERM and the loss of the terminal into a request to quit. A second Ctrl-C ends the process.</summary>
+/// <summary>
+/// Turns Ctrl-C, SIGTERM and the loss of the terminal into a request to quit. A second Ctrl-C ends the process.
+/// </summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Harrowmint.Game.Kit;
 using Harrowmint.Game.Launch;
+using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Game.Modes.Dungeon;
 using Harrowmint.Game.Modes.Raid;
 using Harrowmint.Game.Stage;
@@ -29,6 +30,7 @@ public sealed class HarrowmintGame
         scenes.Register(SceneNames.Title, () => new TitleScene(setup.Server, setup.Data));
         scenes.Register(SceneNames.Intro, () => new IntroScene());
         scenes.Register(SceneNames.Game, () => new GameScene());
+        scenes.Register(SceneNames.Defense, () => new DefenseScene());
         scenes.Register(SceneNames.Dungeon, () => new DungeonScene());
         scenes.Register(SceneNames.Boss, () => new BossScene());
         scenes.Register(SceneNames.Devil, () => new DevilScene());

@@ -43,7 +43,8 @@ public sealed class Engine
     public event Action<double>? FrameBegan;
 
     /// <summary>The game whose code is running on this thread.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No game is running on this thread; see Engine.Enter.");
+    public static Engine Current =>
+        current ?? throw new InvalidOperationException("No game is running on this thread; see Engine.Enter.");
 
     public ContentLibrary Content { get; }
 
@@ -159,7 +160,7 @@ public sealed class Engine
         Root.DrawTree(painter);
         Overlays.Draw(painter);
         if (Scenes.Darkness > 0)
-            painter.DrawBox(SKRect.Create(-View.Size.X, -View.Size.Y, View.Size.X * 2, View.Size.Y * 2), Color.Black with { A = Scenes.Darkness });
+            painter.DrawBox(SKRect.Inflate(default, View.Size.X, View.Size.Y), Color.Black with { A = Scenes.Darkness });
         painter.End();
     }
 
@@ -174,7 +175,9 @@ public sealed class Engine
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Ends the game properly: first the scene, then what outlives it, which so sees all that the scene left behind.</summary>
+    /// <summary>
+    /// Ends the game properly: first the scene, then what outlives it, which so sees all that the scene left behind.
+    /// </summary>
     public void Shutdown()
     {
         using var scope = Enter();

@@ -24,7 +24,8 @@ public sealed class View
     public Vec2 Size { get; private set; }
 
     internal SKRect PixelArea => SKRect.Create(
-        (PixelWidth - Size.X * PixelsPerUnit) / 2, (PixelHeight - Size.Y * PixelsPerUnit) / 2, Size.X * PixelsPerUnit, Size.Y * PixelsPerUnit);
+        (PixelWidth - Size.X * PixelsPerUnit) / 2, (PixelHeight - Size.Y * PixelsPerUnit) / 2, Size.X * PixelsPerUnit,
+        Size.Y * PixelsPerUnit);
 
     public void Resize(int pixelWidth, int pixelHeight)
     {
@@ -37,7 +38,8 @@ public sealed class View
 
     public Vec2 ToPixels(Vec2 point) => (PixelWidth / 2f + point.X * PixelsPerUnit, PixelHeight / 2f - point.Y * PixelsPerUnit);
 
-    internal Vec2 Shift(Pin pin) => (Size - Design) / 2 * new Vec2(Sign(pin, Pin.Right, Pin.Left), Sign(pin, Pin.Top, Pin.Bottom));
+    internal Vec2 Shift(Pin pin) =>
+        (Size - Design) / 2 * new Vec2(Sign(pin, Pin.Right, Pin.Left), Sign(pin, Pin.Top, Pin.Bottom));
 
     private static int Sign(Pin pin, Pin positive, Pin negative) => (pin & positive) != 0 ? 1 : (pin & negative) != 0 ? -1 : 0;
 }

@@ -24,7 +24,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("close", 1280, 720, true, false)]
     [InlineData("TERM", 1024, 768, false, true)]
     [InlineData("INT", 1400, 600, false, false)]
-    public void A_new_player_consents_and_types_a_name_and_quitting_saves(string ending, int width, int height, bool music, bool effects)
+    public void A_new_player_consents_and_types_a_name_and_quitting_saves(
+        string ending, int width, int height, bool music, bool effects)
     {
         // A game with no window sets the switches, finds the button, and stays as a way into the account.
         using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Size = (width, height) });
@@ -107,7 +108,8 @@ public sealed class WindowTests : IDisposable
     private string WindowOf(Process game)
     {
         string window = "";
-        Programs.Until(() => (window = programs.Xdotool("search --onlyvisible --name ^Harrowmint$")) != "" || game.HasExited, "the window");
+        Programs.Until(
+            () => (window = programs.Xdotool("search --onlyvisible --name ^Harrowmint$")) != "" || game.HasExited, "the window");
         return window != "" ? window : throw new InvalidOperationException(Programs.Outcome(game).Errors);
     }
 

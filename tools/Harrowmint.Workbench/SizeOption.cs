@@ -10,7 +10,8 @@ internal sealed class SizeOption : Option<(int Width, int Height)>
 {
     private const int LargestSide = 8192;
 
-    public SizeOption() : base("--size") => (HelpName, CustomParser, DefaultValueFactory) = ("WxH", Read, _ => new DriveOptions().Size);
+    public SizeOption() : base("--size") =>
+        (HelpName, CustomParser, DefaultValueFactory) = ("WxH", Read, _ => new DriveOptions().Size);
 
     private static (int, int) Read(ArgumentResult given)
     {

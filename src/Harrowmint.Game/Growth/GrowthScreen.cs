@@ -12,6 +12,7 @@ public abstract class GrowthScreen : WindowPopup
 
     private const float Height = 900;
 
-    protected GrowthScreen(string name, string title, float width = FullWidth) : base(name, (width, Height), title, Depths.Screen) =>
+    protected GrowthScreen(string name, string title, float width = FullWidth)
+        : base(name, (width, Height), title, Depths.Screen) =>
         (Child.Y, objectdestoy) = (-64, true);
 }

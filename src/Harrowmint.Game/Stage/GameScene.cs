@@ -15,6 +15,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     private readonly StagePlate stagePlate;
     private readonly MissionBanner missionPopup;
     private readonly SeasonReward season;
+    private readonly IdleRewards idleRewards;
+    private readonly StoreOffers offers;
 
     public GameScene() : base(SceneNames.Game)
     {
@@ -33,13 +35,16 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             RankBoard.RANK_STAT, "전투력 순위 {0}등", "[00FF00][전투력 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다."));
         stagePlate = HudT.Add(new StagePlate(this));
         missionPopup = HudT.Add(new MissionBanner(this));
-        (Menu, Entries) = (new MenuTable(this), new ModeEntries(this));
+        (Menu, Entries) = (new MenuTable(this), Attach(new ModeEntries(this)));
         Buttons = new MenuButtons(this);
         Tickets = Attach(new Tickets(this));
         season = Attach(new SeasonReward(newRank));
         Videos = Attach(new RewardedVideos());
         researchPopup = HudT.Add(new ResearchPopup(this));
         BlackScreen = Add(new BlackScreen(this));
+        Buffs = Attach(new Buffs(this));
+        idleRewards = Attach(new IdleRewards(this));
+        offers = Attach(new StoreOffers(this));
         Attach(new BackKey(() => QuitPrompt.Show(this)));
 
         Flow.Advanced += stagePlate.upDateStageInfo;
@@ -78,6 +83,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public RewardedVideos Videos { get; }
 
+    public Buffs Buffs { get; }
+
     public ResearchPopup researchPopup { get; }
 
     public BlackScreen BlackScreen { get; }
@@ -85,9 +92,9 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     public MarchingMember? mainPlayer => Party.mainPlayer;
 
     /// <summary>The factors on the party's damage and on gold: 3 under their buffs.</summary>
-    public int bufatk { get; set; } = 1;
+    public int bufatk => Buffs.bufatk;
 
-    public int bufgold { get; set; } = 1;
+    public int bufgold => Buffs.bufgold;
 
     public bool IsOver => Flow.IsLost;
 
@@ -160,7 +167,8 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public void updateNewInUpgrade() => Buttons.BadgeOf("character").Active = Upgradables.CanMerge(Manager.Save, Manager.Tables);
 
-    public void updateNewInTreausre() => Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
+    public void updateNewInTreausre() =>
+        Buttons.BadgeOf("treasure").Active = Upgradables.CanRaiseTreasure(Manager.Save, Manager.Tables);
 
     /// <summary>Reads the tickets and the PvP season again, and refreshes the badges.</summary>
     public void isNewInGame()
@@ -184,18 +192,19 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             startEnergySave();
     }
 
-    protected override void OnDisable() => Manager.StampQuitTime();
-
     private void refreshScene()
     {
         Manager.repeatBattle = Manager.Settings.Get(SettingKeys.repeat);
+        offers.Refresh();
         VersionCheck();
         isNewInGame();
         Purse.ShowAtOnce();
+        Buffs.Get_BuffBtn();
         Party.reFreshChars();
         waveManager.Init();
         stagePlate.upDateStageInfo();
         updateMisson();
+        idleRewards.Expect();
     }
 
     private void VersionCheck()

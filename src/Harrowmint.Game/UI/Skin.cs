@@ -55,7 +55,8 @@ public static class Skin
     };
 
     /// <summary>A picture fitted into a square.</summary>
-    public static Sprite Icon(string name, string? picture, float size, Vec2 at = default) => new(name, picture) { Size = (size, size), At = at };
+    public static Sprite Icon(string name, string? picture, float size, Vec2 at = default) =>
+        new(name, picture) { Size = (size, size), At = at };
 
     /// <summary>The red mark on a button behind which something waits; hidden at first.</summary>
     public static Sprite Badge(Vec2 at) => new("new", "badge") { At = at, Active = false, Depth = 1, Components = [new Pulse()] };

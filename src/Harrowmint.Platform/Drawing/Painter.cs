@@ -23,7 +23,12 @@ public sealed class Painter : IDisposable
 
     private readonly SKPaint imagePaint = new();
     private readonly SKPaint fillPaint = new() { IsAntialias = true };
-    private readonly SKPaint outlinePaint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint outlinePaint = new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
     private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
     private readonly Stack<SKRect> outerClips = new();
     private SKColorFilter? filterInUse;
@@ -173,7 +178,8 @@ public sealed class Painter : IDisposable
     private bool DrawSliced(Picture picture, SKRect borders, SKRect area, in Wash wash)
     {
         // An area too small for the borders shrinks them on both axes, so that round corners stay round.
-        float shrink = MathF.Min(1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
+        float shrink = MathF.Min(
+            1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
         if (shrink <= 0 || !IsVisible(area))
             return true;
         if (RasterFor(picture, ScaleOf(Transform) * shrink) is not { } raster)
@@ -223,7 +229,8 @@ public sealed class Painter : IDisposable
     }
 
     private bool IsQuick(Picture picture, float scale) =>
-        rasterTime < RasterBudget && picture.IsRecorded && picture.Ink.Width * picture.Ink.Height * scale * scale < LargestQuickRaster;
+        rasterTime < RasterBudget && picture.IsRecorded
+            && picture.Ink.Width * picture.Ink.Height * scale * scale < LargestQuickRaster;
 
     private SKPaint PaintFor(in Wash wash)
     {

@@ -20,7 +20,8 @@ public static class Screenshot
         using var surface = SKSurface.Create(new SKImageInfo(size, size));
         using var painter = new Painter { Patient = true };
         painter.Begin(surface.Canvas, SKRect.Create(size, size), size / picture.Size.X);
-        painter.Draw(picture, SKRect.Create(-picture.Size.X / 2, -picture.Size.Y / 2, picture.Size.X, picture.Size.Y), new Wash(Color.White));
+        var area = SKRect.Create(-picture.Size.X / 2, -picture.Size.Y / 2, picture.Size.X, picture.Size.Y);
+        painter.Draw(picture, area, new Wash(Color.White));
         painter.End();
         return surface.Snapshot();
     }

@@ -79,7 +79,8 @@ internal sealed partial class SvgSource
             new XAttribute("width", frame.Width),
             new XAttribute("height", frame.Height),
             new XAttribute("viewBox", FormattableString.Invariant($"{frame.Left} {frame.Top} {frame.Width} {frame.Height}")),
-            new XElement(Svg + "defs", definitions.SelectMany(found => found.Name.LocalName == "defs" ? found.Elements() : [found])),
+            new XElement(
+                Svg + "defs", definitions.SelectMany(found => found.Name.LocalName == "defs" ? found.Elements() : [found])),
             new XElement(Svg + "g", inherited, transform is null ? null : new XAttribute("transform", transform), drawn))
             .ToString(SaveOptions.DisableFormatting);
     }

@@ -2,7 +2,9 @@ using Harrowmint.Platform.Scenes;
 
 namespace Harrowmint.Platform.Physics;
 
-/// <summary>A unit mass under gravity that bounces to rest on a floor. Forces are in the world units of its <see cref="Field"/>.</summary>
+/// <summary>
+/// A unit mass under gravity that bounces to rest on a floor. Forces are in the world units of its <see cref="Field"/>.
+/// </summary>
 public sealed class Body : Component
 {
     private const float Gravity = 9.81f;

@@ -39,7 +39,8 @@ public sealed class Burst : Node
         foreach (var velocity in velocities)
         {
             var at = velocity * age - new Vec2(0, Gravity * age * age / 2);
-            painter.Draw(picture, SKRect.Create(at.X - size.X / 2, -at.Y - size.Y / 2, size.X, size.Y), new Wash(Tint with { A = left }));
+            painter.Draw(
+                picture, SKRect.Create(at.X - size.X / 2, -at.Y - size.Y / 2, size.X, size.Y), new Wash(Tint with { A = left }));
         }
     }
 }

@@ -111,7 +111,9 @@ public class Rig : Node
             }
             else if (time >= animation.Duration && !finished)
             {
-                (time, nextEvent, finished) = loops ? (time - animation.Duration, 0, false) : (animation.Duration, nextEvent, true);
+                (time, nextEvent, finished) = loops
+                    ? (time - animation.Duration, 0, false)
+                    : (animation.Duration, nextEvent, true);
                 Completed?.Invoke(animation.Name);
             }
             else

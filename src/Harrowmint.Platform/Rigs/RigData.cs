@@ -16,14 +16,17 @@ public sealed class RigData
 
     public IReadOnlyDictionary<string, RigAnimation> Animations { get; internal init; } = null!;
 
-    /// <summary>What the figure covers at rest, in its drawing's coordinates (y down). Reads its drawings when first asked.</summary>
+    /// <summary>
+    /// What the figure covers at rest, in its drawing's coordinates (y down). Reads its drawings when first asked.
+    /// </summary>
     public SKRect Bounds => DrawOrder
         .Where(bone => bone is { Drawing: not null, Rest.Alpha: > 0 })
         .Select(bone => bone.Drawing!.Ink)
         .DefaultIfEmpty()
         .Aggregate(SKRect.Union);
 
-    public IEnumerable<Picture> Pictures => Bones.SelectMany(bone => bone.Attachments.Values.Append(bone.Drawing)).OfType<Picture>();
+    public IEnumerable<Picture> Pictures =>
+        Bones.SelectMany(bone => bone.Attachments.Values.Append(bone.Drawing)).OfType<Picture>();
 
     internal Bone[] Bones { get; init; } = [];
 

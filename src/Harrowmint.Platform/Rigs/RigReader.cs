@@ -48,7 +48,8 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
         foreach (var bone in bones.Values)
             Link(bone, depth: 0);
 
-        return new RigData(path, content, source.Root.Attributes().ToDictionary(found => found.Name.LocalName, found => found.Value))
+        return new RigData(
+            path, content, source.Root.Attributes().ToDictionary(found => found.Name.LocalName, found => found.Value))
         {
             Bones = [.. parentsFirst],
             DrawOrder = drawOrder,
@@ -83,7 +84,8 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
             original.Elements().Where(element => !replaced.Contains(Subject(element))),
             changes.Elements());
 
-        static (string, string?) Subject(XElement element) => (element.Name.LocalName, element.Text("bone") ?? element.Text("slot"));
+        static (string, string?) Subject(XElement element) =>
+            (element.Name.LocalName, element.Text("bone") ?? element.Text("slot"));
     }
 
     private Bone ReadBone(XElement group)
@@ -104,7 +106,9 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
         if (parent is not null)
             parents[name] = parent;
         if (pivot is not null)
-            bone.Pivot = SvgSource.Numbers(pivot) is [var x, var y] ? new Vector2(x, y) : throw new FormatException($"Bad pivot \"{pivot}\".");
+            bone.Pivot = SvgSource.Numbers(pivot) is [var x, var y]
+                ? new Vector2(x, y)
+                : throw new FormatException($"Bad pivot \"{pivot}\".");
         return bone;
     }
 
@@ -166,7 +170,8 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
     private static (float, string) ReadShowKey(string key) =>
         key.Split(':') is [var time, var name] ? (Seconds(time), name) : throw new FormatException($"\"{key}\" is not a key.");
 
-    private Bone Existing(string name) => bones.GetValueOrDefault(name) ?? throw new FormatException($"There is no bone \"{name}\".");
+    private Bone Existing(string name) =>
+        bones.GetValueOrDefault(name) ?? throw new FormatException($"There is no bone \"{name}\".");
 
     private static IEnumerable<XElement> Named(IEnumerable<XElement> elements, string name) =>
         elements.Where(element => element.Name.LocalName == name);

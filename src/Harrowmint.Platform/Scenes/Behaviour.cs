@@ -22,13 +22,17 @@ public abstract class Behaviour
 
     internal bool HasStarted { get; set; }
 
-    /// <summary>Enabled, or about to be: parents are enabled before their children, and may start the children's routines.</summary>
+    /// <summary>
+    /// Enabled, or about to be: parents are enabled before their children, and may start the children's routines.
+    /// </summary>
     internal abstract bool IsInPlay { get; }
 
     /// <summary>Calls a method once after that many seconds, beside any call of it that is pending.</summary>
     public void After(float seconds, Action method) => Schedule(method, seconds, interval: 0);
 
-    /// <summary>Calls a method again and again, in place of any pending call of it; first after one interval unless told.</summary>
+    /// <summary>
+    /// Calls a method again and again, in place of any pending call of it; first after one interval unless told.
+    /// </summary>
     public void Every(float interval, Action method, float? first = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(interval);

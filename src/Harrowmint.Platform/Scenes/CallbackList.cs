@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Harrowmint.Platform.Scenes;
 
-/// <summary>The enabled behaviours that override one callback, in the order they were enabled. Safe to change while it runs.</summary>
+/// <summary>
+/// The enabled behaviours that override one callback, in the order they were enabled. Safe to change while it runs.
+/// </summary>
 internal sealed class CallbackList(string callback, Action<Behaviour> invoke)
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
@@ -41,5 +43,6 @@ internal sealed class CallbackList(string callback, Action<Behaviour> invoke)
     }
 
     private static bool Overrides((Type Type, string Callback) key) =>
-        key.Type.GetMethod(key.Callback, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+        key.Type.GetMethod(
+            key.Callback, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 }

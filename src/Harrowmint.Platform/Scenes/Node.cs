@@ -156,7 +156,9 @@ public class Node(string name) : Behaviour
 
     public void KillTweens() => Engine.Tweens.Kill(this);
 
-    /// <summary>Moves at once, but is drawn gliding there over one physics step; for things that move 50 times a second.</summary>
+    /// <summary>
+    /// Moves at once, but is drawn gliding there over one physics step; for things that move 50 times a second.
+    /// </summary>
     public void StepTo(Vec2 at) => (lag, steppedAt, At) = (At + Lag - at, Engine.Time, at);
 
     /// <summary>The descendant at a path of names such as "Child/text".</summary>
@@ -184,7 +186,8 @@ public class Node(string name) : Behaviour
 
     public Vec2 ToView(Vec2 local) => Map(local, ViewMatrix);
 
-    public Vec2 FromView(Vec2 point) => Matrix3x2.Invert(ViewMatrix, out var inverse) ? Map(point, inverse) : (float.NaN, float.NaN);
+    public Vec2 FromView(Vec2 point) =>
+        Matrix3x2.Invert(ViewMatrix, out var inverse) ? Map(point, inverse) : (float.NaN, float.NaN);
 
     public override string ToString() => Path;
 

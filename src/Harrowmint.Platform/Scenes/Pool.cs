@@ -1,6 +1,8 @@
 namespace Harrowmint.Platform.Scenes;
 
-/// <summary>A fixed stock of inactive children. One is in use while it is active, and is given back by being deactivated.</summary>
+/// <summary>
+/// A fixed stock of inactive children. One is in use while it is active, and is given back by being deactivated.
+/// </summary>
 public sealed class Pool<T>(Node layer, int size, Func<T> make)
     where T : Node
 {

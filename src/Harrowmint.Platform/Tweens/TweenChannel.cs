@@ -17,7 +17,8 @@ internal sealed record TweenChannel(Func<object, Vector4>? Read, Action<object, 
     public static readonly TweenChannel Rotation = Of<Node>(node => new Vector4(node.Rotation), (node, v) => node.Rotation = v.X);
     public static readonly TweenChannel Alpha = Of<Node>(node => new Vector4(node.Alpha), (node, v) => node.Alpha = v.X);
     public static readonly TweenChannel Fill = Of<Sprite>(sprite => new Vector4(sprite.Fill), (sprite, v) => sprite.Fill = v.X);
-    public static readonly TweenChannel Tint = Of<Widget>(widget => Pack(widget.Color), (widget, v) => widget.Color = new Color(v.X, v.Y, v.Z, v.W));
+    public static readonly TweenChannel Tint = Of<Widget>(
+        widget => Pack(widget.Color), (widget, v) => widget.Color = new Color(v.X, v.Y, v.Z, v.W));
     public static readonly TweenChannel Value = Of<Action<float>>(null, (set, v) => set(v.X));
 
     public static Vector4 Pack(Vec2 value) => new(value.X, value.Y, 0, 0);

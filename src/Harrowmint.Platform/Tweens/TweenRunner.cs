@@ -13,7 +13,8 @@ public sealed class TweenRunner
     public float TimeScale { get; set; } = 1;
 
     internal Tween Start(
-        Node owner, float seconds, TweenChannel? channel = null, Vector4 to = default, Vector4 from = default, object? subject = null)
+        Node owner, float seconds, TweenChannel? channel = null, Vector4 to = default, Vector4 from = default,
+        object? subject = null)
     {
         var tween = spare.TryPop(out var used) ? used : new Tween();
         tween.Begin(owner, now, seconds, channel, subject ?? owner, from, to);

@@ -52,11 +52,13 @@ public static class Tweening
             });
         }
 
-        private Tween Change(TweenChannel channel, Vector4 to, float seconds) => node.Engine.Tweens.Start(node, seconds, channel, to);
+        private Tween Change(TweenChannel channel, Vector4 to, float seconds) =>
+            node.Engine.Tweens.Start(node, seconds, channel, to);
     }
 
     public static Tween TintTo(this Widget widget, Color color, float seconds) =>
         widget.Change(TweenChannel.Tint, TweenChannel.Pack(color), seconds);
 
-    public static Tween FillTo(this Sprite sprite, float fill, float seconds) => sprite.Change(TweenChannel.Fill, new Vector4(fill), seconds);
+    public static Tween FillTo(this Sprite sprite, float fill, float seconds) =>
+        sprite.Change(TweenChannel.Fill, new Vector4(fill), seconds);
 }

@@ -29,7 +29,8 @@ public class Label : Widget
     public int VisibleCharacters { get; set; } = int.MaxValue;
 
     /// <summary>The box that the text is fitted to. A side of 0 has no limit and reads as the text's own.</summary>
-    public override Vec2 Size => Box is { X: > 0, Y: > 0 } ? Box : new Vec2(Box.X > 0 ? Box.X : TextSize.X, Box.Y > 0 ? Box.Y : TextSize.Y);
+    public override Vec2 Size =>
+        Box is { X: > 0, Y: > 0 } ? Box : new Vec2(Box.X > 0 ? Box.X : TextSize.X, Box.Y > 0 ? Box.Y : TextSize.Y);
 
     public Vec2 TextSize => Layout.Size;
 
@@ -48,7 +49,8 @@ public class Label : Widget
     {
         get
         {
-            layout.Update(new TextRequest(Text, FontSize, Box, Fit, 0.5f - Pivot.ToCentre().X, IsPlain, VisibleCharacters, Engine.TextLanguage));
+            layout.Update(new TextRequest(
+                Text, FontSize, Box, Fit, 0.5f - Pivot.ToCentre().X, IsPlain, VisibleCharacters, Engine.TextLanguage));
             return layout;
         }
     }
@@ -60,7 +62,8 @@ public class Label : Widget
         if (Text.Length == 0 || !painter.IsVisible(Reach()))
             return;
         var shown = Layout;
-        shown.Draw(painter, (Pivot.ToCentre().X - 0.5f) * shown.Size.X, -(Pivot.ToCentre().Y + 0.5f) * shown.Size.Y, Color, outlined);
+        shown.Draw(
+            painter, (Pivot.ToCentre().X - 0.5f) * shown.Size.X, -(Pivot.ToCentre().Y + 0.5f) * shown.Size.Y, Color, outlined);
     }
 
     // Generous enough to need no layout, so that the rows of a long list are laid out only as they come into view.

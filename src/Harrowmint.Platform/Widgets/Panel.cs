@@ -7,7 +7,9 @@ public class Panel(string name) : Widget(name)
 {
     public bool Clips { get; init; }
 
-    /// <summary>Drawn and hit over everything that is not an overlay, and among overlays by depth, wherever it is in the tree.</summary>
+    /// <summary>
+    /// Drawn and hit over everything that is not an overlay, and among overlays by depth, wherever it is in the tree.
+    /// </summary>
     public bool IsOverlay { get; init; }
 
     internal override void OnEnabledChanged()

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Harrowmint.Platform.Widgets;
 
-/// <summary>A picture. It has the picture's natural size until it is given one; a nine-slice stretches, others fit inside.</summary>
+/// <summary>
+/// A picture. It has the picture's natural size until it is given one; a nine-slice stretches, others fit inside.
+/// </summary>
 public class Sprite : Widget
 {
     private Picture? picture;

@@ -23,7 +23,8 @@ public class TextInput : Sprite
     private float scrolled;
     private double movedAt;
 
-    public TextInput(string name, string background, TextStyle style) : base(name, background) => (this.style, Hittable) = (style, true);
+    public TextInput(string name, string background, TextStyle style) : base(name, background) =>
+        (this.style, Hittable) = (style, true);
 
     /// <summary>The text, with what is being composed at the caret.</summary>
     public string Text
@@ -61,7 +62,8 @@ public class TextInput : Sprite
     internal void Insert(string typed)
     {
         var (start, end) = Selection;
-        string clean = string.Concat(typed.Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter).Where(letter => !char.IsControl(letter)));
+        string clean = string.Concat(
+            typed.Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter).Where(letter => !char.IsControl(letter)));
         int room = Math.Max(0, MaxLength - (text.Length - (end - start)));
         if (clean.Length > room)
             clean = clean[..Boundaries(clean).Last(boundary => boundary <= room)];
@@ -142,7 +144,8 @@ public class TextInput : Sprite
     protected override void Draw(Painter painter)
     {
         base.Draw(painter);
-        layout.Update(new TextRequest(Text, style.FontSize, default, Fit.Shrink, 0, IsPlain: true, int.MaxValue, Engine.TextLanguage));
+        layout.Update(
+            new TextRequest(Text, style.FontSize, default, Fit.Shrink, 0, IsPlain: true, int.MaxValue, Engine.TextLanguage));
         float caretX = WidthOf(caret + Composition.Length);
         float room = Size.X - 2 * Padding;
         scrolled = Math.Clamp(MathF.Min(scrolled, layout.Size.X - room), MathF.Max(0, caretX - room), caretX);
@@ -151,7 +154,8 @@ public class TextInput : Sprite
         float bottom = Area.MidY + style.FontSize * 0.6f;
         painter.PushClip(SKRect.Inflate(Area, -Padding / 2, 0));
         if (HasFocus && caret != anchor)
-            painter.DrawBox(new SKRect(Origin + WidthOf(Selection.Start), top, Origin + WidthOf(Selection.End), bottom), SelectionColor);
+            painter.DrawBox(
+                new SKRect(Origin + WidthOf(Selection.Start), top, Origin + WidthOf(Selection.End), bottom), SelectionColor);
         layout.Draw(painter, Origin, Area.MidY - layout.Size.Y / 2, style.Color, style.Outlined);
         if (Composition.Length > 0)
             painter.DrawBox(new SKRect(Origin + WidthOf(caret), bottom - CaretWidth, Origin + caretX, bottom), style.Color);

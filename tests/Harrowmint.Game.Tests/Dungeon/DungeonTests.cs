@@ -5,6 +5,7 @@ using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Modes.Dungeon;
 using Harrowmint.Game.Tests.Core;
+using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
@@ -109,7 +110,7 @@ public sealed class DungeonTests
         if (afterDefeat)
             Lose(game);
         long stones = Record(game).stone;
-        var skip = game.Find<Game.UI.MenuButton>("skipBtn");
+        var skip = game.Find<MenuButton>("skipBtn");
 
         game.Click(skip);
         game.Do(_ => skip.message!());
@@ -125,7 +126,7 @@ public sealed class DungeonTests
     [Fact]
     public void AHitOfNothingShowsZeroAndAWholeTankerIsStillHealed()
     {
-        using var game = Enter();
+        using var game = Enter(tanker: 6);
 
         game.Do(_ => Tanker(game).OnAttacked(0));
         Assert.Equal("0", game.Text("damageNum"));
@@ -142,7 +143,7 @@ public sealed class DungeonTests
             """;
         var game = Driver.Launch(new DriveOptions { Save = save, Language = SystemLanguage.Korean });
         game.Click("battle");
-        game.Click("battlePopup/Child/list/dungeon");
+        game.Click("dungeon");
         game.Until(SceneNames.Dungeon);
         return game;
     }

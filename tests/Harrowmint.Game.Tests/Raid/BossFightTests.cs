@@ -25,7 +25,7 @@ public sealed class BossFightTests
     {
         using var tables = new BossTables(hp, atk);
         using var game = Driver.Launch(tables.Options(best: level));
-        Enter(game, scene, level);
+        Enter(game, scene);
 
         AwaitResult(game);
         Assert.Contains($"{outcome}하여 보상 마나 {mana}개", game.Text("des/text"));

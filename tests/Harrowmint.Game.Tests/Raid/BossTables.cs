@@ -40,11 +40,13 @@ internal sealed class BossTables : IDisposable
             """,
     };
 
-    public static void Enter(Driver game, string scene, int level = 1)
+    /// <summary>Enters the best level that is open.</summary>
+    public static void Enter(Driver game, string scene)
     {
-        game.Do(manager => (manager.boss, manager.devil) = (level, level));
-        game.Account.Ask(new Backend.Contract.Requests.SubtractCurrency(scene == SceneNames.Boss ? "BO" : "DV", 1));
-        game.Do(manager => manager.Engine.Scenes.Load(scene));
+        var record = game.Manager.Save.userData;
+        game.Click("battle");
+        game.Click(scene == SceneNames.Boss ? "raid" : "devil");
+        game.Click($"{(scene == SceneNames.Boss ? record.maxboss : record.maxdevil)}/enterBtn");
         game.Until(scene);
     }
 

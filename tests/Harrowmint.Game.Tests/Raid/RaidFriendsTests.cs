@@ -33,11 +33,11 @@ public sealed class RaidFriendsTests
         using var tables = new BossTables(hp: "5000000", atk: "1000");
         var wire = new Wiretap();
         using var game = Driver.Launch(tables.Options() with { Intercept = wire.Options().Intercept });
-        var friends = Befriend(game, "Lost", "Garbled", "Unarmed", "Hero");
-        friends[1].Store("userData", "{not json");
+        var friends = Befriend(game, "Garbled", "Hero", "Unarmed", "Vanished");
+        friends[0].Store("userData", "{not json");
         friends[2].Store("tankerlist", "{}");
-        friends[3].Store("tankerlist", """{"8": {}}""");
-        wire.LoseRequest = request => request is GetUserData read && read.AccountId == friends[0].Id;
+        friends[1].Store("tankerlist", """{"8": {}}""");
+        wire.LoseRequest = request => request is GetUserData read && read.AccountId == friends[3].Id;
         game.Away(0);
         Enter(game, SceneNames.Boss);
         Assert.Equal(["Hero"], Names(game));

@@ -14,7 +14,10 @@ public class ButtonTests : ControlStage
     [InlineData(true, 0.1, 1)]
     public void A_second_click_within_the_guard_is_dropped(bool tint, double apart, int clicks)
     {
-        Add<PushButton>(() => tint ? new TintBtn("b", null, Note("click")) { Size = Size } : new QuarnelBtn("b", null, Note("click")) { Size = Size });
+        Add<PushButton>(
+            () => tint
+                ? new TintBtn("b", null, Note("click")) { Size = Size }
+                : new QuarnelBtn("b", null, Note("click")) { Size = Size });
         Tap();
         Game.Wait(apart);
         Tap();

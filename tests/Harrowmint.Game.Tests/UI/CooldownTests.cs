@@ -63,5 +63,6 @@ public class CooldownTests : ControlStage
         Assert.Equal(("00:00:00", "done"), (Game.Text("timer"), Assert.Single(Log)));
     }
 
-    private CoolingBtn Skill() => Add(() => new CoolingBtn("skill", "skill_tanker", 120) { message = Note("fire"), coolDone = Note("ready") });
+    private CoolingBtn Skill() =>
+        Add(() => new CoolingBtn("skill", "skill_tanker", 120) { message = Note("fire"), coolDone = Note("ready") });
 }

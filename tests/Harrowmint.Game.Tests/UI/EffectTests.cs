@@ -13,7 +13,12 @@ public class EffectTests : ControlStage
     [InlineData(false, false, "123")]
     public void Frames_loop_turn_back_or_end_with_their_object(bool loop, bool pingPong, string shown)
     {
-        var sprite = Add(() => new SpriteAni("fire", ["onfire1", "onfire2", "onfire3"]) { loop = loop, IsPingPong = pingPong, framerate = 0.09f });
+        var sprite = Add(() => new SpriteAni("fire", ["onfire1", "onfire2", "onfire3"])
+        {
+            loop = loop,
+            IsPingPong = pingPong,
+            framerate = 0.09f,
+        });
         for (; Log.Count < 7 && !sprite.IsDestroyed; Game.Wait(0.1))
             Log.Add(sprite.Picture![^1..]);
         Assert.Equal(shown, string.Concat(Log));

@@ -60,7 +60,8 @@ public class PopupTests : ControlStage
     [InlineData(0.1, true, 1, 1)]
     [InlineData(1, true, 1, 2)]
     [InlineData(1, false, 0, 0)]
-    public void Closing_a_pause_dialog_resumes_the_game_however_soon(double shownFor, bool restores, float speed, float figureSpeed)
+    public void Closing_a_pause_dialog_resumes_the_game_however_soon(
+        double shownFor, bool restores, float speed, float figureSpeed)
     {
         var figure = Add(() => new Rig("figure", "enemy/enemy3") { Looping = "idle" });
         var pause = Add(() => new WindowPopup("pause", (600, 400)) { restoretimer = restores });

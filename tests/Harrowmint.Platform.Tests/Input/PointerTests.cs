@@ -115,7 +115,10 @@ public class PointerTests
     private static (TestGame, ScrollView, Grid) ListOfTen()
     {
         var game = new TestGame();
-        var grid = new Grid("grid", (100, 100)) { Children = [.. Enumerable.Range(0, 10).Select(i => new Button($"row{i}", game))] };
+        var grid = new Grid("grid", (100, 100))
+        {
+            Children = [.. Enumerable.Range(0, 10).Select(i => new Button($"row{i}", game))],
+        };
         return (game, game.Add(new ScrollView("list", (100, 300), grid)), grid);
     }
 

@@ -34,7 +34,8 @@ public sealed class RigTests : IDisposable
     [InlineData("swing", true, 1, "wind hit end wind hit end wind")]
     [InlineData("swing", true, 0.25f, "wind")]
     [InlineData("shoot", true, 2, "shot end shot end shot end shot end shot")]
-    public void Events_and_completions_all_come_in_order_within_one_long_frame(string animation, bool loop, float speed, string heard)
+    public void Events_and_completions_all_come_in_order_within_one_long_frame(
+        string animation, bool loop, float speed, string heard)
     {
         var (game, rig) = Listening();
         rig.Play(animation, loop, speed);

@@ -113,7 +113,10 @@ public class LifecycleTests
         var scenes = game.Engine.Scenes;
         game.Add(new Witness("manager", game));
         foreach (string name in new[] { "a", "b", "c" })
-            scenes.Register(name, () => new Witness(name, game) { Hooks = { ["create"] = () => Assert.Equal(1, scenes.Darkness) } });
+            scenes.Register(name, () => new Witness(name, game)
+            {
+                Hooks = { ["create"] = () => Assert.Equal(1, scenes.Darkness) },
+            });
         scenes.Load("a");
         game.Run(0.5);
 
@@ -127,7 +130,8 @@ public class LifecycleTests
         game.Engine.SetPaused(true);
         Assert.False(game.Engine.ShouldDraw);
         game.Engine.Shutdown();
-        Assert.Equal("manager.pause b.pause b.quit b.disable b.destroy manager.quit manager.disable manager.destroy", game.TakeLog());
+        Assert.Equal(
+            "manager.pause b.pause b.quit b.disable b.destroy manager.quit manager.disable manager.destroy", game.TakeLog());
     }
 
     [Fact]

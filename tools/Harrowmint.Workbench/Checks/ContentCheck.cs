@@ -14,6 +14,7 @@ public static class ContentCheck
     private static readonly Action<Needs, DesignTables>[] Parts =
     [
         CombatNeeds.Declare,
+        DefenseNeeds.Declare,
         IconNeeds.Declare,
     ];
 

@@ -90,7 +90,11 @@ internal sealed class GalleryScene : Node
     {
         var disabled = new TextButton("disabled", Skin.ActButton, "취소", ButtonSize) { At = (184, 335) };
         disabled.setEnabled(false);
-        var price = new PriceButton("price", ButtonSize, () => Manager.Toast("Hold to repeat"), "확인") { Y = 335, longPressEnable = true };
+        var price = new PriceButton("price", ButtonSize, () => Manager.Toast("Hold to repeat"), "확인")
+        {
+            Y = 335,
+            longPressEnable = true,
+        };
         price.Show(Currency.Gold, 1_234_567);
         var list = new ScrollList("list", (540, 290), (520, 76)) { Y = -325 };
         list.SetRows(Enumerable.Range(1, 20).Select(Row));
@@ -106,8 +110,12 @@ internal sealed class GalleryScene : Node
         return
         [
             new TabBar("tabs", ButtonSize, ["확인", "취소", "알림"], _ => { }) { Y = 435 },
-            new TextButton("alert", Skin.MainButton, "알림", ButtonSize, () => Manager.AlertDialog(input.Text)) { At = (-184, 335) },
-            price, disabled, skill, ToggleBtn.Switch("switch", (-70, 215), _ => { }), counter, bar, countdown, slider, input, list,
+            new TextButton("alert", Skin.MainButton, "알림", ButtonSize, () => Manager.AlertDialog(input.Text))
+            {
+                At = (-184, 335),
+            },
+            price, disabled, skill, ToggleBtn.Switch("switch", (-70, 215), _ => { }),
+            counter, bar, countdown, slider, input, list,
         ];
     }
 
@@ -141,7 +149,10 @@ internal sealed class GalleryScene : Node
             Y = -225,
             Children =
             [
-                .. new[] { Skin.Tile, Skin.Frame, Skin.Plate, Skin.DarkCard }.Select(face => new Sprite(face, face) { Size = (124, 88) }),
+                .. new[] { Skin.Tile, Skin.Frame, Skin.Plate, Skin.DarkCard }.Select(face => new Sprite(face, face)
+                {
+                    Size = (124, 88),
+                }),
             ],
         },
         new MenuButton("attack", "menu_battle", "확인", Strike) { At = (-180, -385), Badge = { Active = true } },

@@ -84,13 +84,19 @@ public sealed class Battlefield : Field
             this.Shake(0.5f / playSpeed, strength * strengthrate, vibrato: 10, randomness: 0);
     }
 
-    /// <summary>Reddens the edges of the view for a moment, and shakes it: the player's tanker was hit.</summary>
+    /// <summary>The player's tanker was hit.</summary>
     public void ShowPain()
+    {
+        Redden();
+        VibrateScene();
+    }
+
+    /// <summary>Reddens the edges of the view for a moment.</summary>
+    public void Redden()
     {
         RedEffect.KillTweens();
         (RedEffect.Alpha, RedEffect.Scale) = (1, Vec2.One * (1.02f / Zoom));
         RedEffect.FadeTo(0, 0.2f / playSpeed);
-        VibrateScene();
     }
 
     /// <summary>Returns false when no spark is free.</summary>

@@ -14,6 +14,8 @@ public sealed class DamageLayer : Node
 
     public DamageLayer() : base("DamageLayer") => pool = new Pool<Number>(this, Labels, () => new Number());
 
+    public int FontSize { get; set; } = 32;
+
     /// <summary>The text and colour of a hit. A <paramref name="bonus"/> line announces a first-hit kill.</summary>
     public static (string Text, Color Color) Describe(BigInteger damage, HitKind critical, string? bonus = null)
     {
@@ -31,7 +33,8 @@ public sealed class DamageLayer : Node
     {
         if (pool.Take() is not { } label)
             return;
-        (label.Text, label.Color, label.At) = (text, color, (head.X, MathF.Min(head.Y, HighestStart)));
+        (label.Text, label.Color, label.FontSize) = (text, color, FontSize);
+        label.At = (head.X, MathF.Min(head.Y, HighestStart));
 
         // The newest lies over the others.
         label.Depth = ++shown;
@@ -47,7 +50,7 @@ public sealed class DamageLayer : Node
 
         public Number() : base("damageNum", Skin.Body)
         {
-            (FontSize, Pivot) = (32, Pivot.Bottom);
+            Pivot = Pivot.Bottom;
             hide = () => Active = false;
             rise = () => this.MoveYTo(Y + Rise, 1 / speed).Then(hide);
             shrink = () => this.ScaleTo(1, 0.1f / speed).Eased(Ease.InCubic).Then(rise);

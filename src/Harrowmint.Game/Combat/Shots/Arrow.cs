@@ -40,7 +40,7 @@ public sealed class Arrow : Rig
         Battlefield field, string prefix, ShotKind kind, Vec2 at, float scale, BigInteger power, HitKind critical = HitKind.Normal)
     {
         var shot = new Arrow(field, prefix, kind) { At = at, Scale = (scale, scale), atk = power, critical = critical, Looping = Motions.Idle };
-        if (kind.lineScaleY == 0)
+        if (!kind.IsBeam)
             shot.Attach(Trigger.Probe(Radius));
         if (kind.LaunchSound is { } sound)
             Manager.Effect_sound(sound);

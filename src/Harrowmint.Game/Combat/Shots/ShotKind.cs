@@ -29,6 +29,8 @@ public sealed record ShotKind(string Name, string? LaunchSound, string? HitSound
     /// <summary>The length of a beam's drawing.</summary>
     public float lineScaleY { get; private init; }
 
+    public bool IsBeam => lineScaleY > 0;
+
     public Element Element { get; private init; }
 
     /// <summary>Bursts upright on the ground instead of where it hit.</summary>

@@ -68,7 +68,8 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
         return heal;
     }
 
-    private static BigInteger ReserveShare(BigInteger amount) => amount * new BigInteger(haveEffect * 100f) / 100;
+    /// <summary>What a thing that is owned but not in use lends of an amount.</summary>
+    public static BigInteger ReserveShare(BigInteger amount) => amount * new BigInteger(haveEffect * 100f) / 100;
 
     private static float Add(float sum, float term) => sum + term;
 

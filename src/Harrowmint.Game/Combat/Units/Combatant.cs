@@ -42,6 +42,8 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
 
     protected virtual int Flashes => 4;
 
+    protected virtual float ShakeStrength => 20;
+
     /// <summary>Takes a blow. Without <paramref name="attakedMotion"/> it does not flinch, as under a lingering effect.</summary>
     public abstract void OnAttacked(BigInteger damage, HitKind critical = HitKind.Normal, bool attakedMotion = true);
 
@@ -73,7 +75,7 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
     protected void VibrateTransform()
     {
         if (!dead && !Figure.IsTweening)
-            Figure.Shake(0.3f / playSpeed, (20, 20), vibrato: 20, randomness: 90);
+            Figure.Shake(0.3f / playSpeed, Vec2.One * ShakeStrength, vibrato: 20, randomness: 90);
     }
 
     /// <summary>Starts the flash from its beginning.</summary>

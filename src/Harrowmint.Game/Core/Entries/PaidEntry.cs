@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.Core;
 
-/// <summary>An entry to a mode beyond the day's tickets. It is paid in rubies, and each one of a day costs more than the last.</summary>
+/// <summary>An entry to a mode beyond the day's tickets. Each one of a day costs more rubies than the last.</summary>
 /// <param name="BasePrice">The price of a day's first.</param>
 /// <param name="Read">The mode's day of the month, and the entries bought on it.</param>
 /// <param name="Write">Stores the same pair.</param>

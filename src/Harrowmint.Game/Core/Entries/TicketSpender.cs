@@ -2,7 +2,7 @@ using Harrowmint.Backend.Contract;
 
 namespace Harrowmint.Game.Core;
 
-/// <summary>On a scene or a screen: spends one ticket at a time, and tells the player when the back end will not have it.</summary>
+/// <summary>On a scene or a screen: spends one ticket at a time, and tells the player when that fails.</summary>
 public sealed class TicketSpender : Component
 {
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
@@ -29,7 +29,9 @@ public sealed class TicketSpender : Component
         });
     }
 
-    /// <summary>For a game that is quitting: waits for the answer about a ticket that is on its way, and runs its callback.</summary>
+    /// <summary>
+    /// For a game that is quitting: waits for the answer about a ticket that is on its way, and runs its callback.
+    /// </summary>
     public void AwaitAnswer()
     {
         if (waiting && Manager.Backend.Drain(LongestWait))

@@ -7,8 +7,8 @@ public static class Missions
     private const int Paid = 1;
 
     /// <summary>The first mission whose reward has not been taken, locked or not.</summary>
-    public static MissionExcel? Current =>
-        Manager.Tables.MissionExcels.Values.FirstOrDefault(row => Manager.Save.missionList.GetValueOrDefault(row.mission) == Waiting);
+    public static MissionExcel? Current => Manager.Tables.MissionExcels.Values
+        .FirstOrDefault(row => Manager.Save.missionList.GetValueOrDefault(row.mission) == Waiting);
 
     public static bool IsUnlocked(string key) => Manager.Save.missionList.ContainsKey(key);
 

@@ -41,7 +41,8 @@ public static class QuestGoals
     public static long Goal(QuestExcel quest, PlayerSave save) =>
         quest.init + (long)quest.increase * (save.questList.GetValueOrDefault(quest.name)?.num ?? 0);
 
-    public static bool ShowRewadBtn(string Key, long num, PlayerSave save, DesignTables tables) => Counter(Key, save, tables) >= num;
+    public static bool ShowRewadBtn(string Key, long num, PlayerSave save, DesignTables tables) =>
+        Counter(Key, save, tables) >= num;
 
     public static bool AnyReached(PlayerSave save, DesignTables tables) =>
         tables.QuestExcels.Values.Any(quest => ShowRewadBtn(quest.name, Goal(quest, save), save, tables));

@@ -30,6 +30,8 @@ public static class TreasureKey
     public const string RaidMana = "26";
     public const string ResearchCostCut = "28";
     public const string GearDrop = "29";
+    public const string TowerAttack = "30";
+    public const string HouseHealth = "31";
     public const string HealerSkillPower = "32";
     public const string LevelPriceCut = "33";
     public const string TowerMana = "34";
@@ -37,5 +39,7 @@ public static class TreasureKey
     public const string RaidManaRelic = "4";
     public const string TowerManaRelic = "6";
     public const string HealerSkillPowerRelic = "10";
+    public const string TowerAttackRelic = "21";
+    public const string HouseHealthRelic = "22";
     public const string LevelPriceCutRelic = "14";
 }

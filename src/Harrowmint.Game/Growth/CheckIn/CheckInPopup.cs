@@ -17,7 +17,8 @@ public sealed class CheckInPopup : TicketScreen
     {
         var user = Manager.Save.userData;
         int day = Manager.Save.lobbyData.checkInDay = CheckInCalendar.Wrap(Manager.Save.lobbyData.checkInDay);
-        DayCell[] cells = [.. Enumerable.Range(0, CheckInCalendar.Days).Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
+        DayCell[] cells = [.. Enumerable.Range(0, CheckInCalendar.Days)
+            .Select(i => new DayCell(i, CheckInCalendar.RewardOn(i, user), checkInClick))];
         today = cells[day];
         foreach (var cell in cells[..day])
             cell.ShowClaimed();
@@ -34,7 +35,12 @@ public sealed class CheckInPopup : TicketScreen
                 Pivot = Pivot.Left,
                 Color = doubled ? Skin.Gold : Skin.Muted,
             },
-            new Sprite("timer", Skin.DarkCard) { At = (580, FooterY), Size = (520, 88), Children = [Skin.Icon("image", "mark_clock", 60, (-212, 0))] },
+            new Sprite("timer", Skin.DarkCard)
+            {
+                At = (580, FooterY),
+                Size = (520, 88),
+                Children = [Skin.Icon("image", "mark_clock", 60, (-212, 0))],
+            },
             LeftCheckInNum = new Label("LeftCheckInNum", Skin.Body) { At = (612, FooterY), Size = (410, 44) });
         checkBeforeCloseCallback = () => IsSpending;
     }

@@ -18,12 +18,12 @@ public sealed class DayCell : QuarnelBtn
 
         Add(new Sprite("header", Skin.Plate) { Y = 116, Size = (192, 52) });
         Add(new Label("title", Skin.Body, getString("{0}일차", day + 1)) { Y = 116, Size = (170, 40), Color = accent });
-        Add(Flourishes.Glow(220, (reward.Currency == Currency.Gold || endsWeek ? Skin.Gold : Skin.Sky) with { A = endsWeek ? 1 : 0.5f }));
+        Add(Flourishes.Glow(220, endsWeek ? Skin.Gold : Color.White with { A = 0.3f }));
         Add(endsWeek ? Skin.Icon("image", "rubybox_2", 156) : Skin.Icon("image", Skin.IconOf(reward.Currency), 116));
         Add(new Label("num", Skin.Title, numToHan(reward.Amount)) { Y = -108, Size = (190, 54), Color = accent });
 
-        ring = Add(new Sprite("focus", Skin.Frame) { Size = Cell - (4, 4), Color = Skin.Gold, Children = [Skin.Badge((96, 142))] });
-        ring.Children[0].Active = true;
+        ring = Add(new Sprite("focus", Skin.Frame) { Size = Cell - (4, 4), Color = Skin.Gold });
+        ring.Add(Skin.Badge((96, 142))).Active = true;
         check = Add(new Sprite("check", Skin.Plate) { Size = Size, Color = Color.White with { A = 0.8f }, Active = false });
         check.Add(Skin.Icon("image", "mark_check", 130)).Attach(new ScaleObject(2, 2, seconds: 0.3f));
         Offer(false);

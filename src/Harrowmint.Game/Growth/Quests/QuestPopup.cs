@@ -30,7 +30,10 @@ public sealed class QuestPopup : GrowthScreen
                 Pivot = Pivot.Left,
                 Color = Skin.Muted,
             },
-            totalbtn = new TextButton("totalbtn", Skin.MainButton, "모두 받기", (380, 104), getTotalQuestRewardBtn) { At = (650, FooterY) });
+            totalbtn = new TextButton("totalbtn", Skin.MainButton, "모두 받기", (380, 104), getTotalQuestRewardBtn)
+            {
+                At = (650, FooterY),
+            });
     }
 
     protected override void OnCreate()

@@ -5,7 +5,7 @@ namespace Harrowmint.Game.Growth;
 /// <summary>One quest: its next goal, the way there and its reward.</summary>
 public sealed class QuestRow : Sprite
 {
-    public static readonly Vec2 Cell = (828, 132);
+    public static readonly Vec2 Cell = (828, 144);
     public static readonly Vec2 ButtonAt = (310, 0);
 
     private const string StageQuest = "0";
@@ -28,9 +28,9 @@ public sealed class QuestRow : Sprite
     {
         (Quest, Size) = (quest, Cell - (8, 8));
         string picture = (int.TryParse(quest.name, out int key) ? Pictures.ElementAtOrDefault(key) : null) ?? "menu_quest";
-        Add(Flourishes.Tile(picture, 100, (-346, 2)));
-        title = Add(new Label("title", Skin.Body) { At = (-280, 26), Size = (490, 40), FontSize = 27, Pivot = Pivot.Left });
-        hp = Add(new HealthBar("hp", (370, 36), Skin.Sky) { At = (-97, -22) });
+        Add(Flourishes.Tile(picture, 108, (-342, 2)));
+        title = Add(new Label("title", Skin.Body) { At = (-274, 28), Size = (484, 40), FontSize = 27, Pivot = Pivot.Left });
+        hp = Add(new HealthBar("hp", (364, 36), Skin.Sky) { At = (-94, -22) });
         hp.Init(0);
 
         var reward = Add(Skin.Icon("addItem", Skin.IconOf(quest.reward.Currency), 42, (124, -22)));

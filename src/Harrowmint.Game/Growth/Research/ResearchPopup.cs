@@ -54,6 +54,7 @@ public sealed class ResearchPopup : GrowthScreen
     {
         foreach (var row in rows)
             Manager.Settings.Set(SettingKeys.research_ct(row.Name), row.Progress);
+        Manager.saveAllUserDataToServer();
     }
 
     private void Init()

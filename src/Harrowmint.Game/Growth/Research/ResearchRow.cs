@@ -12,6 +12,7 @@ public sealed class ResearchRow : Sprite
     private readonly IncreasingNum income;
     private readonly PriceButton btn;
     private readonly Label plus;
+    private readonly Sprite done;
 
     public ResearchRow(ResearchExcel research, Action<ResearchRow> onBuy, Action<ResearchRow> onPeriodEnd)
         : base(research.name, Skin.Card)
@@ -21,13 +22,19 @@ public sealed class ResearchRow : Sprite
         Add(new LocalText("title", Skin.Heading, research.des) { At = (-578, 22), Size = (350, 42), Pivot = Pivot.Left });
         lv = Add(new Label("lv", Skin.Small) { At = (-578, -20), Size = (200, 34), Pivot = Pivot.Left, Color = Skin.Gold });
 
-        cooling = Add(new CoolingTime("cooling", (380, 32), Skin.Sky) { At = (-16, -21), CoolTime = research.sec, fillAmount = 0 });
+        cooling = Add(new CoolingTime("cooling", (380, 32), Skin.Sky)
+        {
+            At = (-16, -21),
+            CoolTime = research.sec,
+            fillAmount = 0,
+        });
         cooling.coolDone = () => onPeriodEnd(this);
         cooling.Add(Skin.Icon("item", Skin.IconOf(research.reward.Currency), 42, (-168, 42)));
         income = cooling.Add(new IncreasingNum("num", Skin.Body) { At = (-138, 42), Size = (320, 38), Pivot = Pivot.Left });
 
         btn = Add(new PriceButton("btn", (250, 84), () => onBuy(this)) { At = (558, 1), longPressEnable = true });
         plus = btn.Add(new Label("plus", Skin.Small) { X = -142, Size = (226, 34), Pivot = Pivot.Right, Color = Skin.Gain });
+        done = btn.Add(Skin.Icon("done", "mark_check", 56, (0, TextButton.Lift)));
     }
 
     public ResearchExcel Research { get; }
@@ -52,8 +59,9 @@ public sealed class ResearchRow : Sprite
         btn.Show(Research.input.Currency, Price);
         if (IsAtTop)
             btn.ShowNoPrice();
+        (done.Active, plus.Active) = (IsAtTop, !IsAtTop);
         lv.Text = IsAtTop ? "Max" : $"Lv {Level}";
-        plus.Text = IsAtTop ? "" : getString("획득 +{0}", numToHan(Research.GainAfter(Level)));
+        plus.Text = getString("획득 +{0}", numToHan(Research.GainAfter(Level)));
         RefreshButton();
     }
 

@@ -21,15 +21,18 @@ public static class ResearchRules
             MissionRungs.Where(rung => rung.Research == research.name).Select(rung => (rung.Level, rung.Mission));
 
         /// <summary>What one period pays.</summary>
-        public BigInteger IncomeAt(int level) =>
-            Enumerable.Range(0, Math.Clamp(level, 0, research.max)).Aggregate(BigInteger.Zero, (sum, step) => sum + research.GainAfter(step));
+        public BigInteger IncomeAt(int level) => Enumerable.Range(0, Math.Clamp(level, 0, research.max))
+            .Aggregate(BigInteger.Zero, (sum, step) => sum + research.GainAfter(step));
 
         /// <summary>What the next level adds to the income.</summary>
         public BigInteger GainAfter(int level) => Grown(research.reward.Amount, IncomeGrowth, Math.Min(level, research.max));
 
         /// <summary>The price of the next level.</summary>
-        public BigInteger PriceAfter(int level, Treasury treasury) => BigInteger.Max(
-            1, treasury.Treasure(TreasureKey.ResearchCostCut).Cut(Grown(research.input.Amount, PriceGrowth, Math.Min(level, research.max))));
+        public BigInteger PriceAfter(int level, Treasury treasury)
+        {
+            var full = Grown(research.input.Amount, PriceGrowth, Math.Min(level, research.max));
+            return BigInteger.Max(1, treasury.Treasure(TreasureKey.ResearchCostCut).Cut(full));
+        }
     }
 
     private static BigInteger Grown(long amount, float percent, int steps) =>

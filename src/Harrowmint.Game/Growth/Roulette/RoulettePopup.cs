@@ -36,7 +36,12 @@ public sealed class RoulettePopup : TicketScreen
                 [
                     new Rig("rays", "effects/rays") { Y = 30, Looping = "play", Scale = Vec2.One * 0.4f },
                     prizeImage = Skin.Icon("image", "shop_luckybag", 150, (0, 30)),
-                    prizeText = new LocalText("text", Skin.Heading, "행운을 시험해 보세요!") { Y = -102, Size = (520, 50), Color = Skin.Gold },
+                    prizeText = new LocalText("text", Skin.Heading, "행운을 시험해 보세요!")
+                    {
+                        Y = -102,
+                        Size = (520, 50),
+                        Color = Skin.Gold,
+                    },
                 ],
             },
             Skin.Icon("ticket", "i_ticket", 72, (SideX - 230, 26)),

@@ -20,7 +20,10 @@ public sealed class RouletteVideos : Sprite
         (this.gameScene, Size) = (gameScene, (width, 236));
         videonum = Line("videonum", "오늘 본 동영상", y: 80);
         videotime = Line("videotime", "다음 동영상", y: 36);
-        videoBtn = Add(new TextButton("videoBtn", Skin.ActButton, "동영상 보고 +1회", (width - 48, 96), videoClick, "mark_video") { Y = -50 });
+        videoBtn = Add(new TextButton("videoBtn", Skin.ActButton, "동영상 보고 +1회", (width - 48, 96), videoClick, "mark_video")
+        {
+            Y = -50,
+        });
         newVideo = videoBtn.Add(Skin.Badge(videoBtn.Size / 2 - (12, 6)));
     }
 
@@ -29,7 +32,13 @@ public sealed class RouletteVideos : Sprite
     private Label Line(string name, string korean, float y)
     {
         float edge = Size.X / 2 - 32;
-        Add(new LocalText(name + "Title", Skin.Body, korean) { At = (-edge, y), Size = (320, 38), Pivot = Pivot.Left, Color = Skin.Muted });
+        Add(new LocalText(name + "Title", Skin.Body, korean)
+        {
+            At = (-edge, y),
+            Size = (320, 38),
+            Pivot = Pivot.Left,
+            Color = Skin.Muted,
+        });
         return Add(new Label(name, Skin.Body) { At = (edge, y), Size = (170, 38), Pivot = Pivot.Right });
     }
 

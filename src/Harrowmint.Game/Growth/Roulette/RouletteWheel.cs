@@ -35,8 +35,8 @@ public sealed class RouletteWheel : Node
                 Children =
                 [
                     focuses[i],
-                    Skin.Icon("image", prize.Picture, 88, (0, 174)),
-                    new LocalText("text", Skin.Body, prize.Label) { Y = 256, Size = (180, 68), Fit = Fit.Wrap },
+                    Skin.Icon("image", prize.Picture, 100, (0, 176)),
+                    new LocalText("text", Skin.Body, prize.Label) { Y = 262, Size = (180, 68), Fit = Fit.Wrap },
                 ],
             });
         }

@@ -13,7 +13,14 @@ public sealed class GoldenKeys : Sprite
     public GoldenKeys(Purse purse) : base("vip", Skin.DarkCard)
     {
         (this.purse, Size) = (purse, (1680, 116));
-        title = Add(new Label("title", Skin.Heading) { X = -808, Size = (370, 50), FontSize = 33, Pivot = Pivot.Left, Color = Skin.Gold });
+        title = Add(new Label("title", Skin.Heading)
+        {
+            X = -808,
+            Size = (370, 50),
+            FontSize = 33,
+            Pivot = Pivot.Left,
+            Color = Skin.Gold,
+        });
         marks = [.. Enumerable.Range(1, ShopOffers.KeysPerBonus).Select(key => Skin.Icon($"{key}", "i_key", 70))];
         Add(new Sprite("rack", Skin.Tile) { X = 40, Size = (900, 88) });
         Add(new Grid("vipgrid", (86, 86), Grid.OneRow) { X = 40, Children = [.. marks] });

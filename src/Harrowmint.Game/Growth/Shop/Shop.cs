@@ -45,11 +45,11 @@ public sealed class Shop : GrowthScreen, IPurchaseListener
     public void doInAppSucess(string productId)
     {
         refreshShop();
-        Manager.Effect_sound("Sounds/itemget");
         Child.Sparkle(speed: 900);
     }
 
-    private static ScrollList List(string name, Vec2 cell, int columns) => new(name, (FullWidth - 2 * Margin, 582), cell, columns) { Y = 2 };
+    private static ScrollList List(string name, Vec2 cell, int columns) =>
+        new(name, (FullWidth - 2 * Margin, 582), cell, columns) { Y = 2 };
 
     private void refreshShop()
     {

@@ -22,9 +22,14 @@ public static class ShopCards
             Children =
             [
                 Title(getString(korean), TallCell),
-                Flourishes.Glow(320, Skin.Sky, (0, 76)),
-                Skin.Icon("image", ProductOf(productId).Picture, 230, (0, 76)),
-                new Label("num", Skin.Title, $"{ProductContents.RubiesOf(productId)}") { Y = -78, FontSize = 54, Color = Skin.Sky },
+                Flourishes.Glow(320, Skin.Sky, (0, 80)),
+                Skin.Icon("image", ProductOf(productId).Picture, 260, (0, 84)),
+                new Label("num", Skin.Title, $"{ProductContents.RubiesOf(productId)}")
+                {
+                    Y = -78,
+                    FontSize = 54,
+                    Color = Skin.Sky,
+                },
                 BuyButton(productId, (280, 92), (0, -208)),
             ],
         };
@@ -47,9 +52,15 @@ public static class ShopCards
     {
         var card = Wide(offer.Name, getString(offer.Title), offer.Picture);
         card.Add(Skin.Icon("item", Skin.IconOf(offer.Currency), 56, (TextLeft + 40, 18)));
-        card.Add(new Label("num", Skin.Heading, numToHan(amount)) { At = (TextLeft + 78, 18), Size = (224, 50), Pivot = Pivot.Left });
-        var buy = card.Add(new PriceButton("buy", ButtonSize) { At = ButtonAt });
-        buy.Show(Currency.Ruby, offer.Price);
+        card.Add(new Label("num", Skin.Heading, numToHan(amount))
+        {
+            At = (TextLeft + 78, 18),
+            Size = (224, 50),
+            Pivot = Pivot.Left,
+        });
+        var buy = card.Add(new QuarnelBtn("buy", Skin.BuyButton) { At = ButtonAt, Size = ButtonSize });
+        buy.Add(new Label("price", Skin.Heading, $"{offer.Price}") { At = (20, TextButton.Lift), Size = ButtonSize - (110, 22) });
+        buy.Add(Skin.Icon("image", Skin.IconOf(Currency.Ruby), 48, (44 - ButtonSize.X / 2, TextButton.Lift)));
         buy.message = () => onBuy(buy);
         return card;
     }
@@ -75,14 +86,6 @@ public static class ShopCards
         ],
     };
 
-    private static QuarnelBtn BuyButton(string productId, Vec2 size, Vec2 at)
-    {
-        string price = Manager.priceList.GetValueOrDefault(productId) ?? getString("구매");
-        return new QuarnelBtn("buy", Skin.BuyButton, () => Manager.Kit.Purchase(productId))
-        {
-            At = at,
-            Size = size,
-            Children = [new Label("price", Skin.Heading, price) { Y = TextButton.Lift, Size = size - (32, 22) }],
-        };
-    }
+    private static StoreButton BuyButton(string productId, Vec2 size, Vec2 at) =>
+        new(size) { At = at, Product = productId, Name = "buy" };
 }

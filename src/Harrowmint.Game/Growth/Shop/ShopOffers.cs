@@ -59,8 +59,10 @@ public static class ShopOffers
             ]);
         }
 
-        yield return new(Mana, getString("마나 패키지"), [Gems(Mana), new("gold", "i_mana", $"{ProductContents.ManaOfManaPackage(save, tables)}")]);
-        yield return new(RedRubies, getString("루비 패키지"), [Gems(RedRubies), new("redruby", "i_redruby", $"{ProductContents.PackageRedRubies}")]);
+        yield return new(Mana, getString("마나 패키지"),
+            [Gems(Mana), new("gold", "i_mana", $"{ProductContents.ManaOfManaPackage(save, tables)}")]);
+        yield return new(RedRubies, getString("루비 패키지"),
+            [Gems(RedRubies), new("redruby", "i_redruby", $"{ProductContents.PackageRedRubies}")]);
     }
 
     private static Perk Gems(string productId) => new("ruby", "i_ruby", $"{ProductContents.RubiesOf(productId)}");

@@ -22,7 +22,13 @@ public sealed class TreasureCard : Sprite
     {
         (this.shelf, this.row, Size) = (shelf, row, Cell - (8, 8));
         portrait = new Portrait(this, 122, (-336, 2));
-        Add(new LocalText("title", Skin.Heading, row.title) { At = (TextLeft, 42), Size = (350, 42), FontSize = 33, Pivot = Pivot.Left });
+        Add(new LocalText("title", Skin.Heading, row.title)
+        {
+            At = (TextLeft, 42),
+            Size = (350, 42),
+            FontSize = 33,
+            Pivot = Pivot.Left,
+        });
         lv = Add(new Label("lv", Skin.Small) { At = (156, 42), Size = (110, 34), Color = Skin.Gold });
         des = Add(new Label("des", Skin.Small) { At = (TextLeft, 0), Size = (476, 34), FontSize = 23, Pivot = Pivot.Left });
         rate = Add(new Label("rate", Skin.Tiny) { At = (TextLeft, -38), Size = (270, 30), Pivot = Pivot.Left, Color = Skin.Sky });
@@ -60,9 +66,9 @@ public sealed class TreasureCard : Sprite
         des.Color = entry is null ? Skin.Muted : Skin.Gain;
         rate.Active = entry is not null && !atTop;
         rate.Text = $"[{getString("성공 확률")}] {ChanceAt(level) * 100:0.##}%";
-        have.Text = entry is null ? $"[FF0000FF][0/{numforupgrade}]" : $"[{(canTry || atTop ? "FFFFFF" : "FF0000")}][{entry.h}/{numforupgrade}]";
+        have.Text = $"[{(canTry || atTop ? "FFFFFF" : "FF0000")}][{entry?.h ?? 0}/{numforupgrade}]";
         ready.Active = canTry;
-        upgradeBtn.SetFace(canTry ? Skin.BuyButton : Skin.DisabledButton);
+        upgradeBtn.SetFace(canTry ? Skin.BuyButton : Skin.PlainButton);
         upgradeBtn.setDisable(atTop);
     }
 

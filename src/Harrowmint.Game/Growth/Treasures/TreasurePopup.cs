@@ -22,7 +22,10 @@ public sealed class TreasurePopup : GrowthScreen
     {
         (this.gameScene, till) = (gameScene, Attach(new Till(gameScene.Purse)));
         string hint = getString("신비한 능력을 가진 유물을 수집하세요.\n강화를 위해서는 동일한 유물 {0}개가 필요합니다.", TreasureShelf.numforupgrade);
-        var summon = new TextButton("drawBtn", Skin.MainButton, "소환", (330, 104), drawPopupClick, "i_ruby") { At = (675, FooterY) };
+        var summon = new TextButton("drawBtn", Skin.MainButton, "소환", (330, 104), drawPopupClick, "i_ruby")
+        {
+            At = (675, FooterY),
+        };
         summonIcon = summon.Children.OfType<Sprite>().First();
         Show(
             MainTapBtn = new TabBar("tabs", (380, 80), ["유물", "성물"], TabBtnClick) { Y = 344 },

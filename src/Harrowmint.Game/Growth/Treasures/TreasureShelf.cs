@@ -25,7 +25,8 @@ public sealed record TreasureShelf(
 
     public bool IsAtTop(TreasureExcel row) => Owned.TryGetValue(row.name, out var entry) && entry.lv >= row.max;
 
-    public bool CanTry(TreasureExcel row) => Owned.TryGetValue(row.name, out var entry) && entry.h >= numforupgrade && !IsAtTop(row);
+    public bool CanTry(TreasureExcel row) =>
+        Owned.TryGetValue(row.name, out var entry) && entry.h >= numforupgrade && !IsAtTop(row);
 
     /// <summary>Spends the copies of an entry that <see cref="CanTry"/>; true when its level rose.</summary>
     public bool TryUpgrade(TreasureExcel row, Dice dice)

@@ -33,11 +33,15 @@ public static class TreasureSummons
 
         bool Pay(int price)
         {
-            if (shelf.Candidates.Count > 0)
-                return redRubies?.Pay(price, () => Refuse(gameScene.NotEnoughRedRuby)) ?? till.ChargeRubies(price, () => Refuse(gameScene.NotEnoughRuby));
+            if (shelf.Candidates.Count == 0)
+            {
+                Refusal.Toast(getString("모든 유물이 최대 레벨입니다."));
+                return false;
+            }
 
-            Refusal.Toast(getString("모든 유물이 최대 레벨입니다."));
-            return false;
+            return redRubies is null
+                ? till.ChargeRubies(price, () => Refuse(gameScene.NotEnoughRuby))
+                : redRubies.Pay(price, () => Refuse(gameScene.NotEnoughRedRuby));
         }
     }
 

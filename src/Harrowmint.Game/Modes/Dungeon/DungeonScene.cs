@@ -7,6 +7,7 @@ namespace Harrowmint.Game.Modes.Dungeon;
 public sealed class DungeonScene : ModeScene, IMarch
 {
     private const float StartGap = 100;
+    private const float ButtonRow = -452;
 
     private readonly ResultPanel Game_Over;
     private readonly Counter stoneNum;
@@ -34,7 +35,7 @@ public sealed class DungeonScene : ModeScene, IMarch
 
         // Over the result, so that a run which ends below the best floor can still be skipped.
         HudT.Add(new Panel("skip") { IsOverlay = true, Depth = Depths.Purse, Pin = Pin.BottomLeft })
-            .Add(new MenuButton("skipBtn", "mark_skip", "스킵", SkipClick) { At = (-864, -452) });
+            .Add(new MenuButton("skipBtn", "mark_skip", "스킵", SkipClick) { At = (-864, ButtonRow) });
     }
 
     public Battlefield GameChild { get; }
@@ -72,9 +73,9 @@ public sealed class DungeonScene : ModeScene, IMarch
     {
         var stones = DungeonRules.StonesForKill(Floors.dungeon, enemy.bossType, enemy.FellAtOnce, stonerate, Treasury.Own);
         GameChild.ItemLayer.ThrowCoins(Currency.Stone, enemy, enemy.FellAtOnce, fullShare: true);
+        Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
         Pay(stones);
         stoneNum.ShowPlus(stones);
-        Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
     }
 
     protected override void refreshScene()
@@ -83,8 +84,11 @@ public sealed class DungeonScene : ModeScene, IMarch
         Ranktext.updateRank();
         upDateStageInfo();
         getCharsInfo();
-        HudT.Add(new SpeedToggle(GameChild) { At = (-864, 340), Pin = Pin.TopLeft });
         Floors.Init();
+        if (Manager.Save.userData.speedbuff <= 0)
+            return;
+        HudT.Add(new SpeedButton(GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
+        GameChild.ApplySpeed(1);
     }
 
     protected override void OnDisable() => Manager.Backend.UpdateStatistic(RankBoard.RANK_DUNGEON, Floors.dungeon);

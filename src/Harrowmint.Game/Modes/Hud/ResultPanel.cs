@@ -10,28 +10,30 @@ public sealed class ResultPanel : WindowPopup
 
     private const float CardSpacing = 300;
     private const float ButtonX = 180;
-    private const float ButtonY = -276;
+    private const float ButtonY = -228;
 
     private readonly Action leave;
     private readonly Sprite emblem;
+    private readonly Label top_txt;
     private readonly Label text;
     private readonly PushButton lobbyButton;
     private bool isHeld;
 
-    public ResultPanel(Action leave) : base("Game_Over", (960, 720), title: "", Depths.Result)
+    public ResultPanel(Action leave) : base("Game_Over", (960, 640), title: null, Depths.Result)
     {
-        Active = false;
+        (Active, Child.Y) = (false, -40);
         this.leave = leave;
         OnYesCallback = OnCloseCallback = LeaveUnlessHeld;
         checkBeforeCloseCallback = () => isHeld;
         Show(
-            emblem = new Sprite("emblem") { Y = 186 },
+            emblem = new Sprite("emblem") { Y = 334, Scale = Vec2.One * 1.15f },
+            top_txt = new Label("top_txt", Skin.Banner) { Y = 166, Size = (840, 84), FontSize = 68 },
             new Node("des")
             {
                 Children =
                 [
-                    text = new Label("text", Skin.Body) { Y = 22, Size = (840, 96), Fit = Fit.Wrap },
-                    time = new Countdown { Y = -186, Size = (840, 40), FontSize = 26, Color = Skin.Sky },
+                    text = new Label("text", Skin.Body) { Y = 70, Size = (880, 96), Fit = Fit.Wrap },
+                    time = new Countdown { Y = -136, Size = (840, 40), FontSize = 26, Color = Skin.Sky },
                 ],
             },
             yesButton = lobbyButton = new TextButton("robyBtn", Skin.MainButton, "확인", ButtonSize) { Y = ButtonY });
@@ -49,7 +51,7 @@ public sealed class ResultPanel : WindowPopup
     {
         Active = true;
         Manager.Effect_sound(sound);
-        (TitleLabel!.Text, TitleLabel.Color) = (title, won ? Color.Green : Color.Red);
+        (top_txt.Text, top_txt.Color) = (title, won ? Color.Green : Color.Red);
         (emblem.Picture, text.Text) = (won ? "emblem_victory" : "emblem_defeat", description);
         if (won)
             emblem.Add(new Burst("sparkles", "sparkle", count: 18, speed: 700) { Seconds = 1, Tint = Skin.Gold });
@@ -88,7 +90,7 @@ public sealed class ResultPanel : WindowPopup
 
     private static Sprite Card(Reward reward, float x) => new(reward.Name, Skin.Well)
     {
-        At = (x, -92),
+        At = (x, -44),
         Size = (280, 104),
         Children =
         [

@@ -6,6 +6,8 @@ namespace Harrowmint.Game.Modes.Raid;
 public sealed class BossPlayer : DuelMember
 {
     private const float Steps = 1.6f;
+    private const float FriendBarScale = 0.7f;
+    private const float FallBackSeconds = 1.4f;
 
     private static readonly MemberVariant Variant = Duelling with { Stats = new StatRules { FixedMoveSpeed = 4 }, TankerScale = 1 };
 
@@ -26,12 +28,25 @@ public sealed class BossPlayer : DuelMember
 
     protected override bool mainChar { get; }
 
-    /// <summary>Has it drawn that far from where it fights. All stop at the same reach, and would hide each other.</summary>
+    /// <summary>
+    /// Has it drawn that far from where it fights, because all stop at the same reach and would hide each other. It takes
+    /// its lane at once, and falls back as it walks up.
+    /// </summary>
     public void StandAside(Vec2 offset)
     {
         Depth = (int)-offset.Y;
+        healthBar!.Scale = Vec2.One * FriendBarScale;
         foreach (var part in Children)
-            part.At += offset;
+            part.Y += offset.Y;
+        Run(FallBack());
+
+        IEnumerable<Wait> FallBack()
+        {
+            while (!gameScene.fightStart)
+                yield return 0.05f;
+            foreach (var part in Children)
+                part.MoveXTo(offset.X, FallBackSeconds);
+        }
     }
 
     protected override void DoAction()

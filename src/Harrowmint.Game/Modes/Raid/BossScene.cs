@@ -13,7 +13,7 @@ public sealed class BossScene : BossFight
     private const float FriendSpacing = 80;
 
     // By a friend's order - 1.
-    private static readonly Vec2[] Stances = [(-110, 56), (-70, -96), (-230, -24), (-290, 64), (-250, -150)];
+    private static readonly Vec2[] Stances = [(-70, -125), (-140, 45), (-215, -125), (-285, 45), (-360, -125)];
 
     private static readonly BossFightKind Kind = new()
     {
@@ -61,11 +61,8 @@ public sealed class BossScene : BossFight
     {
         GameChild.Charlayer.Add(new BossPlayer(this, Manager.Save) { X = OwnX });
         foreach (var (name, save, order) in friends)
-        {
-            var tanker = new BossPlayer(this, save, name) { X = OwnX - FriendSpacing * order };
-            tanker.StandAside(Stances[order - 1]);
-            GameChild.Charlayer.Add(tanker);
-        }
+            GameChild.Charlayer.Add(new BossPlayer(this, save, name) { X = OwnX - FriendSpacing * order })
+                .StandAside(Stances[order - 1]);
 
         BossStart(new BossEnemy(this, row));
     }

@@ -13,7 +13,6 @@ public sealed class UserName : Node
         var label = new Label("text", Skin.Small, name) { IsPlain = true };
         Add(new Sprite("plate", "mark_nameplate")
         {
-            Y = 6,
             Scale = Vec2.One * 0.7f,
             Size = (label.TextSize.X + 2 * Margin, 44),
             Children = [label],

@@ -5,30 +5,16 @@ namespace Harrowmint.Game.Stage;
 /// <summary>Pays for the enemies that fall on the main stage.</summary>
 public sealed class Drops(GameScene gameScene)
 {
+    private readonly KillPay pay = new(gameScene.GameChild, gameScene.Purse, (item, amount) =>
+        Income.WithWaveBonus(amount, Manager.Save.userData.maxwave) * (item == Currency.Gold ? gameScene.bufgold : 1));
+
     public event Action? GearDropped;
 
     public void PayFor(Enemy enemy)
     {
-        var record = Manager.Save.userData;
-        var spoils = Spoils.Of(Manager.Tables.stageExcels[record.stage], enemy.bossType, enemy.FellAtOnce);
-        if (enemy.bossType != BossType.Ordinary)
-            DropItem(Currency.Stone, spoils.Stones, enemy);
-        DropItem(Currency.Gold, spoils.Gold, enemy);
+        pay.PayFor(enemy, Manager.Save.userData.stage, gameScene.mainPlayer!.Stats);
         if (enemy.bossType == BossType.Boss)
             DropGear(enemy, gameScene.waveManager.GearOdds);
-        record.kills += record.growth + 1;
-    }
-
-    private void DropItem(Currency item, BigInteger num, Enemy enemy)
-    {
-        bool gold = item == Currency.Gold;
-        var tanker = gameScene.mainPlayer!.Stats;
-        var amount = Income.WithWaveBonus(num, Manager.Save.userData.maxwave) * (gold ? gameScene.bufgold : 1);
-        amount = Income.WithGearAndTreasures(amount, item, gold ? tanker.goldrate : tanker.stonerate, Treasury.Own);
-
-        gameScene.GameChild.ItemLayer.ThrowCoins(item, enemy, firstHit: gold && enemy.FellAtOnce);
-        Wallet.Add(item, amount);
-        gameScene.Purse.ShowIncome(item, amount);
     }
 
     private void DropGear(Enemy enemy, GearOdds odds)

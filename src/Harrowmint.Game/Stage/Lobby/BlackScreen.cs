@@ -42,6 +42,13 @@ public sealed class BlackScreen : Panel
         After(1, setrenderFrameInterval);
     }
 
+    public void BlackClick()
+    {
+        Manager.Settings.Set(SettingKeys.energysave, 0);
+        Active = false;
+        Ended?.Invoke();
+    }
+
     protected override void OnEnable()
     {
         scene.Flow.IsUnwatched = true;
@@ -58,19 +65,13 @@ public sealed class BlackScreen : Panel
 
     private void setrenderFrameInterval() => Engine.RenderInterval = FramesPerDrawing;
 
-    private void BlackClick()
-    {
-        Manager.Settings.Set(SettingKeys.energysave, 0);
-        Active = false;
-        Ended?.Invoke();
-    }
-
     private void energyInfoUpdate()
     {
         (stageText.Text, stageDes.Text) = (StageTexts.World, StageTexts.Chapter);
         time.Text = $"{Engine.Clock.GetLocalNow():HH:mm}";
 
-        long now = Engine.Clock.GetUtcNow().Ticks / TimeSpan.TicksPerSecond, since = Manager.Settings.Get(SettingKeys.eenergyclick);
+        long now = Engine.Clock.GetUtcNow().Ticks / TimeSpan.TicksPerSecond;
+        long since = Manager.Settings.Get(SettingKeys.eenergyclick);
         var savedTime = TimeSpan.FromSeconds(since > 0 ? Math.Max(0, now - since) : 0);
         energyTime.Text = getString("{0}시간 {1:00}분", (long)savedTime.TotalHours, savedTime.Minutes);
         Show(Manager.Device.Battery);

@@ -2,11 +2,18 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
-/// <summary>What the back key asks in the lobby: for a review until one was promised, and from then on only whether to quit.</summary>
+/// <summary>What the back key asks in the lobby: for a review until one was promised, then only whether to quit.</summary>
 public static class QuitPrompt
 {
     public static void Show(GameScene scene)
     {
+        // A question would lie unseen under the black screen.
+        if (scene.BlackScreen.Active)
+        {
+            scene.BlackScreen.BlackClick();
+            return;
+        }
+
         if (Manager.Settings.Get(SettingKeys.rating) != 0)
         {
             Manager.Dialog(getString("종료"), getString("게임을 종료 하시겠습니까?"), scene.Engine.Quit);

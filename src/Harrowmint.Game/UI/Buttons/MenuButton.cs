@@ -8,7 +8,10 @@ public sealed class MenuButton : QuarnelBtn
     {
         Size = tiled ? new Vec2(156, 144) : new Vec2(136, 124);
         Icon = Add(Skin.Icon("image", icon, 88, (0, 20)));
-        Caption = Add(new LocalText("text", Skin.Small, korean) { Y = -41, Size = (Size.X - (tiled ? 20 : 4), 32), FontSize = tiled ? 29 : 26 });
+        var style = Skin.Small with { FontSize = tiled ? 29 : 26 };
+        Caption = Add(tiled
+            ? new LocalText("text", style, korean) { Y = -41, Size = (Size.X - 20, 32) }
+            : new LocalText("text", style, korean) { Y = -26, Size = (140, 58), Pivot = Pivot.Top, Fit = Fit.Wrap });
         Badge = Add(Skin.Badge(tiled ? (62, 60) : (42, 48)));
     }
 

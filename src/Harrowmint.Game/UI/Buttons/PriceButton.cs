@@ -8,12 +8,17 @@ public sealed class PriceButton : QuarnelBtn
     private readonly Sprite icon;
     private readonly IncreasingNum num;
 
-    public PriceButton(string name, Vec2 size, Action? onClick = null, string? korean = null) : base(name, Skin.BuyButton, onClick)
+    public PriceButton(string name, Vec2 size, Action? onClick = null, string? korean = null)
+        : base(name, Skin.BuyButton, onClick)
     {
         (Size, disableImage) = (size, Skin.DisabledButton);
         float y = TextButton.Lift - (korean is null ? 0 : size.Y * 0.17f);
         if (korean is not null)
-            Caption = Add(new LocalText("text", Skin.Small, korean) { Y = TextButton.Lift + size.Y * 0.2f, Size = (size.X - 24, 32) });
+            Caption = Add(new LocalText("text", Skin.Small, korean)
+            {
+                Y = TextButton.Lift + size.Y * 0.2f,
+                Size = (size.X - 24, 32),
+            });
         icon = Add(Skin.Icon("image", null, korean is null ? IconSize : IconSize * 0.8f, (34 - size.X / 2, y)));
         num = Add(new IncreasingNum("num", Skin.Small) { At = (IconSize / 2, y), Size = (size.X - IconSize - 30, 34) });
     }

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>What the two push buttons share: the click guard, the long-press repeater and the swelling under the finger.</summary>
+/// <summary>
+/// What the two push buttons share: the click guard, the long-press repeater and the swelling under the finger.
+/// </summary>
 public abstract class PushButton : Sprite
 {
     protected const float DisabledAlpha = 0.5f;

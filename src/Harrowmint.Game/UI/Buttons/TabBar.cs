@@ -19,7 +19,8 @@ public sealed class TabBar : Grid
         : base(name, tabSize + (Gap, Gap), columns)
     {
         this.onSelect = onSelect;
-        tabs = [.. korean.Select((word, i) => Add(new TextButton($"TabBtn{i + 1}", Skin.PlainButton, word, tabSize, () => Select(i))))];
+        tabs = [.. korean.Select(
+            (word, i) => Add(new TextButton($"TabBtn{i + 1}", Skin.PlainButton, word, tabSize, () => Select(i))))];
         badges = [.. tabs.Select(tab => tab.Add(Skin.Badge(tabSize / 2 - (12, 6))))];
         focusMarks = [.. tabs.Select(tab => tab.Add(FocusMark(tabSize)))];
         Light(0);

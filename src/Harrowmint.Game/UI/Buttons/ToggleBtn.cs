@@ -21,7 +21,8 @@ public class ToggleBtn : Sprite
     public int toggleIdx { get; private set; }
 
     /// <summary>The common switch: 0 is off and 1 is on.</summary>
-    public static ToggleBtn Switch(string name, Vec2 at, Action<int> onClick) => new(name, ["switch_off", "switch_on"], onClick) { At = at };
+    public static ToggleBtn Switch(string name, Vec2 at, Action<int> onClick) =>
+        new(name, ["switch_off", "switch_on"], onClick) { At = at };
 
     public void setChecked(int index)
     {

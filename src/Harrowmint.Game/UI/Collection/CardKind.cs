@@ -14,6 +14,9 @@ public sealed record CardKind(ItemShelf Shelf)
     /// <summary>The select button's Korean word while the item is not in use.</summary>
     public string SelectWord { get; init; } = "배치";
 
+    /// <summary>The word on that button while the item is not owned, where that differs.</summary>
+    public string? UnownedWord { get; init; }
+
     /// <summary>False when one item must always be in use: its button then only says so.</summary>
     public bool CanPutAway { get; init; } = true;
 

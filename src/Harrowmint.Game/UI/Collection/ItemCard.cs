@@ -97,7 +97,8 @@ internal sealed class ItemCard : CardFace
         }
 
         selectBtn.SetFace(inUse ? Skin.MainButton : Skin.ActButton);
-        selectBtn.Caption.changeText(!inUse ? kind.SelectWord : kind.CanPutAway ? "해제" : "사용중");
+        selectBtn.Caption.changeText(
+            !owned ? kind.UnownedWord ?? kind.SelectWord : !inUse ? kind.SelectWord : kind.CanPutAway ? "해제" : "사용중");
         selectBtn.setEnabled(owned && (kind.CanPutAway || !inUse));
     }
 }

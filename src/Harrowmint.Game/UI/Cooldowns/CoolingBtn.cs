@@ -29,10 +29,15 @@ public sealed class CoolingBtn : Cooldown
 
     public bool soundOn { get; init; } = true;
 
-    /// <summary>The fill takes <see cref="changedColor"/> once it is ready. Off, since the skin's buttons are in full colour.</summary>
+    /// <summary>
+    /// The fill takes <see cref="changedColor"/> once it is ready. Off, since the skin's buttons are in full colour.
+    /// </summary>
     public bool ChangeProgressColor { get; init; }
 
     public Color changedColor { get; init; } = new(0.85882354f, 0.2f, 0.06666667f);
+
+    /// <summary>Words the seconds that are left.</summary>
+    public Func<float, string> TimeText { get; init; } = seconds => $"{seconds:F1}";
 
     public bool Disabled { get; private set; }
 
@@ -68,7 +73,8 @@ public sealed class CoolingBtn : Cooldown
         ShowReady();
     }
 
-    public void setDisable(bool disable) => (Disabled, Hittable, progress.Grey, cover.Grey) = (disable, !disable, disable, disable);
+    public void setDisable(bool disable) =>
+        (Disabled, Hittable, progress.Grey, cover.Grey) = (disable, !disable, disable, disable);
 
     protected override void OnPress(bool down)
     {
@@ -81,7 +87,7 @@ public sealed class CoolingBtn : Cooldown
 
     protected override void OnDragOut() => Btn_preessed = false;
 
-    protected override void ShowLeft(float seconds) => cooltimeLabel!.Text = $"{seconds:F1}";
+    protected override void ShowLeft(float seconds) => cooltimeLabel!.Text = TimeText(seconds);
 
     protected override void OnFinished()
     {

@@ -13,7 +13,11 @@ public class HealthBar : Widget
         Bg = Add(Track(size));
         Middle = trailing ? Add(Fill("Middle", size, Color.Rgb(0xFFF3D0))) : null;
         Fore = Add(Fill("Fore", size, color));
-        hpText = Add(new Label("hpText", Skin.Tiny) { FontSize = Math.Clamp(size.Y * 0.66f, 17, 30), Size = (size.X - 2 * Rim, 0) });
+        hpText = Add(new Label("hpText", Skin.Tiny)
+        {
+            FontSize = Math.Clamp(size.Y * 0.66f, 17, 30),
+            Size = (size.X - 2 * Rim, 0),
+        });
     }
 
     public Sprite Bg { get; }
@@ -48,7 +52,8 @@ public class HealthBar : Widget
 
     internal static Sprite Track(Vec2 size) => new("Bg", "bar_track") { Size = size };
 
-    internal static Sprite Fill(string name, Vec2 size, Color color) => new(name, "bar_fill") { Size = size - (2 * Rim, 2 * Rim), Color = color };
+    internal static Sprite Fill(string name, Vec2 size, Color color) =>
+        new(name, "bar_fill") { Size = size - (2 * Rim, 2 * Rim), Color = color };
 
     private void StopFills()
     {

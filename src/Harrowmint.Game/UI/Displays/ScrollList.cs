@@ -18,7 +18,13 @@ public sealed class ScrollList : Sprite
         Grid = new Grid("grid", cell, columns) { KeepsColumns = columns != Grid.OneRow };
         Scroll = Add(new ScrollView("scroll", size - (2 * Padding, 2 * Padding), Grid) { IsHorizontal = columns == Grid.OneRow });
         if (whenEmpty is not null)
-            emptyNote = Add(new LocalText("empty", Skin.Body, whenEmpty) { Size = size * 0.8f, Fit = Fit.Wrap, Color = Skin.Muted, Active = false });
+            emptyNote = Add(new LocalText("empty", Skin.Body, whenEmpty)
+            {
+                Size = size * 0.8f,
+                Fit = Fit.Wrap,
+                Color = Skin.Muted,
+                Active = false,
+            });
     }
 
     public Grid Grid { get; }

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>Spins its node clockwise, by a hundredth of its speed in degrees every 0.003 s, until the node's tweens are killed.</summary>
+/// <summary>
+/// Spins its node clockwise, by a hundredth of its speed in degrees every 0.003 s, until the node's tweens are killed.
+/// </summary>
 public sealed class Rotator(int speed = 100, int direction = 1) : Component
 {
     protected override void OnFirstFrame()

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>One layer of a field's background: three tiles that go along with the camera by a share, and leapfrog to the right.</summary>
+/// <summary>
+/// One layer of a field's background: three tiles that go along with the camera by a share, and leapfrog to the right.
+/// </summary>
 public sealed class ScrollingScript : Node
 {
     private const float sizeX = 1600;

@@ -16,8 +16,19 @@ public sealed class ChatTicker : Node
         (At, Pin) = ((-942, -336), Pin.BottomLeft);
         strip = Add(new Sprite("strip", Skin.Plate) { X = 490, Size = (650, 56), Active = false, Clicked = Open });
         minichat = strip.Add(new Label("minichat", Skin.Small) { X = -300, Size = (560, 40), Pivot = Pivot.Left, Fit = Fit.Cut });
-        hint = strip.Add(new LocalText("hint", Skin.Small, "아직 대화가 없습니다.") { X = -300, Size = (560, 40), Pivot = Pivot.Left, Color = Skin.Muted });
-        strip.Add(new QuarnelBtn("chatClose", null, chatClose) { X = 293, Size = (56, 56), Children = [Skin.Icon("image", "mark_close", 28)] });
+        hint = strip.Add(new LocalText("hint", Skin.Small, "아직 대화가 없습니다.")
+        {
+            X = -300,
+            Size = (560, 40),
+            Pivot = Pivot.Left,
+            Color = Skin.Muted,
+        });
+        strip.Add(new QuarnelBtn("chatClose", null, chatClose)
+        {
+            X = 293,
+            Size = (56, 56),
+            Children = [Skin.Icon("image", "mark_close", 28)],
+        });
         Add(new TextButton("chat", Skin.PlainButton, "채팅", (156, 64), Open, "menu_chat") { X = 78 });
 
         void Open()

@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The user level in the top left corner. Over its bar there is room for one line, at <see cref="HeadlineAt"/>.</summary>
+/// <summary>The user level in the top left corner. Over its bar there is room for a line, at <see cref="HeadlineAt"/>.</summary>
 public sealed class LevelDisplay : Sprite
 {
     public static readonly Vec2 HeadlineAt = (-112, 21);

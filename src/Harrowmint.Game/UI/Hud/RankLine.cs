@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The player's place on a leaderboard, with a toast whenever it has risen. It fits a <see cref="LevelDisplay"/>.</summary>
+/// <summary>The player's place on a leaderboard, with a toast when it rises. It fits a <see cref="LevelDisplay"/>.</summary>
 public sealed class RankLine : Label
 {
     public const int Unknown = 9999;
@@ -20,6 +20,9 @@ public sealed class RankLine : Label
         (At, Size, Pivot) = (LevelDisplay.HeadlineAt, (294, 34), Pivot.Left);
     }
 
+    /// <summary>The Korean format of the line once the rank is known, where that differs.</summary>
+    public string? KnownLine { get; init; }
+
     public int old_rank { get; private set; } = Unknown;
 
     public void updateRank()
@@ -32,7 +35,7 @@ public sealed class RankLine : Label
             int rank = own.Position + 1;
             if (old_rank != Unknown && rank < old_rank)
                 Manager.Toast(getString(rise, rank, old_rank - rank), _sec: ToastSeconds);
-            (old_rank, Text) = (rank, getString(line, rank));
+            (old_rank, Text) = (rank, getString(KnownLine ?? line, rank));
         });
     }
 }

@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>The window in which a stage or a wave is chosen, from the first to the best reached, over a row of switches.</summary>
+/// <summary>Picks a stage or a wave, from the first to the best reached, over a row of switches.</summary>
 public sealed class StagePicker : WindowPopup
 {
     private static readonly Vec2 TrackSize = (660, 34);
@@ -18,18 +18,26 @@ public sealed class StagePicker : WindowPopup
     /// <param name="nameOf">Words a number for the title and the slider's ends.</param>
     /// <param name="stageOK">Hears the choice when it is confirmed.</param>
     /// <param name="detailOf">Words a number for the line under the title.</param>
-    public StagePicker(long current, long best, Func<long, string> nameOf, Action<long> stageOK, Func<long, string>? detailOf = null)
+    public StagePicker(
+        long current, long best, Func<long, string> nameOf, Action<long> stageOK, Func<long, string>? detailOf = null)
         : base("StagePopup", (1060, 680), title: "")
     {
         (this.best, this.nameOf, this.detailOf, objectdestoy) = (Math.Max(best, 1), nameOf, detailOf, true);
-        slider = new Slider("slider", HealthBar.Track(TrackSize), HealthBar.Fill("bar", TrackSize, Skin.Gold), Skin.Icon("thumb", "knob", 60));
+        slider = new Slider(
+            "slider", HealthBar.Track(TrackSize), HealthBar.Fill("bar", TrackSize, Skin.Gold), Skin.Icon("thumb", "knob", 60));
         (slider.Y, slider.Changed) = (100, sliderNoiify);
         Show(
             new Sprite("well", Skin.Well) { Y = 112, Size = (980, 290) },
             sub_txt = new Label("sub_txt", Skin.Heading) { Y = 196, Size = (880, 50), Color = Skin.Sky },
             slider,
             new Label("min", Skin.Small, nameOf(1)) { At = (-330, 30), Size = (300, 34), Pivot = Pivot.Left, Color = Skin.Muted },
-            new Label("max", Skin.Small, nameOf(this.best)) { At = (330, 30), Size = (300, 34), Pivot = Pivot.Right, Color = Skin.Muted },
+            new Label("max", Skin.Small, nameOf(this.best))
+            {
+                At = (330, 30),
+                Size = (300, 34),
+                Pivot = Pivot.Right,
+                Color = Skin.Muted,
+            },
             Arrow("prev", -1),
             Arrow("next", 1),
             yesButton = new TextButton("YesBtn", Skin.MainButton, "확인", (320, 96)) { Y = -246 });
@@ -37,10 +45,10 @@ public sealed class StagePicker : WindowPopup
         Pick(current);
     }
 
-    /// <summary>Adds a switch that stores its setting at once. There is room for two.</summary>
-    public void AddSwitch(string name, string korean, Setting<int> setting, Action<int> onChange)
+    /// <summary>Adds a switch that stores its setting at once. There is room for two; one that stays alone is centred.</summary>
+    public void AddSwitch(string name, string korean, Setting<int> setting, Action<int> onChange, bool alone = false)
     {
-        float x = switches++ == 0 ? -250 : 250;
+        float x = alone ? 0 : switches++ == 0 ? -250 : 250;
         var toggle = ToggleBtn.Switch(name, (x + 150, -110), state =>
         {
             Manager.Settings.Set(setting, state);

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>A popup in the common skin: a backdrop, and a window "Child" that pops in with a title ribbon and a close cross.</summary>
+/// <summary>
+/// A popup in the common skin: a backdrop, and a window "Child" that pops in with a title ribbon and a close cross.
+/// </summary>
 public class WindowPopup : UIPopup
 {
     private const float RibbonWidth = 640;
@@ -10,7 +12,8 @@ public class WindowPopup : UIPopup
     /// <param name="title">Korean text for the ribbon; "" for one to be set later, null for no ribbon.</param>
     /// <param name="depth">One of <see cref="Depths"/>.</param>
     /// <param name="closable">False leaves the cross out, and with it closing by the backdrop.</param>
-    public WindowPopup(string name, Vec2 size, string? title = null, int depth = Depths.Window, bool closable = true) : base(name, depth)
+    public WindowPopup(string name, Vec2 size, string? title = null, int depth = Depths.Window, bool closable = true)
+        : base(name, depth)
     {
         Add(new DarkBgBtn());
         Child = Add(new Sprite("Child", Skin.Window) { Size = size, Hittable = true, Components = [new ScaleObject()] });
@@ -18,7 +21,12 @@ public class WindowPopup : UIPopup
         {
             float width = Math.Min(RibbonWidth, size.X - 160);
             Child.Add(new Sprite("ribbon", Skin.Ribbon) { Y = size.Y / 2 - 10, Size = (width, 96), Depth = 1 });
-            TitleLabel = Child.Add(new Label("top_txt", Skin.Heading, getString(title)) { Y = size.Y / 2 - 2, Size = (width - 130, 56), Depth = 1 });
+            TitleLabel = Child.Add(new Label("top_txt", Skin.Heading, getString(title))
+            {
+                Y = size.Y / 2 - 2,
+                Size = (width - 130, 56),
+                Depth = 1,
+            });
         }
 
         if (closable)

@@ -10,6 +10,9 @@ internal static class Fonts
     private const float MeasuringSize = 256;
     private const int FirstEastAsian = 0x2E80;
 
+    // The face's own blank is so narrow that the outlines of two words close it.
+    private const float BlankAdvance = 0.3f;
+
     private static readonly SKFontStyle Heavy = new(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
     private static readonly SKTypeface main = SKFontManager.Default.MatchFamily(MainFamily, Heavy) ?? SKTypeface.Default;
     private static readonly ConcurrentDictionary<(int, string), Glyph> glyphs = new();
@@ -47,7 +50,7 @@ internal static class Fonts
         var face = mainSuits && Has(main, key.Character) ? main : Fallback(key.Character, key.Language);
         var font = Sized(face, MeasuringSize);
         ushort id = font.GetGlyph(key.Character);
-        return new Glyph(face, id, font.MeasureText([id]) / MeasuringSize);
+        return new Glyph(face, id, key.Character == ' ' ? BlankAdvance : font.MeasureText([id]) / MeasuringSize);
     }
 
     private static SKTypeface Fallback(int character, string language)

@@ -1,16 +1,20 @@
 namespace Harrowmint.Platform.Drawing.Text;
 
-/// <summary>Where a line may end: at blanks (so Korean keeps its words whole), and between Japanese or Chinese characters.</summary>
+/// <summary>
+/// Where a line may end: at blanks (so Korean keeps its words whole), and between Japanese or Chinese characters.
+/// </summary>
 internal static class LineBreaks
 {
     private const string NeverFirst = "、。，．！？：；）」』】〉》…ー～・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)]%％";
     private const string NeverLast = "（「『【〈《([";
 
     public static bool Allowed(int before, int after) =>
-        after != ' ' && (before == ' ' || ((IsUnspaced(before) || IsUnspaced(after)) && !In(NeverFirst, after) && !In(NeverLast, before)));
+        after != ' '
+            && (before == ' ' || ((IsUnspaced(before) || IsUnspaced(after)) && !In(NeverFirst, after) && !In(NeverLast, before)));
 
     private static bool IsUnspaced(int character) =>
-        character is (>= 0x2E80 and < 0x3130) or (>= 0x3190 and < 0xA000) or (>= 0xF900 and < 0xFB00) or (>= 0xFF00 and < 0xFFA0) or >= 0x20000;
+        character is (>= 0x2E80 and < 0x3130) or (>= 0x3190 and < 0xA000) or (>= 0xF900 and < 0xFB00) or (>= 0xFF00 and < 0xFFA0)
+            or >= 0x20000;
 
     private static bool In(string set, int character) => character <= char.MaxValue && set.Contains((char)character);
 }

@@ -172,11 +172,14 @@ internal sealed class TextLayout
         EndRun(color);
     }
 
-    /// <summary>Adds the letters from the start that share its face, colour and size, and returns the first that does not.</summary>
+    /// <summary>
+    /// Adds the letters from the start that share its face, colour and size, and returns the first that does not.
+    /// </summary>
     private int AddAlike(int start, int end, SKPoint pen)
     {
         const int LongestRun = 128;
         Span<ushort> ids = stackalloc ushort[LongestRun];
+        Span<float> places = stackalloc float[LongestRun];
         var (first, face) = (letters[start], GlyphOf(letters[start]).Face);
         int count = 0;
         for (; start + count < end && count < LongestRun; count++)
@@ -185,10 +188,11 @@ internal sealed class TextLayout
             var glyph = GlyphOf(letter);
             if (glyph.Face != face || letter.Color != first.Color || letter.Scale != first.Scale)
                 break;
-            ids[count] = glyph.Id;
+            (ids[count], places[count]) = (glyph.Id, pen.X);
+            pen.X += WidthOf(letter);
         }
 
-        builder!.AddRun(ids[..count], Fonts.Sized(face, fontSize * first.Scale), pen);
+        builder!.AddHorizontalRun(ids[..count], Fonts.Sized(face, fontSize * first.Scale), places[..count], pen.Y);
         return start + count;
     }
 

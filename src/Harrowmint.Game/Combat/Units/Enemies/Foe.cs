@@ -251,8 +251,10 @@ public abstract class Foe : Combatant, ITimeBuffListener
         else if (ShotEvent.TryParse(name, out var shot))
             Shoot(shot, target);
         else if (name.Contains("vibrate", StringComparison.Ordinal))
-            Field.VibrateScene();
+            ShakeTheGround();
     }
+
+    protected virtual void ShakeTheGround() => Field.VibrateScene();
 
     /// <summary>The melee blow lands.</summary>
     protected virtual void Strike(Combatant target)

@@ -7,6 +7,12 @@ namespace Harrowmint.Game.Combat;
 /// <param name="Scale">The size of its figure.</param>
 public sealed record FoeSpec(int enemyType, EnemyExcel Row, BossType bossType, float Scale)
 {
+    /// <summary>The kinds from 0 to this are common monsters.</summary>
+    public const int LastMonster = 39;
+
+    /// <summary>The kinds that only come as bosses.</summary>
+    public const int FirstBoss = 100, LastBoss = 122;
+
     /// <summary>The path of its rig.</summary>
     public string Figure { get; init; } = FigureOf(enemyType);
 

@@ -1,3 +1,5 @@
+using static Harrowmint.Game.Combat.FoeSpec;
+
 namespace Harrowmint.Game.Combat;
 
 /// <summary>Draws the kinds of one wave that waits for a marching party, no kind twice.</summary>
@@ -6,9 +8,6 @@ public sealed class WaveCast(Dice dice)
     /// <summary>The distance between neighbours.</summary>
     public const float Gap = 160;
 
-    private const int LastMonster = 39;
-    private const int FirstBoss = 100;
-    private const int LastBoss = 122;
     private const float MonsterAsBossChance = 0.66f;
     private const float ememyHeight = 30;
     private const float GreatestHeight = 60;

@@ -34,7 +34,11 @@ public sealed class MenuButtons
             At = (-816, 344),
             Pivot = Pivot.Left,
             Pin = Pin.TopLeft,
-            Children = [Button("checkIn", "menu_checkin", "출석", tiled: false), Button("roulette", "menu_roulette", "룰렛", tiled: false)],
+            Children =
+            [
+                Button("checkIn", "menu_checkin", "출석", tiled: false),
+                Button("roulette", "menu_roulette", "룰렛", tiled: false),
+            ],
         });
         Corner = scene.HudT.Add(new Grid("corner", BareCell, Grid.OneRow)
         {
@@ -47,8 +51,7 @@ public sealed class MenuButtons
         (settings.At, settings.Scale, settings.Pin) = ((902, 486), Vec2.One * 0.76f, Pin.TopRight);
         scene.HudT.Add(new ChatTicker(() => scene.Menu.BtnClick("chat")));
 
-        LeftCollectNum = CountOn(buttons["collect"], (-50, 48));
-        LeftRouletteNum = CountOn(buttons["roulette"], (-44, 48));
+        (LeftCollectNum, LeftRouletteNum) = (CountOn("collect"), CountOn("roulette"));
         battlePopup = scene.HudT.Add(new BattlePopup(scene) { Active = false });
     }
 
@@ -63,8 +66,13 @@ public sealed class MenuButtons
 
     public Sprite BadgeOf(string name) => buttons[name].Badge;
 
-    private static Label CountOn(MenuButton button, Vec2 at) =>
-        button.Add(new Label("left", Skin.Tiny) { At = at - (14, 0), Size = (110, 28), Pivot = Pivot.Left, Color = Skin.Gold });
+    private Label CountOn(string name)
+    {
+        var count = buttons[name].Add(new Label("left", Skin.Tiny) { At = (-62, 48), Pivot = Pivot.Left, Color = Skin.Gold });
+        int level = scene.Menu.LevelOf(name);
+        scene.LvT.Refreshed += () => count.Active = scene.charlevel >= level;
+        return count;
+    }
 
     private MenuButton Button(string name, string picture, string korean, bool tiled = true)
     {

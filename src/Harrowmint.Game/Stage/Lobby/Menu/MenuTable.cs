@@ -28,11 +28,11 @@ public sealed class MenuTable(GameScene scene)
         new("battle", Always, () => scene.Buttons.battlePopup.Active = true),
         new("stat", Always, () => scene.Entries.EnterTrial()),
         new("collect", 3, () => scene.Entries.EnterGathering()),
-        new("raid", 10, null),
+        new("raid", 10, () => scene.Open(new BossPopup(scene))),
         new("pvp", 20, () => scene.Entries.EnterArena()),
         new("dungeon", 100, () => scene.Entries.EnterDungeon()),
         new("defense", 300, () => scene.Entries.EnterDefense()),
-        new("devil", 500, null),
+        new("devil", 500, () => scene.Open(new DevilPopup(scene))),
     ];
 
     public int LevelOf(string name) => Find(name).Level;

@@ -17,13 +17,11 @@ public sealed class ModeCard : QuarnelBtn
         Add(new LevelLock(scene.LvT, scene.Menu.LevelOf(name), image) { Scale = Vec2.One * 1.8f });
         Add(new LocalText("title", Skin.Title, title) { At = (122, 116), Size = (240, 56), Color = accent });
         Add(new LocalText("about", Skin.Small, about) { At = (122, 4), Size = (240, 150), Fit = Fit.Wrap, FontSize = 27 });
-        var tickets = Add(new Sprite("tickets", Skin.Plate) { At = (122, -122), Size = (236, 64) });
-        tickets.Add(Skin.Icon("image", "i_ticket", 56, (-80, 0)));
-        Left = tickets.Add(new Label("left", Skin.Body) { X = 28, Size = (150, 40) });
+        Left = Add(new TicketPlate { At = (122, -122) }).Left;
         Badge = Add(Skin.Badge(CardSize / 2 - (22, 22)));
     }
 
-    /// <summary>The tickets left, or the time until the next.</summary>
+    /// <inheritdoc cref="TicketPlate.Left"/>
     public Label Left { get; }
 
     public Sprite Badge { get; }

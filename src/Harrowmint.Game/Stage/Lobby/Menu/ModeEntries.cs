@@ -1,7 +1,7 @@
 namespace Harrowmint.Game.Stage;
 
 /// <summary>The ways out of the lobby into the side modes, and what each costs.</summary>
-public sealed class ModeEntries(GameScene scene)
+public sealed class ModeEntries(GameScene scene) : Component
 {
     private const int DailyTickets = 10;
 
@@ -13,7 +13,8 @@ public sealed class ModeEntries(GameScene scene)
     public void EnterDungeon() => WithTicket(scene.Tickets.Dungeon, () => Load(SceneNames.Dungeon),
         () => Refusal.Toast(getString("하루에 {0}번 던전에 입장 가능합니다.", DailyTickets)));
 
-    public void EnterArena() => WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
+    public void EnterArena() =>
+        WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
 
     public void EnterGathering()
     {
@@ -41,18 +42,30 @@ public sealed class ModeEntries(GameScene scene)
 
     public void Load(string mode)
     {
-        if (scene.Engine.Scenes.Has(mode))
-            scene.Engine.Scenes.Load(mode);
+        if (Engine.Scenes.Has(mode))
+            Engine.Scenes.Load(mode);
     }
+
+    // A sweep whose ticket is on its way must still be paid.
+    protected override void OnQuit() => spender.AwaitAnswer();
 
     private void WithTicket(TicketCounter tickets, Action onSpent, Action withNone)
     {
         if (!CanAsk())
             return;
         if (tickets.Count < 1)
+        {
             withNone();
-        else
-            spender.Spend(tickets.Code, onSpent, scene.Tickets.Read);
+            return;
+        }
+
+        spender.Spend(tickets.Code, () =>
+        {
+            // Only the back end knows how long the next ticket will take.
+            if (--tickets.Count < 1)
+                scene.Tickets.Read();
+            onSpent();
+        }, scene.Tickets.Read);
     }
 
     // Before the tickets are known, a player who has some would be turned away or asked for rubies.

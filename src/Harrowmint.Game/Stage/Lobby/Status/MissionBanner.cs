@@ -17,17 +17,33 @@ public sealed class MissionBanner : Node
     private readonly Label text;
     private readonly PriceButton reward;
     private readonly Sprite newGuide;
+    private readonly List<Node> details;
 
     public MissionBanner(GameScene scene) : base("missionPopup")
     {
         this.scene = scene;
-        (At, Pin, Scale) = ((960, 214), Pin.TopRight, Vec2.One * 0.86f);
+        (At, Pin, Scale) = ((960, 200), Pin.TopRight, Vec2.One * 0.86f);
         missionBtn = Add(new Node("Child")).Add(new Node("missionBtn") { X = IsClosed ? 0 : OpenX });
         missionBtn.Add(new Sprite("plate", Skin.Plate) { X = -136, Size = (790, 132), Pivot = Pivot.Left });
-        newGuide = missionBtn.Add(new MenuButton("icon", "menu_mission", "미션", MissionIconClick, tiled: false) { X = -66, Scale = Vec2.One * 0.92f }).Badge;
-        title = missionBtn.Add(new Label("title", Skin.Body) { At = (12, 38), Pivot = Pivot.Left, Color = Skin.Gold });
-        text = missionBtn.Add(new Label("text", Skin.Body) { At = (12, -18), Size = (400, 76), Pivot = Pivot.Left, Fit = Fit.Wrap });
+        var icon = missionBtn.Add(new MenuButton("icon", "menu_mission", "미션", MissionIconClick, tiled: false));
+        (icon.X, icon.Scale, newGuide) = (-66, Vec2.One * 0.92f, icon.Badge);
+        var number = missionBtn.Add(new Label("number", Skin.Body, "No.")
+        {
+            At = (12, 38),
+            Pivot = Pivot.Left,
+            Color = Skin.Gold,
+        });
+        title = missionBtn.Add(new Label("title", Skin.Body) { At = (72, 38), Pivot = Pivot.Left, Color = Skin.Gold });
+        text = missionBtn.Add(new Label("text", Skin.Body)
+        {
+            At = (12, -18),
+            Size = (400, 76),
+            Pivot = Pivot.Left,
+            Fit = Fit.Wrap,
+        });
         reward = missionBtn.Add(new PriceButton("reward", (160, 100), MissionRewardClick, "받기") { X = 506 });
+        details = [number, title, text, reward];
+        ShowDetails(!IsClosed);
         scene.LvT.Refreshed += () => scene.UnlockFirstMission(LevelMissions, scene.charlevel);
     }
 
@@ -54,8 +70,11 @@ public sealed class MissionBanner : Node
     private void updateMissionDisplay()
     {
         missionBtn.KillTweens();
-        missionBtn.MoveXTo(IsClosed ? 0 : OpenX, SlideSeconds).Eased(Ease.OutQuart);
+        ShowDetails(true);
+        missionBtn.MoveXTo(IsClosed ? 0 : OpenX, SlideSeconds).Eased(Ease.OutQuart).Then(() => ShowDetails(!IsClosed));
     }
+
+    private void ShowDetails(bool shown) => details.ForEach(detail => detail.Active = shown);
 
     private void MissionRewardClick()
     {

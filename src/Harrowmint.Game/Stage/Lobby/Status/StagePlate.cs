@@ -25,7 +25,8 @@ public sealed class StagePlate : QuarnelBtn
     public void upDateStageInfo()
     {
         var stage = StageTexts.Current;
-        stageNum.Text = getString("월드 {0}-{1} [sub][FF0000][{2}/{3}]", stage.World, stage.Step, scene.Flow.substage, StageFlow.stageForBoss);
+        stageNum.Text = getString(
+            "월드 {0}-{1} [sub][FF0000][{2}/{3}]", stage.World, stage.Step, scene.Flow.substage, StageFlow.stageForBoss);
         stageDes.Text = StageTexts.Chapter;
     }
 

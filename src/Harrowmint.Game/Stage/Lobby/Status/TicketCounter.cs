@@ -19,14 +19,15 @@ public sealed class TicketCounter(string code) : Component
             field = value;
             if (value > 0)
                 CountDown(null);
-            Changed?.Invoke();
+            Announce();
         }
     }
 
     /// <summary>Until the next ticket; null while there is one, and before the back end has said.</summary>
     public int? SecondsLeft { get; private set; }
 
-    public string Text => SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
+    /// <summary>The count, or the time until the next ticket; empty before the first is known.</summary>
+    public string Text { get; private set; } = "";
 
     public void Show(CurrencyBalance balance)
     {
@@ -46,8 +47,14 @@ public sealed class TicketCounter(string code) : Component
     private void Tick()
     {
         if (SecondsLeft-- > 0)
-            Changed?.Invoke();
+            Announce();
         else
             Count = 1;
+    }
+
+    private void Announce()
+    {
+        Text = SecondsLeft is { } seconds ? ClockText.Of(seconds) : $"{Count}";
+        Changed?.Invoke();
     }
 }
