@@ -3,7 +3,7 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Community;
 
-/// <summary>The tanker "0", the dealer "1" and the healer "2" of a published party, from the node's position rightwards.</summary>
+/// <summary>The tanker "0", the dealer "1" and the healer "2" of a published party, from left to right.</summary>
 public sealed class PartyPortraits : Grid
 {
     private const float Gap = 8;
@@ -14,8 +14,9 @@ public sealed class PartyPortraits : Grid
         var party = OtherPlayers.PublishedParty(avatarUrl, Manager.Tables);
         foreach (var (i, job) in Jobs.All.Index())
         {
-            if (party.TryGetValue(job, out string? member))
-                Add(new Sprite($"{i}", Skin.Tile) { Size = (size, size), Children = [Skin.Icon("image", job + member, size - Gap)] });
+            if (!party.TryGetValue(job, out string? member))
+                continue;
+            Add(new Sprite($"{i}", Skin.Tile) { Size = (size, size), Children = [Skin.Icon("image", job + member, size - Gap)] });
         }
     }
 }

@@ -5,5 +5,6 @@ namespace Harrowmint.Game.Community;
 /// <summary>Turns while an answer of the back end is on its way.</summary>
 public sealed class WaitingMark : Node
 {
-    public WaitingMark() : base("Waiting") => Add(new Sprite("image", "mark_spinner") { Size = (96, 96), Components = [new Rotator()] });
+    public WaitingMark() : base("Waiting") =>
+        Add(new Sprite("image", "mark_spinner") { Size = (96, 96), Components = [new Rotator()] });
 }

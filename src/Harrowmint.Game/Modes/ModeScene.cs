@@ -47,7 +47,7 @@ public abstract class ModeScene : Node
 
     protected virtual string QuitTitle => getString("종료");
 
-    /// <summary>The speed that figures get back when the quit dialog closes; null lets the game run on behind the dialog.</summary>
+    /// <summary>The speed that figures get back when the quit dialog closes; null lets the game run on behind it.</summary>
     protected virtual float? ResumeSpeed => 1;
 
     protected virtual bool CanQuit => !IsSettled;
@@ -93,7 +93,8 @@ public abstract class ModeScene : Node
         return counters.Add(counter);
     }
 
-    protected Counter AddCounter(Currency currency) => AddCounter(Counter.NameOf(currency), Skin.IconOf(currency), Wallet.Balance(currency));
+    protected Counter AddCounter(Currency currency) =>
+        AddCounter(Counter.NameOf(currency), Skin.IconOf(currency), Wallet.Balance(currency));
 
     protected override void OnFirstFrame()
     {

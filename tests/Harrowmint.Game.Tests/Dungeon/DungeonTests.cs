@@ -23,8 +23,9 @@ public sealed class DungeonTests
     [InlineData(11, BossType.Ordinary, 1_092_900, 534)]
     public void EnemiesAndTheirPayGrowWithTheFloor(int floor, BossType bossType, int health, int stones)
     {
+        var nothingOwned = new Treasury(new PlayerSave(), null!);
         Assert.Equal((health, health / 10), DungeonRules.Strength(floor, bossType));
-        Assert.Equal(stones, DungeonRules.StonesForKill(floor, bossType, firstHit: false, 0, new Treasury(new PlayerSave(), null!)));
+        Assert.Equal(stones, DungeonRules.StonesForKill(floor, bossType, firstHit: false, 0, nothingOwned));
     }
 
     [Fact]
@@ -137,7 +138,8 @@ public sealed class DungeonTests
     private static Driver Enter(int tickets = 10, int tanker = 1, string more = """ "growth": 0 """)
     {
         string save = $$"""
-            {"currencies": {"DG": {{tickets}} }, "data": {"tankerlist": {"{{tanker}}": {} }, "healerlist": {"1": {} }, "userData": {
+            {"currencies": {"DG": {{tickets}} },
+             "data": {"tankerlist": {"{{tanker}}": {} }, "healerlist": {"1": {} }, "userData": {
               "kills": 999999999999, "clover": 0, {{more}},
               "teamlist": {"tanker": {"job": "tanker", "member": "{{tanker}}"}, "healer": {"job": "healer"} } } } }
             """;

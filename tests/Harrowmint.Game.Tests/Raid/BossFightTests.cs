@@ -32,7 +32,8 @@ public sealed class BossFightTests
         game.Until(SceneNames.Game);
 
         var saved = Saved(game);
-        Assert.Equal((mana, redruby, best), (saved.mana, saved.redruby, scene == SceneNames.Boss ? saved.maxboss : saved.maxdevil));
+        Assert.Equal((mana, redruby), (saved.mana, saved.redruby));
+        Assert.Equal(best, scene == SceneNames.Boss ? saved.maxboss : saved.maxdevil);
         Assert.Equal(scene == SceneNames.Boss, game.Manager.Save.missionList.ContainsKey("19"));
     }
 
@@ -163,6 +164,22 @@ public sealed class BossFightTests
         Assert.Equal((202, nextPrice - 1), (Saved(game).mana, game.Balance("RB")));
         var lobby = game.Stored<LobbyData>(SaveKey.lobbyData);
         Assert.Equal(1, lobby.bossdaynum + lobby.devildaynum);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Boss, true)]
+    [InlineData(SceneNames.Devil, false)]
+    public void TreasuresWeakenOnlyTheRaidBoss(string scene, bool weakened)
+    {
+        using var tables = new BossTables(hp: "10000", Feeble);
+        using var game = Driver.Launch(tables.Options());
+        game.Manager.Save.treasureList["20"] = new TreasureData { lv = 3 };
+        int cut = (int)(game.Manager.Tables.TreasureExcels["20"].value * 3 * 100);
+
+        Enter(game, scene);
+
+        Assert.NotEqual(0, cut);
+        Assert.Equal(weakened ? 10_000 - cut : 10_000, game.All<LoneBoss>().Single().MaxHealth);
     }
 
     [Fact]

@@ -34,9 +34,11 @@ internal sealed class BossTables : IDisposable
         Tables = folder.FullName,
         Language = SystemLanguage.Korean,
         Save = $$"""
-            {"currencies": {"BO": {{tickets}}, "DV": {{tickets}}, "RB": {{rubies}} }, "data": {"healerlist": {"1": {} }, "userData": {
+            {"currencies": {"BO": {{tickets}}, "DV": {{tickets}}, "RB": {{rubies}} },
+             "data": {"healerlist": {"1": {} }, "userData": {
               "kills": 200000, "clover": 0, "mana": 0, "maxboss": {{best}}, "maxdevil": {{best}},
-              "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer", "member": "7"}, "healer": {"job": "healer"} } } } }
+              "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer", "member": "7"},
+                           "healer": {"job": "healer"} } } } }
             """,
     };
 

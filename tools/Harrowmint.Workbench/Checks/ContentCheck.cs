@@ -16,6 +16,7 @@ public static class ContentCheck
         CombatNeeds.Declare,
         DefenseNeeds.Declare,
         IconNeeds.Declare,
+        RaidNeeds.Declare,
     ];
 
     public static List<string> Problems(ContentLibrary content, IReadOnlyList<Literal> code)

@@ -39,13 +39,20 @@ public sealed class ChatPopup : WindowPopup
                 Children =
                 [
                     Skin.Icon("image", "mark_info", 40, (40 - Width / 2, 0)),
-                    new LocalText("text", Skin.Small, "욕설, 비방, 광고를 하면 채팅이 제한될 수 있습니다.") { Size = (Width - 160, 36), Color = Skin.Gold },
+                    new LocalText("text", Skin.Small, "욕설, 비방, 광고를 하면 채팅이 제한될 수 있습니다.")
+                    {
+                        Size = (Width - 160, 36),
+                        Color = Skin.Gold,
+                    },
                 ],
             },
             log = new ChatLog((Width, 696 - noticeRoom), chatLineClick) { Y = 36 - noticeRoom / 2 },
             Waiting = new WaitingMark { Y = log.Y },
             uiinput = new LineInput("텍스트를 입력해주세요!", (Width - 266, 92), Skin.Heading, sendBtnClick) { At = (-133, -374) },
-            new TextButton("sendBtn", Skin.MainButton, "전송", (250, 92), sendBtnClick, "mark_send") { At = (Width / 2 - 125, -374) });
+            new TextButton("sendBtn", Skin.MainButton, "전송", (250, 92), sendBtnClick, "mark_send")
+            {
+                At = (Width / 2 - 125, -374),
+            });
     }
 
     protected override void OnFirstFrame()

@@ -11,7 +11,8 @@ public sealed class ChatRow : Sprite
 
     private static readonly Vec2 Padding = (24, 12);
 
-    public ChatRow(ChatLine line, float width) : base($"{line.Key}", line.AccountId == Manager.AccountId ? Skin.Card : Skin.DarkCard)
+    public ChatRow(ChatLine line, float width)
+        : base($"{line.Key}", line.AccountId == Manager.AccountId ? Skin.Card : Skin.DarkCard)
     {
         Line = line;
         var text = Add(new Label("text", Skin.Body, TextOf(line))

@@ -14,7 +14,12 @@ public sealed class FriendRow : Sprite
         Size = CardSize;
         Add(new Label("idx", Skin.Heading, $"{number}") { X = -458, Color = Skin.Gold });
         Add(new PartyPortraits(friend.AvatarUrl, 78) { X = -414 });
-        Add(new Label("name", Skin.Heading, DisplayNames.ToLabel(friend.DisplayName)) { X = -132, Size = (400, 48), Pivot = Pivot.Left });
+        Add(new Label("name", Skin.Heading, DisplayNames.ToLabel(friend.DisplayName))
+        {
+            X = -132,
+            Size = (400, 48),
+            Pivot = Pivot.Left,
+        });
         Add(new TextButton("removeBtn", Skin.CloseButton, "삭제", (204, 76), onRemove, "mark_trash") { X = 390 });
     }
 }

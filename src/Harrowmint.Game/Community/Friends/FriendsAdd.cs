@@ -24,7 +24,10 @@ public sealed class FriendsAdd : WindowPopup
             list = new ScrollList("list", (Width, 556), FriendRow.CardSize + (0, 7), whenEmpty: "아직 등록된 친구가 없습니다.") { Y = -22 },
             Waiting = new WaitingMark { Y = list.Y, Active = false },
             input = new LineInput("이름을 입력해주세요!", (Width - 296, 92), Skin.Heading, FriendNameOK) { At = (-148, -364) },
-            new TextButton("addBtn", Skin.MainButton, "등록", (280, 92), FriendNameOK, "mark_plus") { At = (Width / 2 - 140, -364) });
+            new TextButton("addBtn", Skin.MainButton, "등록", (280, 92), FriendNameOK, "mark_plus")
+            {
+                At = (Width / 2 - 140, -364),
+            });
     }
 
     private bool doNotColse => Waiting.Active;

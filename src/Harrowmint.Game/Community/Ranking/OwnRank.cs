@@ -14,7 +14,13 @@ internal sealed class OwnRank : Sprite
         Size = (RankList.Width, 112);
         Add(new Sprite("frame", Skin.Frame) { Size = Size, Color = Skin.Gold });
         mark = Add(new RankMark(width: 330) { X = -400 });
-        Add(new Label("name", Skin.Heading, Manager.playerName ?? "") { At = (-178, 21), Size = (460, 46), Pivot = Pivot.Left, Color = Color.Cyan });
+        Add(new Label("name", Skin.Heading, Manager.playerName ?? "")
+        {
+            At = (-178, 21),
+            Size = (460, 46),
+            Pivot = Pivot.Left,
+            Color = Color.Cyan,
+        });
         text = Add(new Label("text", Skin.Small) { At = (-178, -22), Size = (460, 36), Pivot = Pivot.Left, Color = Skin.Gold });
         amount = new Label("num", Skin.Small) { X = 20, Size = (130, 32) };
         rewardBtn = Add(new QuarnelBtn("rewardBtn", Skin.MainButton, onClaim)

@@ -21,7 +21,13 @@ public sealed class RankRow : QuarnelBtn
             Pivot = Pivot.Left,
             Color = entry.Profile.AccountId == Manager.AccountId ? Color.Cyan : Color.White,
         });
-        Add(new Label("point", Skin.Body, board.RowText(entry.Value)) { X = 500, Size = (280, 44), Pivot = Pivot.Right, Color = Skin.Gold });
+        Add(new Label("point", Skin.Body, board.RowText(entry.Value))
+        {
+            X = 500,
+            Size = (280, 44),
+            Pivot = Pivot.Right,
+            Color = Skin.Gold,
+        });
         Add(Skin.Icon("image", "mark_arrow", 34, (540, 0)));
     }
 }

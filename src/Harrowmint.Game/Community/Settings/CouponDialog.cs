@@ -4,7 +4,7 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Community;
 
-/// <summary>Takes a code of the operator's table, which pays rubies once per account, or one that is good for a product.</summary>
+/// <summary>Takes a code that pays rubies once per account, or one that is good for a product.</summary>
 internal sealed class CouponDialog(GameScene gameScene)
     : InputDialog("cuponDialog", "쿠폰", "쿠폰 번호를 입력하고 선물을 받으세요!", "쿠폰을 입력해주세요!")
 {

@@ -11,7 +11,11 @@ internal sealed class LanguagePopup : WindowPopup
     public LanguagePopup() : base("languagePopup", (900, 520), "언어")
     {
         Active = false;
-        Show(new Grid("languageGrid", ToggleSize + (20, 18), columns: 2) { Y = -24, Children = [.. Localization.Languages.Select(Toggle)] });
+        Show(new Grid("languageGrid", ToggleSize + (20, 18), columns: 2)
+        {
+            Y = -24,
+            Children = [.. Localization.Languages.Select(Toggle)],
+        });
     }
 
     public static string OwnName(SystemLanguage language) => language switch

@@ -1,3 +1,4 @@
+using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -31,7 +32,8 @@ public sealed class SettingPopup : WindowPopup
                 userNameText = new SettingRow("userNameText", "mark_pencil", NameLine, Button("nameBtn", "변경", inputDialog.Open)),
                 new SettingRow("userIDText", "mark_info", $"ID : {Manager.AccountId}"),
                 new SettingRow("coupon", "mark_coupon", getString("쿠폰"), Button("couponBtn", "입력", cuponDialog.Open)),
-                new SettingRow("reset", "mark_trash", getString("계정 삭제"), Button("resetBtn", "초기화", AskToReset, Skin.CloseButton))),
+                new SettingRow("reset", "mark_trash", getString("계정 삭제"),
+                    Button("resetBtn", "초기화", AskToReset, Skin.CloseButton))),
             new LinkButtons { Y = -262 });
     }
 
@@ -70,7 +72,7 @@ public sealed class SettingPopup : WindowPopup
     private void OfferRubies() => Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () =>
     {
         Destroy();
-        gameScene.showShopPopUP(tab: 0);
+        gameScene.showShopPopUP(Shop.RubyTab);
     });
 
     private void EenergyClick()

@@ -14,7 +14,12 @@ internal sealed class SettingRow : Sprite
     {
         Size = CardSize;
         Add(Skin.Icon("image", icon, 64, (-292, 0)));
-        Caption = Add(new Label("text", Skin.Body, text) { X = -240, Size = (control is null ? 560 : 350, 44), Pivot = Pivot.Left });
+        Caption = Add(new Label("text", Skin.Body, text)
+        {
+            X = -240,
+            Size = (control is null ? 560 : 350, 44),
+            Pivot = Pivot.Left,
+        });
         if (control is not null)
             Add(control).X = 226;
     }

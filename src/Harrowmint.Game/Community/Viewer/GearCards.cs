@@ -27,6 +27,7 @@ internal sealed class GearCards : Sprite
 
         var card = gearGrid.Add(new Node(place));
         new Portrait(card, 128, (0, 14)).Show(shelf.PictureOf(key), shelf.GradeOf(key));
-        card.Add(new Label("Lv", Skin.Small, Portrait.LevelText(item.Level, shelf.LevelRuleOf(key).MaxLevel)) { Y = -68, Size = (140, 32) });
+        string level = Portrait.LevelText(item.Level, shelf.LevelRuleOf(key).MaxLevel);
+        card.Add(new Label("Lv", Skin.Small, level) { Y = -68, Size = (140, 32) });
     }
 }

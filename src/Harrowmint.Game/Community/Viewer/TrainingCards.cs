@@ -1,3 +1,4 @@
+using Harrowmint.Game.Party;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Community;
@@ -10,11 +11,15 @@ internal sealed class TrainingCards : Sprite
     public TrainingCards(PlayerSave save) : base("training", Skin.Well)
     {
         Size = (640, 740);
-        Add(new Grid("upgradeGrid", CardSize + (8, 8), columns: 3) { Children = [.. Training.All.Select(stat => Card(stat, save.TankerRecord))] });
+        Add(new Grid("upgradeGrid", CardSize + (8, 8), columns: 3)
+        {
+            Children = [.. Drill.All.Select(drill => Card(drill, save.TankerRecord))],
+        });
     }
 
-    private static Sprite Card(Training stat, CharData record)
+    private static Sprite Card(Drill drill, CharData record)
     {
+        var stat = drill.Stat;
         var (level, cap) = (stat.LevelIn(record), stat.RuleIn(Manager.Tables).MaxLevel);
         var icon = new Node("icon") { Y = 42 };
         var portrait = new Portrait(icon, 116);
@@ -24,7 +29,7 @@ internal sealed class TrainingCards : Sprite
         return new Sprite(stat.Key, Skin.Card)
         {
             Size = CardSize,
-            Children = [icon, new LocalText("title", Skin.Small, "공격력") { Y = -46, Size = (180, 56), Fit = Fit.Wrap }],
+            Children = [icon, new LocalText("title", Skin.Small, drill.Word) { Y = -46, Size = (180, 56), Fit = Fit.Wrap }],
         };
     }
 }

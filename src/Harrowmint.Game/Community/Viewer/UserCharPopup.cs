@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Party;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Community;
@@ -28,7 +29,18 @@ public sealed class UserCharPopup : WindowPopup
             if (save is null)
                 Show(new LocalText("failure", Skin.Heading, "파티 정보를 불러올 수 없습니다.") { Size = (1200, 56), Color = Skin.Muted });
             else
-                Show(new PartyView(save) { At = (LeftX, 84) }, new GearCards(save) { At = (LeftX, -288) }, new TrainingCards(save) { At = (410, -16) });
+                ShowParty(save);
         });
+    }
+
+    private void ShowParty(PlayerSave save)
+    {
+        var stars = new StarRow(56);
+        stars.Show(save.TankerRecord.l);
+        Show(
+            new PartyView(save) { At = (LeftX, 134), Scale = Vec2.One * 1.25f },
+            new Sprite("wear", Skin.Card) { At = (LeftX, -140), Size = (800, 84), Children = [stars] },
+            new GearCards(save) { At = (LeftX, -292) },
+            new TrainingCards(save) { At = (410, -16) });
     }
 }

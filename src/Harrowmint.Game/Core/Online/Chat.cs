@@ -12,14 +12,26 @@ public sealed class Chat(BackendClient backend)
     private const int FirstBoardValue = -50_000;
     private const int TagsDroppedAfterFailure = 2;
 
+    /// <summary>Longer than the game goes without reading the clock, so that honest lines cost no further request.</summary>
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(1);
+
     private long lastKey;
 
     public string Board => Manager.Launguage == SystemLanguage.Korean ? "Chat_ko" : "Chat_en";
 
-    /// <summary>The lines of that many latest senders, oldest first. Malformed tags, and repeats of a key, are skipped.</summary>
+    /// <summary>
+    /// The lines of that many latest senders, oldest first. Malformed tags and repeats of a key are skipped, and so are
+    /// lines dated ahead of the back end's clock, which would stay the newest for good.
+    /// </summary>
     public void Read(int senders, Action<List<ChatLine>> onResult, Action<BackendError>? onError = null) =>
-        backend.GetLeaderboard(Board, senders, board => onResult(InOrder(board.Entries.SelectMany(Lines))),
-            onError, ProfileView.Tags);
+        backend.GetLeaderboard(Board, senders, board =>
+        {
+            var lines = InOrder(board.Entries.SelectMany(Lines));
+            if (lines.Any(line => IsAhead(line, Manager.serverTime)))
+                backend.GetTime(now => onResult(lines.FindAll(line => !IsAhead(line, now.Time))), onError);
+            else
+                onResult(lines);
+        }, onError, ProfileView.Tags);
 
     /// <summary>Announces something that the player did; the message comes translated.</summary>
     public void PostSystemLine(string msg) =>
@@ -44,6 +56,8 @@ public sealed class Chat(BackendClient backend)
             Store(line, [.. InOrder(Lines(own.Tags, account)).SkipLast(kept - 1)], onDone);
         }, onDone), onDone);
     }
+
+    private static bool IsAhead(ChatLine line, DateTime now) => line.Key > (now + ClockSlack).Ticks;
 
     private static List<ChatLine> InOrder(IEnumerable<ChatLine> lines) =>
         [.. lines.DistinctBy(line => line.Key).OrderBy(line => line.Key)];

@@ -7,8 +7,6 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
 {
     private readonly PlayerSave save = new();
 
-    private reinforce_info_Excel Caps => tables.Reinforce_info_Excel;
-
     /// <returns>Null when no tanker is deployed, or none is owned.</returns>
     public static PlayerSave? From(PlayerSave claimed, DesignTables tables) => new CheckedSave(claimed, tables).Build();
 
@@ -26,7 +24,8 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
 
     private static long Special(long level) => Math.Clamp(level, 0, GameConstants.special_maxLvl);
 
-    private static TreasureData Treasure(TreasureData owned, TreasureExcel row) => new() { lv = Math.Clamp(owned.lv, 0, row.max) };
+    private static TreasureData Treasure(TreasureData owned, TreasureExcel row) =>
+        new() { lv = Math.Clamp(owned.lv, 0, row.max) };
 
     // The steps of a table count up without a gap.
     private static long Step(long claimedStep, Func<long, bool> exists)
@@ -44,8 +43,10 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
         Copy(claimed.ringlist, save.ringlist, tables.RingExcels, (key, ring) => new() { l = Level(ring.l, key) });
         Copy(claimed.potionlist, save.potionlist, tables.PotionExcels, (key, potion) => new() { l = Level(potion.l, key) });
         Copy(claimed.invenList, save.invenList, tables.EquipmentExcels, Gear);
-        Copy(claimed.treasureList, save.treasureList, tables.TreasureExcels, (key, one) => Treasure(one, tables.TreasureExcels[key]));
-        Copy(claimed.artifactList, save.artifactList, tables.ArtifactExcels, (key, one) => Treasure(one, tables.ArtifactExcels[key]));
+        Copy(claimed.treasureList, save.treasureList, tables.TreasureExcels,
+            (key, one) => Treasure(one, tables.TreasureExcels[key]));
+        Copy(claimed.artifactList, save.artifactList, tables.ArtifactExcels,
+            (key, one) => Treasure(one, tables.ArtifactExcels[key]));
 
         var party = claimed.userData.teamlist;
         if (!party.ContainsKey(Jobs.Tanker) || save.tankerlist.Count == 0)
@@ -69,27 +70,27 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
         potion = Owned(save.potionlist, slot.potion),
     };
 
-    private string Worn(string place, string key) => key.StartsWith(place, StringComparison.Ordinal) ? Owned(save.invenList, key) : "";
+    private string Worn(string place, string key) =>
+        key.StartsWith(place, StringComparison.Ordinal) ? Owned(save.invenList, key) : "";
 
-    private CharData Hero(string job, string key, CharData hero) => new()
+    private CharData Hero(string job, string key, CharData hero)
     {
-        l = job == Jobs.Tanker ? Step(hero.l, stars => tables.TankerStarExcels.ContainsKey($"{key}_{stars}")) : Level(hero.l, key),
-        PackageStep = Step(hero.PackageStep, step => tables.PackageExcels.ContainsKey($"{step}")),
-        atk = Trained(hero.atk, Caps.atk_info),
-        hp = Trained(hero.hp, Caps.hp_info),
-        crt = Trained(hero.crt, Caps.criRate_info),
-        crtpwr = Trained(hero.crtpwr, Caps.criDmg_info),
-        sCriRate = Trained(hero.sCriRate, Caps.sCriRate_info),
-        sCriDmg = Trained(hero.sCriDmg, Caps.sCriDmg_info),
-        skillpwr = Trained(hero.skillpwr, Caps.skillAtk_info),
-        aspd = Trained(hero.aspd, Caps.aspd_info),
-        mspd = Trained(hero.mspd, Caps.mspd_info),
-        atk2 = Special(hero.atk2),
-        hp2 = Special(hero.hp2),
-        crtpwr2 = Special(hero.crtpwr2),
-        sCriDmg2 = Special(hero.sCriDmg2),
-        skillpwr2 = Special(hero.skillpwr2),
-    };
+        var copy = new CharData
+        {
+            l = job == Jobs.Tanker
+                ? Step(hero.l, star => tables.TankerStarExcels.ContainsKey($"{key}_{star}"))
+                : Level(hero.l, key),
+            PackageStep = Step(hero.PackageStep, step => tables.PackageExcels.ContainsKey($"{step}")),
+            atk2 = Special(hero.atk2),
+            hp2 = Special(hero.hp2),
+            crtpwr2 = Special(hero.crtpwr2),
+            sCriDmg2 = Special(hero.sCriDmg2),
+            skillpwr2 = Special(hero.skillpwr2),
+        };
+        foreach (var stat in Training.All)
+            stat.LevelIn(copy) = Trained(stat.LevelIn(hero), stat.RuleIn(tables));
+        return copy;
+    }
 
     private EquipmentData Gear(string key, EquipmentData piece)
     {
@@ -99,5 +100,5 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
 
     private int Level(long level, string gradeKey) => Level(level, int.Parse(gradeKey, CultureInfo.InvariantCulture));
 
-    private int Level(long level, int grade) => (int)Trained(level, Caps.tier[grade - 1]);
+    private int Level(long level, int grade) => (int)Trained(level, tables.Reinforce_info_Excel.tier[grade - 1]);
 }

@@ -11,9 +11,10 @@ public static class OtherPlayers
 
     /// <summary>Asks for a player's party and belongings.</summary>
     /// <param name="accountId">Whose.</param>
-    /// <param name="onDone">Always called, on a later frame: as <see cref="Check"/> answers, or with null if the read failed.</param>
+    /// <param name="onDone">Always called: as <see cref="Check"/> answers, or with null if the read failed.</param>
     public static void ReadSave(string accountId, Action<PlayerSave?> onDone) => Manager.Backend.GetUserDataOf(
-        accountId, PartyKeys.Select(key => key.ToString()), stored => onDone(Check(stored.Data, Manager.Tables)), _ => onDone(null));
+        accountId, PartyKeys.Select(key => key.ToString()),
+        stored => onDone(Check(stored.Data, Manager.Tables)), _ => onDone(null));
 
     /// <summary>
     /// A save that holds a party and its belongings and nothing else. Every key in it has its table row, every level is
@@ -26,7 +27,7 @@ public static class OtherPlayers
         return SaveLoading.Read(claimed, stored) is null ? CheckedSave.From(claimed, tables) : null;
     }
 
-    /// <summary>The character that each job fields in a published party. A job whose character does not exist is left out.</summary>
+    /// <summary>The character that each job fields in a published party. One that does not exist is left out.</summary>
     public static Dictionary<string, string> PublishedParty(string? avatarUrl, DesignTables tables)
     {
         try

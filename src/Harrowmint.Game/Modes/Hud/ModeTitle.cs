@@ -2,7 +2,7 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes;
 
-/// <summary>The plate in the top left corner that says where the player is: the mode's picture, a heading and a line under it.</summary>
+/// <summary>The plate in the top left corner with the mode's picture, a heading and a line under it.</summary>
 public sealed class ModeTitle : Sprite
 {
     /// <param name="icon">The mode's picture.</param>
@@ -13,7 +13,8 @@ public sealed class ModeTitle : Sprite
         (At, Size, Pin) = ((-704, 470), (472, 104), Pin.TopLeft);
         Add(Skin.Icon("image", icon, 92, (-178, 0)));
         Heading = Add(new Label("stageNum", Skin.Heading, heading) { At = (-120, 19), Size = (340, 46), Pivot = Pivot.Left });
-        Detail = Add(new Label("stageDes", Skin.Small, detail) { At = (-120, -24), Size = (340, 34), Pivot = Pivot.Left, Color = Skin.Sky });
+        Detail = Add(new Label("stageDes", Skin.Small, detail) { At = (-120, -24), Size = (340, 34), Pivot = Pivot.Left });
+        Detail.Color = Skin.Sky;
     }
 
     public Label Heading { get; }

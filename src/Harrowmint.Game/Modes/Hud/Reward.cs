@@ -8,6 +8,8 @@ namespace Harrowmint.Game.Modes;
 /// <param name="Amount">As it is to be read.</param>
 public readonly record struct Reward(string Name, string Icon, string Amount)
 {
-    public static Reward Of(Currency currency, BigInteger amount) =>
-        new(Counter.NameOf(currency), Skin.IconOf(currency), currency is Currency.Gold or Currency.Stone ? numToHan(amount) : $"{amount}");
+    public static Reward Of(Currency currency, BigInteger amount) => new(
+        Counter.NameOf(currency),
+        Skin.IconOf(currency),
+        currency is Currency.Gold or Currency.Stone ? numToHan(amount) : $"{amount}");
 }

@@ -44,10 +44,11 @@ public abstract class FormationMember : DuelMember
     protected override void Approach(Combatant target)
     {
         float forward = FacesRight ? 1 : -1;
+        float share = MathF.Min(Engine.DeltaTime * ClosingRate * playSpeed, 1);
         if (IsTanker)
             WalkTo(X + forward * TankerSteps * mspd);
         else if (DistanceTo(Anchor) >= xOffset * order)
-            WalkTo(float.Lerp(X, Anchor.X + forward * (Overshoot - xOffset * order), MathF.Min(Engine.DeltaTime * ClosingRate * playSpeed, 1)));
+            WalkTo(float.Lerp(X, Anchor.X + forward * (Overshoot - xOffset * order), share));
     }
 
     protected override void makePlayerDead()

@@ -9,7 +9,8 @@ public sealed class BossPlayer : DuelMember
     private const float FriendBarScale = 0.7f;
     private const float FallBackSeconds = 1.4f;
 
-    private static readonly MemberVariant Variant = Duelling with { Stats = new StatRules { FixedMoveSpeed = 4 }, TankerScale = 1 };
+    private static readonly MemberVariant Variant =
+        Duelling with { Stats = new StatRules { FixedMoveSpeed = 4 }, TankerScale = 1 };
 
     private readonly BossScene gameScene;
     private readonly Node marker;
@@ -21,7 +22,9 @@ public sealed class BossPlayer : DuelMember
         : base(gameScene, Variant, owner.Muster()[0], owner)
     {
         (this.gameScene, mainChar, Name) = (gameScene, friendName is null, $"char{owner.TankerSlot.member}");
-        marker = Add<Node>(friendName is null ? new MeArrow { Y = headendYpos + 64 } : new UserName(friendName) { Y = headendYpos + 74 });
+        marker = friendName is null
+            ? Add(new MeArrow { Y = headendYpos + 64 })
+            : Add(new UserName(friendName) { Y = headendYpos + 74 });
     }
 
     protected override Combatant? Target => gameScene.mainBoss;

@@ -5,8 +5,10 @@ namespace Harrowmint.Game.Modes.Raid;
 /// <summary>A party member in the tower, where the healer and the dealer keep their distance from the boss.</summary>
 public sealed class DevilPlayer(DevilScene gameScene, TeamData slot) : FormationMember(gameScene, Variant, slot, Manager.Save)
 {
+    /// <summary>The number of the attack that a bare-handed tanker plays for every blow.</summary>
+    public const int Punch = 4;
+
     private const float TouchingDistance = 180;
-    private const int Punch = 4;
 
     private static readonly MemberVariant Variant = InFormation with { Stats = InFormation.Stats with { FixedMoveSpeed = 4 } };
 

@@ -16,10 +16,13 @@ public sealed class Counter : Sprite
         float right = onPlus is null ? 108 : 74;
         Size = (250, 56);
         Add(Skin.Icon("image", icon, 64, (-116, 0)));
-        Num = Add(new IncreasingNum(name + "Num", Skin.Body) { X = right, Size = (right + 82, 40), FontSize = 28, Pivot = Pivot.Right });
-        plusNum = Add(new Label(name + "PlusNum", Skin.Small) { At = (right, -42), Pivot = Pivot.Right, Color = Skin.Gold, Alpha = 0 });
-        if (onPlus is not null)
-            Add(new QuarnelBtn(name, Skin.BuyButton, onPlus) { X = 105, Size = (50, 52), Children = [Skin.Icon("image", "mark_plus", 32, (0, 2))] });
+        Num = Add(new IncreasingNum(name + "Num", Skin.Body) { X = right, Size = (right + 82, 40), FontSize = 28 });
+        plusNum = Add(new Label(name + "PlusNum", Skin.Small) { At = (right, -42), Color = Skin.Gold, Alpha = 0 });
+        Num.Pivot = plusNum.Pivot = Pivot.Right;
+        if (onPlus is null)
+            return;
+        var plus = Add(new QuarnelBtn(name, Skin.BuyButton, onPlus) { X = 105, Size = (50, 52) });
+        plus.Add(Skin.Icon("image", "mark_plus", 32, (0, 2)));
     }
 
     public IncreasingNum Num { get; }

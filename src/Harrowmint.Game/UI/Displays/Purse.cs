@@ -13,7 +13,8 @@ public sealed class Purse : Panel
         foreach (var (i, currency) in shown.Index())
         {
             Action? plus = onPlus is null || currency == Currency.Stone ? null : () => onPlus(currency);
-            counters[currency] = Add(new Counter(Counter.NameOf(currency), Skin.IconOf(currency), plus) { X = -130 + Counter.Spacing * i });
+            counters[currency] = Add(new Counter(Counter.NameOf(currency), Skin.IconOf(currency), plus));
+            counters[currency].X = -130 + Counter.Spacing * i;
         }
     }
 

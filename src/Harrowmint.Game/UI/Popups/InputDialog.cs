@@ -3,6 +3,8 @@ namespace Harrowmint.Game.UI;
 /// <summary>A window that asks for one line of text. Its button and the Enter key both confirm it. Hidden until opened.</summary>
 public abstract class InputDialog : WindowPopup
 {
+    private static readonly Vec2 ButtonSize = (300, 96);
+
     private readonly TextInput input;
 
     /// <param name="name">The object's name.</param>
@@ -16,7 +18,10 @@ public abstract class InputDialog : WindowPopup
         Show(
             new LocalText("tip", Skin.Heading, tip) { Y = 124, Size = (820, 130), Fit = Fit.Wrap },
             input = new LineInput(hint, (760, 104), Skin.Title, Submit) { Y = -22 });
-        Child.Add(price > 0 ? PaidButton() : new TextButton("YesBtn", Skin.MainButton, "확인", (300, 96), Submit) as Node).Y = -176;
+        var confirm = price > 0
+            ? new TextButton("YesBtn", Skin.BuyButton, $"{price}", ButtonSize, Submit, Skin.IconOf(Currency.Ruby))
+            : new TextButton("YesBtn", Skin.MainButton, "확인", ButtonSize, Submit);
+        Child.Add(confirm).Y = -176;
     }
 
     protected int Price { get; }
@@ -38,13 +43,6 @@ public abstract class InputDialog : WindowPopup
         Manager.Toast(getString(korean));
         if (IsEnabled)
             input.Focus();
-    }
-
-    private PriceButton PaidButton()
-    {
-        var button = new PriceButton("YesBtn", (300, 104), Submit, "확인");
-        button.Show(Currency.Ruby, Price);
-        return button;
     }
 
     // Enter still reaches the input while an alert lies over it.

@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
 
 namespace Harrowmint.Game.UI;
@@ -17,6 +18,8 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
             onTooDear?.Invoke();
         else if (NameRules.LengthFault(text) is { } fault)
             Refuse(fault);
+        else if (text == Manager.playerName)
+            Refuse(NameRules.Refusal(ErrorCode.NameNotAvailable));
         else if (Manager.WordFilter.ContainsBadWord(text) || Manager.WordFilter.ContainsBadWord(DisplayNames.ToShown(text)!))
             Manager.AlertDialog(getString("허용되지 않는 단어를 포함하고 있습니다."), Open);
         else if (!asking)

@@ -242,18 +242,6 @@ public abstract class Foe : Combatant, ITimeBuffListener
             skeletonEnemyEffect?.Play(attackanimation);
     }
 
-    protected virtual void HandleEvent(string name)
-    {
-        if (dead || scene.IsOver || Target is not { } target)
-            return;
-        if (name == Motions.Strike && Attack.Kind == AttackKind.Melee)
-            Strike(target);
-        else if (ShotEvent.TryParse(name, out var shot))
-            Shoot(shot, target);
-        else if (name.Contains("vibrate", StringComparison.Ordinal))
-            ShakeTheGround();
-    }
-
     protected virtual void ShakeTheGround() => Field.VibrateScene();
 
     /// <summary>The melee blow lands.</summary>
@@ -314,6 +302,18 @@ public abstract class Foe : Combatant, ITimeBuffListener
     }
 
     private float FlinchChance => bossType switch { BossType.Boss => 0.2f, BossType.MidBoss => 0.4f, _ => 0.5f };
+
+    private void HandleEvent(string name)
+    {
+        if (dead || scene.IsOver || Target is not { } target)
+            return;
+        if (name == Motions.Strike && Attack.Kind == AttackKind.Melee)
+            Strike(target);
+        else if (ShotEvent.TryParse(name, out var shot))
+            Shoot(shot, target);
+        else if (name.Contains("vibrate", StringComparison.Ordinal))
+            ShakeTheGround();
+    }
 
     private void Shoot(ShotEvent shot, Combatant target)
     {

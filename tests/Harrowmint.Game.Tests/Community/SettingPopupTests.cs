@@ -1,0 +1,171 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Community;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Text;
+using Harrowmint.Game.Tests.Core;
+using Harrowmint.Platform;
+using Harrowmint.Platform.Widgets;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Game.Tests.Community;
+
+public class SettingPopupTests
+{
+    private const string AtStageSix = """{"data": {"userData": {"maxstage": 6}}}""";
+
+    [Fact]
+    public void EachLanguageRebuildsTheLobbyAndFitsEveryCommunityScreen()
+    {
+        using var game = Settings("{}");
+        HashSet<string> titles = [];
+        foreach (var language in Localization.Languages)
+        {
+            game.Click("languageBtn");
+            game.Click($"languageGrid/{language}");
+            game.Until(SceneNames.Game);
+            foreach (var (entry, popup) in new[] { ("chat", "chatPopup"), ("ranking", "rankPage"), ("FriendBtn", "FriendsAdd") })
+            {
+                game.Open(entry);
+                AssertFits(game, popup);
+                game.Back();
+            }
+
+            game.Click("settings");
+            AssertFits(game, "settngsPopup");
+            titles.Add(game.Text("reset/text"));
+        }
+
+        Assert.Equal(Localization.Languages.Length, titles.Count);
+        game.Away(1);
+        Assert.Equal(Localization.Languages[^1], game.Manager.Launguage);
+    }
+
+    [Fact]
+    public void TheSwitchesAndPowerSavingActAtOnceAndAreRemembered()
+    {
+        using var game = Settings("{}");
+        game.Click("Music");
+        Assert.True(game.Manager.Audio.BgAudio.Mute);
+        game.Click("Effect");
+        game.Click("Music");
+        Assert.False(game.Manager.Audio.BgAudio.Mute);
+
+        game.Click("energyBtn");
+        Assert.True(game.Has("BlackScreen") && !game.Has("settngsPopup"));
+        game.Away(3600);
+        Assert.Matches("^1.*00", game.Text("energyTime/text"));
+
+        game.Click("BlackScreen/bg");
+        game.Open("settings");
+        Assert.Equal(("switch_on", "switch_off"), (game.Find<Sprite>("Music").Picture, game.Find<Sprite>("Effect").Picture));
+    }
+
+    [Fact]
+    public void RenamingIsPaidForOnlyWhenTheNameIsTaken()
+    {
+        using var game = Settings($$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""");
+        _ = new Stranger(game, "Otto");
+        game.Click("nameBtn");
+
+        foreach (string refused in (string[])["x", new('x', 16), "otto", "Mira"])
+            game.Enter(refused);
+        Assert.Equal((SettingPopup.RenamePrice, "Mira"), (game.Balance("RB"), game.Manager.playerName));
+
+        game.Enter("Mo");
+        Assert.Equal(("Name : Mo", 0), (game.Text("userNameText"), game.Balance("RB")));
+        Assert.Equal("Mo.", game.Account.Ask(new GetAccountInfo()).DisplayName);
+
+        game.Click("nameBtn");
+        game.Enter("Mira");
+        game.Answer("Dialog");
+        Assert.True(game.Has("shopPopup") && !game.Has("settngsPopup"));
+    }
+
+    [Fact]
+    public async Task ATableCouponPaysOncePerAccountAndOnlyFromStageSix()
+    {
+        using var game = Settings(AtStageSix);
+        await game.World.Operator.SetTitleDataAsync("coupons", """{"WELCOME": 300}""");
+        int before = game.Balance("RB");
+
+        Redeem(game, "WELCOME");
+        game.Crash();
+        game.Click("settings");
+        Redeem(game, "WELCOME");
+        Assert.Equal(("That coupon has been used already.", before + 300), (game.Toast, game.Balance("RB")));
+
+        game.Do(manager => manager.Save.userData.maxstage = 5);
+        game.Enter("ANY");
+        Assert.Contains("World 1-5", game.Alert);
+    }
+
+    [Fact]
+    public async Task AProductCouponIsGrantedUpToItsCapEvenWithNoTable()
+    {
+        var nothing = new TitleDataResult(new Dictionary<string, string>());
+        var wire = new Wiretap { Answer = request => request is GetTitleData ? nothing : null };
+        using var game = Driver.Launch(wire.Options(AtStageSix));
+        game.Click("settings");
+        var codes = await game.World.Operator.IssueCouponsAsync("harrowmint_ruby399", 4);
+
+        List<int> gains = [];
+        foreach (string code in codes)
+        {
+            int before = game.Balance("RB");
+            Redeem(game, code);
+            gains.Add(Math.Sign(game.Balance("RB") - before));
+        }
+
+        Assert.Equal([1, 1, 1, 0], gains);
+        Assert.Contains("(3)", game.Toast);
+        Redeem(game, codes[0]);
+        Assert.Equal("That coupon is not valid.", game.Toast);
+    }
+
+    [Fact]
+    public void TheSupportMailNamesTheAccountAndNeverTheLogin()
+    {
+        var config = GameConfig.Read(ContentLibrary.Shipped) with { SupportEmail = "help@example.org" };
+        using var game = Driver.Launch(new DriveOptions { Save = """{"name": "A&B c"}""", Config = config });
+        game.Click("settings");
+        game.Click("emailBtn");
+
+        Assert.Equal(
+            "mailto:help@example.org?subject=%5BHarrowmint%5D%20Report%20a%20bug"
+            + $"&body=%5BGame%20Nick%20%3A%20A%26B%20c%2C%20ID%20%3A%20{game.Account.Id}%5D%0A",
+            Assert.Single(game.Device.Opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void AResetDeletesTheAccountOnlyWhenItIsConfirmed()
+    {
+        using var game = Settings("""{"name": "Mira"}""");
+        var otto = new Stranger(game, "Otto");
+        game.Click("resetBtn");
+        game.Answer("Dialog", "NoBtn");
+        otto.Ask(new AddFriend("Mira"));
+
+        game.Click("resetBtn");
+        game.Answer("Dialog");
+
+        Assert.True(game.HasEnded);
+        Assert.Equal(ErrorCode.AccountNotFound, Assert.Throws<BackendException>(() => otto.Ask(new AddFriend("Mira"))).Code);
+    }
+
+    private static Driver Settings(string save)
+    {
+        var game = Driver.Launch(save);
+        game.Click("settings");
+        return game;
+    }
+
+    private static void Redeem(Driver game, string code)
+    {
+        game.Click("couponBtn");
+        game.Enter(code);
+    }
+
+    private static void AssertFits(Driver game, string popup) => game.Do(_ => Assert.All(
+        game.Find(popup).FindEnabled<Label>(), label => Assert.False(label.Overflows || label.LacksGlyphs, label.Text)));
+}
