@@ -35,6 +35,8 @@ public abstract class PvpMember : FormationMember
 
     protected PvpScene gameScene { get; }
 
+    protected override bool FlashesFaintly => true;
+
     protected override void ShowHealth(float fill, string text)
     {
         base.ShowHealth(fill, text);
