@@ -1,4 +1,3 @@
-using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
 
@@ -24,7 +23,8 @@ public sealed class PvpScene : FightScene
         manaNum = AddCounter(Currency.Mana);
         score = Attach(new PvpScore(HudT.Add(new ModeTitle("mode_pvp", getString("PvP")))));
         Versus = HudT.Add(new VersusBar());
-        searching = HudT.Add(new LocalText("searching", Skin.Title, "상대를 찾는 중...") { Size = (900, 64), Components = [new Pulse()] });
+        searching = HudT.Add(new LocalText("searching", Skin.Title, "상대를 찾는 중...") { Size = (900, 64) });
+        searching.Attach(new Pulse());
     }
 
     public VersusBar Versus { get; }

@@ -38,6 +38,7 @@ public sealed class DamageMeter : Sprite
     private IncreasingNum AddColumn(string name, string korean, float x, Color color)
     {
         Add(new LocalText("caption", Skin.Body, korean) { At = (x, 40), Size = (ColumnWidth, 40), Color = Skin.Sky });
-        return Add(new IncreasingNum(name, Skin.Banner) { At = (x, -20), Size = (ColumnWidth, 76), FontSize = 60, Color = color });
+        var style = Skin.Banner with { FontSize = 60 };
+        return Add(new IncreasingNum(name, style) { At = (x, -20), Size = (ColumnWidth, 76), Color = color });
     }
 }

@@ -11,6 +11,7 @@ public sealed class CollectWorker : Node
 
     private const float speed = 300;
     private const float timerate = 1 / (speed + 100);
+    private const float Pace = speed * 0.01f + 1;
 
     private readonly Rig skeletonWorker;
     private Site site = Site.All[0];
@@ -18,7 +19,7 @@ public sealed class CollectWorker : Node
 
     /// <param name="figure">As <see cref="WorkerData.i"/>.</param>
     public CollectWorker(string figure) : base("worker") =>
-        skeletonWorker = Add(new Rig("rig", FigureOf(figure)) { FlipX = true, Looping = Motions.Idle, TimeScale = speed * 0.01f + 1 });
+        skeletonWorker = Add(new Rig("rig", FigureOf(figure)) { FlipX = true, Looping = Motions.Idle, TimeScale = Pace });
 
     public static string FigureOf(string figure) => $"worker/worker{figure}";
 

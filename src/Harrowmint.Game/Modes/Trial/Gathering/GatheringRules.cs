@@ -27,5 +27,6 @@ public static class GatheringRules
 
     public static int WithTreasure(int gems, Treasury treasury) => gems + treasury.Treasure(TreasureKey.Gathering).ExtraOn(gems);
 
-    public static int SkipGems(long maxstage, Treasury treasury) => WithTreasure(CrewSize(maxstage) * SkipGemsPerWorker, treasury);
+    public static int SkipGems(long maxstage, Treasury treasury) =>
+        WithTreasure(CrewSize(maxstage) * SkipGemsPerWorker, treasury);
 }
