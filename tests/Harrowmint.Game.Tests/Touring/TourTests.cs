@@ -1,0 +1,28 @@
+using System.Reflection;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.UI;
+using Harrowmint.Platform.Scenes;
+using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Touring;
+
+namespace Harrowmint.Game.Tests.Touring;
+
+public class TourTests
+{
+    [Fact]
+    public void ANewAccountIsLedThroughEverySceneTemplateAndPopup()
+    {
+        using var game = Driver.Launch();
+        var (scenes, met) = (new HashSet<string>(), new HashSet<Type>());
+        foreach (string stop in Tour.Of(game))
+        {
+            scenes.Add(game.Scene);
+            met.UnionWith(game.All<object>().Where(shown => shown is not UIPopup { IsOpen: false }).Select(shown => shown.GetType()));
+        }
+
+        Assert.Equal(typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!).Order(), scenes.Order());
+        Assert.Empty(typeof(HarrowmintGame).Assembly.GetTypes()
+            .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)))
+            .Where(type => !met.Any(type.IsAssignableFrom)));
+    }
+}
