@@ -21,8 +21,8 @@ public class TourTests
         }
 
         Assert.Equal(typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!).Order(), scenes.Order());
-        Assert.Empty(typeof(HarrowmintGame).Assembly.GetTypes()
-            .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)))
-            .Where(type => !met.Any(type.IsAssignableFrom)));
+        var wanted = typeof(HarrowmintGame).Assembly.GetTypes()
+            .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)));
+        Assert.All(wanted, type => Assert.True(met.Any(type.IsAssignableFrom), $"The tour never meets a {type.Name}."));
     }
 }

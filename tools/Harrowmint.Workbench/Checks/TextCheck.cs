@@ -78,7 +78,7 @@ public static class TextCheck
     private static bool IsAtRest(Widget widget) => Sight.Line(widget)
         .All(node => node is { Alpha: > 0, IsTweening: false } and not (Battlefield or UIPopup { IsOpen: false }));
 
-    private static bool ChoosesKorean(Label label) => label.Ancestor<PushButton>()?.Name == nameof(SystemLanguage.Korean);
+    private static bool ChoosesKorean(Label label) => label.Parent!.Name == nameof(SystemLanguage.Korean);
 
     private static Node? LayerOf(Node node) => Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
 
