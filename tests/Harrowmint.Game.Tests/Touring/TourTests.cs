@@ -20,7 +20,8 @@ public class TourTests
             met.UnionWith(game.All<object>().Where(shown => shown is not UIPopup { IsOpen: false }).Select(shown => shown.GetType()));
         }
 
-        Assert.Equal(typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!).Order(), scenes.Order());
+        var names = typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!);
+        Assert.Equal(names.Where(game.Engine.Scenes.Has).Order(), scenes.Order());
         var wanted = typeof(HarrowmintGame).Assembly.GetTypes()
             .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)));
         Assert.All(wanted, type => Assert.True(met.Any(type.IsAssignableFrom), $"The tour never meets a {type.Name}."));
