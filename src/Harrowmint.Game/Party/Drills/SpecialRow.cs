@@ -1,5 +1,4 @@
 using System.Globalization;
-using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Party;
 
