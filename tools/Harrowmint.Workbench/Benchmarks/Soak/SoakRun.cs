@@ -14,7 +14,7 @@ public sealed class SoakRun : IDisposable
 
     private const int LongestLeg = 800;
     private const float RoughLoginShare = 0.15f, MonkeyAtTitleShare = 0.3f;
-    private const double LoginSeconds = 10;
+    private const double LoginSeconds = 10, LeftAloneSeconds = 41;
 
     private static readonly double[] Absences = [0, 0, 0, 20, 400, 3 * 3600, 26 * 3600, 9 * 24 * 3600];
 
@@ -102,6 +102,10 @@ public sealed class SoakRun : IDisposable
         switch (dice.Roll(0, 3))
         {
             case 0:
+                // After a while left alone, whatever is on the screen, all that the monkey did has to be safe.
+                game.Wait(dice.Pick([0, LeftAloneSeconds]));
+                if (game.HasEnded)
+                    break;
                 Note("crash");
                 tally.Count("crashes");
                 game.Stop();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Scenes;
@@ -8,7 +9,7 @@ using Harrowmint.Workbench.Driving;
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
 /// <summary>Chooses what to press. The less often a button has been chosen the likelier it is, which leads into every corner.</summary>
-internal sealed class Targets(Driver game, Dice dice, Tally tally)
+internal sealed partial class Targets(Driver game, Dice dice, Tally tally)
 {
     private const int Tries = 6, Contenders = 3;
     private const float StaysInPopupShare = 0.9f;
@@ -43,7 +44,9 @@ internal sealed class Targets(Driver game, Dice dice, Tally tally)
         return Anywhere();
     }
 
-    // Without their numbers, the cards of a list are one button.
-    private string NameOf(Widget widget) =>
-        names.GetValue(widget, static widget => string.Concat(widget.Path.Where(letter => !char.IsDigit(letter))));
+    // Without their account ids and numbers, the rows of a list are one button.
+    [GeneratedRegex("[0-9A-F]{8,}|[0-9]+")]
+    private static partial Regex Numbers();
+
+    private string NameOf(Widget widget) => names.GetValue(widget, static widget => Numbers().Replace(widget.Path, ""));
 }

@@ -2,6 +2,7 @@ using Harrowmint.Game.Core;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
@@ -15,6 +16,7 @@ internal static class WayHome
     private const double Pause = 0.5;
     private const int MostSteps = 400;
     private const double LongestFight = 300;
+    private const string LobbyButton = "menu/character";
 
     /// <exception cref="DriveException">The game is stuck.</exception>
     public static void Walk(Driver game)
@@ -33,8 +35,11 @@ internal static class WayHome
             if (!wasBare || game.Scene != SceneNames.Game || game.Has("BlackScreen"))
                 game.Key(Key.Back);
             game.Wait(Pause);
-            if (wasBare && !game.HasEnded && game.Scene != SceneNames.Game && Popups(game) is [Dialog question])
-                game.Click(question.yesButton!);
+            if (wasBare && game.Scene is not ("" or SceneNames.Game) && Popups(game) is [Dialog { yesButton: { } yes }]
+                && CanPress(game, yes))
+            {
+                game.Click(yes);
+            }
         }
 
         throw new DriveException($"No way out of \"{game.Scene}\" with the popups [{string.Join(", ", Popups(game))}].");
@@ -45,16 +50,20 @@ internal static class WayHome
     private static bool IsBareLobby(Driver game) =>
         game.Engine is { TimeScale: 1, Tweens.TimeScale: 1, Scenes: { Current: GameScene, IsLeaving: false, Darkness: 0 } }
         && Popups(game).Count == 0
-        && game.Get(_ => Sight.Matches(game.Engine, "character").Any(button => Sight.Aim(button) is not null));
+        && game.Has(LobbyButton)
+        && CanPress(game, game.Find(LobbyButton));
 
+    private static bool CanPress(Driver game, Node button) => game.Get(_ => Sight.Aim(button)) is not null;
+
+    /// <summary>Waits for a wave to be won or lost.</summary>
     private static void AwaitBattle(Driver game)
     {
         var lobby = (GameScene)game.Engine.Scenes.Current!;
-        var (kills, wasLost) = (game.Manager.Save.userData.kills, lobby.IsOver);
+        var (cleared, wasLost) = (game.Manager.Save.userData.stages, lobby.IsOver);
         for (double waited = 0; waited < LongestFight; waited += Pause)
         {
             game.Wait(Pause);
-            if (game.HasEnded || game.Manager.Save.userData.kills != kills || (lobby.IsOver && !wasLost))
+            if (game.HasEnded || game.Manager.Save.userData.stages != cleared || (lobby.IsOver && !wasLost))
                 return;
             wasLost = lobby.IsOver;
         }
