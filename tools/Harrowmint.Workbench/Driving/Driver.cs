@@ -94,6 +94,17 @@ public sealed class Driver : IDisposable
             Step();
     }
 
+    /// <summary>Runs one frame.</summary>
+    public void Step(double seconds = FrameSeconds)
+    {
+        World.Clock.Advance(seconds);
+        if (HasEnded)
+            return;
+        Engine.Advance(seconds);
+        if (Engine.QuitRequested)
+            Quit();
+    }
+
     /// <summary>Runs until the scene is up and has faded in.</summary>
     public void Until(string scene) =>
         Until(() => Scene == scene && Engine.Scenes is { IsLeaving: false, Darkness: 0 }, what: $"The scene \"{scene}\"");
@@ -198,6 +209,13 @@ public sealed class Driver : IDisposable
         Stop();
     }
 
+    /// <summary>Ends the game as a crash would.</summary>
+    public void Stop()
+    {
+        HasEnded = true;
+        Manager.Backend.Dispose();
+    }
+
     /// <summary>Launches a game that has ended again, at the title.</summary>
     public void Start()
     {
@@ -282,20 +300,4 @@ public sealed class Driver : IDisposable
     }
 
     private Engine Running() => HasEnded ? throw new DriveException("The game has quit.") : Engine;
-
-    private void Step()
-    {
-        World.Clock.Advance(FrameSeconds);
-        if (HasEnded)
-            return;
-        Engine.Advance(FrameSeconds);
-        if (Engine.QuitRequested)
-            Quit();
-    }
-
-    private void Stop()
-    {
-        HasEnded = true;
-        Manager.Backend.Dispose();
-    }
 }
