@@ -2,9 +2,12 @@ using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Community;
+using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
+using Harrowmint.Game.Modes.Raid;
+using Harrowmint.Game.Tests.Raid;
 using Harrowmint.Platform.Drawing.Text;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -90,6 +93,23 @@ public sealed class HostileTests : IDisposable
             AssertTidy("FriendsAdd");
             game.Back();
             Array.ForEach(friends, friend => game.Account.Ask(new RemoveFriend(friend.Item.Id)));
+        }
+    }
+
+    [Fact]
+    public void ARaidFieldsTheUsableFriendsAndNoOthers()
+    {
+        foreach (var friends in Enumerable.Range(0, Saves.Length).Chunk(Login.maxFriendsNum))
+        {
+            string[] ids = [.. friends.Select(index => Plant(index).Id)];
+            Array.ForEach(friends, index => game.Account.Ask(new AddFriend(NameOf(index))));
+            game.Away(0);
+            BossTables.Enter(game, SceneNames.Boss);
+
+            Assert.Equal(1 + friends.Count(index => Saves[index].Usable), game.All<BossPlayer>().Count);
+            game.Wait(5);
+            game.Shot(picture);
+            Array.ForEach(ids, id => game.Account.Ask(new RemoveFriend(id)));
         }
     }
 

@@ -75,7 +75,8 @@ public sealed class ChatPopup : WindowPopup
         }, _ =>
         {
             reading = false;
-            Manager.Backend.GetTags(_ => Manager.Toast("Chat Error"));
+            if (IsEnabled)
+                Manager.Backend.GetTags(_ => Manager.Toast("Chat Error"));
         });
     }
 

@@ -22,9 +22,7 @@ internal sealed class Friendships(BackendClient backend)
     public void Add(string name, Action<string?> onDone) => backend.AddFriend(name, _ => backend.GetFriends(list =>
     {
         Keep(list);
-
-        // The list is in the order of adding, and the friend may have taken another name since.
-        if (list.Friends is [.., var friend])
+        if (list.Friends.FirstOrDefault(one => name.Equals(one.DisplayName, StringComparison.OrdinalIgnoreCase)) is { } friend)
             JoinIfThereIsRoom(friend.AccountId, onDone);
         else
             onDone(Reason(ErrorCode.AccountNotFound));
