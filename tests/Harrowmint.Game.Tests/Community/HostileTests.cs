@@ -7,7 +7,6 @@ using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Modes.Raid;
-using Harrowmint.Game.Tests.Raid;
 using Harrowmint.Platform.Drawing.Text;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -104,10 +103,11 @@ public sealed class HostileTests : IDisposable
             string[] ids = [.. friends.Select(index => Plant(index).Id)];
             Array.ForEach(friends, index => game.Account.Ask(new AddFriend(NameOf(index))));
             game.Away(0);
-            BossTables.Enter(game, SceneNames.Boss);
+            game.Engine.Scenes.Load(SceneNames.Boss);
+            game.Until(SceneNames.Boss);
+            game.Wait(5);
 
             Assert.Equal(1 + friends.Count(index => Saves[index].Usable), game.All<BossPlayer>().Count);
-            game.Wait(5);
             game.Shot(picture);
             Array.ForEach(ids, id => game.Account.Ask(new RemoveFriend(id)));
         }
