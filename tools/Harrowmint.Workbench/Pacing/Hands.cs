@@ -109,7 +109,7 @@ internal sealed class Hands(Driver game, Action observe)
     }
 
     private UIPopup? Interruption() => UIPopup.AllOpen(game.Engine)
-        .Where(popup => popup is AlertDialog or LossPopup or IdleRewardDialog or { Name: "ratePopup" })
+        .Where(popup => popup is AlertDialog or LossPopup or IdleRewardDialog or { Name: "RatePopup" })
         .MaxBy(popup => popup.Depth);
 
     private static Node? InReach(Node? node)
