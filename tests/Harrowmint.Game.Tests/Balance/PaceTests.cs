@@ -1,0 +1,30 @@
+using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Pacing;
+
+namespace Harrowmint.Game.Tests.Balance;
+
+public sealed class PaceTests
+{
+    private const double Hour = 3600;
+
+    [Fact]
+    public void TheFirstHourKeepsItsPace()
+    {
+        using var bot = new Bot(new DriveOptions());
+        bot.PlayUntil(Hour);
+        var verdicts = bot.Chronicle.Verdicts().ToList();
+        Assert.All(verdicts, verdict => Assert.True(verdict.Holds, verdict.Line));
+        Assert.Contains(verdicts, verdict => verdict.Line.StartsWith("first fight", StringComparison.Ordinal));
+        Assert.True(bot.Chronicle.BestStage > 20);
+    }
+
+    // The two training missions are waived, so that the chain leads on to summoning a party and its gear.
+    [Fact]
+    public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20()
+    {
+        using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" }) { Trains = false };
+        bot.PlayUntil(Hour);
+        Assert.Contains(bot.Chronicle.Verdicts(), verdict => verdict.Line.Contains("healer") && !verdict.Line.Contains("not reached"));
+        Assert.InRange(bot.Chronicle.BestStage, 5, 19);
+    }
+}
