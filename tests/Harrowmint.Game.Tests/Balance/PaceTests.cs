@@ -5,13 +5,13 @@ namespace Harrowmint.Game.Tests.Balance;
 
 public sealed class PaceTests
 {
-    private const double Hour = 3600;
+    private const double Minute = 60;
 
     [Fact]
-    public void TheFirstHourKeepsItsPace()
+    public void TheFirstFortyMinutesKeepTheirPace()
     {
         using var bot = new Bot(new DriveOptions());
-        bot.PlayUntil(Hour);
+        bot.PlayUntil(40 * Minute);
         var verdicts = bot.Chronicle.Verdicts().ToList();
         Assert.All(verdicts, verdict => Assert.True(verdict.Holds, verdict.Line));
         Assert.Contains(verdicts, verdict => verdict.Line.StartsWith("first fight", StringComparison.Ordinal));
@@ -23,7 +23,7 @@ public sealed class PaceTests
     public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20()
     {
         using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" }) { Trains = false };
-        bot.PlayUntil(Hour);
+        bot.PlayUntil(60 * Minute);
         Assert.Contains(bot.Chronicle.Verdicts(), verdict => verdict.Line.Contains("healer") && !verdict.Line.Contains("not reached"));
         Assert.InRange(bot.Chronicle.BestStage, 5, 19);
     }

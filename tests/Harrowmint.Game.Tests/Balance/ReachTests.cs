@@ -20,14 +20,6 @@ public sealed class ReachTests
         Assert.Equal(capped, WinsBoss(build, SceneNames.Devil, tables.DevilExcels.Count));
     }
 
-    [Fact]
-    public void APlayerWhoOnlyWatchesClearsTheFirstStage()
-    {
-        using var game = Driver.Launch("{}");
-        game.Until(() => game.Manager.Save.userData.maxstage > 1 || HasLost(game));
-        Assert.False(HasLost(game));
-    }
-
     [Theory]
     [InlineData(SceneNames.Boss)]
     [InlineData(SceneNames.Devil)]

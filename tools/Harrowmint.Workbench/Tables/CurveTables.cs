@@ -14,12 +14,12 @@ public static class CurveTables
 
     // By stage.
     private static readonly Curve EnemyHealth =
-        new((1, 110), (5, 130), (10, 300), (20, 2600), (100, 2.4e4), (600, 2e7), (TableSizes.Stages, 1e23));
+        new((1, 80), (4, 84), (10, 300), (20, 2600), (100, 3.6e4), (600, 2.6e7), (TableSizes.Stages, 1e23));
 
-    private static readonly Curve BossHealthFactor = new((1, 2), (20, 4), (TableSizes.Stages, 4));
+    private static readonly Curve BossHealthFactor = new((1, 2), (4, 2), (20, 4), (TableSizes.Stages, 4));
 
     private static readonly Curve EnemyAttack =
-        new((1, 3), (5, 5), (10, 18), (20, 120), (100, 400), (600, 6e4), (TableSizes.Stages, 1e15));
+        new((1, 3), (4, 4), (10, 18), (20, 120), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
 
     private static readonly Curve EnemyGold =
         new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 1.2e6), (TableSizes.Stages, 1e12));
@@ -28,7 +28,7 @@ public static class CurveTables
 
     // By user level.
     private static readonly Curve KillsToNextLevel =
-        new((1, 35), (2, 55), (5, 85), (10, 130), (100, 142), (300, 150), (500, 170), (TableSizes.UserLevels, 600));
+        new((1, 35), (2, 55), (5, 85), (10, 130), (100, 142), (300, 145), (500, 155), (TableSizes.UserLevels, 600));
 
     // By step along all stars of all tankers: 0 is the first tanker with no star, 7 buys the second.
     private static readonly Curve StarLevel = new((0, 1), (1, 10), (2, 20), (7, 55), (14, 150), (21, 300), (55, 1500));
