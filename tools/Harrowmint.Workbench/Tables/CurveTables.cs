@@ -14,12 +14,12 @@ public static class CurveTables
 
     // By stage.
     private static readonly Curve EnemyHealth =
-        new((1, 80), (4, 84), (10, 300), (20, 2600), (100, 3.6e4), (600, 2.6e7), (TableSizes.Stages, 1e23));
+        new((1, 70), (3, 75), (10, 300), (20, 2600), (100, 3.6e4), (600, 2.6e7), (TableSizes.Stages, 1e23));
 
-    private static readonly Curve BossHealthFactor = new((1, 2), (4, 2), (20, 4), (TableSizes.Stages, 4));
+    private static readonly Curve BossHealthFactor = new((1, 1.8), (3, 1.8), (20, 4), (TableSizes.Stages, 4));
 
     private static readonly Curve EnemyAttack =
-        new((1, 3), (4, 4), (10, 18), (20, 120), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
+        new((1, 3), (3, 3), (10, 18), (20, 120), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
 
     private static readonly Curve EnemyGold =
         new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 1.2e6), (TableSizes.Stages, 1e12));
