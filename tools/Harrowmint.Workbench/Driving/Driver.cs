@@ -127,18 +127,14 @@ public sealed class Driver : IDisposable
 
     public void Hold(string path, double seconds) => Hold(Find(path), seconds);
 
-    public void Hold(Node node, double seconds)
-    {
-        Do(_ => Sight.ScrollTo(node));
-        var point = Get(_ => Sight.Aim(node) ?? throw new DriveException(Sight.WhyOutOfReach(node)));
-        Engine.Pointer.Down(point);
-        Wait(Math.Max(seconds, FrameSeconds));
+    public void Hold(Node node, double seconds) => Press(node, () => Wait(Math.Max(seconds, FrameSeconds)));
 
-        // The finger stays on a button whose window is still popping in.
-        if (!HasEnded)
-            Engine.Pointer.Up(Get(_ => Sight.Aim(node)) ?? point);
-        Wait(SecondsAfterClick);
-    }
+    /// <summary>Lets go when the condition, which is asked inside the engine's scope, fails or the time is up.</summary>
+    public void HoldWhile(Node node, Func<bool> condition, double atMost) => Press(node, () =>
+    {
+        for (double held = 0; held < atMost && Get(_ => condition()); held += FrameSeconds)
+            Step();
+    });
 
     public void Type(string text)
     {
@@ -285,7 +281,7 @@ public sealed class Driver : IDisposable
 
     private HarrowmintGame NewGame()
     {
-        var backend = new BackendClient(network, World.Clock, Pacing.Lockstep);
+        var backend = new BackendClient(network, World.Clock, Platform.Online.Pacing.Lockstep);
         var setup = new GameSetup(
             ContentLibrary.Shipped, options.Seed + launches++, World.Clock, backend, Device, Data, new AudioMixer(), Sounds)
         {
@@ -297,6 +293,19 @@ public sealed class Driver : IDisposable
         var launched = new HarrowmintGame(setup);
         launched.Engine.View.Resize(options.Size.Width, options.Size.Height);
         return launched;
+    }
+
+    private void Press(Node node, Action whileDown)
+    {
+        Do(_ => Sight.ScrollTo(node));
+        var point = Get(_ => Sight.Aim(node) ?? throw new DriveException(Sight.WhyOutOfReach(node)));
+        Engine.Pointer.Down(point);
+        whileDown();
+
+        // The finger stays on a button whose window is still popping in.
+        if (!HasEnded)
+            Engine.Pointer.Up(Get(_ => Sight.Aim(node)) ?? point);
+        Wait(SecondsAfterClick);
     }
 
     private Engine Running() => HasEnded ? throw new DriveException("The game has quit.") : Engine;
