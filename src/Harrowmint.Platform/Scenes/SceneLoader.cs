@@ -28,6 +28,8 @@ public sealed class SceneLoader(Engine engine)
 
     public void Register(string name, Func<Node> build) => scenes[name] = build;
 
+    public bool Has(string name) => scenes.ContainsKey(name);
+
     /// <summary>Fades to black, swaps the scene and fades back. While one such load is under way, others are ignored.</summary>
     public void Load(string name, float fadeOut = 0.1f, float fadeIn = 0.1f)
     {
@@ -39,7 +41,7 @@ public sealed class SceneLoader(Engine engine)
 
     public SceneLoad LoadHeld(string name)
     {
-        if (!scenes.ContainsKey(name))
+        if (!Has(name))
             throw new ArgumentException($"There is no scene \"{name}\".", nameof(name));
         fades = false;
         return loading = new SceneLoad(name);
