@@ -30,7 +30,7 @@ public sealed class RaidFriendsTests
     [Fact]
     public void FriendsWhoseSavesFailAreLeftOutAndTheRestFightOnWithoutThePlayer()
     {
-        using var tables = new BossTables(hp: "5000000", atk: "1000");
+        using var tables = new BossTables(Feeble, atk: "1000");
         var wire = new Wiretap();
         using var game = Driver.Launch(tables.Options() with { Intercept = wire.Options().Intercept });
         var friends = Befriend(game, "Garbled", "Hero", "Unarmed", "Vanished");
