@@ -63,7 +63,9 @@ public sealed class EconomyTests
     [Fact]
     public void NoCutTakesEverything()
     {
-        var cuts = Tables.TreasureExcels.Values.Concat(Tables.ArtifactExcels.Values).Where(row => row.des.Contains("-{0}")).ToList();
+        var cuts = Tables.TreasureExcels.Values.Concat(Tables.ArtifactExcels.Values)
+            .Where(row => row.des.Contains("-{0}"))
+            .ToList();
         Assert.NotEmpty(cuts);
         Assert.All(cuts, row => Assert.InRange(row.value * row.max, 1, 60));
         Assert.InRange(Build.PartyOf(Build.Capped.Save())[0].Absorb(1000), 1, 500);

@@ -22,9 +22,12 @@ public sealed class PaceTests
     [Fact]
     public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20()
     {
-        using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" }) { Trains = false };
+        using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" })
+        {
+            Trains = false,
+        };
         bot.PlayUntil(60 * Minute);
-        Assert.Contains(bot.Chronicle.Verdicts(), verdict => verdict.Line.Contains("healer") && !verdict.Line.Contains("not reached"));
+        Assert.Matches("dealer .* healer ", bot.Status);
         Assert.InRange(bot.Chronicle.BestStage, 5, 19);
     }
 }
