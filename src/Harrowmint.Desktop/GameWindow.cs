@@ -67,8 +67,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame(engine))
         {
-            if (!Uncapped)
-                SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
+            WaitForFrame(engine);
             if (engine.RealTime - releasedAt < SecondsBetweenReleases)
                 continue;
             releasedAt = engine.RealTime;
@@ -78,6 +77,13 @@ public sealed unsafe class GameWindow : IDisposable
 
         // The last save may take a moment, and the window should not seem to hang meanwhile.
         SDL_HideWindow(window);
+    }
+
+    /// <summary>Sleeps until the next frame is due.</summary>
+    public void WaitForFrame(Engine engine)
+    {
+        if (!Uncapped)
+            SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
     }
 
     /// <summary>One frame, at once: input, the time that has passed, and the picture.</summary>

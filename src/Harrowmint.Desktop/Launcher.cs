@@ -10,14 +10,14 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Desktop;
 
 /// <summary>Plays one game in a window, from its launch to its last save.</summary>
-internal static class Launcher
+public static class Launcher
 {
-    /// <summary>Returns the process's exit status.</summary>
-    public static int Play(IDevice device, DataFolder data, string? server)
+    /// <summary>Returns the process's exit status. Whoever wants to watch the game is handed its engine before the first frame.</summary>
+    public static int Play(IDevice device, DataFolder data, string? server, Action<Engine>? watch = null)
     {
         try
         {
-            Run(device, data, server);
+            Run(device, data, server, watch);
             return 0;
         }
         catch (Exception failure) when (failure is LaunchException or ContentException)
@@ -27,7 +27,7 @@ internal static class Launcher
         }
     }
 
-    private static void Run(IDevice device, DataFolder data, string? server)
+    private static void Run(IDevice device, DataFolder data, string? server, Action<Engine>? watch)
     {
         var (content, clock) = (ContentLibrary.Shipped, TimeProvider.System);
         var config = GameConfig.Read(content);
@@ -43,6 +43,7 @@ internal static class Launcher
             Server = server is null ? null : new Uri(server),
             Config = config,
         });
+        watch?.Invoke(game.Engine);
         try
         {
             window.Run(game.Engine, mixer, afterFirstFrame: sounds.RenderAhead);
