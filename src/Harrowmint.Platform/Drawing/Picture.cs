@@ -55,6 +55,9 @@ public sealed class Picture
         return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
     }
 
+    /// <summary>Has it rasterised at that many pixels a unit, off this thread, ahead of need.</summary>
+    public void Prepare(float scale) => Rasteriser.Request(this, scale);
+
     internal void Record() => _ = recording.Value;
 
     /// <summary>The raster nearest to that many pixels a unit, if there is any.</summary>
