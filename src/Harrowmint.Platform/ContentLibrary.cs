@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Drawing.Svg;
 using Harrowmint.Platform.Rigs;
 
 namespace Harrowmint.Platform;

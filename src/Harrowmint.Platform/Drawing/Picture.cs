@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Harrowmint.Platform.Drawing;
 
@@ -14,11 +13,11 @@ public sealed class Picture
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
 
-    internal Picture(string name, SKRect frame, Func<string> markup)
+    internal Picture(string name, SKRect frame, Action<SKCanvas> draw)
     {
         Name = name;
         Frame = frame;
-        recording = new Lazy<SKPicture>(() => Parse(markup()));
+        recording = new Lazy<SKPicture>(() => RecordingOf(draw));
     }
 
     public string Name { get; }
@@ -93,16 +92,18 @@ public sealed class Picture
     // Another game may be drawing the images, so they are left to the garbage collector.
     internal void ReleasePixels() => rasters = [];
 
-    private SKPicture Parse(string markup)
+    private SKPicture RecordingOf(Action<SKCanvas> draw)
     {
-        using var svg = new SKSvg();
-        var parsed = svg.FromSvg(markup) ?? throw new ContentException($"The picture \"{Name}\" cannot be drawn.");
-
-        // Recording with a bounding hierarchy shrinks the cull rectangle to what is drawn.
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(Frame, useRTree: true);
-        canvas.Translate(Frame.Left, Frame.Top);
-        parsed.Playback(canvas);
-        return recorder.EndRecording();
+        try
+        {
+            // Recording with a bounding hierarchy shrinks the cull rectangle to what is drawn.
+            using var recorder = new SKPictureRecorder();
+            draw(recorder.BeginRecording(Frame, useRTree: true));
+            return recorder.EndRecording();
+        }
+        catch (FormatException failure)
+        {
+            throw new ContentException($"The picture \"{Name}\" cannot be drawn: {failure.Message}", failure);
+        }
     }
 }
