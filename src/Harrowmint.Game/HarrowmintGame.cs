@@ -3,7 +3,9 @@ using Harrowmint.Game.Kit;
 using Harrowmint.Game.Launch;
 using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Game.Modes.Dungeon;
+using Harrowmint.Game.Modes.Pvp;
 using Harrowmint.Game.Modes.Raid;
+using Harrowmint.Game.Modes.Trial;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -34,6 +36,9 @@ public sealed class HarrowmintGame
         scenes.Register(SceneNames.Dungeon, () => new DungeonScene());
         scenes.Register(SceneNames.Boss, () => new BossScene());
         scenes.Register(SceneNames.Devil, () => new DevilScene());
+        scenes.Register(SceneNames.PvP, () => new PvpScene());
+        scenes.Register(SceneNames.Stat, () => new StatScene());
+        scenes.Register(SceneNames.Collect, () => new CollectScene());
         scenes.Load(SceneNames.Title);
     }
 

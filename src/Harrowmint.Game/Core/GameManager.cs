@@ -131,7 +131,7 @@ public sealed class GameManager : Node
     public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
 
     /// <inheritdoc cref="Rubies.Add"/>
-    public void addRuby(int num) => rubies.Add(num);
+    public bool addRuby(int num) => rubies.Add(num);
 
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);

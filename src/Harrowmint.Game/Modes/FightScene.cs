@@ -17,7 +17,7 @@ public abstract class FightScene : ModeScene, IBattle
         : base(name, music)
     {
         GameChild = Add(new Battlefield(ground) { Zoom = zoom });
-        GameChild.Scenery.Add(new Sprite("Background", backdrop) { Scale = Vec2.One / zoom });
+        Backdrop = GameChild.Scenery.Add(new Sprite("Background", backdrop) { Scale = Vec2.One / zoom });
         TimerHP = HudT.Add(new ModeClock(timeout));
         ReadyCount = HudT.Add(new ReadyBanner());
         Game_Over = HudT.Add(new ResultPanel(Game_End));
@@ -32,6 +32,8 @@ public abstract class FightScene : ModeScene, IBattle
     public bool game_over { get; private set; }
 
     public bool IsOver => game_over || IsSettled;
+
+    protected Sprite Backdrop { get; }
 
     protected ModeClock TimerHP { get; }
 

@@ -65,6 +65,14 @@ public abstract class ModeScene : Node
     /// <summary>Returns to the lobby.</summary>
     public void Game_End() => Engine.Scenes.Load(SceneNames.Game);
 
+    /// <summary>Pays gold, mana or stones, batches that and has the counter follow.</summary>
+    protected static void Pay(Currency currency, BigInteger amount, Counter counter)
+    {
+        Wallet.Add(currency, amount);
+        Manager.saveUserDataToServer(SaveKey.userData);
+        counter.Num.SetNum(Wallet.Balance(currency));
+    }
+
     /// <summary>Sets the mode up, once the player is logged in.</summary>
     protected abstract void refreshScene();
 

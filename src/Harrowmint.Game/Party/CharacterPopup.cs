@@ -69,8 +69,7 @@ public sealed class CharacterPopup : WindowPopup
         gameScene.updateNewInUpgrade();
         gameScene.refreshQuestNew();
         gameScene.upLoadStatToServer();
-        if (!gameScene.IsOver && !gameScene.PlayerDead())
-            gameScene.reFreshChars();
+        gameScene.reFreshChars();
     }
 
     private void refreshStar()

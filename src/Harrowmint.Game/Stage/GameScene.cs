@@ -117,8 +117,12 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 
     public void gameOver() => Flow.gameOver();
 
-    /// <summary>Brings the party on the field in line with the save.</summary>
-    public void reFreshChars() => Party.reFreshChars();
+    /// <summary>Brings the party on the field in line with the save. One that has lost follows when it starts over.</summary>
+    public void reFreshChars()
+    {
+        if (IsEnabled && !IsOver && !PlayerDead())
+            Party.reFreshChars();
+    }
 
     /// <summary>Shows a newly made popup over the lobby. It is destroyed once it has been closed.</summary>
     public T Open<T>(T popup)

@@ -34,6 +34,9 @@ public class Label : Widget
 
     public Vec2 TextSize => Layout.Size;
 
+    /// <summary>The size of the letters once the text has been fitted to its box.</summary>
+    public float FittedFontSize => Layout.FontSize;
+
     /// <summary>The number of characters, without the tags.</summary>
     public int Length => Markup.Length(Text);
 

@@ -73,6 +73,21 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal(5, game.All<Enemy>().Count);
     }
 
+    [Fact]
+    public void AMemberWhoSatOutTheRestartComesBackWithAWorkingSkill()
+    {
+        using var game = Launch(Party, hp: 1_000_000, atk: 1_000_000);
+        var party = game.Manager.Save.userData.teamlist;
+        game.Until(() => Scene(game).IsOver, atMost: 60);
+        party.Remove("dealer", out var dealer);
+        game.Click("Game_Over/Child/YesBtn");
+
+        party["dealer"] = dealer!;
+        game.Do(_ => Scene(game).reFreshChars());
+
+        Assert.Equal([false, false, false], game.All<Player>().Select(member => member.SkillBtn.Disabled));
+    }
+
     [Theory]
     [InlineData("meteoskill", "onfire", 1000 + 25 * 20)]
     [InlineData("iceskill", "onice", 500 + 8 * 60)]

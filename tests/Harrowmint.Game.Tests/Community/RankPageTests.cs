@@ -67,4 +67,19 @@ public class RankPageTests
         game.Crash();
         Assert.Equal((3010, 0), (game.Balance("RB"), game.Stored<LobbyData>(SaveKey.lobbyData).pvprewards));
     }
+
+    [Fact]
+    public void ARewardThatIsClaimedWhileOfflineIsKept()
+    {
+        using var game = Driver.Launch("""{"currencies": {"RB": 10}, "data": {"lobbyData": {"pvprewards": 3000}}}""");
+        game.Click("ranking");
+        game.Click("TabBtn3");
+
+        game.Network = false;
+        game.Click("myInfo/rewardBtn");
+        game.Network = true;
+        game.Quit();
+
+        Assert.Equal((10, 3000), (game.Balance("RB"), game.Stored<LobbyData>(SaveKey.lobbyData).pvprewards));
+    }
 }

@@ -34,7 +34,7 @@ public class CheckTests
             "more than one picture \"twin\"", "\"twin\" draws nothing", "torn.svg cannot be read", "no picture \"ring7\"",
             "no rig \"enemy/enemy122\"", "no rig \"trail/weapon_6_3\"", "\"char/tanker1\" has no animation \"attack3\"",
             "config.json", "\"없는\\n글\" has no row", "no clip \"Sounds/hum\"", "A.cs:2: an interpolated",
-            "no picture \"ghost\"", "no rig \"char/nobody\"",
+            "no picture \"ghost\"", "no rig \"char/nobody\"", "\"상점\" is used by nothing",
         ];
         Assert.All(named, fault => Assert.Contains(problems, problem => problem.Contains(fault)));
         Assert.DoesNotContain(problems, problem => problem.Contains("주석") || problem.Contains("우리말"));

@@ -1,6 +1,8 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Growth;
+using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
@@ -76,6 +78,23 @@ public sealed class TreasureScreenTests
         Assert.InRange(saved["3"].lv, 21, 59);
         Assert.Equal($"Successful upgrades: {saved["3"].lv - 20}", game.Toast);
         Assert.True(game.All<PartyMember>()[0].MaxHealth > health);
+    }
+
+    [Fact]
+    public void ClosingOverAFallenTankerDoesNotMakeItFallAgain()
+    {
+        using var game = Driver.Launch(Veteran.Save());
+        var scene = game.Find<GameScene>(SceneNames.Game);
+        game.Click("menu/treasure");
+        game.Until(() => scene.IsOver && scene.PlayerDead());
+        List<string> played = [];
+        scene.mainPlayer!.skeletonHero.Completed += played.Add;
+
+        game.Key(Key.Back);
+        game.Wait(3);
+
+        Assert.False(game.Has("TreasurePopup"));
+        Assert.DoesNotContain(Motions.Death, played);
     }
 
     [Fact]

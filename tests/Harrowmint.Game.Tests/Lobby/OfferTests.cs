@@ -81,7 +81,7 @@ public sealed class OfferTests
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
         game.Away(0);
         Assert.Equal(((3, 1.7f, 3), false), (Factors(game), game.Has("buffBtns")));
-        game.Click("speedTile");
+        game.Click("gameSpeedBtn");
         Assert.Equal((3, 1, 3), Factors(game));
     }
 
@@ -162,6 +162,29 @@ public sealed class OfferTests
         Assert.False(game.Has("luckybag"));
         game.Away(60);
         Assert.True(game.Has("luckybag"));
+    }
+
+    [Fact]
+    public void APackageAndABagThatArriveInAnotherSceneAreGrantedAndSaved()
+    {
+        using var game = Driver.Launch("{}");
+        var step = game.Manager.Tables.PackageExcels["1"];
+        game.StandIn(SceneNames.Stat);
+        game.Do(_ => game.Engine.Scenes.Load(SceneNames.Stat));
+        game.Until(SceneNames.Stat);
+        game.Wait(1);
+
+        foreach (string product in new[] { "harrowmint_package_newbie", "harrowmint_luckybag" })
+        {
+            game.Do(manager => manager.Kit.Purchase(product));
+            game.Click("PurchaseSheet/Child/YesBtn");
+            game.Click("AlertDialog/Child/YesBtn");
+        }
+
+        game.Crash();
+        Assert.Equal((1, step.mana), (game.Manager.Save.tankerlist["1"].PackageStep, game.User.mana));
+        Assert.False(game.Has("luckybag"));
+        Assert.InRange(game.Manager.RB - step.ruby, 10_000, 14_000);
     }
 
     private static (int, float, int) Factors(Driver game) => (game.Hub.bufatk, game.Hub.GameChild.playSpeed, game.Hub.bufgold);

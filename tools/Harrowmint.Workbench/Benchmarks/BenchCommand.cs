@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Harrowmint.Workbench.Benchmarks.Frames;
 using Harrowmint.Workbench.Benchmarks.Server;
+using Harrowmint.Workbench.Benchmarks.Soak;
 using Harrowmint.Workbench.Benchmarks.Window;
 
 namespace Harrowmint.Workbench.Benchmarks;
@@ -13,5 +14,6 @@ internal static class BenchCommand
         FrameBenchmark.Create(),
         WindowBenchmark.Create(),
         ServerBenchmark.Create(),
+        SoakBenchmark.Create(),
     };
 }

@@ -15,7 +15,7 @@ internal static class CheckCommand
         {
             var content = ContentLibrary.Shipped;
             var problems = ContentCheck.Problems(content, Literal.InFolder(Path.Combine(content.Folder, "..", "src")));
-            problems.AddRange(TemplateProblems());
+            problems.AddRange(RunningProblems());
             problems.ForEach(Console.WriteLine);
             Console.Error.WriteLine($"check: {problems.Count} problems");
             return problems.Count == 0 ? 0 : 1;
@@ -23,16 +23,16 @@ internal static class CheckCommand
         return command;
     }
 
-    // Templates are built in a running game, which broken content may keep from starting.
-    private static List<string> TemplateProblems()
+    // Templates and screens are built in a running game, which broken content may keep from starting.
+    private static List<string> RunningProblems()
     {
         try
         {
-            return TemplateCheck.Problems();
+            return [.. TemplateCheck.Problems(), .. ScreenCheck.Problems()];
         }
         catch (Exception failure) when (failure is ContentException or DriveException or TableException or FormatException)
         {
-            return [$"The templates were not checked, since the game does not start: {failure.Message}"];
+            return [$"The templates and screens were not checked, since the game does not run: {failure.Message}"];
         }
     }
 }

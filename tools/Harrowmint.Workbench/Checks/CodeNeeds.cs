@@ -9,7 +9,8 @@ internal static partial class CodeNeeds
     private const string Untranslated = "// untranslated";
 
     public static IEnumerable<string> KoreanTexts(IEnumerable<Literal> code) =>
-        code.Where(literal => IsKorean(literal) && !literal.HasHoles).Select(literal => literal.Text);
+        code.Where(literal => !literal.HasHoles && (IsKorean(literal) || literal.Before.EndsWith("getString(", StringComparison.Ordinal)))
+            .Select(literal => literal.Text);
 
     public static void Declare(Needs needs, IEnumerable<Literal> code)
     {

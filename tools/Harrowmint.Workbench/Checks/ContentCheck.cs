@@ -17,6 +17,7 @@ public static class ContentCheck
         DefenseNeeds.Declare,
         IconNeeds.Declare,
         RaidNeeds.Declare,
+        TrialNeeds.Declare,
     ];
 
     public static List<string> Problems(ContentLibrary content, IReadOnlyList<Literal> code)

@@ -62,7 +62,7 @@ internal static class Sight
         node is Widget widget ? widget.ToView(widget.Centre + widget.Size * share) : node.ViewPosition;
 
     /// <summary>The object and its ancestors.</summary>
-    private static IEnumerable<Node> Line(Node? node)
+    public static IEnumerable<Node> Line(Node? node)
     {
         for (; node is not null; node = node.Parent)
             yield return node;

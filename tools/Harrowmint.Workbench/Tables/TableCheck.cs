@@ -11,12 +11,13 @@ public static class TableCheck
 
     /// <summary>One line for each thing that is wrong.</summary>
     /// <param name="readText">Gives the text of a resource path such as "XmlData/stage", or null when there is none.</param>
-    /// <param name="otherTexts">Korean texts of the code that need a translation too.</param>
-    public static IEnumerable<string> Problems(Func<string, string?> readText, IEnumerable<string>? otherTexts = null)
+    /// <param name="codeTexts">Every text that the code translates; with them, unused translations are named too.</param>
+    public static IEnumerable<string> Problems(Func<string, string?> readText, IEnumerable<string>? codeTexts = null)
     {
         var problems = new List<string>();
         var reader = new TableReader(readText, failure => problems.Add(failure.Detail));
-        List<string> texts = [.. StageNumber.chapterTexts, .. otherTexts ?? []];
+        List<string> texts = [.. StageNumber.chapterTexts, .. codeTexts ?? []];
+        bool allTextsKnown = false;
         try
         {
             var tables = new DesignTables(reader);
@@ -31,13 +32,14 @@ public static class TableCheck
             }
 
             _ = new WordFilter(readText);
+            allTextsKnown = codeTexts is not null;
         }
         catch (TableException failure)
         {
             problems.Add(failure.Detail);
         }
 
-        var untranslated = TranslationCheck.Problems(reader, texts);
+        var untranslated = TranslationCheck.Problems(reader, texts, noOthers: allTextsKnown);
         return problems.Concat(untranslated).Distinct();
     }
 

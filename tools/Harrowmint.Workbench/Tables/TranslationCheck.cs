@@ -9,7 +9,8 @@ namespace Harrowmint.Workbench.Tables;
 internal static partial class TranslationCheck
 {
     /// <param name="needed">The Korean texts that must have a row.</param>
-    public static List<string> Problems(TableReader reader, IEnumerable<string> needed)
+    /// <param name="noOthers">They are all the texts there are, so any other row is unused.</param>
+    public static List<string> Problems(TableReader reader, IReadOnlyList<string> needed, bool noOthers)
     {
         var problems = new List<string>();
         var keys = new HashSet<string>();
@@ -28,6 +29,8 @@ internal static partial class TranslationCheck
 
         foreach (var text in needed.Where(text => text.Length > 0 && !keys.Contains(Localization.KeyOf(text))))
             Report(text, "has no row");
+        foreach (var key in keys.Except(needed.Select(Localization.KeyOf)).Where(_ => noOthers))
+            Report(key, "is used by nothing");
         return problems;
 
         void Report(string korean, string fault) =>
@@ -38,9 +41,11 @@ internal static partial class TranslationCheck
     public static HashSet<string> Placeholders(string format) =>
         [.. Placeholder().Matches(format).Select(match => match.Groups[1].Value)];
 
+    public static bool HasKorean(string text) => Hangul().IsMatch(text);
+
     private static string? Fault(string korean, string translation) =>
         translation.Length == 0 ? "has no translation"
-        : Hangul().IsMatch(translation) ? "is still Korean"
+        : HasKorean(translation) ? "is still Korean"
         : !Placeholders(translation).SetEquals(Placeholders(korean)) ? "has other placeholders"
         : null;
 

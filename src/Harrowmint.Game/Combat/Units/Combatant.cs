@@ -8,6 +8,7 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
     protected static readonly Color FlashRed = new(0.8f, 0, 0);
 
     private const int FramesInFlash = 3;
+    private const float FaintFlash = 0.45f;
 
     private int flashFramesLeft;
     private Action? flashStep;
@@ -42,6 +43,9 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
 
     protected virtual int Flashes => 4;
 
+    /// <summary>Under a whole party's blows the flash hardly ends, and a solid one would leave only a silhouette.</summary>
+    protected virtual bool FlashesFaintly => false;
+
     protected virtual float ShakeStrength => 20;
 
     /// <summary>Takes a blow. Without <paramref name="attakedMotion"/> it does not flinch, as under a lingering effect.</summary>
@@ -70,7 +74,8 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
     }
 
     /// <summary>Shows a frame of the flash: white, red, or clear for none.</summary>
-    protected virtual void ShowFlash(Color fill) => (Figure as Rig)?.Fill = fill;
+    protected virtual void ShowFlash(Color fill) =>
+        (Figure as Rig)?.Fill = FlashesFaintly ? fill with { A = fill.A * FaintFlash } : fill;
 
     protected void VibrateTransform()
     {

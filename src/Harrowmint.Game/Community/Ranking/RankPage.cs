@@ -55,7 +55,9 @@ public sealed class RankPage : WindowPopup
     private void rewardBtnClick()
     {
         var lobbyData = Manager.Save.lobbyData;
-        Manager.addRuby(lobbyData.pvprewards);
+        if (!Manager.addRuby(lobbyData.pvprewards))
+            return;
+
         lobbyData.pvprewards = 0;
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.saveAllUserDataToServer();

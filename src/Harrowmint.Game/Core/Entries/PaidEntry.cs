@@ -45,8 +45,9 @@ public sealed record PaidEntry(
                 return;
             }
 
+            if (!Manager.addRuby(-price))
+                return;
             Store(today, bought + 1);
-            Manager.addRuby(-price);
             onPaid();
         });
     }

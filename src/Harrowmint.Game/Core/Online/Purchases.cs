@@ -25,7 +25,7 @@ public sealed class Purchases
 
     public Dictionary<string, string> priceList { get; } = [];
 
-    /// <summary>Counts a purchase, grants what the product holds and saves. The lobby's own products only count.</summary>
+    /// <summary>Counts a purchase, grants what the product holds and saves. A step package or a lucky bag only counts.</summary>
     public static void ProductConsumed(string pid)
     {
         if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
@@ -34,10 +34,34 @@ public sealed class Purchases
         Manager.saveAllUserDataToServer();
     }
 
+    // Nothing is left for a listener to grant: a receipt may be accepted after the player has gone to another scene.
     private static void OnProductConsumed(string productId)
     {
+        productId = productId.Trim();
+        if (productId == LuckyBag.ProductId)
+            GrantLuckyBag();
+        else if (StepPackages.IsProduct(productId))
+            GrantPackage();
+
         ProductConsumed(productId);
         Manager.Engine.Broadcast<IPurchaseListener>(listener => listener.doInAppSucess(productId));
+    }
+
+    private static void GrantLuckyBag()
+    {
+        int rubies = LuckyBag.Open(Manager.Save.lobbyData, Manager.ServerSeconds, Manager.Engine.Dice);
+        Manager.addRuby(rubies);
+        Manager.saveUserDataToServer(SaveKey.lobbyData);
+        Manager.AlertDialog(getString("보석 {0}개가 지급되었습니다.", rubies));
+    }
+
+    private static void GrantPackage()
+    {
+        var step = StepPackages.Advance(Manager.Save, Manager.Tables);
+        Manager.addRuby(step.ruby);
+        Wallet.Add(Currency.Mana, step.mana);
+        Manager.saveUserDataToServer(SaveKey.tankerlist);
+        Manager.AlertDialog(getString("패키지가 지급되었습니다."));
     }
 
     /// <summary>The text member of a JSON object; null when the JSON is anything else.</summary>

@@ -13,6 +13,9 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     private readonly OrderedDictionary<Guid, int> unconfirmed = [];
     private int charged;
 
+    /// <summary>The player has earned that many, or spent them if it is negative.</summary>
+    public event Action<int>? Booked;
+
     /// <summary>What the player has to spend, with <see cref="questruby"/>.</summary>
     public int RB => int.CreateSaturating((long)charged + questruby);
 
@@ -23,22 +26,31 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
         backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), onError);
 
     /// <summary>Changes the balance at once. Offline nothing changes: the game says so and quits.</summary>
-    public void Add(int num)
+    /// <returns>False when offline. What was to be bought or claimed must then stay as it is.</returns>
+    public bool Add(int num)
     {
+        Booked?.Invoke(num);
         if (!backend.IsReachable)
         {
             alerts.ConnectionLost();
-            return;
+            return false;
         }
 
         SendHeld();
         Change(num);
+        return true;
     }
 
     /// <summary>Changes the balance at once, and the back end's with the next <see cref="SendHeld"/>.</summary>
-    public void Hold(int num) => questruby = int.CreateSaturating((long)questruby + num);
+    public void Hold(int num)
+    {
+        Booked?.Invoke(num);
+        questruby = int.CreateSaturating((long)questruby + num);
+    }
 
-    /// <summary>Settles what is held back. Every write of the save does so too, so that goods and their price stay together.</summary>
+    /// <summary>
+    /// Settles what is held back. Every write of the save does so too, so that goods and their price stay together.
+    /// </summary>
     public void SendHeld()
     {
         int held = questruby;

@@ -29,9 +29,8 @@ public static class Missions
     /// <summary>Pays the current mission if it is unlocked, and says whether it did.</summary>
     public static bool ClaimCurrent()
     {
-        if (Current is not { } row || !IsUnlocked(row.mission))
+        if (Current is not { } row || !IsUnlocked(row.mission) || !Manager.addRuby(row.reward))
             return false;
-        Manager.addRuby(row.reward);
         Manager.Save.missionList[row.mission] = Paid;
         Manager.saveUserDataToServer(SaveKey.missionList);
         return true;

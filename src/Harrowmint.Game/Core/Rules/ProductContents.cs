@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.Core.Rules;
 
-/// <summary>What the store's products hold, apart from the step packages and the lucky bag, which the lobby grants.</summary>
+/// <summary>What the store's products hold, apart from the <see cref="StepPackages"/> and the <see cref="LuckyBag"/>.</summary>
 public static class ProductContents
 {
     public const int StarterGold = 10_000;

@@ -27,7 +27,9 @@ public static class TreasureKey
     public const string MoveSpeed = "22";
     public const string Gold = "23";
     public const string Stones = "24";
+    public const string PvpMana = "25";
     public const string RaidMana = "26";
+    public const string Gathering = "27";
     public const string ResearchCostCut = "28";
     public const string GearDrop = "29";
     public const string TowerAttack = "30";

@@ -111,9 +111,7 @@ public sealed class DungeonScene : ModeScene, IMarch
     private void Pay(BigInteger stones)
     {
         stonesWon += stones;
-        Wallet.Add(Currency.Stone, stones);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        stoneNum.Num.SetNum(Wallet.Balance(Currency.Stone));
+        Pay(Currency.Stone, stones, stoneNum);
     }
 
     private void Reenter()

@@ -36,7 +36,7 @@ public abstract class DuelMember(FightScene scene, MemberVariant variant, TeamDa
     }
 
     /// <summary>Whether a touching blow lands: the target is near, and before it or on top of it.</summary>
-    protected bool TouchLands(Combatant target)
+    protected virtual bool TouchLands(Combatant target)
     {
         float distance = DistanceTo(target);
         bool faces = FacesRight ? X < target.X : X > target.X;

@@ -65,17 +65,10 @@ public abstract class BossFight : FightScene
             RecordWin();
         int mana = won ? reward : BossRewards.OfLoss(reward);
         Reward[] rewards = [Reward.Of(Currency.Mana, mana), .. PayExtras(won)];
-        PayMana(mana);
+        Pay(Currency.Mana, mana, manaNum);
         string text = won ? kind.WinText : TimerHP.timercount <= 0 ? kind.TimeOutText : kind.DefeatText;
         Game_Over.Open(won, won ? "Boss Clear" : getString("패배"), getString(text, mana), rewards);
     }
 
-    protected override void PayForQuitting() => PayMana(BossRewards.OfLoss(reward));
-
-    private void PayMana(int mana)
-    {
-        Wallet.Add(Currency.Mana, mana);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        manaNum.Num.SetNum(Wallet.Balance(Currency.Mana));
-    }
+    protected override void PayForQuitting() => Pay(Currency.Mana, BossRewards.OfLoss(reward), manaNum);
 }

@@ -12,8 +12,6 @@ public sealed class DevilEnemy(DevilScene gameScene, BossExcel row) : LoneBoss(g
 
     protected override bool IsDragon => Spec.enemyType == Dragon;
 
-    public static string FigureOf(int kind) => $"devil/enemy{kind}";
-
     protected override void startAction()
     {
         Y += BehindTheParty;
@@ -26,7 +24,7 @@ public sealed class DevilEnemy(DevilScene gameScene, BossExcel row) : LoneBoss(g
         animation.Contains("attack", StringComparison.Ordinal) ? 1.4f : animation == Motions.Death ? 0.6f : 1.2f;
 
     private static FoeSpec SpecOf(BossExcel row) =>
-        new(row.enemy, row, BossType.Boss, ScaleOf(row.enemy)) { Figure = FigureOf(row.enemy), Unit = 1 };
+        new(row.enemy, row, BossType.Boss, ScaleOf(row.enemy)) { Figure = FoeSpec.DevilFigureOf(row.enemy), Unit = 1 };
 
     private static float ScaleOf(int kind) => kind switch
     {

@@ -6,9 +6,10 @@ namespace Harrowmint.Game.Modes.Raid;
 public abstract class LoneBoss(BossFight gameScene, FoeSpec spec) : Foe(gameScene, spec, gameScene.BossHealthBar)
 {
     private const float Underfoot = 50;
-    private const float FlashStrength = 0.45f;
 
     protected override int Flashes => 3;
+
+    protected override bool FlashesFaintly => true;
 
     // It goes on walking when the time is up, but strikes no more.
     protected override bool CanAct => spawndone && !dead;
@@ -23,9 +24,6 @@ public abstract class LoneBoss(BossFight gameScene, FoeSpec spec) : Foe(gameScen
         else if (skeletonEnemy.Animation != Motions.Attack(1) && skeletonEnemy.Animation != Motions.Attack(2))
             base.StartAttack(target);
     }
-
-    // Under a whole party's blows the flash hardly ends, and a solid one would leave only a silhouette to see.
-    protected override void ShowFlash(Color fill) => base.ShowFlash(fill with { A = fill.A * FlashStrength });
 
     protected override void ShowHealth(float fill, string text)
     {

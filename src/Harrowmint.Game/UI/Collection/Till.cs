@@ -27,16 +27,15 @@ public sealed class Till(Purse purse) : Component
     /// </summary>
     public bool ChargeRubies(int price, Action notEnough)
     {
-        int before = Manager.RB;
-        if (before < price)
+        if (Manager.RB < price)
         {
             notEnough();
             return false;
         }
 
-        Manager.addRuby(-price);
+        bool charged = Manager.addRuby(-price);
         purse.Update(Currency.Ruby);
-        return Manager.RB == before - price;
+        return charged;
     }
 
     /// <summary>Adds an amount, or takes away a negative one, and batches "userData" if that holds it.</summary>

@@ -1,3 +1,5 @@
+using Harrowmint.Backend.Contract;
+
 namespace Harrowmint.Game.UI;
 
 /// <summary>The player's place on a leaderboard, with a toast when it rises. It fits a <see cref="LevelDisplay"/>.</summary>
@@ -25,7 +27,13 @@ public sealed class RankLine : Label
 
     public int old_rank { get; private set; } = Unknown;
 
-    public void updateRank()
+    /// <summary>Asked before a rise is toasted.</summary>
+    public Func<bool> MayAnnounce { get; set; } = () => true;
+
+    public void updateRank() => updateRank(onRead: null);
+
+    /// <param name="onRead">Gets the player's entry, unless the read fails or the line is gone.</param>
+    public void updateRank(Action<LeaderboardEntry>? onRead)
     {
         Text = getString(line, "?");
         Manager.Backend.GetLeaderboardAroundPlayer(statistic, 1, board =>
@@ -33,9 +41,10 @@ public sealed class RankLine : Label
             if (IsDestroyed || board.Entries is not [var own, ..])
                 return;
             int rank = own.Position + 1;
-            if (old_rank != Unknown && rank < old_rank)
+            if (old_rank != Unknown && rank < old_rank && MayAnnounce())
                 Manager.Toast(getString(rise, rank, old_rank - rank), _sec: ToastSeconds);
             (old_rank, Text) = (rank, getString(KnownLine ?? line, rank));
+            onRead?.Invoke(own);
         });
     }
 }

@@ -30,6 +30,8 @@ internal sealed class TextLayout
 
     public Vec2 Size { get; private set; }
 
+    public float FontSize => fontSize;
+
     public bool Overflows { get; private set; }
 
     public bool LacksGlyphs => letters.Exists(letter => letter.Character != '\n' && GlyphOf(letter).Id == 0);

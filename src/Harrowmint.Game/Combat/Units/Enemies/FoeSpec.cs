@@ -21,6 +21,9 @@ public sealed record FoeSpec(int enemyType, EnemyExcel Row, BossType bossType, f
 
     public static string FigureOf(int enemyType) => $"enemy/enemy{enemyType}";
 
+    /// <summary>The tower's bosses are numbered apart, and drawn in field units.</summary>
+    public static string DevilFigureOf(int enemyType) => $"devil/enemy{enemyType}";
+
     /// <summary>With the player's treasures and relics taken off its attack and health.</summary>
     public FoeSpec WeakenedBy(Treasury treasury) => this with
     {

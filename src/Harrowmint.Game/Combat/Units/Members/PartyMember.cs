@@ -92,6 +92,9 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
     /// <summary>Whether a blow on it is the player's pain, which reddens and shakes the view.</summary>
     protected virtual bool mainChar => IsTanker;
 
+    /// <summary>Whether its death is heard.</summary>
+    protected virtual bool CriesOut => mainChar;
+
     /// <summary>Seconds from the end of its fall to the loss.</summary>
     protected virtual float LossDelay => 1;
 
@@ -272,7 +275,7 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
 
     protected virtual void makePlayerDead()
     {
-        if (mainChar)
+        if (CriesOut)
             Manager.Effect_sound(Stats.Row.boy != 0 ? "Sounds/voice_boydeath" : "Sounds/voice_girldeath", 0.1f);
         dead = true;
         ShowLife(false);

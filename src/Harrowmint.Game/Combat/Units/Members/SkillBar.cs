@@ -13,8 +13,10 @@ public sealed class SkillBar : Grid
         buttons = Jobs.All.OrderBy(Jobs.OrderOf).ToDictionary(job => job, job => Add(new CoolingBtn(job, "skill_" + job, 156) { Active = false }));
     }
 
+    /// <summary>Shows a member's button ready for use, though it may have been grey when its last owner left.</summary>
     public CoolingBtn Show(string job)
     {
+        buttons[job].setDisable(false);
         buttons[job].Active = true;
         return buttons[job];
     }

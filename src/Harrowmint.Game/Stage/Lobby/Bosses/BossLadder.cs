@@ -6,6 +6,8 @@ public abstract class BossLadder(GameScene scene)
     private const int RowsAhead = 3;
     private const int SweepDistance = 2;
 
+    protected const float PreviewHeight = 200;
+
     public abstract TicketCounter Tickets { get; }
 
     /// <summary>The highest level that may be entered.</summary>
@@ -57,6 +59,10 @@ public abstract class BossLadder(GameScene scene)
         var paidSweep = PaidEntry with { Question = (price, nth) => getString(Texts.Offer, price, nth) };
         scene.Entries.WithTicketOrRubies(Tickets, paidSweep, getString(Texts.Title), () => PaySweep(level));
     }
+
+    /// <summary>A boss of that height in field units, sized for its card and standing on the card's ground.</summary>
+    protected static Rig PreviewOf(int kind, string figure, float height) =>
+        new($"enemy{kind}", figure) { Y = -112, Scale = Vec2.One * (PreviewHeight / height) };
 
     /// <summary>Tells the mode's scene which level to stage.</summary>
     protected abstract void HandOver(int level);

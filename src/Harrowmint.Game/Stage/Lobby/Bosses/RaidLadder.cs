@@ -6,7 +6,6 @@ namespace Harrowmint.Game.Stage;
 public sealed class RaidLadder(GameScene scene) : BossLadder(scene)
 {
     private const int KindBeforeFirst = 99;
-    private const float PreviewHeight = 200;
 
     public override TicketCounter Tickets => Scene.Tickets.Raid;
 
@@ -36,11 +35,7 @@ public sealed class RaidLadder(GameScene scene) : BossLadder(scene)
         if (!Manager.Tables.enemyInfoList.TryGetValue(kind, out var enemy))
             return Skin.Icon("image", "mode_raid", PreviewHeight);
 
-        var rig = new Rig($"enemy{kind}", FoeSpec.FigureOf(kind))
-        {
-            Y = -112,
-            Scale = Vec2.One * (PreviewHeight / (enemy.height * Battlefield.DesignUnit)),
-        };
+        var rig = PreviewOf(kind, FoeSpec.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
         rig.Play("spawn");
         rig.Completed += _ => rig.Loop("idle");
         return rig;

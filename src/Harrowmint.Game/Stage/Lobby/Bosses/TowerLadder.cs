@@ -1,4 +1,4 @@
-using Harrowmint.Game.UI;
+using Harrowmint.Game.Combat;
 
 namespace Harrowmint.Game.Stage;
 
@@ -28,7 +28,13 @@ public sealed class TowerLadder(GameScene scene) : BossLadder(scene)
 
     public override long RedRubies(int level) => BossRewards.TowerRedRubies(level);
 
-    public override Node Preview(int level) => Skin.Icon("image", "mode_devil", 220);
+    public override Node Preview(int level)
+    {
+        var floor = Manager.Tables.DevilExcels[level];
+        var rig = PreviewOf(floor.enemy, FoeSpec.DevilFigureOf(floor.enemy), floor.height);
+        rig.Loop(Motions.Idle);
+        return rig;
+    }
 
     protected override void HandOver(int level) => Manager.devil = level;
 }

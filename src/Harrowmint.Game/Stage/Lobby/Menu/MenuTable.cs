@@ -43,7 +43,7 @@ public sealed class MenuTable(GameScene scene)
         if (scene.charlevel < entry.Level)
             Refusal.Toast(getString("유저레벨 {0}이상 이용가능합니다.", entry.Level));
         else
-            entry.Open?.Invoke();
+            entry.Open();
     }
 
     private MenuEntry Find(string name) => entries.First(entry => entry.Name == name);

@@ -40,11 +40,7 @@ public sealed class ModeEntries(GameScene scene) : Component
     public void WithTicketOrRubies(TicketCounter tickets, PaidEntry paid, string title, Action onPaid) =>
         WithTicket(tickets, onPaid, () => paid.Offer(title, scene.UpdateRuby + onPaid, scene.NotEnoughRuby));
 
-    public void Load(string mode)
-    {
-        if (Engine.Scenes.Has(mode))
-            Engine.Scenes.Load(mode);
-    }
+    public void Load(string mode) => Engine.Scenes.Load(mode);
 
     // A sweep whose ticket is on its way must still be paid.
     protected override void OnQuit() => spender.AwaitAnswer();

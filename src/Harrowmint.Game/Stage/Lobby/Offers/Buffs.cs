@@ -13,18 +13,15 @@ public sealed class Buffs : Component
 
     private static readonly Vec2 Cell = (112, 112);
 
-    private readonly Battlefield field;
     private readonly Grid buffBtns;
     private readonly BuffButton atkbuff_Btn;
     private readonly BuffButton speedbuf_Btn;
     private readonly BuffButton goldbuf_Btn;
-    private readonly ToggleBtn gameSpeedBtn;
-    private readonly Sprite speedTile;
+    private readonly SpeedButton gameSpeedBtn;
     private bool resumed;
 
     public Buffs(GameScene scene)
     {
-        field = scene.GameChild;
         buffBtns = scene.HudT.Add(new Grid("buffBtns", Cell) { At = (-888, 406), Pivot = Pivot.Top, Pin = Pin.TopLeft });
         atkbuff_Btn = buffBtns.Add(new BuffButton(
             "atk", Factor, "동영상을 보고 10분동안 공격력 3배를 적용하시겠습니까?", scene.Videos, on => bufatk = on ? Factor : 1));
@@ -32,19 +29,12 @@ public sealed class Buffs : Component
             "speed", AdvertisedSpeed, "동영상을 보고 10분동안 게임속도 2배를 적용하시겠습니까?", scene.Videos, SwitchSpeed));
         goldbuf_Btn = buffBtns.Add(new BuffButton(
             "gold", Factor, "동영상을 보고 10분동안 골드 3배를 적용하시겠습니까?", scene.Videos, on => bufgold = on ? Factor : 1));
-        gameSpeedBtn = new ToggleBtn("gameSpeedBtn", ["mark_speed1", "mark_speed2"])
-        {
-            Y = 14,
-            Size = (72, 72),
-            Hittable = false,
-        };
-        speedTile = scene.HudT.Add(new QuarnelBtn("speedTile", Skin.PlainButton, TimeClick)
+        gameSpeedBtn = scene.HudT.Add(new SpeedButton(scene.GameChild.ApplySpeed)
         {
             At = (859, -284),
-            Size = (124, 112),
+            Scale = Vec2.One * 0.8f,
             Pin = Pin.BottomRight,
             Active = false,
-            Children = [gameSpeedBtn, new LocalText("text", Skin.Small, "배속") { Y = -28, Size = (104, 30) }],
         });
     }
 
@@ -79,20 +69,12 @@ public sealed class Buffs : Component
         buffBtns.Active = user is not { atkbuff: > 0, speedbuff: > 0, goldbuff: > 0 };
     }
 
+    // While the buff lasts the toggle is the player's, and the buff's time runs on at either speed.
     private void SwitchSpeed(bool on)
     {
-        if (on == speedTile.Active)
+        if (on == gameSpeedBtn.Active)
             return;
-        speedTile.Active = on;
-        SetSpeed(on ? 1 : 0);
-    }
-
-    // The buff's time runs on while the player plays at the plain speed.
-    private void TimeClick() => SetSpeed(1 - gameSpeedBtn.toggleIdx);
-
-    private void SetSpeed(int step)
-    {
-        gameSpeedBtn.setChecked(step);
-        field.ApplySpeed(step);
+        gameSpeedBtn.Active = on;
+        gameSpeedBtn.Select(on ? 1 : 0);
     }
 }

@@ -40,8 +40,7 @@ public sealed class OfferDialog : WindowPopup
         ],
     };
 
-    public static OfferDialog LuckyBag(string productId, int least, int most) => new(
-        "LuckyBagDialog", "복주머니", "shop_luckybag", productId)
+    public static OfferDialog Bag() => new("LuckyBagDialog", "복주머니", "shop_luckybag", LuckyBag.ProductId)
     {
         Contents =
         [
@@ -52,7 +51,7 @@ public sealed class OfferDialog : WindowPopup
                 Fit = Fit.Wrap,
                 Color = Skin.Gold,
             },
-            Amount("ruby", Currency.Ruby, $"{least} ~ {most}", (ColumnX, 34), ColumnWidth),
+            Amount("ruby", Currency.Ruby, $"{LuckyBag.LeastRubies} ~ {LuckyBag.MostRubies}", (ColumnX, 34), ColumnWidth),
             .. Line("limit", "mark_clock", getString("7일에 한 번 구매할 수 있습니다."), y: -104),
         ],
     };

@@ -3,13 +3,9 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
-/// <summary>Sells and grants the step packages and the lucky bag, and brings the lobby up to date after any purchase.</summary>
+/// <summary>Sells the step packages and the lucky bag, and brings the lobby up to date after any purchase.</summary>
 public sealed class StoreOffers : Component, IPurchaseListener
 {
-    private const string LuckyBag = "harrowmint_luckybag";
-    private const int LeastBagRubies = 10_000, MostBagRubies = 14_000;
-    private const long BagPause = 7 * TimeSpan.SecondsPerDay;
-
     private readonly GameScene scene;
     private readonly MenuButton package;
     private readonly MenuButton luckybag;
@@ -34,17 +30,15 @@ public sealed class StoreOffers : Component, IPurchaseListener
 
     public void doInAppSucess(string productId)
     {
-        productId = productId.Trim();
-        if (productId == LuckyBag)
-            GrantLuckyBag();
-        else if (StepPackages.IsProduct(productId))
-            GrantPackage();
+        if (productId == LuckyBag.ProductId || StepPackages.IsProduct(productId))
+            dialog?.Destroy();
+        if (StepPackages.IsProduct(productId))
+            scene.reFreshChars();
 
         Refresh();
         scene.Buffs.ApplyOwned();
         scene.Purse.UpdateAll();
         Manager.Effect_sound("Sounds/itemget");
-        Manager.saveAllUserDataToServer();
     }
 
     private void updatePackageTitle()
@@ -57,31 +51,5 @@ public sealed class StoreOffers : Component, IPurchaseListener
     private void packageClick() => dialog = scene.Open(
         OfferDialog.Package(StepPackages.Next(Manager.Save, Manager.Tables)!, StepPackages.NextProduct(Manager.Save)));
 
-    private void luckybagClick() => dialog = scene.Open(OfferDialog.LuckyBag(LuckyBag, LeastBagRubies, MostBagRubies));
-
-    private void GrantLuckyBag()
-    {
-        int rubies = Engine.Dice.Roll(LeastBagRubies, MostBagRubies);
-        Manager.addRuby(rubies);
-        Manager.Save.lobbyData.luckyBagticks = Manager.ServerSeconds + BagPause;
-        Manager.saveUserDataToServer(SaveKey.lobbyData);
-        Announce(getString("보석 {0}개가 지급되었습니다.", rubies));
-    }
-
-    private void GrantPackage()
-    {
-        var step = StepPackages.Advance(Manager.Save, Manager.Tables);
-        Manager.addRuby(step.ruby);
-        Wallet.Add(Currency.Mana, step.mana);
-        Manager.saveUserDataToServer(SaveKey.tankerlist);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        scene.reFreshChars();
-        Announce(getString("패키지가 지급되었습니다."));
-    }
-
-    private void Announce(string text)
-    {
-        dialog?.Destroy();
-        Manager.AlertDialog(text);
-    }
+    private void luckybagClick() => dialog = scene.Open(OfferDialog.Bag());
 }

@@ -1,4 +1,4 @@
-namespace Harrowmint.Game.Stage;
+namespace Harrowmint.Game.Core.Rules;
 
 /// <summary>The packages that are bought one step after another. Each price covers a run of steps.</summary>
 public static class StepPackages

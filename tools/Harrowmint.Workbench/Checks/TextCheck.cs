@@ -1,0 +1,101 @@
+using Harrowmint.Game.Combat;
+using Harrowmint.Game.UI;
+using Harrowmint.Platform;
+using Harrowmint.Platform.Device;
+using Harrowmint.Platform.Scenes;
+using Harrowmint.Platform.Widgets;
+using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Tables;
+using SkiaSharp;
+
+namespace Harrowmint.Workbench.Checks;
+
+/// <summary>What is wrong with the texts that a running game shows at this moment. Used inside the engine's scope.</summary>
+public static class TextCheck
+{
+    /// <summary>In view units; 11 pixels in a window of 1280 by 720.</summary>
+    private const float SmallestReadable = 16.5f;
+
+    /// <summary>The share of the font size above and below a text that holds no ink.</summary>
+    private const float Leading = 0.25f;
+
+    /// <summary>The pictures that texts are written on.</summary>
+    private static readonly HashSet<string?> Faces =
+    [
+        Skin.Window, Skin.Ribbon, Skin.Card, Skin.DarkCard, Skin.Well, Skin.Plate,
+        Skin.MainButton, Skin.ActButton, Skin.BuyButton, Skin.CloseButton, Skin.PlainButton, Skin.DisabledButton,
+    ];
+
+    public static List<string> Problems(Engine engine, SystemLanguage language) =>
+    [
+        .. engine.BottomToTop().OfType<Widget>().Where(IsAtRest).GroupBy(LayerOf).SelectMany(layer => Problems(layer, language)),
+    ];
+
+    private static IEnumerable<string> Problems(IEnumerable<Widget> bottomToTop, SystemLanguage language)
+    {
+        List<(Widget Face, SKRect Area)> faces = [];
+        List<(Label Label, SKRect Ink)> texts = [];
+        foreach (var widget in bottomToTop)
+        {
+            if (widget is Sprite sprite && Faces.Contains(sprite.Picture))
+            {
+                faces.Add((sprite, AreaOf(sprite, sprite.Size)));
+                texts.RemoveAll(covered => faces[^1].Area.Contains(covered.Ink));
+            }
+
+            if (widget is not Label { Length: > 0 } label)
+                continue;
+            var ink = InkOf(label);
+            foreach (string fault in Faults(label, language))
+                yield return $"{Quoted(label)} {fault}";
+            if (faces.FindLast(under => under.Area.Contains(ink.MidX, ink.MidY)) is ({ } face, var area) && !area.Contains(ink))
+                yield return $"{Quoted(label)} sticks out of {face.Name}";
+            foreach (var other in texts.Where(other => other.Ink.IntersectsWith(ink)))
+                yield return $"{Quoted(label)} overlaps {Quoted(other.Label)}";
+            texts.Add((label, ink));
+        }
+    }
+
+    private static IEnumerable<string> Faults(Label label, SystemLanguage language)
+    {
+        if (label.LacksGlyphs)
+            yield return "has a character that no font has";
+        if (language != SystemLanguage.Korean && TranslationCheck.HasKorean(label.Text) && !ChoosesKorean(label))
+            yield return "is still Korean";
+
+        float letters = (label.ToView((0, label.FittedFontSize)) - label.ViewPosition).Length;
+        if (label.Overflows)
+            yield return "overflows its box";
+        else if (letters < SmallestReadable)
+            yield return $"is too small to read ({letters:0.#})";
+
+        var view = label.Engine.View.Size;
+        if (label.Ancestor<ScrollView>() is null && !Between(view / -2, view / 2).Contains(InkOf(label)))
+            yield return "sticks out of the view";
+    }
+
+    // The numbers of a battle fly across each other by design.
+    private static bool IsAtRest(Widget widget) => Sight.Line(widget)
+        .All(node => node is { Alpha: > 0, IsTweening: false } and not (Battlefield or UIPopup { IsOpen: false }));
+
+    private static bool ChoosesKorean(Label label) => label.Parent!.Name == nameof(SystemLanguage.Korean);
+
+    private static Node? LayerOf(Node node) => Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
+
+    private static SKRect InkOf(Label label)
+    {
+        var ink = AreaOf(label, label.TextSize);
+        return SKRect.Inflate(ink, 0, -ink.Height * Leading * label.FittedFontSize / label.TextSize.Y);
+    }
+
+    /// <summary>Where in the view a rectangle of that size lies that hangs on the widget's pivot.</summary>
+    private static SKRect AreaOf(Widget widget, Vec2 size)
+    {
+        var centre = size * (widget.Centre.X / widget.Size.X, widget.Centre.Y / widget.Size.Y);
+        return Between(widget.ToView(centre - size / 2), widget.ToView(centre + size / 2));
+    }
+
+    private static SKRect Between(Vec2 one, Vec2 other) => new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
+
+    private static string Quoted(Label label) => $"{label.Parent!.Name}/{label.Name} \"{Sight.OneLine(label.Text)}\"";
+}

@@ -1,0 +1,77 @@
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Modes.Defense;
+using Harrowmint.Game.Modes.Dungeon;
+
+namespace Harrowmint.Workbench.Touring;
+
+/// <summary>Every side mode, from its door to its result and back to the lobby.</summary>
+internal static class ModesLeg
+{
+    private const double OpeningSeconds = 4;
+
+    public static IEnumerable<string> Walk(Visitor visitor) => Ladder(visitor, "raid", "raid", SceneNames.Boss)
+        .Concat(Ladder(visitor, "tower", "devil", SceneNames.Devil))
+        .Concat(Dungeon(visitor))
+        .Concat(Defense(visitor));
+
+    private static IEnumerable<string> Ladder(Visitor visitor, string name, string card, string scene)
+    {
+        var user = visitor.Game.Manager.Save.userData;
+        yield return visitor.Stop("modes", "menu/battle");
+        yield return visitor.Stop($"{name}-list", card);
+        foreach (string stop in Play(visitor, name, scene, $"{(scene == SceneNames.Boss ? user.maxboss : user.maxdevil)}/enterBtn"))
+            yield return stop;
+    }
+
+    /// <summary>A mode that ends by its own clock.</summary>
+    private static IEnumerable<string> Play(Visitor visitor, string name, string scene, params string[] way) =>
+        Arrive(visitor, name, scene, way).Concat(Result(visitor, name));
+
+    private static IEnumerable<string> Arrive(Visitor visitor, string name, string scene, params string[] way)
+    {
+        visitor.Press(way);
+        visitor.Game.Until(scene);
+        yield return visitor.Stop($"{name}-quit", "pauseBtn");
+        visitor.CloseAll();
+        visitor.Game.Wait(OpeningSeconds);
+        yield return name;
+    }
+
+    private static IEnumerable<string> Result(Visitor visitor, string name)
+    {
+        visitor.Game.Until(() => visitor.Game.Has("Game_Over"), what: $"The result of the {name}");
+        yield return visitor.Stop($"{name}-result");
+        visitor.Press("robyBtn");
+        visitor.Game.Until(SceneNames.Game);
+    }
+
+    // The dungeon and the defense last as long as the party does, so their defeats are called.
+    private static IEnumerable<string> Dungeon(Visitor visitor)
+    {
+        foreach (string stop in Arrive(visitor, "dungeon", SceneNames.Dungeon, "menu/battle", "dungeon"))
+            yield return stop;
+        visitor.Game.Do(_ => visitor.Game.Find<DungeonScene>(SceneNames.Dungeon).gameOver());
+        foreach (string stop in Result(visitor, "dungeon"))
+            yield return stop;
+    }
+
+    private static IEnumerable<string> Defense(Visitor visitor)
+    {
+        var game = visitor.Game;
+        foreach (string stop in Arrive(visitor, "defense", SceneNames.Defense, "menu/battle", "defense"))
+            yield return stop;
+        foreach (string building in new[] { "house", "tower" })
+        {
+            yield return visitor.Stop($"defense-{building}s", $"{building}Btn");
+            visitor.CloseAll();
+        }
+
+        yield return visitor.Stop("defense-wave-select", "stageInfo");
+        visitor.CloseAll();
+        game.Do(_ => game.Find<DefenseScene>(SceneNames.Defense).gameOver());
+        yield return visitor.Stop("defense-lost");
+        game.Until(() => !game.Has("Game_Over"));
+        visitor.Press("pauseBtn", "Dialog/Child/YesBtn");
+        game.Until(SceneNames.Game);
+    }
+}

@@ -1,0 +1,36 @@
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Workbench.Touring;
+
+/// <summary>
+/// One walk through every scene, screen, tab, window and result of the game, by real clicks. It is walked by enumerating
+/// it: at each stop's name the game stands still, showing that stop.
+/// </summary>
+public static class Tour
+{
+    /// <summary>
+    /// Takes a game that is at the title, on a fresh account, everywhere twice: the stops "new/…" with nothing earned but
+    /// the level that opens every door, and the stops "capped/…" with everything at its cap.
+    /// </summary>
+    public static IEnumerable<string> Of(Driver game)
+    {
+        var visitor = new Visitor(game);
+        foreach (string stop in OpeningLeg.Walk(visitor))
+            yield return $"new/{stop}";
+
+        visitor.Become(Fortunes.OpenEveryDoor);
+        foreach (string stop in Round(visitor))
+            yield return $"new/{stop}";
+
+        visitor.Become(Fortunes.CapEverything, rubies: Fortunes.Rubies);
+        Neighbours.MoveIn(game);
+        foreach (string stop in Round(visitor))
+            yield return $"capped/{stop}";
+    }
+
+    private static IEnumerable<string> Round(Visitor visitor) => LobbyLeg.Walk(visitor)
+        .Concat(PartyLeg.Walk(visitor))
+        .Concat(GrowthLeg.Walk(visitor))
+        .Concat(CommunityLeg.Walk(visitor))
+        .Concat(ModesLeg.Walk(visitor));
+}

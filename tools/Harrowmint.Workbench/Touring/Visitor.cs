@@ -1,0 +1,91 @@
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
+using Harrowmint.Game.UI;
+using Harrowmint.Platform.Input;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Workbench.Touring;
+
+/// <summary>The moves that every leg of the tour is made of.</summary>
+internal sealed class Visitor(Driver game)
+{
+    private const double SettlingSeconds = 0.4;
+    private const double LongestBanner = 15;
+
+    public Driver Game => game;
+
+    /// <summary>Clicks each in turn, waiting out a banner that hides it.</summary>
+    public void Press(params ReadOnlySpan<string> paths)
+    {
+        foreach (string path in paths)
+        {
+            game.Until(() => game.Has(path), LongestBanner, $"\"{path}\"");
+            game.Click(path);
+        }
+    }
+
+    /// <summary>Clicks each in turn, lets what has opened come to rest, and returns the stop's name.</summary>
+    public string Stop(string name, params ReadOnlySpan<string> paths)
+    {
+        Press(paths);
+        game.Wait(SettlingSeconds);
+        return name;
+    }
+
+    /// <summary>A stop at each screenful after the first of every list in the topmost popup.</summary>
+    public IEnumerable<string> Scroll(string name)
+    {
+        int page = 1;
+        foreach (var list in game.Get(_ => Topmost()!.FindEnabled<ScrollList>()))
+        {
+            foreach (var row in list.Grid.Children.Where(row => row.Active && !list.Scroll.Contains(row.ViewPosition)))
+            {
+                game.Do(_ => list.Scroll.CentreOn(row));
+                yield return $"{name}-{++page}";
+            }
+        }
+    }
+
+    public void Back()
+    {
+        game.Key(Key.Back);
+        game.Wait(SettlingSeconds);
+    }
+
+    public void CloseAll()
+    {
+        game.Until(() => Topmost() is null || PressBack(), LongestBanner, "A scene without popups");
+
+        bool PressBack()
+        {
+            game.Engine.Keyboard.Press(Key.Back);
+            return false;
+        }
+    }
+
+    public void Enter(string text)
+    {
+        game.Type(text);
+        game.Key(Key.Enter);
+    }
+
+    /// <summary>Changes the save under the running game, and enters the lobby anew with it.</summary>
+    public void Become(Action<PlayerSave, DesignTables> change, int rubies = 0)
+    {
+        game.Do(manager =>
+        {
+            change(manager.Save, manager.Tables);
+            Array.ForEach(Enum.GetValues<SaveKey>(), manager.saveUserDataToServer);
+            manager.saveAllUserDataToServer();
+            manager.addRuby(rubies);
+
+            // However the tables are tuned, the party then neither advances to a stage that beats it nor falls there.
+            manager.Settings.Set(SettingKeys.repeat, 1);
+            manager.Engine.Scenes.Load(SceneNames.Game);
+        });
+        game.Until(SceneNames.Game);
+    }
+
+    private UIPopup? Topmost() => UIPopup.AllOpen(game.Engine).MaxBy(popup => popup.Depth);
+}
