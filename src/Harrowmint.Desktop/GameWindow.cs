@@ -26,6 +26,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly Painter painter = new();
     private readonly FrameClock clock = new(TimeProvider.System);
     private WindowInput? input;
+    private double releasedAt;
 
     /// <param name="size">By default, one that suits the screen.</param>
     /// <exception cref="LaunchException">There is no display, or no OpenGL.</exception>
@@ -65,14 +66,10 @@ public sealed unsafe class GameWindow : IDisposable
         afterFirstFrame?.Invoke();
         using var speaker = mixer is null ? null : Speaker.Open(mixer);
 
-        for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame(engine))
+        while (!engine.QuitRequested && !signals.Raised)
         {
             WaitForFrame(engine);
-            if (engine.RealTime - releasedAt < SecondsBetweenReleases)
-                continue;
-            releasedAt = engine.RealTime;
-            engine.Content.ReleaseUnused();
-            surface.ReleaseUnused();
+            RunFrame(engine);
         }
 
         // The last save may take a moment, and the window should not seem to hang meanwhile.
@@ -109,6 +106,13 @@ public sealed unsafe class GameWindow : IDisposable
         {
             engine.Draw(painter, surface.Canvas);
             surface.Present();
+        }
+
+        if (engine.RealTime - releasedAt >= SecondsBetweenReleases)
+        {
+            releasedAt = engine.RealTime;
+            engine.Content.ReleaseUnused();
+            surface.ReleaseUnused();
         }
 
         return new FrameTimes(logic, TimeProvider.System.GetElapsedTime(start));

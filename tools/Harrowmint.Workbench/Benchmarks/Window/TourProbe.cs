@@ -37,7 +37,7 @@ internal sealed class TourProbe(GameWindow window)
         StartProbes.PrintMemory();
     }
 
-    private void RunFrame(Engine engine)
+    private void RunFrame(Engine engine, double seconds)
     {
         if (engine.Scenes.Darkness > 0 || engine.Scenes.IsLeaving)
             window.RunFrame(engine);
@@ -46,7 +46,7 @@ internal sealed class TourProbe(GameWindow window)
         else if (engine.Frame % DrawnOneIn == 0)
             window.RunFrame(engine);
         else
-            engine.Advance(Driver.FrameSeconds);
+            engine.Advance(seconds);
     }
 
     private void Measure(Engine engine)
