@@ -16,7 +16,8 @@ public sealed unsafe class GameWindow : IDisposable
     private const int SmallestWidth = 640;
     private const int SmallestHeight = 360;
     private const float LargestShareOfScreen = 0.9f;
-    private const double SecondsBetweenReleases = 30;
+    private const double SecondsBetweenReleases = 2;
+    private const int ScreensOfPictures = 7;
 
     private static readonly SKSizeI UsualSize = new(1280, 720);
 
@@ -34,6 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         try
         {
+            NativeHeap.ReturnLargeBlocks();
             StartVideo();
             var (width, height) = size ?? SizeForScreen();
             window = GlSurface.CreateWindow(Title, width, height);
@@ -109,11 +111,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         if (engine.RealTime - releasedAt >= SecondsBetweenReleases)
-        {
-            releasedAt = engine.RealTime;
-            engine.Content.ReleaseUnused();
-            surface.ReleaseUnused();
-        }
+            Release(engine);
 
         return new FrameTimes(logic, TimeProvider.System.GetElapsedTime(start));
     }
@@ -170,6 +168,17 @@ public sealed unsafe class GameWindow : IDisposable
         input = new WindowInput(window, engine);
         surface.WaitForScreen(!Uncapped);
         clock.TakeSteps();
+    }
+
+    private void Release(Engine engine)
+    {
+        releasedAt = engine.RealTime;
+
+        // While nothing is drawn, what the next frame will need looks unused.
+        if (engine.IsPaused || !engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
+            return;
+        surface.ReleaseUnused();
+        NativeHeap.Trim();
     }
 
     private void SetIcon(ContentLibrary content)

@@ -5,10 +5,6 @@ namespace Harrowmint.Platform.Drawing;
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
 public sealed class Picture
 {
-    // An icon may be on the screen at many sizes at once, and must keep them all; a background must not.
-    private const int MostRasters = 16;
-    private const int MostSparePixels = 4_000_000;
-
     private readonly Lazy<SKPicture> recording;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
@@ -34,9 +30,6 @@ public sealed class Picture
     internal SKRect? Slice { get; init; }
 
     internal bool IsRecorded => recording.IsValueCreated;
-
-    /// <summary>When it was last drawn, in <see cref="Environment.TickCount64"/> milliseconds.</summary>
-    internal long LastDrawn { get; set; }
 
     /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
     public bool IsBlank()
@@ -80,17 +73,21 @@ public sealed class Picture
                 return existing;
 
             var raster = Raster.Of(recording.Value, Slice is null ? Ink : Frame, Frame, scale);
-            var kept = rasters.TakeLast(MostRasters - 1).ToList();
-            while (kept.Count > 1 && kept.Sum(earlier => earlier.Pixels) > MostSparePixels)
-                kept.RemoveAt(0);
-            rasters = [.. kept, raster];
-            Rasteriser.Track(this);
+            rasters = [.. rasters, raster];
+            Rasteriser.Track(raster, this);
             return raster;
         }
     }
 
-    // Another game may be drawing the images, so they are left to the garbage collector.
-    internal void ReleasePixels() => rasters = [];
+    /// <summary>Returns false, and keeps it, while the picture is being rasterised: a frame must not wait for that.</summary>
+    internal bool TryForget(Raster raster)
+    {
+        if (!rasterising.TryEnter())
+            return false;
+        rasters = Array.FindAll(rasters, kept => kept != raster);
+        rasterising.Exit();
+        return true;
+    }
 
     private SKPicture RecordingOf(Action<SKCanvas> draw)
     {
