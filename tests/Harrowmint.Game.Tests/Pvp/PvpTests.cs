@@ -32,7 +32,7 @@ public sealed class PvpTests
         AwaitResult(game);
         game.Wait(1.5);
         Assert.Equal(title, game.Text("top_txt"));
-        Assert.Contains("PvP rank: 1", game.Toast);
+        Assert.Contains("PvP rank: #1", game.Toast);
         game.Until(SceneNames.Game);
 
         Assert.Equal((mana, OwnScore + points), (StoredMana(game), game.Statistic("pvp")));

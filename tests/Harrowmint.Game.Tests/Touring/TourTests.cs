@@ -21,7 +21,7 @@ public class TourTests
         }
 
         var names = typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!);
-        Assert.Equal(names.Where(game.Engine.Scenes.Has).Order(), scenes.Order());
+        Assert.Equal(names.Order(), scenes.Order());
         var wanted = typeof(HarrowmintGame).Assembly.GetTypes()
             .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)));
         Assert.All(wanted, type => Assert.True(met.Any(type.IsAssignableFrom), $"The tour never meets a {type.Name}."));

@@ -17,7 +17,7 @@ internal static class LobbyLeg
         yield return "idle-reward";
         visitor.CloseAll();
         game.Until(() => game.Has("menu"));
-        yield return "lobby";
+        yield return visitor.Stop("lobby");
 
         yield return visitor.Stop("stage-select", "stageInfo");
         visitor.CloseAll();

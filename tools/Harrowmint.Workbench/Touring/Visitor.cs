@@ -71,13 +71,14 @@ internal sealed class Visitor(Driver game)
     }
 
     /// <summary>Changes the save under the running game, and enters the lobby anew with it.</summary>
-    public void Become(Action<PlayerSave, DesignTables> change, int rubies = 0)
+    public void Become(Action<PlayerSave, DesignTables> change, int rubies)
     {
         game.Do(manager =>
         {
             change(manager.Save, manager.Tables);
             Array.ForEach(Enum.GetValues<SaveKey>(), manager.saveUserDataToServer);
             manager.saveAllUserDataToServer();
+            manager.PublishParty();
             manager.addRuby(rubies);
 
             // However the tables are tuned, the party then neither advances to a stage that beats it nor falls there.
