@@ -4,6 +4,7 @@ using Harrowmint.Workbench.Benchmarks;
 using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
 using Harrowmint.Workbench.Gallery;
+using Harrowmint.Workbench.Pacing;
 using Harrowmint.Workbench.Sheets;
 using Harrowmint.Workbench.Tables;
 
@@ -16,6 +17,7 @@ var workbench = new RootCommand("The developers' tool for Harrowmint.")
     SheetCommand.Create(),
     GalleryCommand.Create(),
     TablesCommand.Create(),
+    PaceCommand.Create(),
     BenchCommand.Create(),
 };
 

@@ -28,6 +28,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     /// <summary>Whether every request has had its callback.</summary>
     public bool IsIdle => queue.Count == 0;
 
+    /// <summary>Stands in for a slow line: no callback runs until it is cleared, which a <see cref="Drain"/> does.</summary>
+    public bool IsStalled { get; set; }
+
     public string TitleId { get; private set; } = BackendSettings.DefaultTitleId;
 
     /// <summary>What stands in front of every tag that is read.</summary>
@@ -37,11 +40,19 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public static Guid NewRequestId() => Guid.NewGuid();
 
     /// <summary>Runs the callbacks of answered requests. Call it at the start of each frame, before any game code.</summary>
-    public void Pump() => queue.Pump();
+    public void Pump()
+    {
+        if (!IsStalled)
+            queue.Pump();
+    }
 
     /// <summary>Waits until every request has been answered or has failed, without running any callback.</summary>
     /// <returns>False when the time ran out first.</returns>
-    public bool Drain(TimeSpan timeout) => queue.Drain(timeout);
+    public bool Drain(TimeSpan timeout)
+    {
+        IsStalled = false;
+        return queue.Drain(timeout);
+    }
 
     /// <summary>Abandons the requests that have not gone out, and every callback.</summary>
     public void Dispose() => queue.Dispose();

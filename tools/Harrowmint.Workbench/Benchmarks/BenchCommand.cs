@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Harrowmint.Workbench.Benchmarks.Frames;
 using Harrowmint.Workbench.Benchmarks.Server;
+using Harrowmint.Workbench.Benchmarks.Soak;
 
 namespace Harrowmint.Workbench.Benchmarks;
 
@@ -11,5 +12,6 @@ internal static class BenchCommand
     {
         FrameBenchmark.Create(),
         ServerBenchmark.Create(),
+        SoakBenchmark.Create(),
     };
 }

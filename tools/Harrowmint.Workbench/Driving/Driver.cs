@@ -94,6 +94,17 @@ public sealed class Driver : IDisposable
             Step();
     }
 
+    /// <summary>Runs one frame.</summary>
+    public void Step(double seconds = FrameSeconds)
+    {
+        World.Clock.Advance(seconds);
+        if (HasEnded)
+            return;
+        Engine.Advance(seconds);
+        if (Engine.QuitRequested)
+            Quit();
+    }
+
     /// <summary>Runs until the scene is up and has faded in.</summary>
     public void Until(string scene) =>
         Until(() => Scene == scene && Engine.Scenes is { IsLeaving: false, Darkness: 0 }, what: $"The scene \"{scene}\"");
@@ -116,18 +127,14 @@ public sealed class Driver : IDisposable
 
     public void Hold(string path, double seconds) => Hold(Find(path), seconds);
 
-    public void Hold(Node node, double seconds)
-    {
-        Do(_ => Sight.ScrollTo(node));
-        var point = Get(_ => Sight.Aim(node) ?? throw new DriveException(Sight.WhyOutOfReach(node)));
-        Engine.Pointer.Down(point);
-        Wait(Math.Max(seconds, FrameSeconds));
+    public void Hold(Node node, double seconds) => Press(node, () => Wait(Math.Max(seconds, FrameSeconds)));
 
-        // The finger stays on a button whose window is still popping in.
-        if (!HasEnded)
-            Engine.Pointer.Up(Get(_ => Sight.Aim(node)) ?? point);
-        Wait(SecondsAfterClick);
-    }
+    /// <summary>Lets go when the condition, which is asked inside the engine's scope, fails or the time is up.</summary>
+    public void HoldWhile(Node node, Func<bool> condition, double atMost) => Press(node, () =>
+    {
+        for (double held = 0; held < atMost && Get(_ => condition()); held += FrameSeconds)
+            Step();
+    });
 
     public void Type(string text)
     {
@@ -196,6 +203,13 @@ public sealed class Driver : IDisposable
         if (!HasEnded)
             Engine.Shutdown();
         Stop();
+    }
+
+    /// <summary>Ends the game as a crash would.</summary>
+    public void Stop()
+    {
+        HasEnded = true;
+        Manager.Backend.Dispose();
     }
 
     /// <summary>Launches a game that has ended again, at the title.</summary>
@@ -267,7 +281,7 @@ public sealed class Driver : IDisposable
 
     private HarrowmintGame NewGame()
     {
-        var backend = new BackendClient(network, World.Clock, Pacing.Lockstep);
+        var backend = new BackendClient(network, World.Clock, Platform.Online.Pacing.Lockstep);
         var setup = new GameSetup(
             ContentLibrary.Shipped, options.Seed + launches++, World.Clock, backend, Device, Data, new AudioMixer(), Sounds)
         {
@@ -281,21 +295,18 @@ public sealed class Driver : IDisposable
         return launched;
     }
 
+    private void Press(Node node, Action whileDown)
+    {
+        Do(_ => Sight.ScrollTo(node));
+        var point = Get(_ => Sight.Aim(node) ?? throw new DriveException(Sight.WhyOutOfReach(node)));
+        Engine.Pointer.Down(point);
+        whileDown();
+
+        // The finger stays on a button whose window is still popping in.
+        if (!HasEnded)
+            Engine.Pointer.Up(Get(_ => Sight.Aim(node)) ?? point);
+        Wait(SecondsAfterClick);
+    }
+
     private Engine Running() => HasEnded ? throw new DriveException("The game has quit.") : Engine;
-
-    private void Step()
-    {
-        World.Clock.Advance(FrameSeconds);
-        if (HasEnded)
-            return;
-        Engine.Advance(FrameSeconds);
-        if (Engine.QuitRequested)
-            Quit();
-    }
-
-    private void Stop()
-    {
-        HasEnded = true;
-        Manager.Backend.Dispose();
-    }
 }

@@ -7,7 +7,6 @@ namespace Harrowmint.Workbench.Tables;
 /// <summary>The long numeric tables. They are tuned here and written by <c>./workbench tables</c>.</summary>
 public static class CurveTables
 {
-    private const double BossHealthFactor = 3;
     private const double BossAttackFactor = 3;
     private const double BossGoldFactor = 5;
     private const decimal HealthPerStar = 0.2m;
@@ -15,19 +14,20 @@ public static class CurveTables
 
     // By stage.
     private static readonly Curve EnemyHealth =
-        new((1, 20), (5, 26), (10, 70), (20, 400), (50, 3000), (100, 2e4), (600, 5e8), (TableSizes.Stages, 5e22));
+        new((1, 100), (5, 125), (10, 300), (20, 2600), (100, 2.6e4), (600, 2e8), (TableSizes.Stages, 5e22));
 
-    private static readonly Curve EnemyAttack =
-        new((1, 3), (5, 4), (20, 30), (100, 250), (600, 5e5), (TableSizes.Stages, 5e15));
+    private static readonly Curve BossHealthFactor = new((1, 2), (20, 4), (TableSizes.Stages, 4));
+
+    private static readonly Curve EnemyAttack = new((1, 3), (5, 5), (20, 60), (100, 400), (600, 3e5), (TableSizes.Stages, 5e13));
 
     private static readonly Curve EnemyGold =
-        new((1, 10), (10, 50), (20, 200), (50, 1500), (100, 8000), (600, 2e6), (TableSizes.Stages, 1e12));
+        new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 4e6), (TableSizes.Stages, 1e12));
 
     private static readonly Curve BossStones = new((1, 20), (20, 150), (100, 1500), (600, 3e5), (TableSizes.Stages, 1e11));
 
     // By user level.
     private static readonly Curve KillsToNextLevel =
-        new((1, 20), (2, 30), (10, 110), (20, 180), (100, 200), (500, 230), (TableSizes.UserLevels, 600));
+        new((1, 25), (2, 40), (5, 85), (10, 130), (100, 138), (300, 145), (500, 170), (TableSizes.UserLevels, 600));
 
     // By step along all stars of all tankers: 0 is the first tanker with no star, 7 buys the second.
     private static readonly Curve StarLevel = new((0, 1), (1, 10), (2, 20), (7, 55), (14, 150), (21, 300), (55, 1500));
@@ -52,7 +52,7 @@ public static class CurveTables
         ("hp", Amount(EnemyHealth[stage])),
         ("Gold", Amount(EnemyGold[stage])),
         ("bossAtk", Amount(EnemyAttack[stage] * BossAttackFactor)),
-        ("bossHp", Amount(EnemyHealth[stage] * BossHealthFactor)),
+        ("bossHp", Amount(EnemyHealth[stage] * BossHealthFactor[stage])),
         ("bossGold", Amount(EnemyGold[stage] * BossGoldFactor)),
         ("bossStone", Amount(BossStones[stage])));
 

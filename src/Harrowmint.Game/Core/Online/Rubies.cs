@@ -13,6 +13,9 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     private readonly OrderedDictionary<Guid, int> unconfirmed = [];
     private int charged;
 
+    /// <summary>The player has earned that many, or spent them if it is negative.</summary>
+    public event Action<int>? Booked;
+
     /// <summary>What the player has to spend, with <see cref="questruby"/>.</summary>
     public int RB => int.CreateSaturating((long)charged + questruby);
 
@@ -26,6 +29,7 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     /// <returns>False when offline. What was to be bought or claimed must then stay as it is.</returns>
     public bool Add(int num)
     {
+        Booked?.Invoke(num);
         if (!backend.IsReachable)
         {
             alerts.ConnectionLost();
@@ -38,7 +42,11 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     }
 
     /// <summary>Changes the balance at once, and the back end's with the next <see cref="SendHeld"/>.</summary>
-    public void Hold(int num) => questruby = int.CreateSaturating((long)questruby + num);
+    public void Hold(int num)
+    {
+        Booked?.Invoke(num);
+        questruby = int.CreateSaturating((long)questruby + num);
+    }
 
     /// <summary>
     /// Settles what is held back. Every write of the save does so too, so that goods and their price stay together.

@@ -20,6 +20,9 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     private bool writing;
     private bool flushAgain;
 
+    /// <summary>A record was batched, and is owed to the back end from now on.</summary>
+    public event Action<SaveKey>? Added;
+
     /// <summary>Nothing is batched or written before the save has been read.</summary>
     public bool IsLoaded => phonekey is not null;
 
@@ -31,8 +34,10 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     /// <summary>Puts the record, as it stands now, into the next write.</summary>
     public void Add(SaveKey key)
     {
-        if (IsLoaded)
-            AllSaveData[key] = save.ToJson(key);
+        if (!IsLoaded)
+            return;
+        AllSaveData[key] = save.ToJson(key);
+        Added?.Invoke(key);
     }
 
     /// <summary>Writes the batch, all of it or none. What fails to be written stays for the next time.</summary>

@@ -1,0 +1,12 @@
+namespace Harrowmint.Workbench.Benchmarks.Soak;
+
+/// <param name="Figure">The one of <see cref="Figures"/> that it counts for.</param>
+/// <param name="Action">How many actions the run had taken.</param>
+public sealed record Failure(string Figure, int Seed, int Action, string What)
+{
+    public const string Thrown = "exceptions", Stuck = "stuck", BadSave = "bad_saves";
+
+    public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave];
+
+    public override string ToString() => $"{Figure}, with --seed {Seed} at action {Action}: {What}";
+}
