@@ -17,7 +17,9 @@ public class TourTests
         foreach (string stop in Tour.Of(game))
         {
             scenes.Add(game.Scene);
-            met.UnionWith(game.All<object>().Where(shown => shown is not UIPopup { IsOpen: false }).Select(shown => shown.GetType()));
+            met.UnionWith(game.All<object>()
+                .Where(shown => shown is not UIPopup { IsOpen: false })
+                .Select(shown => shown.GetType()));
         }
 
         var names = typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!);

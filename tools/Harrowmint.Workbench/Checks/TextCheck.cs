@@ -80,7 +80,8 @@ public static class TextCheck
 
     private static bool ChoosesKorean(Label label) => label.Parent!.Name == nameof(SystemLanguage.Korean);
 
-    private static Node? LayerOf(Node node) => Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
+    private static Node? LayerOf(Node node) =>
+        Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
 
     private static SKRect InkOf(Label label)
     {

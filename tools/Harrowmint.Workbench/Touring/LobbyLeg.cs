@@ -11,7 +11,8 @@ internal static class LobbyLeg
     public static IEnumerable<string> Walk(Visitor visitor)
     {
         var game = visitor.Game;
-        game.Do(manager => (manager.IdleRewardChecked, manager.Save.lobbyData.quittime) = (false, manager.ServerSeconds - SecondsAway));
+        game.Do(manager =>
+            (manager.IdleRewardChecked, manager.Save.lobbyData.quittime) = (false, manager.ServerSeconds - SecondsAway));
         game.Until(() => game.Has("IdleRewardDialog"), what: "The idle reward");
         game.Wait(1);
         yield return "idle-reward";

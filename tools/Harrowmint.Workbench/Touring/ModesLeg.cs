@@ -36,7 +36,8 @@ internal static class ModesLeg
             visitor.Back();
         }
 
-        foreach (string stop in Play(visitor, name, scene, $"{(scene == SceneNames.Boss ? user.maxboss : user.maxdevil)}/enterBtn"))
+        long highest = scene == SceneNames.Boss ? user.maxboss : user.maxdevil;
+        foreach (string stop in Play(visitor, name, scene, $"{highest}/enterBtn"))
             yield return stop;
     }
 

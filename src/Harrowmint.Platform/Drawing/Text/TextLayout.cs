@@ -12,7 +12,7 @@ internal sealed class TextLayout
     private const float SmallestShareForWholeWords = 0.7f;
     private const float ShrinkStep = 0.94f;
     private const float OutlineShare = 0.2f;
-    private const float DarkestOnOutline = 0.45f;
+    private const float DarkestOnOutline = 0.52f;
     private const int Ellipsis = '…';
 
     private static readonly Color DarkOutline = Color.Rgb(0x2B1B33);
