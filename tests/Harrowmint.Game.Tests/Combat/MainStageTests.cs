@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harrowmint.Game.Combat;
-using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Stage;
 using Harrowmint.Platform.Scenes;

@@ -114,6 +114,26 @@ public sealed class HostileTests : IDisposable
     }
 
     [Fact]
+    public void TheArenaFightsAUsableOpponentToTheEndAndTheRobotInPlaceOfAnyOther()
+    {
+        foreach (var (index, save) in Saves.Index())
+        {
+            var stranger = Plant(index);
+            game.Engine.Scenes.Load(SceneNames.PvP);
+            game.Until(SceneNames.PvP);
+            game.Wait(5);
+
+            Assert.True(save.Usable != (game.Text("OtherName") == "AI Robot"), save.Party);
+            AssertTidy("versus");
+            if (save.Usable)
+                game.Until(() => game.Has("Game_Over"), atMost: 20);
+            game.Engine.Scenes.Load(SceneNames.Game);
+            game.Until(SceneNames.Game);
+            stranger.Ask(new DeleteAccount());
+        }
+    }
+
+    [Fact]
     public void WhatPassesTheCheckFightsWithinTheCaps() => game.Do(manager =>
     {
         foreach (var (party, records, _) in Saves.Where(save => save.Usable))
@@ -154,7 +174,8 @@ public sealed class HostileTests : IDisposable
     private static string Trained(long level) =>
         $"{{\"1\": {{{string.Join(',', typeof(CharData).GetFields().Select(field => $"\"{field.Name}\": {level}"))}}}}}";
 
-    private static string NameOf(int index) => index < Names.Length ? Names[index] : $"Stranger {index}";
+    // The hostile names go to the last saves, which are the usable ones and so get on to the field.
+    private static string NameOf(int index) => Names.ElementAtOrDefault(Saves.Length - 1 - index) ?? $"Stranger {index}";
 
     private static Dictionary<string, string> Stored(string party, (SaveKey Key, string Json)[] records)
     {
@@ -181,7 +202,7 @@ public sealed class HostileTests : IDisposable
         game.Do(_ => Assert.All(game.Find(popup).FindEnabled<Label>(), label =>
         {
             Assert.False(label.Overflows, label.Text);
-            if (label.Name is "name" or "top_txt")
+            if (label.Name is "name" or "top_txt" or "OtherName")
                 Assert.True(label.Text.Length > 0 && label.Text == Markup.Strip(label.Text).ReplaceLineEndings(""), label.Text);
         }));
     }

@@ -70,7 +70,7 @@ public sealed class DungeonTests
     [Fact]
     public void AStrongPartyClearsFloorsByItselfAndTheQuitDialogHoldsIt()
     {
-        using var game = Enter(tanker: 6, more: """ "speedbuff": 1 """);
+        using var game = Enter(tanker: 8, more: """ "speedbuff": 1 """);
         var scene = game.Find<DungeonScene>(SceneNames.Dungeon);
         Assert.Equal(1.7f, scene.GameChild.playSpeed);
         game.Click("gameSpeedBtn");

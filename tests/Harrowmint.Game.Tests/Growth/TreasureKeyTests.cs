@@ -4,6 +4,10 @@ using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Growth;
+using Harrowmint.Game.Modes.Defense;
+using Harrowmint.Game.Modes.Pvp;
+using Harrowmint.Game.Modes.Raid;
+using Harrowmint.Game.Modes.Trial;
 using Harrowmint.Game.Stage;
 using Harrowmint.Workbench.Driving;
 
@@ -17,7 +21,6 @@ public sealed class TreasureKeyTests
                   "dealerlist": {"1": {}}, "healerlist": {"1": {}}}}
         """;
 
-    // The keys that only the side modes read are left to their tests.
     private static readonly Dictionary<int, string> TreasureEffects = new()
     {
         [1] = "+tanker.atk +tanker.crit",
@@ -38,13 +41,19 @@ public sealed class TreasureKeyTests
         [16] = "-Ordinary.hp",
         [17] = "-Boss.atk",
         [18] = "-Boss.hp",
+        [19] = "-raidBoss.atk",
+        [20] = "-raidBoss.hp",
         [21] = "+dealer.speed +healer.speed +tanker.speed",
         [22] = "+dealer.march +healer.march +tanker.march",
         [23] = "+gold",
         [24] = "+stones",
+        [25] = "+pvpMana",
         [26] = "+manaPackage +raidMana",
+        [27] = "+gemSkip +gems",
         [28] = "-researchPrice",
         [29] = "+gearDrop",
+        [30] = "+defenseTower",
+        [31] = "+defenseHouse",
         [32] = "+healer.skill",
         [33] = "-levelPrice",
         [34] = "+towerMana",
@@ -56,8 +65,8 @@ public sealed class TreasureKeyTests
         [6] = "+towerMana",
         [10] = "+healer.skill",
         [14] = "-levelPrice",
-        [21] = "",
-        [22] = "",
+        [21] = "+defenseTower",
+        [22] = "+defenseHouse",
     };
 
     [Theory]
@@ -68,6 +77,7 @@ public sealed class TreasureKeyTests
         using var game = Driver.Launch(Party);
         var (save, tables) = (game.Manager.Save, game.Manager.Tables);
         var shelf = relics ? TreasureShelf.Relics(save, tables) : TreasureShelf.Treasures(save, tables);
+        Buildings.ChooseOwned(save);
         var plain = Readings(game);
 
         foreach (var row in shelf.Rows.Values)
@@ -78,7 +88,7 @@ public sealed class TreasureKeyTests
             var moved = Readings(game).Where(now => now.Value != plain[now.Key])
                 .Select(now => (now.Value > plain[now.Key] ? "+" : "-") + now.Key);
 
-            string expected = (relics ? RelicEffects : TreasureEffects).GetValueOrDefault(int.Parse(row.name, null), "");
+            string expected = (relics ? RelicEffects : TreasureEffects)[int.Parse(row.name, null)];
             Assert.Equal($"{row.name}: {expected}", $"{row.name}: {string.Join(' ', moved)}");
         }
     }
@@ -86,12 +96,20 @@ public sealed class TreasureKeyTests
     private static SortedDictionary<string, double> Readings(Driver game) => game.Get(manager =>
     {
         var (save, tables, treasury) = (manager.Save, manager.Tables, Treasury.Own);
+        var raidBoss = BossEnemy.SpecOf(tables.BossExcels[1], treasury).Row;
         SortedDictionary<string, double> read = new(StringComparer.Ordinal)
         {
             ["gold"] = (double)Income.WithGearAndTreasures(1000, Currency.Gold, 0, treasury),
             ["stones"] = (double)Income.WithGearAndTreasures(1000, Currency.Stone, 0, treasury),
             ["raidMana"] = BossRewards.RaidMana(tables.BossExcels[1], treasury),
             ["towerMana"] = BossRewards.TowerMana(tables.DevilExcels[1], treasury),
+            ["raidBoss.atk"] = (double)raidBoss.atk,
+            ["raidBoss.hp"] = (double)raidBoss.hp,
+            ["pvpMana"] = PvpRules.Mana(won: true, treasury),
+            ["gems"] = GatheringRules.WithTreasure(100, treasury),
+            ["gemSkip"] = GatheringRules.SkipGems(GatheringRules.SkipStage, treasury),
+            ["defenseTower"] = (double)Buildings.TowerAttack(save, tables),
+            ["defenseHouse"] = (double)Buildings.HouseHealth(save, tables),
             ["manaPackage"] = ProductContents.ManaOfManaPackage(save, tables),
             ["researchPrice"] = (double)tables.ResearchExcels["0"].PriceAfter(0, treasury),
             ["levelPrice"] = (double)Shelves.Own.Dealers().LevelPrice("1"),

@@ -33,6 +33,8 @@ public sealed class PvpTests
         game.Wait(1.5);
         Assert.Equal(title, game.Text("top_txt"));
         Assert.Contains("PvP rank: #1", game.Toast);
+        var (toast, button) = (game.Find<Widget>("toast/Child"), game.Find<Widget>("robyBtn"));
+        Assert.True(MathF.Abs(toast.ViewPosition.Y - button.ViewPosition.Y) > (toast.Size.Y + button.Size.Y) / 2);
         game.Until(SceneNames.Game);
 
         Assert.Equal((mana, OwnScore + points), (StoredMana(game), game.Statistic("pvp")));

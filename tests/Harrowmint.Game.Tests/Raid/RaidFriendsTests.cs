@@ -30,7 +30,7 @@ public sealed class RaidFriendsTests
     [Fact]
     public void FriendsWhoseSavesFailAreLeftOutAndTheRestFightOnWithoutThePlayer()
     {
-        using var tables = new BossTables(hp: "5000000", atk: "1000");
+        using var tables = new BossTables(Feeble, atk: "1000");
         var wire = new Wiretap();
         using var game = Driver.Launch(tables.Options() with { Intercept = wire.Options().Intercept });
         var friends = Befriend(game, "Garbled", "Hero", "Unarmed", "Vanished");
@@ -46,6 +46,27 @@ public sealed class RaidFriendsTests
         game.Until(() => game.Has("Game_Over"), atMost: 20);
 
         Assert.Equal(("Boss Clear", "char8"), (game.Text("top_txt"), game.All<BossPlayer>().Single().Name));
+    }
+
+    [Fact]
+    public void AFriendWhoHasNotAnsweredInThreeSecondsIsLeftOutForGood()
+    {
+        using var tables = new BossTables(Mighty, Feeble);
+        using var game = Driver.Launch(tables.Options());
+        Befriend(game, "Tardy");
+        game.Away(0);
+        game.Manager.Backend.IsStalled = true;
+        game.Engine.Scenes.Load(SceneNames.Boss);
+        game.Until(SceneNames.Boss);
+
+        game.Wait(2.5);
+        Assert.Empty(game.All<BossEnemy>());
+        game.Wait(0.6);
+        Assert.Single(game.All<BossEnemy>());
+
+        game.Manager.Backend.IsStalled = false;
+        game.Until(() => game.All<BossEnemy>().Single() is var boss && boss.curHealth < boss.MaxHealth, atMost: 10);
+        Assert.Single(game.All<BossPlayer>());
     }
 
     private static IEnumerable<string> Names(Driver game) =>

@@ -5,7 +5,9 @@ using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Modes.Trial;
 using Harrowmint.Game.Tests.Core;
+using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Trial;
@@ -71,6 +73,25 @@ public sealed class TrialTests
         game.Until(() => game.All<DamageMeter>().Single().totalDam > 0, atMost: 5);
 
         Assert.Empty(game.All<Arrow>());
+    }
+
+    [Fact]
+    public void TheTargetStaysLightUnderAHailOfBlowsAndThenGetsItsColoursBack()
+    {
+        using var game = Enter();
+        game.Wait(2);
+        var (target, image) = (game.All<StatEnemy>().Single(), game.Find<Sprite>("mainBoss/image"));
+
+        for (int blow = 0; blow < 6; blow++)
+        {
+            game.Do(_ => target.OnAttacked(1));
+            Assert.InRange(image.Color.G, 0.5f, 0.9f);
+            game.Step();
+            Assert.InRange(image.Color.G, 0.5f, 0.9f);
+        }
+
+        game.Wait(0.3);
+        Assert.Equal(Color.White, image.Color);
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Harrowmint.Game.Core.Numbers;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Core.Tables;

@@ -5,7 +5,7 @@ namespace Harrowmint.Game.Combat;
 /// <summary>Whatever can be aimed at and hit: its size, its health, and the number, shake and flash that show a hit.</summary>
 public abstract class Combatant(string name, IBattle scene) : Node(name)
 {
-    protected static readonly Color FlashRed = new(0.8f, 0, 0);
+    private static readonly Color FlashRed = new(0.8f, 0, 0);
 
     private const int FramesInFlash = 3;
     private const float FaintFlash = 0.45f;
@@ -73,9 +73,8 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
         healthBar?.setText(text);
     }
 
-    /// <summary>Shows a frame of the flash: white, red, or clear for none.</summary>
-    protected virtual void ShowFlash(Color fill) =>
-        (Figure as Rig)?.Fill = FlashesFaintly ? fill with { A = fill.A * FaintFlash } : fill;
+    /// <summary>Shows a frame of the flash: white or red, as strong as its alpha.</summary>
+    protected virtual void ShowFlash(Color fill) => (Figure as Rig)?.Fill = fill;
 
     protected void VibrateTransform()
     {
@@ -96,7 +95,8 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
 
     private void StepFlash()
     {
-        ShowFlash((--flashFramesLeft % FramesInFlash) switch { 2 => Color.White, 1 => FlashRed, _ => Color.Clear });
+        var fill = (--flashFramesLeft % FramesInFlash) switch { 2 => Color.White, 1 => FlashRed, _ => Color.Clear };
+        ShowFlash(FlashesFaintly ? fill with { A = fill.A * FaintFlash } : fill);
         if (flashFramesLeft == 0)
             Cancel(flashStep!);
     }

@@ -29,7 +29,10 @@ public sealed class DungeonScene : ModeScene, IMarch
         stoneNum = AddCounter(Currency.Stone);
         title = HudT.Add(new ModeTitle("mode_dungeon") { X = 0, Pin = Pin.Top });
         Ranktext = HudT.Add(new LevelDisplay()).Add(new RankLine(
-            RankBoard.RANK_DUNGEON, "던전 순위 {0}등", "[00FF00][던전 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다."));
+            RankBoard.RANK_DUNGEON, "던전 순위 {0}등", "[00FF00][던전 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다.")
+        {
+            KnownLine = "던전  순위 {0}등",
+        });
         skillGrid = HudT.Add(new SkillBar());
         Game_Over = HudT.Add(new ResultPanel(Game_End));
 

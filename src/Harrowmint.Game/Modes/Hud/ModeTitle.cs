@@ -21,9 +21,14 @@ public sealed class ModeTitle : Sprite
 
     public Label Detail { get; }
 
-    /// <summary>Shows the player's rank in place of the detail.</summary>
+    /// <summary>Shows the player's rank in place of the detail. A rise comes with the result, and is toasted under it.</summary>
     /// <param name="statistic">One of <see cref="RankBoard"/>.</param>
     /// <param name="rise">The Korean format of the toast for a better rank.</param>
     public RankLine AddRank(string statistic, string rise) =>
-        Add(new RankLine(statistic, "현재 순위: {0}등", rise) { At = Detail.At, Color = Detail.Color });
+        Add(new RankLine(statistic, "현재 순위: {0}등", rise)
+        {
+            At = Detail.At,
+            Color = Detail.Color,
+            ToastHeight = ResultPanel.ToastHeight,
+        });
 }

@@ -6,6 +6,9 @@ namespace Harrowmint.Game.Modes;
 /// <summary>How a mode ended and what it paid. It leaves when it is closed or its countdown ends.</summary>
 public sealed class ResultPanel : WindowPopup
 {
+    /// <summary>Where a toast is clear of the panel; at its usual height it would lie on the buttons.</summary>
+    public const int ToastHeight = -440;
+
     public static readonly Vec2 ButtonSize = (320, 96);
 
     private const float CardSpacing = 300;

@@ -10,6 +10,13 @@ public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gam
 
     protected override Combatant? Target => getNearPlayer();
 
+    /// <summary>The boss of a level, as the treasures leave it.</summary>
+    public static FoeSpec SpecOf(BossExcel row, Treasury treasury) => new(
+        row.enemy,
+        row with { atk = treasury.Cut(row.atk, TreasureKey.RaidAttackCut), hp = treasury.Cut(row.hp, TreasureKey.RaidHealthCut) },
+        BossType.Boss,
+        Scale: row.enemy <= LastSmallKind ? 1.2f : 1);
+
     protected override void startAction()
     {
         Manager.Effect_sound("Sounds/spawn");
@@ -34,12 +41,6 @@ public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gam
 
     protected override float SpeedOf(ShotKind kind) =>
         kind.Name switch { "waterball1" => 630, "poison1" => 700, _ => base.SpeedOf(kind) };
-
-    private static FoeSpec SpecOf(BossExcel row, Treasury treasury) => new(
-        row.enemy,
-        row with { atk = treasury.Cut(row.atk, TreasureKey.RaidAttackCut), hp = treasury.Cut(row.hp, TreasureKey.RaidHealthCut) },
-        BossType.Boss,
-        Scale: row.enemy <= LastSmallKind ? 1.2f : 1);
 
     private BossPlayer? getNearPlayer()
     {

@@ -35,6 +35,8 @@ public sealed class StatEnemy : Combatant
 
     protected override int Flashes => 3;
 
+    protected override bool FlashesFaintly => true;
+
     public static string PictureOf(int look) => $"boss_{look}";
 
     public void summon() => this.Wait(DropDelay).Then(() =>
@@ -56,8 +58,11 @@ public sealed class StatEnemy : Combatant
     }
 
     // A picture has no fill, and a tint can only darken it.
-    protected override void ShowFlash(Color fill) =>
-        image.Color = fill == Color.Clear ? Color.White : fill == Color.White ? FlashGrey : fill;
+    protected override void ShowFlash(Color fill)
+    {
+        var solid = fill with { A = 1 };
+        image.Color = Color.Lerp(Color.White, solid == Color.White ? FlashGrey : solid, fill.A);
+    }
 
     protected override void OnTriggerEnter(Node other)
     {

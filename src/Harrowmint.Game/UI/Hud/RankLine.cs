@@ -30,6 +30,8 @@ public sealed class RankLine : Label
     /// <summary>Asked before a rise is toasted.</summary>
     public Func<bool> MayAnnounce { get; set; } = () => true;
 
+    public int ToastHeight { get; init; } = GameManager.ToastHeight;
+
     public void updateRank() => updateRank(onRead: null);
 
     /// <param name="onRead">Gets the player's entry, unless the read fails or the line is gone.</param>
@@ -42,7 +44,7 @@ public sealed class RankLine : Label
                 return;
             int rank = own.Position + 1;
             if (old_rank != Unknown && rank < old_rank && MayAnnounce())
-                Manager.Toast(getString(rise, rank, old_rank - rank), _sec: ToastSeconds);
+                Manager.Toast(getString(rise, rank, old_rank - rank), ToastHeight, ToastSeconds);
             (old_rank, Text) = (rank, getString(KnownLine ?? line, rank));
             onRead?.Invoke(own);
         });

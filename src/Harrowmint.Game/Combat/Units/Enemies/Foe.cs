@@ -98,7 +98,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
         startAction();
     }
 
-    public virtual void updateTimeBuf()
+    public void updateTimeBuf()
     {
         skeletonEnemy.TimeScale = decreaseRate * playSpeed;
         skeletonEnemyEffect?.TimeScale = playSpeed;

@@ -1,4 +1,3 @@
-using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
