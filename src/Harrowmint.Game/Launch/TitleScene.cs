@@ -29,7 +29,7 @@ public sealed class TitleScene : Node
         });
         Add(new Widget("start") { FillsView = true, Clicked = StartClick });
         titleText = Add(new Sprite("titleText", Logo) { Y = 316, Size = (1100, 385), Components = [new Pulse(0.02f, 3.2f)] });
-        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 터치하세요") { Y = -466, FontSize = 54 });
+        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 클릭하세요") { Y = -466, FontSize = 54 });
         touchText.Attach(new Pulse());
         Version = Add(new Label("Version", Skin.Small) { At = (-930, -506), Pivot = Pivot.Left, Pin = Pin.BottomLeft });
         Connecting = Add(new Node("Connecting")

@@ -47,7 +47,7 @@ public sealed class MainStageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1_000_000, 1_000_000, 1, "You were beaten by the monsters.")]
+    [InlineData(1_000_000, 1_000_000, 1, "The monsters defeated you.")]
     [InlineData(1, 0, 3, "You ran out of time.")]
     public void ALossIsExplainedAndTheStageStartsOver(int hp, int atk, int wave, string reason)
     {

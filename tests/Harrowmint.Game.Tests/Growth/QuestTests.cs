@@ -30,7 +30,7 @@ public sealed class QuestTests : IDisposable
 
         game.Click("grid/3/btn");
         game.Click("totalbtn");
-        Assert.Equal("You received 60 gems in all.", game.Toast);
+        Assert.Equal("You received 60 gems in total.", game.Toast);
         Assert.Equal(("Reach World 3-100", "50/100", "3/10"), (game.Text("0/title"), game.Text("0/hp"), game.Text("3/hp")));
         Assert.Equal(0, game.Balance("RB"));
 

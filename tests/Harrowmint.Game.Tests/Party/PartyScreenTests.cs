@@ -161,8 +161,8 @@ public sealed class PartyScreenTests
 
     [Theory]
     [InlineData(6, Rich, 3, "Transcend one step at a time.")]
-    [InlineData(5, Rich, 2, "Awaken the previous Tanker to 6 stars first.")]
-    [InlineData(6, """ "mana": 100000 """, 2, "Reach user level")]
+    [InlineData(5, Rich, 2, "Awaken the previous Tank to 6 stars first.")]
+    [InlineData(6, """ "mana": 100000 """, 2, "Reach player level")]
     [InlineData(6, """ "kills": 100000000 """, 2, "Not enough mana.")]
     public void TranscendingIsRefusedForTheFirstReasonThatHolds(int stars, string user, int tanker, string refusal)
     {

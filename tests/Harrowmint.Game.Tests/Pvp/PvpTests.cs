@@ -7,7 +7,6 @@ using Harrowmint.Game.Modes.Pvp;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
-using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Pvp;
@@ -33,7 +32,7 @@ public sealed class PvpTests
         AwaitResult(game);
         game.Wait(1.5);
         Assert.Equal(title, game.Text("top_txt"));
-        Assert.Contains("PvP rank: 1", game.Toast);
+        Assert.Contains("PvP rank: #1", game.Toast);
         var (toast, button) = (game.Find<Widget>("toast/Child"), game.Find<Widget>("robyBtn"));
         Assert.True(MathF.Abs(toast.ViewPosition.Y - button.ViewPosition.Y) > (toast.Size.Y + button.Size.Y) / 2);
         game.Until(SceneNames.Game);

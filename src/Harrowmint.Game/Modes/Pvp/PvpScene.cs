@@ -57,7 +57,7 @@ public sealed class PvpScene : FightScene
         string text = won
             ? getString("PVP에서 승리하여 점수 5점을 얻고 \n승리 보상 마나 {0}개를 획득하였습니다.", mana)
             : getString("PVP에서 패배하여 점수 2점을 얻고 \n패배 보상 마나 {0}개를 획득하였습니다.", mana);
-        Game_Over.Open(won, won ? "You Win" : "You Lost", text, [Reward.Of(Currency.Mana, mana)]);
+        Game_Over.Open(won, won ? getString("You Win") : getString("You Lost"), text, [Reward.Of(Currency.Mana, mana)]);
     }
 
     protected override void PayForQuitting() => Pay(Currency.Mana, PvpRules.QuitMana, manaNum);
