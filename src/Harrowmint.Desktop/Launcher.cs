@@ -10,14 +10,14 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Desktop;
 
 /// <summary>Plays one game in a window, from its launch to its last save.</summary>
-internal static class Launcher
+public static class Launcher
 {
-    /// <summary>Returns the process's exit status.</summary>
-    public static int Play(IDevice device, DataFolder data, string? server)
+    /// <summary>Returns the process's exit status. Whoever wants to watch the game is handed its engine before the first frame.</summary>
+    public static int Play(IDevice device, DataFolder data, string? server, Action<Engine>? watch = null)
     {
         try
         {
-            Run(device, data, server);
+            Run(device, data, server, watch);
             return 0;
         }
         catch (Exception failure) when (failure is LaunchException or ContentException)
@@ -27,22 +27,30 @@ internal static class Launcher
         }
     }
 
-    private static void Run(IDevice device, DataFolder data, string? server)
+    private static void Run(IDevice device, DataFolder data, string? server, Action<Engine>? watch)
     {
         var (content, clock) = (ContentLibrary.Shipped, TimeProvider.System);
+        HarrowmintGame.Prepare(content);
         var config = GameConfig.Read(content);
         IBackendTransport transport = server is null ? EmbeddedBackend.OnFile(data.DatabaseFile, clock) : Connect(server, config);
         using var connection = (IDisposable)transport;
         using var backend = new BackendClient(transport, clock);
-        using var window = new GameWindow();
-        Prepare(data);
-
         var (mixer, sounds) = (new AudioMixer(), new SoundLibrary(Path.Combine(content.Folder, "Sounds")));
-        var game = new HarrowmintGame(new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, mixer, sounds)
+        var setup = new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, mixer, sounds)
         {
             Server = server is null ? null : new Uri(server),
             Config = config,
+        };
+
+        // The game is put together while the window opens; it does nothing until its first frame.
+        var building = Task.Run(() =>
+        {
+            Prepare(data);
+            return new HarrowmintGame(setup);
         });
+        using var window = new GameWindow();
+        var game = building.GetAwaiter().GetResult();
+        watch?.Invoke(game.Engine);
         try
         {
             window.Run(game.Engine, mixer, afterFirstFrame: sounds.RenderAhead);

@@ -209,9 +209,9 @@ public sealed class Painter : IDisposable
         // Scales go in half octaves from the view's, so a growing picture makes few rasters and an unscaled one is exact.
         float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
         float scale = viewScale * MathF.Pow(2, step / 2);
-        picture.LastDrawn = Environment.TickCount64;
 
         var nearest = picture.Nearest(scale);
+        nearest?.LastDrawn = Environment.TickCount64;
         if (nearest?.Scale == scale)
             return nearest;
         if (Patient)

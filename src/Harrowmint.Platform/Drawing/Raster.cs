@@ -25,6 +25,9 @@ internal sealed class Raster
 
     public int Pixels { get; }
 
+    /// <summary>In <see cref="Environment.TickCount64"/> milliseconds.</summary>
+    public long LastDrawn { get; set; } = Environment.TickCount64;
+
     public static Raster Of(SKPicture picture, SKRect ink, SKRect frame, float scale)
     {
         // A clear rim keeps turned edges smooth. None is added at the frame, where tiles must meet.

@@ -49,7 +49,7 @@ internal sealed class CouponDialog(GameScene gameScene)
             return;
         }
 
-        Manager.addRuby(rubies);
+        Manager.OweRuby(rubies);
         used.Add(code);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.saveAllUserDataToServer();

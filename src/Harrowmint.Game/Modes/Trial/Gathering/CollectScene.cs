@@ -131,7 +131,7 @@ public sealed class CollectScene : ModeScene
         camp.stopWokers();
         ItemLayer.FadeTo(0, 0.2f);
         (earnruby, haul.Text) = (0, $"+{gems}");
-        Manager.addRuby(gems);
+        Manager.OweRuby(gems);
         UpdateRuby();
     }
 }
