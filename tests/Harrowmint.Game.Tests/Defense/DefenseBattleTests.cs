@@ -33,16 +33,18 @@ public sealed class DefenseBattleTests
         Assert.Equal((2, 2, 15, 2), (saved.wave, saved.maxwave, saved.kills, game.Statistic("wave")));
 
         // Each fell to its first hit and paid double; the boss pays a tenth more, at the next wave's rate.
-        Assert.Equal((14 * 4 + 22, 2 * 2 + 8), (saved.gold, saved.stone));
+        var pay = game.Manager.Tables.stageExcels[1];
+        Assert.Equal(14 * (2 * pay.Gold / 5) + 2 * pay.bossGold / 5 * 11 / 10, saved.gold);
+        Assert.Equal(2 * (pay.bossStone / 4 * 2 / 5) + 2 * pay.bossStone / 5 * 11 / 10, saved.stone);
     }
 
     [Fact]
     public void ThePartyClearsAWaveWithoutTowersAndOnlyTheTankerMoves()
     {
         using var game = Driver.Launch("""
-            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "3"},
+            {"data": {"userData": {"teamlist": {"tanker": {"job": "tanker", "member": "4"},
                                                 "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
-                      "tankerlist": {"3": {}}, "dealerlist": {"1": {}}, "healerlist": {"1": {}}, "houseList": {"9": {}}}}
+                      "tankerlist": {"4": {}}, "dealerlist": {"1": {}}, "healerlist": {"1": {}}, "houseList": {"9": {}}}}
             """).EnterDefense().Without<Tower>();
         var party = game.All<DefensePlayer>();
         HashSet<string> shots = [];

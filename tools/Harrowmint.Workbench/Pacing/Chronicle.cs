@@ -27,16 +27,17 @@ public sealed class Chronicle
         {
             string line = $"{milestone.Name} (target {Milestone.Word(milestone.Target)})";
             if (reached.TryGetValue(milestone, out double at))
-                yield return ($"{line}: {Milestone.Word(at)}", Math.Max(at / milestone.Target, milestone.Target / at) <= Milestone.Tolerance);
-            else if (played > milestone.Target * Milestone.Tolerance)
+                yield return ($"{line}: {Milestone.Word(at)}", at >= milestone.Earliest && at <= milestone.Latest);
+            else if (played > milestone.Latest)
                 yield return ($"{line}: not reached", false);
         }
 
-        var stalled = Enumerable.Range(0, (int)(played / Bot.SecondsPerDay)).Except(daysWithNewBest).Select(day => day + 1).ToList();
-        yield return ($"days without a new best stage: {(stalled.Count == 0 ? "none" : string.Join(", ", stalled))}", stalled.Count == 0);
+        string stalled = string.Join(", ", Enumerable.Range(1, DayOf(played) - 1).Except(daysWithNewBest));
+        yield return ($"days without a new best stage: {(stalled == "" ? "none" : stalled)}", stalled == "");
 
         var (mission, held) = missionSeconds.MaxBy(entry => entry.Value);
-        yield return ($"longest of {missionSeconds.Count} missions: No. {mission}, {Milestone.Word(held)}", held <= LongestMission);
+        yield return (
+            $"longest of {missionSeconds.Count} missions: No. {mission}, {Milestone.Word(held)}", held <= LongestMission);
 
         foreach (var (scene, won) in firstFights)
             yield return ($"first fight in {scene}: {(won ? "won" : "lost")}", won);
@@ -57,9 +58,11 @@ public sealed class Chronicle
         if (game.Get(_ => Missions.Current) is { mission: var key })
             missionSeconds[key] = missionSeconds.GetValueOrDefault(key) + now - played;
         if (save.userData.maxstage > BestStage)
-            daysWithNewBest.Add((int)(now / Bot.SecondsPerDay));
+            daysWithNewBest.Add(DayOf(now));
         (played, BestStage) = (now, save.userData.maxstage);
         if (now >= samples.Count * SampleSeconds)
             samples.Add((now, BestStage, level));
     }
+
+    private static int DayOf(double seconds) => (int)(seconds / Bot.SecondsPerDay) + 1;
 }

@@ -15,6 +15,7 @@ internal sealed class Collecting(Hands hands)
     private const int Batch = 10;
     private const double TreasureShare = 5;
     private const int TreasurePrice = 30, RelicPrice = 10;
+    private const string MissionBeforeTreasures = "36";
     private const int PurseForLevel = 10;
     private const double LongestReveal = 20;
 
@@ -23,7 +24,7 @@ internal sealed class Collecting(Hands hands)
     private double TreasureSpending => hands.Save.userData.treasuredraw * TreasurePrice / TreasureShare;
 
     private double LeastSpending => Collection.OfTheParty.Where(IsSummoned).Select(Spending)
-        .Append(hands.Save.missionList.ContainsKey("36") ? TreasureSpending : double.MaxValue)
+        .Append(hands.Save.missionList.ContainsKey(MissionBeforeTreasures) ? TreasureSpending : double.MaxValue)
         .Min();
 
     /// <summary>On the party screen.</summary>
@@ -41,7 +42,7 @@ internal sealed class Collecting(Hands hands)
     /// <summary>In the defense mode.</summary>
     public void TendBuildings()
     {
-        foreach (var kind in new[] { Collection.Towers, Collection.Houses }.Where(NeedsTending))
+        foreach (var kind in Collection.Buildings.Where(NeedsTending))
             hands.Visit<BuildingPopup>(kind.Button, () => Tend(kind));
     }
 
@@ -82,7 +83,8 @@ internal sealed class Collecting(Hands hands)
         return IsSummoned(kind) && Gems >= kind.Price * count && Spending(kind) <= LeastSpending ? count : 0;
     }
 
-    private bool NeedsTending(Collection kind) => SummonsWanted(kind) > 0 || ShelfOf(kind).HasMerge || SlotsToTend(kind).Count > 0;
+    private bool NeedsTending(Collection kind) =>
+        SummonsWanted(kind) > 0 || ShelfOf(kind).HasMerge || SlotsToTend(kind).Count > 0;
 
     private List<(int Slot, string Best)> SlotsToTend(Collection kind) => hands.Game.Get(_ =>
     {

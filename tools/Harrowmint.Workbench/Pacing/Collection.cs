@@ -22,9 +22,11 @@ internal sealed record Collection(
         new("mainTabs/tap5", 1, "30", shelves => shelves.Potions(), save => [save.TankerSlot.potion]),
     ];
 
-    public static readonly Collection Towers = new("towerBtn", 0.5, "30", shelves => shelves.Towers(), save => [save.userData.tower]);
-
-    public static readonly Collection Houses = new("houseBtn", 0.5, "30", shelves => shelves.Houses(), save => [save.userData.house]);
+    public static readonly Collection[] Buildings =
+    [
+        new("towerBtn", 0.5, "30", shelves => shelves.Towers(), save => [save.userData.tower]),
+        new("houseBtn", 0.5, "30", shelves => shelves.Houses(), save => [save.userData.house]),
+    ];
 
     /// <summary>The gems for one summon.</summary>
     public int Price { get; private init; } = SummonOffer.UsualPrices[0];

@@ -36,7 +36,8 @@ internal sealed class Errands(Hands hands)
         if (lobby.serverCINum > 0)
         {
             int day = save.lobbyData.checkInDay;
-            hands.Visit<CheckInPopup>("daily/checkIn", () => hands.Press($"day{day + 1}", () => save.lobbyData.checkInDay != day));
+            hands.Visit<CheckInPopup>("daily/checkIn", () =>
+                hands.Press($"day{day + 1}", () => save.lobbyData.checkInDay != day));
         }
 
         if (hands.HasUnlocked("roulette") && lobby.rouletteNum > 0)

@@ -11,11 +11,12 @@ namespace Harrowmint.Workbench.Pacing;
 /// <summary>Spends on research, training and tankers, and has the collections tended on the way.</summary>
 internal sealed class Growing(Hands hands, Collecting collecting)
 {
-    private const int SpecialStage = 600;
-    private const int CloversPerLevel = 5;
+    // Research and speed training are bought when the purse holds this many times their price.
+    private const int PurseForSidePurchase = 8, ManaForSidePurchase = 40;
 
-    private static readonly (string Key, Func<CharData, long> Level)[] Specials =
-        [("hp", tanker => tanker.hp2), ("crtpwr", tanker => tanker.crtpwr2), ("skillpwr", tanker => tanker.skillpwr2)];
+    // Attack gains a fifth as much, and super criticals are still rare.
+    private static readonly SpecialDrill[] Specials =
+        [.. SpecialDrill.All.Where(drill => drill.Key is "hp" or "crtpwr" or "skillpwr")];
 
     private CharData Tanker => hands.Save.TankerRecord;
 
@@ -41,9 +42,9 @@ internal sealed class Growing(Hands hands, Collecting collecting)
         collecting.TendTreasures();
     }
 
-    /// <summary>A side purchase is made when the purse hardly feels it. Mana is saved for the tankers.</summary>
+    /// <summary>Mana is saved for the tankers, so less of it is spared.</summary>
     private static bool IsSmallChange(Currency currency, BigInteger price) =>
-        price * (currency == Currency.Mana ? 40 : 8) <= Wallet.Balance(currency);
+        price * (currency == Currency.Mana ? ManaForSidePurchase : PurseForSidePurchase) <= Wallet.Balance(currency);
 
     private static BigInteger Price(Training stat, long level) => UpgradeData.getUPgradeItemNum(stat.Key, level);
 
@@ -57,14 +58,16 @@ internal sealed class Growing(Hands hands, Collecting collecting)
         var open = Training.All.Where(stat => !hands.Game.Has($"{stat.Key}/lock")).ToList();
         var goals = CheapestFirst(open.Where(stat => stat.RuleIn(hands.Tables).Currency == Currency.Gold));
         foreach (var stat in open)
-        {
-            var rule = stat.RuleIn(hands.Tables);
-            hands.HoldWhile($"{stat.Key}/up", () => stat.LevelIn(Tanker) is var level && (goals.TryGetValue(stat, out long goal)
-                ? level < goal && Price(stat, level) <= hands.Save.userData.Gold
-                : level < rule.MaxLevel && IsSmallChange(rule.Currency, Price(stat, level))));
-        }
-
+            hands.HoldWhile($"{stat.Key}/up", () => WantsMore(stat));
         TrainSpecials();
+
+        bool WantsMore(Training stat)
+        {
+            var (level, rule) = (stat.LevelIn(Tanker), stat.RuleIn(hands.Tables));
+            return goals.TryGetValue(stat, out long goal)
+                ? level < goal && Price(stat, level) <= hands.Save.userData.Gold
+                : level < rule.MaxLevel && IsSmallChange(rule.Currency, Price(stat, level));
+        }
     }
 
     /// <summary>The levels that the gold reaches when the cheapest training is always bought next.</summary>
@@ -83,15 +86,15 @@ internal sealed class Growing(Hands hands, Collecting collecting)
     private void TrainSpecials()
     {
         var user = hands.Save.userData;
-        long levelsEach = user.clover / CloversPerLevel / Specials.Length;
-        if (user.maxstage < SpecialStage || levelsEach == 0)
+        long levelsEach = user.clover / SpecialDrill.CloverPrice / Specials.Length;
+        if (user.maxstage < SpecialDrill.FirstStage || levelsEach == 0)
             return;
 
         hands.Press("upgradeTabs/tap1", () => hands.Game.Has("training/special"));
-        foreach (var (key, level) in Specials)
+        foreach (var drill in Specials)
         {
-            long goal = Math.Min(level(Tanker) + levelsEach, GameConstants.special_maxLvl);
-            hands.HoldWhile($"{key}/up", () => level(Tanker) < goal && user.clover >= CloversPerLevel);
+            long goal = Math.Min(drill.LevelIn(Tanker) + levelsEach, GameConstants.special_maxLvl);
+            hands.HoldWhile($"{drill.Key}/up", () => drill.LevelIn(Tanker) < goal && user.clover >= SpecialDrill.CloverPrice);
         }
     }
 

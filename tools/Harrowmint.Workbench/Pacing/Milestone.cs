@@ -7,9 +7,7 @@ namespace Harrowmint.Workbench.Pacing;
 /// <param name="IsReached">Asked with the save and its user level.</param>
 public sealed record Milestone(string Name, double Target, Func<PlayerSave, long, bool> IsReached)
 {
-    /// <summary>The factor by which a milestone may be early or late.</summary>
-    public const double Tolerance = 2;
-
+    private const double Tolerance = 2;
     private const double Minute = 60, Day = Bot.SecondsPerDay;
 
     public static readonly IReadOnlyList<Milestone> All =
@@ -29,6 +27,10 @@ public sealed record Milestone(string Name, double Target, Func<PlayerSave, long
         OfLevel(500, 25 * Day),
     ];
 
+    public double Earliest => Target / Tolerance;
+
+    public double Latest => Target * Tolerance;
+
     /// <summary>For the plot: the stage or the user level that it stands for.</summary>
     public long? Stage { get; private init; }
 
@@ -37,7 +39,7 @@ public sealed record Milestone(string Name, double Target, Func<PlayerSave, long
     /// <summary>Seconds of play in the unit that suits them. A day is a day's play.</summary>
     public static string Word(double seconds) => seconds switch
     {
-        < 2 * Minute => $"{seconds:0} s",
+        < 2 * Minute => $"{seconds:0.#} s",
         < Day => $"{seconds / Minute:0.#} min",
         _ => $"{seconds / Day:0.#} d",
     };

@@ -3,6 +3,7 @@ using Harrowmint.Game.Core;
 using Harrowmint.Game.Modes.Dungeon;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Pacing;
@@ -16,14 +17,15 @@ internal sealed class Outings(Hands hands, Collecting collecting)
     // The trial's pay is capped by the best stage, so its tickets are wasted on the first few.
     private const int StageForTrial = 20;
 
-    private readonly HashSet<string> lostToday = [];
+    // The modes in which it has stopped trying for a new best until tomorrow.
+    private readonly HashSet<string> doneToday = [];
 
     /// <summary>Raised after a fight for a new level, with the scene's name and whether the best level rose.</summary>
     public event Action<string, bool>? Fought;
 
     private Tickets Tickets => hands.Lobby.Tickets;
 
-    public void BeginDay() => lostToday.Clear();
+    public void BeginDay() => doneToday.Clear();
 
     public void UseTickets()
     {
@@ -38,7 +40,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
             Play(SceneNames.PvP, Card("pvp"));
         if (CanEnter("dungeon", Tickets.Dungeon))
             Delve();
-        if (hands.HasUnlocked("defense") && !lostToday.Contains(SceneNames.Defense))
+        if (hands.HasUnlocked("defense") && !doneToday.Contains(SceneNames.Defense))
             Defend();
         if (CanEnter("devil", Tickets.Tower))
             Climb(SceneNames.Devil, "devil", new TowerLadder(hands.Lobby), () => user.maxdevil);
@@ -57,7 +59,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
     {
         int top = hands.Game.Get(_ => ladder.Unlocked);
         int sweep = hands.Game.Get(_ => Enumerable.Range(1, top).LastOrDefault(ladder.CanSweep));
-        if (lostToday.Contains(scene) && sweep > 0)
+        if (doneToday.Contains(scene) && sweep > 0)
         {
             hands.Visit<BattlePopup>("menu/battle", () => hands.Visit<BossListPopup>(mode, () =>
                 hands.Press($"{sweep}/skipBtn", () => hands.Opened<AlertDialog>() is not null)));
@@ -71,12 +73,12 @@ internal sealed class Outings(Hands hands, Collecting collecting)
     private void Delve()
     {
         var user = hands.Save.userData;
-        if (lostToday.Contains(SceneNames.Dungeon) && hands.Game.Get(_ => DungeonRules.SkipRefusal(1, user)) is null)
+        if (doneToday.Contains(SceneNames.Dungeon) && hands.Game.Get(_ => DungeonRules.SkipRefusal(1, user)) is null)
         {
             Play(SceneNames.Dungeon, Card("dungeon"), () =>
             {
                 hands.Press("skipBtn", () => hands.Opened<AlertDialog>() is not null);
-                hands.Game.Key(Platform.Input.Key.Back);
+                hands.Game.Key(Key.Back);
             });
             return;
         }
@@ -89,7 +91,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
             else
                 Quit(SceneNames.Dungeon);
         }));
-        lostToday.Add(SceneNames.Dungeon);
+        doneToday.Add(SceneNames.Dungeon);
     }
 
     private void Defend()
@@ -100,7 +102,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
             hands.Watch(LongestMarch, () => hands.Opened<LossPopup>() is not null);
             Quit(SceneNames.Defense);
         }));
-        lostToday.Add(SceneNames.Defense);
+        doneToday.Add(SceneNames.Defense);
     }
 
     private void Attempt(string scene, Func<long> best, Action fight)
@@ -108,7 +110,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
         long before = best();
         fight();
         if (best() == before)
-            lostToday.Add(scene);
+            doneToday.Add(scene);
         Fought?.Invoke(scene, best() > before);
     }
 
@@ -117,7 +119,7 @@ internal sealed class Outings(Hands hands, Collecting collecting)
         // A loss may take the question off the screen before it is answered.
         while (!hands.Game.Get(_ => HasLeft(scene)()))
         {
-            hands.Game.Key(Platform.Input.Key.Back);
+            hands.Game.Key(Key.Back);
             if (hands.Watch(1, () => hands.Opened<Dialog>() is not null))
                 hands.Press("Dialog/Child/YesBtn");
         }

@@ -39,10 +39,10 @@ internal static class Plot
 
         foreach (var milestone in Milestone.All.Where(milestone => target(milestone) <= top && milestone.Target <= span))
         {
-            double at = milestone.Target, wanted = target(milestone)!.Value;
+            double wanted = target(milestone)!.Value;
             panel.Add(
-                Line([(at / Milestone.Tolerance, wanted), (Math.Min(at * Milestone.Tolerance, span), wanted)], "#bbb", 4),
-                Tag("circle", ("cx", X(at)), ("cy", Y(wanted)), ("r", 4), ("fill", "#444")));
+                Line([(milestone.Earliest, wanted), (Math.Min(milestone.Latest, span), wanted)], "#bbb", 4),
+                Tag("circle", ("cx", X(milestone.Target)), ("cy", Y(wanted)), ("r", 4), ("fill", "#444")));
         }
 
         foreach (var (i, (seed, chronicle)) in runs.Index())

@@ -14,20 +14,21 @@ public static class CurveTables
 
     // By stage.
     private static readonly Curve EnemyHealth =
-        new((1, 100), (5, 125), (10, 300), (20, 2600), (100, 2.6e4), (600, 2e8), (TableSizes.Stages, 5e22));
+        new((1, 70), (3, 75), (10, 300), (20, 2600), (100, 3.6e4), (600, 2.6e7), (TableSizes.Stages, 1e23));
 
-    private static readonly Curve BossHealthFactor = new((1, 2), (20, 4), (TableSizes.Stages, 4));
+    private static readonly Curve BossHealthFactor = new((1, 1.8), (3, 1.8), (20, 4), (TableSizes.Stages, 4));
 
-    private static readonly Curve EnemyAttack = new((1, 3), (5, 5), (20, 60), (100, 400), (600, 3e5), (TableSizes.Stages, 5e13));
+    private static readonly Curve EnemyAttack =
+        new((1, 3), (3, 3), (10, 18), (20, 120), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
 
     private static readonly Curve EnemyGold =
-        new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 4e6), (TableSizes.Stages, 1e12));
+        new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 1.2e6), (TableSizes.Stages, 1e12));
 
-    private static readonly Curve BossStones = new((1, 20), (20, 150), (100, 1500), (600, 3e5), (TableSizes.Stages, 1e11));
+    private static readonly Curve BossStones = new((1, 20), (20, 150), (100, 1500), (600, 1e5), (TableSizes.Stages, 1e12));
 
     // By user level.
     private static readonly Curve KillsToNextLevel =
-        new((1, 25), (2, 40), (5, 85), (10, 130), (100, 138), (300, 145), (500, 170), (TableSizes.UserLevels, 600));
+        new((1, 35), (2, 55), (5, 85), (10, 130), (100, 142), (300, 145), (500, 155), (TableSizes.UserLevels, 600));
 
     // By step along all stars of all tankers: 0 is the first tanker with no star, 7 buys the second.
     private static readonly Curve StarLevel = new((0, 1), (1, 10), (2, 20), (7, 55), (14, 150), (21, 300), (55, 1500));

@@ -5,7 +5,7 @@ namespace Harrowmint.Game.Party;
 /// <param name="Word">Its Korean name.</param>
 /// <param name="LevelIn">Its level in a tanker's record.</param>
 /// <param name="Weight">Its gain per level, in units of <see cref="GameConstants.specialUpgrade"/>.</param>
-internal sealed record SpecialDrill(string Key, string Word, Training.Field LevelIn, float Weight = 1)
+public sealed record SpecialDrill(string Key, string Word, Training.Field LevelIn, float Weight = 1)
 {
     public const int CloverPrice = 5;
     public const int FirstStage = 600;

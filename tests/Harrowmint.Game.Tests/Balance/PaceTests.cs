@@ -1,0 +1,33 @@
+using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Pacing;
+
+namespace Harrowmint.Game.Tests.Balance;
+
+public sealed class PaceTests
+{
+    private const double Minute = 60;
+
+    [Fact]
+    public void TheFirstFortyMinutesKeepTheirPace()
+    {
+        using var bot = new Bot(new DriveOptions());
+        bot.PlayUntil(40 * Minute);
+        var verdicts = bot.Chronicle.Verdicts().ToList();
+        Assert.All(verdicts, verdict => Assert.True(verdict.Holds, verdict.Line));
+        Assert.Contains(verdicts, verdict => verdict.Line.StartsWith("first fight", StringComparison.Ordinal));
+        Assert.True(bot.Chronicle.BestStage > 20);
+    }
+
+    // The two training missions are waived, so that the chain leads on to summoning a party and its gear.
+    [Fact]
+    public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20()
+    {
+        using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" })
+        {
+            Trains = false,
+        };
+        bot.PlayUntil(60 * Minute);
+        Assert.Matches("dealer .* healer ", bot.Status);
+        Assert.InRange(bot.Chronicle.BestStage, 5, 19);
+    }
+}
