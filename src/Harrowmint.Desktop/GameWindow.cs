@@ -59,23 +59,28 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     /// <param name="engine">The game.</param>
     /// <param name="mixer">What is heard, if there is an audio device.</param>
-    /// <param name="afterFirstFrame">For work that must not delay the first picture.</param>
-    public void Run(Engine engine, AudioMixer? mixer = null, Action? afterFirstFrame = null)
+    /// <param name="onShown">For work that must not delay the first picture.</param>
+    public void Run(Engine engine, AudioMixer? mixer = null, Action? onShown = null)
     {
         RunFrame(engine);
+        RunWhile(() => engine.Scenes.Darkness >= 1);
+        onShown?.Invoke();
         SetIcon(engine.Content);
         engine.Content.ReadAhead();
-        afterFirstFrame?.Invoke();
         using var speaker = mixer is null ? null : Speaker.Open(mixer);
-
-        while (!engine.QuitRequested && !signals.Raised)
-        {
-            WaitForFrame(engine);
-            RunFrame(engine);
-        }
+        RunWhile(() => true);
 
         // The last save may take a moment, and the window should not seem to hang meanwhile.
         SDL_HideWindow(window);
+
+        void RunWhile(Func<bool> condition)
+        {
+            while (condition() && !engine.QuitRequested && !signals.Raised)
+            {
+                WaitForFrame(engine);
+                RunFrame(engine);
+            }
+        }
     }
 
     /// <summary>Sleeps until the next frame is due.</summary>
