@@ -35,7 +35,7 @@ public sealed class RaidLadder(GameScene scene) : BossLadder(scene)
         if (!Manager.Tables.enemyInfoList.TryGetValue(kind, out var enemy))
             return Skin.Icon("image", "mode_raid", PreviewHeight);
 
-        var rig = PreviewOf(kind, FoeSpec.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
+        var rig = PreviewOf(kind, FoeProfile.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
         rig.Play("spawn");
         rig.Completed += _ => rig.Loop("idle");
         return rig;
