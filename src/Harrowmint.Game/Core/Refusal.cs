@@ -8,4 +8,8 @@ public static class Refusal
         Manager.Effect_sound("Sounds/upfail");
         Manager.Toast(text);
     }
+
+    /// <summary>Asks a player who is short of rubies whether they would like to buy some.</summary>
+    public static void OfferRubies(Action onYes) =>
+        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), onYes);
 }

@@ -8,7 +8,6 @@ namespace Harrowmint.Game.Stage;
 /// <summary>The hub: the endless main stage with the lobby around it, and what the lobby's screens ask of both.</summary>
 public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 {
-    private const float LoginWait = 2.5f;
     private const float RankDelay = 0.8f;
 
     private readonly RankLine Ranktext;
@@ -140,8 +139,14 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             shop.TabBtnClick(wanted);
     }
 
-    public void NotEnoughRuby() =>
-        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.RubyTab));
+    public void NotEnoughRuby() => Refusal.OfferRubies(() => showShopPopUP(Shop.RubyTab));
+
+    /// <summary>As <see cref="NotEnoughRuby"/>, for a screen that makes way for the shop.</summary>
+    public void OfferRubiesInPlaceOf(UIPopup screen) => Refusal.OfferRubies(() =>
+    {
+        screen.Destroy();
+        showShopPopUP(Shop.RubyTab);
+    });
 
     public void NotEnoughRedRuby() =>
         Manager.Dialog(getString("루비"), getString("루비가 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.PackageTab));
@@ -188,10 +193,7 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     protected override void OnFirstFrame()
     {
         Manager.Bg_sound("Sounds/bgm_lobby");
-        if (Manager.Backend.IsLoggedIn)
-            refreshScene();
-        else
-            After(LoginWait, refreshScene);
+        this.AfterLogin(refreshScene);
         if (Manager.Settings.Get(SettingKeys.energysave) > 0)
             startEnergySave();
     }

@@ -1,3 +1,5 @@
+using Harrowmint.Game.UI;
+
 namespace Harrowmint.Game.Growth;
 
 /// <summary>What the shop sells, in the order of its rows.</summary>
@@ -62,7 +64,7 @@ public static class ShopOffers
         yield return new(Mana, getString("마나 패키지"),
             [Gems(Mana), new("gold", "i_mana", $"{ProductContents.ManaOfManaPackage(save, tables)}")]);
         yield return new(RedRubies, getString("루비 패키지"),
-            [Gems(RedRubies), new("redruby", "i_redruby", $"{ProductContents.PackageRedRubies}")]);
+            [Gems(RedRubies), new("redruby", Skin.RedRubyIcon, $"{ProductContents.PackageRedRubies}")]);
     }
 
     private static Perk Gems(string productId) => new("ruby", "i_ruby", $"{ProductContents.RubiesOf(productId)}");

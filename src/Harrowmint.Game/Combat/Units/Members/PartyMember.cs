@@ -195,6 +195,12 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
 
     protected void StepToX(float x) => StepTo((x, Y));
 
+    protected void WalkTo(float x)
+    {
+        SetAnimation(Motions.Walk);
+        StepToX(x);
+    }
+
     /// <summary>Starts an attack if the last one is long enough ago, and stops walking either way.</summary>
     protected void AttackClick()
     {

@@ -36,8 +36,8 @@ public sealed class RaidLadder(GameScene scene) : BossLadder(scene)
             return Skin.Icon("image", "mode_raid", PreviewHeight);
 
         var rig = PreviewOf(kind, FoeProfile.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
-        rig.Play("spawn");
-        rig.Completed += _ => rig.Loop("idle");
+        rig.Play(Motions.Spawn);
+        rig.Completed += _ => rig.Loop(Motions.Idle);
         return rig;
     }
 
