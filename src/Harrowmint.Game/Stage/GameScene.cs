@@ -102,11 +102,11 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     /// <summary>The battle-power rank; <see cref="RankLine.Unknown"/> until it has been read.</summary>
     public int old_rank => Ranktext.old_rank;
 
-    /// <summary>The roulette tickets. Their count and badge follow a change.</summary>
-    public int rouletteNum { get => Tickets.Roulette.Count; set => Tickets.Roulette.Count = value; }
+    /// <summary>The roulette tickets.</summary>
+    public int rouletteNum => Tickets.Roulette.Count;
 
-    /// <summary>The check-ins that wait. Their badge follows a change.</summary>
-    public int serverCINum { get => Tickets.CheckIn.Count; set => Tickets.CheckIn.Count = value; }
+    /// <summary>The check-ins that wait.</summary>
+    public int serverCINum => Tickets.CheckIn.Count;
 
     public Node newRank => Buttons.BadgeOf("ranking");
 

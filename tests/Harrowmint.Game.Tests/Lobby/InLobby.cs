@@ -19,8 +19,6 @@ internal static class InLobby
 
     extension(Driver game)
     {
-        public GameScene Hub => game.Find<GameScene>(SceneNames.Game);
-
         public UserData User => game.Manager.Save.userData;
 
         /// <summary>Stops the fighting, so that nothing is earned or batched and no banner hides the HUD.</summary>
@@ -36,8 +34,7 @@ internal static class InLobby
 
         public void ReturnToLobby()
         {
-            game.Do(_ => game.Engine.Scenes.Load(SceneNames.Game));
-            game.Until(SceneNames.Game);
+            game.GoTo(SceneNames.Game);
             game.Truce();
         }
 
@@ -52,13 +49,6 @@ internal static class InLobby
         public string Says(string korean) => game.Manager.getString(korean);
 
         public void CloseAlert() => game.Key(Platform.Input.Key.Back);
-
-        /// <summary>What a crash after the next periodic write would leave.</summary>
-        public T Written<T>(SaveKey key)
-        {
-            game.Flush();
-            return game.Stored<T>(key);
-        }
 
         public (BigInteger Gold, BigInteger Stone) Riches => (game.User.Gold, game.User.Stone);
     }
