@@ -2,6 +2,8 @@ namespace Harrowmint.Game.Core;
 
 public static class Refusal
 {
+    public const string NoServer = "서버에 접속할 수 없습니다. 다시 시도해 주세요";
+
     /// <summary>Says with the failure sound why something cannot be done. The text comes translated.</summary>
     public static void Toast(string text)
     {

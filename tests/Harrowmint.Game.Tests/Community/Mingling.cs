@@ -1,6 +1,4 @@
 using Harrowmint.Game.Community;
-using Harrowmint.Game.Core;
-using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Drawing.Text;
 using Harrowmint.Platform.Input;

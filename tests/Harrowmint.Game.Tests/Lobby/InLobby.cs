@@ -1,7 +1,6 @@
 using System.Numerics;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
-using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;

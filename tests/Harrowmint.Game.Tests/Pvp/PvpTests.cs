@@ -7,6 +7,7 @@ using Harrowmint.Game.Modes.Pvp;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Pvp;

@@ -1,4 +1,3 @@
-using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
