@@ -114,15 +114,9 @@ public sealed class Painter : IDisposable
 
         var pixels = Map(raster.Area, placed);
         if (!IsOneToOne(raster, placed))
-        {
             DrawSmooth(raster, placed, wash);
-        }
         else if (clip.IntersectsWith(pixels))
-        {
-            Apply(Matrix3x2.Identity);
-            canvas.DrawImage(raster.Image, MathF.Round(pixels.Left), MathF.Round(pixels.Top), Exact, PaintFor(wash));
-        }
-
+            Copy(raster, pixels.Location, wash);
         return true;
     }
 
@@ -166,6 +160,31 @@ public sealed class Painter : IDisposable
     // Such a raster is copied onto whole pixels, which is sharper than filtering it and far cheaper without a GPU.
     private static bool IsOneToOne(Raster raster, in Matrix3x2 toPixels) =>
         toPixels is { M12: 0, M21: 0 } && MathF.Abs(toPixels.M11 - raster.Scale) + MathF.Abs(toPixels.M22 - raster.Scale) < 1e-4f;
+
+    private void Copy(Raster raster, SKPoint corner, in Wash wash)
+    {
+        Apply(Matrix3x2.CreateTranslation(MathF.Round(corner.X), MathF.Round(corner.Y)));
+        var paint = PaintFor(wash);
+        var (top, bottom) = raster.Solid;
+        if (top == bottom || Alpha * wash.Tint.A < 1)
+        {
+            canvas.DrawImage(raster.Image, 0, 0, Exact, paint);
+            return;
+        }
+
+        // Rows that hide what lies under them need no blending, and a software renderer then skips what they hide.
+        CopyRows(raster.Image, 0, top);
+        CopyRows(raster.Image, bottom, raster.Image.Height);
+        paint.BlendMode = SKBlendMode.Src;
+        CopyRows(raster.Image, top, bottom);
+        paint.BlendMode = SKBlendMode.SrcOver;
+    }
+
+    private void CopyRows(SKImage image, int top, int bottom)
+    {
+        var rows = new SKRect(0, top, image.Width, bottom);
+        canvas.DrawImage(image, rows, rows, Exact, imagePaint);
+    }
 
     private void DrawSmooth(Raster raster, in Matrix3x2 toPixels, in Wash wash)
     {

@@ -5,15 +5,18 @@ namespace Harrowmint.Platform.Drawing;
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
 public sealed class Picture
 {
-    private readonly Lazy<SKPicture> recording;
+    private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
 
-    internal Picture(string name, SKRect frame, Action<SKCanvas> draw)
+    /// <param name="name">For messages.</param>
+    /// <param name="frame">The view box.</param>
+    /// <param name="draw">Returns the bounds of what it drew.</param>
+    internal Picture(string name, SKRect frame, Func<SKCanvas, SKRect> draw)
     {
         Name = name;
         Frame = frame;
-        recording = new Lazy<SKPicture>(() => RecordingOf(draw));
+        recording = new(() => RecordingOf(draw));
     }
 
     public string Name { get; }
@@ -22,7 +25,7 @@ public sealed class Picture
     public Vec2 Size => (Frame.Width, Frame.Height);
 
     /// <summary>The part of the frame that is drawn on, in the drawing's own coordinates.</summary>
-    public SKRect Ink => recording.Value.CullRect;
+    public SKRect Ink => recording.Value.Ink;
 
     internal SKRect Frame { get; }
 
@@ -43,7 +46,7 @@ public sealed class Picture
         canvas.Clear();
         canvas.Scale(Side / ink.Width, Side / ink.Height);
         canvas.Translate(-ink.Left, -ink.Top);
-        canvas.DrawPicture(recording.Value);
+        canvas.DrawPicture(recording.Value.Strokes);
         return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
     }
 
@@ -72,7 +75,7 @@ public sealed class Picture
             if (Nearest(scale) is { } existing && existing.Scale == scale)
                 return existing;
 
-            var raster = Raster.Of(recording.Value, Slice is null ? Ink : Frame, Frame, scale);
+            var raster = Raster.Of(recording.Value.Strokes, Slice is null ? Ink : Frame, Frame, scale);
             rasters = [.. rasters, raster];
             Rasteriser.Track(raster, this);
             return raster;
@@ -89,14 +92,13 @@ public sealed class Picture
         return true;
     }
 
-    private SKPicture RecordingOf(Action<SKCanvas> draw)
+    private (SKPicture, SKRect) RecordingOf(Func<SKCanvas, SKRect> draw)
     {
         try
         {
-            // Recording with a bounding hierarchy shrinks the cull rectangle to what is drawn.
             using var recorder = new SKPictureRecorder();
-            draw(recorder.BeginRecording(Frame, useRTree: true));
-            return recorder.EndRecording();
+            var ink = SKRect.Intersect(draw(recorder.BeginRecording(Frame)), Frame);
+            return (recorder.EndRecording(), ink);
         }
         catch (FormatException failure)
         {

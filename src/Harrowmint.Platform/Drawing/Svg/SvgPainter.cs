@@ -11,6 +11,12 @@ internal sealed class SvgPainter(SKCanvas canvas, ILookup<string?, XElement> byI
 {
     private const int DeepestNesting = 64;
 
+    // A pointed corner reaches no farther than so many half strokes, in SVG as in Skia.
+    private const float SharpestCorner = 4;
+
+    /// <summary>The bounds of what has been drawn, on the canvas.</summary>
+    public SKRect Ink { get; private set; }
+
     public void Draw(XElement element, SvgStyle inherited)
     {
         if (element.Name.LocalName is "defs" or "metadata" or "title" or "linearGradient" or "radialGradient" or "clipPath")
@@ -58,6 +64,7 @@ internal sealed class SvgPainter(SKCanvas canvas, ILookup<string?, XElement> byI
     {
         using var outline = SvgGeometry.Outline(shape);
         outline.FillType = style.FillRule == "evenodd" ? SKPathFillType.EvenOdd : SKPathFillType.Winding;
+        Cover(outline, style.Stroke == "none" ? 0 : style.StrokeWidth * (style.LineJoin == "round" ? 0.5f : SharpestCorner / 2));
         if (style.Fill != "none")
         {
             using var fill = Paint(style.Fill, style.FillOpacity * opacity, outline);
@@ -75,6 +82,17 @@ internal sealed class SvgPainter(SKCanvas canvas, ILookup<string?, XElement> byI
         canvas.DrawPath(outline, stroke);
 
         static float[] Pairs(float[] lengths) => lengths.Length % 2 == 0 ? lengths : [.. lengths, .. lengths];
+    }
+
+    private void Cover(SKPath outline, float margin)
+    {
+        var matrix = canvas.TotalMatrix;
+        using var placed = new SKPath();
+        outline.Transform(matrix, placed);
+        margin *= MathF.Max(matrix.MapVector(1, 0).Length, matrix.MapVector(0, 1).Length);
+        var bounds = SKRect.Intersect(SKRect.Inflate(placed.TightBounds, margin, margin), canvas.DeviceClipBounds);
+        if (bounds is { Width: > 0, Height: > 0 })
+            Ink = Ink.IsEmpty ? bounds : SKRect.Union(Ink, bounds);
     }
 
     private SKPaint Paint(string paint, float opacity, SKPath outline)

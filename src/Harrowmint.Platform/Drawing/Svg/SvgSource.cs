@@ -62,12 +62,13 @@ internal sealed partial class SvgSource
         return new Picture(name, frame, canvas => Draw(canvas, [group], transform: null));
     }
 
-    private void Draw(SKCanvas canvas, IEnumerable<XElement> elements, string? transform)
+    private SKRect Draw(SKCanvas canvas, IEnumerable<XElement> elements, string? transform)
     {
         canvas.Concat(SvgGeometry.Transform(transform));
         var (painter, style) = (new SvgPainter(canvas, byId), new SvgStyle().Inside(Root));
         foreach (var element in elements)
             painter.Draw(element, style);
+        return painter.Ink;
     }
 
     private static XElement Derive(string file, int depth)
