@@ -12,7 +12,9 @@ namespace Harrowmint.Desktop;
 /// <summary>Plays one game in a window, from its launch to its last save.</summary>
 public static class Launcher
 {
-    /// <summary>Returns the process's exit status. Whoever wants to watch the game is handed its engine before the first frame.</summary>
+    /// <summary>
+    /// Returns the process's exit status. Whoever wants to watch the game is handed its engine before the first frame.
+    /// </summary>
     public static int Play(IDevice device, DataFolder data, string? server, Action<Engine>? watch = null)
     {
         try

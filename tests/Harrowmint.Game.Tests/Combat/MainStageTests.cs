@@ -11,7 +11,8 @@ namespace Harrowmint.Game.Tests.Combat;
 public sealed class MainStageTests : IDisposable
 {
     private const string Party = """
-        {"data": {"userData": {"clover": 0, "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
+        {"data": {"userData": {"clover": 0, "teamlist": {
+                    "tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
                   "dealerlist": {"1": {}}, "healerlist": {"1": {}}}}
         """;
 
@@ -111,7 +112,8 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal(kind == "iceskill" ? 0 : 1, enemy.decreaseRate);
         game.Wait(5);
 
-        Assert.Equal(((BigInteger)total, 1f, (Node?)null), (enemy.MaxHealth - enemy.curHealth, enemy.decreaseRate, enemy.Find(overlay)));
+        Assert.Equal(
+            ((BigInteger)total, 1f, (Node?)null), (enemy.MaxHealth - enemy.curHealth, enemy.decreaseRate, enemy.Find(overlay)));
     }
 
     [Fact]
@@ -124,7 +126,8 @@ public sealed class MainStageTests : IDisposable
         {
             var field = game.Hub.GameChild;
             seen.UnionWith(field.FindEnabled<Node>().Select(node => node.Name));
-            return seen.IsSupersetOf(["LightingLayer", "char_ice", "char_meteo", "onfire", "onice", "char_arrow5", "char_healrange1", "heal"]);
+            return seen.IsSupersetOf(
+                ["LightingLayer", "char_ice", "char_meteo", "onfire", "onice", "char_arrow5", "char_healrange1", "heal"]);
         }, atMost: 30);
 
         float[] gaps = [.. game.All<Player>().Select(member => game.Hub.mainPlayer!.X - member.X).Order()];
@@ -201,7 +204,8 @@ public sealed class MainStageTests : IDisposable
     private Driver Launch(string save, int hp, int atk = 0, int? bossHp = null)
     {
         var rows = Enumerable.Range(1, 40).Select(stage =>
-            $"<t index='{stage}' hp='{hp}' atk='{atk}' Gold='10' bossHp='{bossHp ?? hp}' bossAtk='{atk}' bossGold='50' bossStone='42'/>");
+            $"<t index='{stage}' hp='{hp}' atk='{atk}' Gold='10' "
+            + $"bossHp='{bossHp ?? hp}' bossAtk='{atk}' bossGold='50' bossStone='42'/>");
         tables.Write("stage", $"<stage>{string.Concat(rows)}</stage>");
         return Driver.Launch(new DriveOptions { Save = save, Tables = tables.Folder });
     }

@@ -2,7 +2,9 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Combat;
 
-/// <summary>A line that counts down from five after a fight, with a pause of one step before the first. It stops when it is hidden.</summary>
+/// <summary>
+/// A line that counts down from five after a fight, with a pause of one step before the first. It stops when it is hidden.
+/// </summary>
 public sealed class Countdown() : Label("time", Skin.Body)
 {
     private const int Steps = 5;

@@ -33,7 +33,8 @@ public static class ShopOffers
     public static IEnumerable<PackageOffer> Packages(PlayerSave save, DesignTables tables)
     {
         var user = save.userData;
-        yield return new(ProductIds.Starter, getString("스타터 패키지"), [Gems(ProductIds.Starter), new("gold", "i_gold", $"{ProductContents.StarterGold}")]);
+        yield return new(ProductIds.Starter, getString("스타터 패키지"),
+            [Gems(ProductIds.Starter), new("gold", "i_gold", $"{ProductContents.StarterGold}")]);
         if (user.growth < GrowthSteps)
         {
             yield return new(ProductIds.Growth, getString("빠른 성장 패키지 {0}단계", user.growth + 1),
@@ -44,7 +45,11 @@ public static class ShopOffers
         }
 
         if (user.enablecheckin <= 0)
-            yield return new(ProductIds.CheckIn, getString("출석 패키지"), [Gems(ProductIds.CheckIn), new("double", "menu_checkin", getString("출석 보상 2배"))]);
+        {
+            yield return new(ProductIds.CheckIn, getString("출석 패키지"),
+                [Gems(ProductIds.CheckIn), new("double", "menu_checkin", getString("출석 보상 2배"))]);
+        }
+
         if (user is not { speedbuff: > 0, atkbuff: > 0, goldbuff: > 0 })
         {
             yield return new(ProductIds.Buffs, getString("영구 버프 패키지"),

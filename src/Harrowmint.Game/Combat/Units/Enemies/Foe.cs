@@ -23,7 +23,8 @@ public abstract class Foe : Combatant, ITimeBuffListener
     /// <param name="profile">What it is.</param>
     /// <param name="sharedBar">The scene's boss bar, to take over; null gives it a small one under its feet.</param>
     /// <param name="colliderFactor">How much wider than its body it is to shots and blows.</param>
-    protected Foe(IBattle scene, FoeProfile profile, HealthBar? sharedBar = null, float colliderFactor = 1.2f) : base($"enemy{profile.enemyType}", scene)
+    protected Foe(IBattle scene, FoeProfile profile, HealthBar? sharedBar = null, float colliderFactor = 1.2f)
+        : base($"enemy{profile.enemyType}", scene)
     {
         (this.scene, Profile, tick) = (scene, profile, DoAction);
         var scale = Vec2.One * profile.Scale;
@@ -249,7 +250,8 @@ public abstract class Foe : Combatant, ITimeBuffListener
     {
         if (BlowCovers(target))
             target.OnAttacked(Profile.Row.atk);
-        Manager.Effect_sound(IsDragon ? "Sounds/dragon_fire" : bossType == BossType.Boss ? "Sounds/boss_attack" : "Sounds/enemy_attack");
+        Manager.Effect_sound(
+            IsDragon ? "Sounds/dragon_fire" : bossType == BossType.Boss ? "Sounds/boss_attack" : "Sounds/enemy_attack");
     }
 
     protected bool BlowCovers(Node victim)
@@ -326,6 +328,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
         }
 
         var kind = ShotKind.Named(shot.Kind);
-        Arrow.Make(Field, Arrow.EnemyShot, kind, from, Profile.Scale, Profile.Row.atk).shoot(AimAt(target, Scaled(Attack.Reach)), SpeedOf(kind) * playSpeed);
+        Arrow.Make(Field, Arrow.EnemyShot, kind, from, Profile.Scale, Profile.Row.atk)
+            .shoot(AimAt(target, Scaled(Attack.Reach)), SpeedOf(kind) * playSpeed);
     }
 }
