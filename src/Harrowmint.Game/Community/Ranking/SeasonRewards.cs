@@ -6,8 +6,7 @@ namespace Harrowmint.Game.Community;
 internal sealed class SeasonRewards : Sprite
 {
     private const string Details =
-        "* 1위:보석 30000개\n* 2위:보석 20000개\n* 3위:보석 10000개\n* 4위~10위:보석 5000개\n* 11위~20위:보석 3000개\n"
-        + "* 21위~50위:보석 1000개\n* 51위~100위:보석 500개\n* 101위~1000위: 보석 100개";
+        "* 1위:보석 30000개\n* 2위:보석 20000개\n* 3위:보석 10000개\n* 4위~10위:보석 5000개\n* 11위~20위:보석 3000개\n* 21위~50위:보석 1000개\n* 51위~100위:보석 500개\n* 101위~1000위: 보석 100개";
 
     public SeasonRewards(Vec2 size) : base("rewards", Skin.DarkCard)
     {
