@@ -180,7 +180,8 @@ public sealed unsafe class GameWindow : IDisposable
         releasedAt = engine.RealTime;
 
         // While nothing is drawn, what the next frame will need looks unused.
-        if (engine.IsPaused || !engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
+        if (engine.IsPaused
+            || !engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
             return;
         surface.ReleaseUnused();
         NativeHeap.Trim();

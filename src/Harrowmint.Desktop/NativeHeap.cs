@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Harrowmint.Desktop;
 
-/// <summary>Has the C library's allocator give freed pixels back to the system. It does nothing where that is not glibc.</summary>
+/// <summary>
+/// Has the C library's allocator give freed pixels back to the system. It does nothing where that is not glibc.
+/// </summary>
 internal static unsafe class NativeHeap
 {
     private const int MapThresholdOption = -3;
@@ -29,5 +31,7 @@ internal static unsafe class NativeHeap
     }
 
     private static nint Export(string name) =>
-        NativeLibrary.TryLoad("libc.so.6", out nint library) && NativeLibrary.TryGetExport(library, name, out nint function) ? function : 0;
+        NativeLibrary.TryLoad("libc.so.6", out nint library) && NativeLibrary.TryGetExport(library, name, out nint function)
+            ? function
+            : 0;
 }

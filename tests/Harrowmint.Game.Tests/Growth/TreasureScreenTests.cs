@@ -1,7 +1,7 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
-using Harrowmint.Game.Growth;
+using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Input;
@@ -105,7 +105,7 @@ public sealed class TreasureScreenTests
 
         game.Click("draw1");
         game.Click("YesBtn");
-        game.Click(ShopOffers.RedRubies + "/buy");
+        game.Click(ProductIds.RedRubies + "/buy");
         game.Click("YesBtn");
         game.Key(Key.Back);
         game.Wait(1);

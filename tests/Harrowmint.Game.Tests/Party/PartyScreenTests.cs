@@ -178,7 +178,8 @@ public sealed class PartyScreenTests
     public void ANewTankerIsSavedWithItsPriceAndSharesAllTraining()
     {
         using var game = Open(
-            Rich + """, "maxstage": 600, "clover": 7 """, lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
+            Rich + """, "maxstage": 600, "clover": 7 """,
+            lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
         game.Click("upgradeTabs/tap1");
         game.Hold("special/scroll/grid/hp/up", 1);
         game.Click("grid/2/BuyBtn");
@@ -215,7 +216,8 @@ public sealed class PartyScreenTests
     {
         const string Top = """{"18": {"l": 50, "have": 1234}}""";
         using var game = Open(
-            Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """, language: language);
+            Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """,
+            language: language);
 
         string[] paths = [.. Enumerable.Range(0, 6).Select(tab => $"mainTabs/tap{tab}"), "rateBtn", "drawBtn", "DetailBtn"];
         foreach (string path in paths)

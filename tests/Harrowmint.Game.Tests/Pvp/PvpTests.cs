@@ -187,11 +187,7 @@ public sealed class PvpTests
 
     private static void AwaitResult(Driver game) => game.Until(() => game.Has("Game_Over"), atMost: 25);
 
-    private static long StoredMana(Driver game)
-    {
-        game.Flush();
-        return game.Stored<UserData>(SaveKey.userData).mana;
-    }
+    private static long StoredMana(Driver game) => game.Written<UserData>(SaveKey.userData).mana;
 
     private Driver Launch(string tanker = Weak)
     {

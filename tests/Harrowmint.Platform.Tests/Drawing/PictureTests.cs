@@ -10,7 +10,9 @@ public sealed class PictureTests
         <defs>
           <rect id="tile" width="40" height="20" />
           <clipPath id="left"><rect x="-200" y="-200" width="200" height="400" /></clipPath>
-          <linearGradient id="dawn"><stop offset="0.4" stop-color="#f00" /><stop offset="0.6" stop-color="#00f" /></linearGradient>
+          <linearGradient id="dawn">
+            <stop offset="0.4" stop-color="#f00" /><stop offset="0.6" stop-color="#00f" />
+          </linearGradient>
         </defs>
         """;
 

@@ -89,7 +89,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         }, _ =>
         {
             notSave = false;
-            Manager.AlertDialog(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+            Manager.AlertDialog(getString(Refusal.NoServer));
         });
     }
 

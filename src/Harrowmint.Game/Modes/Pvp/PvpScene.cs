@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
 
@@ -62,10 +63,6 @@ public sealed class PvpScene : FightScene
 
     protected override void PayForQuitting() => Pay(Currency.Mana, PvpRules.QuitMana, manaNum);
 
-    /// <summary>Fields a party, and returns its tanker.</summary>
-    private static PvpMember Deploy(PlayerSave owner, Node layer, Func<TeamData, PvpMember> make) =>
-        owner.Muster().ConvertAll(slot => layer.Add(make(slot)))[0];
-
     private void getOtherPvPData() => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, Candidates, board =>
     {
         if (IsDestroyed)
@@ -103,7 +100,7 @@ public sealed class PvpScene : FightScene
     }
 
     private void makeOtherChar(PlayerSave other) =>
-        mainOther = Deploy(other, GameChild.EnemyLayer, slot => new PvpOther(this, slot, other));
+        mainOther = GameChild.EnemyLayer.Deploy(other, slot => new PvpOther(this, slot, other));
 
-    private void getCharsInfo() => mainUser = Deploy(Manager.Save, GameChild.Charlayer, slot => new PvpUser(this, slot));
+    private void getCharsInfo() => mainUser = GameChild.Charlayer.Deploy(Manager.Save, slot => new PvpUser(this, slot));
 }

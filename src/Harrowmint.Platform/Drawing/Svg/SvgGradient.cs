@@ -18,7 +18,8 @@ internal static class SvgGradient
         if (gradient.Name.LocalName == "radialGradient")
         {
             var centre = new SKPoint(gradient.Number("cx", 0.5f), gradient.Number("cy", 0.5f));
-            return SKShader.CreateRadialGradient(centre, gradient.Number("r", 0.5f), colors, offsets, SKShaderTileMode.Clamp, space);
+            return SKShader.CreateRadialGradient(
+                centre, gradient.Number("r", 0.5f), colors, offsets, SKShaderTileMode.Clamp, space);
         }
 
         var from = new SKPoint(gradient.Number("x1"), gradient.Number("y1"));

@@ -55,18 +55,14 @@ internal sealed class TextLayout
     }
 
     /// <summary>Draws with the top left corner at (x, y).</summary>
-    public void Draw(Painter painter, float x, float y, Color color, bool outlined)
+    public void Draw(Painter painter, float x, float y, Color color)
     {
         if (!built)
             Build();
-        if (outlined)
-        {
-            foreach (var (glyphs, _) in runs)
-                painter.DrawText(glyphs, x, y, DarkOutline with { A = color.A }, fontSize * OutlineShare + 1);
-        }
-
+        foreach (var (glyphs, _) in runs)
+            painter.DrawText(glyphs, x, y, DarkOutline with { A = color.A }, fontSize * OutlineShare + 1);
         foreach (var (glyphs, tagged) in runs)
-            painter.DrawText(glyphs, x, y, (outlined ? Legible(tagged ?? color) : tagged ?? color) with { A = color.A });
+            painter.DrawText(glyphs, x, y, Legible(tagged ?? color) with { A = color.A });
     }
 
     public void Clear()

@@ -5,7 +5,9 @@ using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Benchmarks.Window;
 
-/// <summary>The cores that the lobby keeps busy at its own frame rate: in play, minimised, and under the power-saving screen.</summary>
+/// <summary>
+/// The cores that the lobby keeps busy at its own frame rate: in play, minimised, and under the power-saving screen.
+/// </summary>
 internal static class IdleProbe
 {
     public const string Playing = "playing_cores";

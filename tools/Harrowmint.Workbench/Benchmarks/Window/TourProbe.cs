@@ -6,7 +6,9 @@ using Harrowmint.Workbench.Touring;
 
 namespace Harrowmint.Workbench.Benchmarks.Window;
 
-/// <summary>The tour of every screen in a real window: the lobby's frames, with all its popups, and the memory at the end.</summary>
+/// <summary>
+/// The tour of every screen in a real window: the lobby's frames, with all its popups, and the memory at the end.
+/// </summary>
 internal sealed class TourProbe(GameWindow window)
 {
     public const string BattleFrame = "battle_frame_ms";
@@ -27,7 +29,8 @@ internal sealed class TourProbe(GameWindow window)
         game.RunFrame = probe.RunFrame;
         foreach (string stop in Tour.Of(game))
         {
-            Console.Error.WriteLine($"{stop} {probe.worstFrame:0} {Environment.WorkingSet / 1e6:0} {GC.GetTotalMemory(false) / 1e6:0}");
+            Console.Error.WriteLine(
+                $"{stop} {probe.worstFrame:0} {Environment.WorkingSet / 1e6:0} {GC.GetTotalMemory(false) / 1e6:0}");
             probe.worstFrame = 0;
             window.RunFrame(game.Engine);
         }

@@ -4,7 +4,9 @@ using System.Globalization;
 
 namespace Harrowmint.Workbench.Benchmarks.Window;
 
-/// <summary><c>bench window</c>: what the game costs to start and to leave running. Each probe has a process of its own.</summary>
+/// <summary>
+/// <c>bench window</c>: what the game costs to start and to leave running. Each probe has a process of its own.
+/// </summary>
 internal static class WindowBenchmark
 {
     private const int Launches = 7;
@@ -45,7 +47,9 @@ internal static class WindowBenchmark
         Figures.Print("saving_ratio", Math.Max(idle[IdleProbe.Saving], idle[IdleProbe.Minimised]) / idle[IdleProbe.Playing]);
     }
 
-    /// <summary>The figures that a probe prints. The one that says its first frame is up becomes the time until it came.</summary>
+    /// <summary>
+    /// The figures that a probe prints. The one that says its first frame is up becomes the time until it came.
+    /// </summary>
     private static Dictionary<string, double> Probe(string name)
     {
         string[] arguments = [typeof(WindowBenchmark).Assembly.Location, "bench", "window", "--probe", name];
