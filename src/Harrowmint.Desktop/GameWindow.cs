@@ -16,7 +16,8 @@ public sealed unsafe class GameWindow : IDisposable
     private const int SmallestWidth = 640;
     private const int SmallestHeight = 360;
     private const float LargestShareOfScreen = 0.9f;
-    private const double SecondsBetweenReleases = 30;
+    private const double SecondsBetweenReleases = 2;
+    private const int ScreensOfPictures = 7;
 
     private static readonly SKSizeI UsualSize = new(1280, 720);
 
@@ -26,6 +27,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly Painter painter = new();
     private readonly FrameClock clock = new(TimeProvider.System);
     private WindowInput? input;
+    private double releasedAt;
 
     /// <param name="size">By default, one that suits the screen.</param>
     /// <exception cref="LaunchException">There is no display, or no OpenGL.</exception>
@@ -33,6 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         try
         {
+            NativeHeap.ReturnLargeBlocks();
             StartVideo();
             var (width, height) = size ?? SizeForScreen();
             window = GlSurface.CreateWindow(Title, width, height);
@@ -56,28 +59,35 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     /// <param name="engine">The game.</param>
     /// <param name="mixer">What is heard, if there is an audio device.</param>
-    /// <param name="afterFirstFrame">For work that must not delay the first picture.</param>
-    public void Run(Engine engine, AudioMixer? mixer = null, Action? afterFirstFrame = null)
+    /// <param name="onShown">For work that must not delay the first picture.</param>
+    public void Run(Engine engine, AudioMixer? mixer = null, Action? onShown = null)
     {
         RunFrame(engine);
+        RunWhile(() => engine.Scenes.Darkness >= 1);
+        onShown?.Invoke();
         SetIcon(engine.Content);
         engine.Content.ReadAhead();
-        afterFirstFrame?.Invoke();
         using var speaker = mixer is null ? null : Speaker.Open(mixer);
-
-        for (double releasedAt = 0; !engine.QuitRequested && !signals.Raised; RunFrame(engine))
-        {
-            if (!Uncapped)
-                SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
-            if (engine.RealTime - releasedAt < SecondsBetweenReleases)
-                continue;
-            releasedAt = engine.RealTime;
-            engine.Content.ReleaseUnused();
-            surface.ReleaseUnused();
-        }
+        RunWhile(() => true);
 
         // The last save may take a moment, and the window should not seem to hang meanwhile.
         SDL_HideWindow(window);
+
+        void RunWhile(Func<bool> condition)
+        {
+            while (condition() && !engine.QuitRequested && !signals.Raised)
+            {
+                WaitForFrame(engine);
+                RunFrame(engine);
+            }
+        }
+    }
+
+    /// <summary>Sleeps until the next frame is due.</summary>
+    public void WaitForFrame(Engine engine)
+    {
+        if (!Uncapped)
+            SDL_DelayNS((ulong)clock.UntilNextFrame(engine.TargetFrameRate).TotalNanoseconds);
     }
 
     /// <summary>One frame, at once: input, the time that has passed, and the picture.</summary>
@@ -104,6 +114,9 @@ public sealed unsafe class GameWindow : IDisposable
             engine.Draw(painter, surface.Canvas);
             surface.Present();
         }
+
+        if (engine.RealTime - releasedAt >= SecondsBetweenReleases)
+            Release(engine);
 
         return new FrameTimes(logic, TimeProvider.System.GetElapsedTime(start));
     }
@@ -160,6 +173,18 @@ public sealed unsafe class GameWindow : IDisposable
         input = new WindowInput(window, engine);
         surface.WaitForScreen(!Uncapped);
         clock.TakeSteps();
+    }
+
+    private void Release(Engine engine)
+    {
+        releasedAt = engine.RealTime;
+
+        // While nothing is drawn, what the next frame will need looks unused.
+        if (engine.IsPaused
+            || !engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
+            return;
+        surface.ReleaseUnused();
+        NativeHeap.Trim();
     }
 
     private void SetIcon(ContentLibrary content)

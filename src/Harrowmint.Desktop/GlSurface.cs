@@ -12,7 +12,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
-    private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(10);
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* gl;

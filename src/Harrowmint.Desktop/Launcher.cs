@@ -1,23 +1,17 @@
-using Harrowmint.Backend;
-using Harrowmint.Backend.Contract;
-using Harrowmint.Game;
-using Harrowmint.Game.Core;
 using Harrowmint.Platform;
-using Harrowmint.Platform.Audio;
 using Harrowmint.Platform.Device;
-using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Desktop;
 
 /// <summary>Plays one game in a window, from its launch to its last save.</summary>
-internal static class Launcher
+public static class Launcher
 {
-    /// <summary>Returns the process's exit status.</summary>
-    public static int Play(IDevice device, DataFolder data, string? server)
+    /// <summary>Returns the process's exit status. A benchmark is handed the engine when the title can first be seen.</summary>
+    public static int Play(IDevice device, DataFolder data, string? server, Action<Engine>? onShown = null)
     {
         try
         {
-            Run(device, data, server);
+            Run(device, data, server, onShown);
             return 0;
         }
         catch (Exception failure) when (failure is LaunchException or ContentException)
@@ -27,25 +21,19 @@ internal static class Launcher
         }
     }
 
-    private static void Run(IDevice device, DataFolder data, string? server)
+    private static void Run(IDevice device, DataFolder data, string? server, Action<Engine>? onShown)
     {
-        var (content, clock) = (ContentLibrary.Shipped, TimeProvider.System);
-        var config = GameConfig.Read(content);
-        IBackendTransport transport = server is null ? EmbeddedBackend.OnFile(data.DatabaseFile, clock) : Connect(server, config);
-        using var connection = (IDisposable)transport;
-        using var backend = new BackendClient(transport, clock);
-        using var window = new GameWindow();
-        Prepare(data);
-
-        var (mixer, sounds) = (new AudioMixer(), new SoundLibrary(Path.Combine(content.Folder, "Sounds")));
-        var game = new HarrowmintGame(new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, mixer, sounds)
-        {
-            Server = server is null ? null : new Uri(server),
-            Config = config,
-        });
+        // The game is put together while the window opens.
+        var building = Task.Run(() => new HostedGame(device, data, server));
+        using var window = OpenWindow(building);
+        using var game = building.GetAwaiter().GetResult();
         try
         {
-            window.Run(game.Engine, mixer, afterFirstFrame: sounds.RenderAhead);
+            window.Run(game.Engine, game.Mixer, onShown: () =>
+            {
+                onShown?.Invoke(game.Engine);
+                game.Sounds.RenderAhead();
+            });
         }
         finally
         {
@@ -54,28 +42,17 @@ internal static class Launcher
         }
     }
 
-    private static HttpTransport Connect(string server, GameConfig config)
+    private static GameWindow OpenWindow(Task<HostedGame> building)
     {
         try
         {
-            return new HttpTransport(new Uri(server, UriKind.RelativeOrAbsolute), config.AllowPlainHttp);
+            return new GameWindow();
         }
-        catch (Exception failure) when (failure is ArgumentException or UriFormatException)
+        catch (LaunchException)
         {
-            throw new LaunchException($"--server: {failure.Message}");
-        }
-    }
-
-    private static void Prepare(DataFolder data)
-    {
-        try
-        {
-            Directory.CreateDirectory(data.Path);
-            data.ReadDeviceId();
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw LaunchException.Lacking("a data folder that it can write to", failure.Message);
+            // A mistake in the command line is told before a lack in the machine.
+            building.GetAwaiter().GetResult().Dispose();
+            throw;
         }
     }
 }

@@ -46,12 +46,24 @@ public sealed class HarrowmintGame
 
     public GameManager Manager { get; }
 
+    /// <summary>Starts reading what the title needs on other threads, for a host to call before it opens its window.</summary>
+    public static void Prepare(ContentLibrary content)
+    {
+        // What fails here fails again when the game asks for it, and is reported then.
+        _ = Task.Run(() => TitleScene.Prepare(content));
+        _ = Task.Run(() => SharedTables(content).Value);
+        _ = Task.Run(Platform.Drawing.Text.Fonts.Prepare);
+    }
+
+    private static Lazy<DesignTables> SharedTables(ContentLibrary content) =>
+        sharedTables.GetOrAdd(content, static shared => new Lazy<DesignTables>(() => new DesignTables(shared.Text)));
+
     private GameServices Services(GameSetup setup)
     {
         return new GameServices(
             setup.Config ?? GameConfig.Read(setup.Content),
             ReadText,
-            setup.TablesFolder is null ? sharedTables.GetOrAdd(setup.Content, Shared) : new(() => new DesignTables(ReadText)),
+            setup.TablesFolder is null ? SharedTables(setup.Content) : new(() => new DesignTables(ReadText)),
             setup.Backend,
             setup.Device,
             setup.Data,
@@ -60,8 +72,6 @@ public sealed class HarrowmintGame
             new MessageWindows(Engine));
 
         string? ReadText(string path) => TextOf(setup.Content, setup.TablesFolder, path);
-
-        static Lazy<DesignTables> Shared(ContentLibrary content) => new(() => new DesignTables(content.Text));
     }
 
     private static string? TextOf(ContentLibrary content, string? tablesFolder, string path)

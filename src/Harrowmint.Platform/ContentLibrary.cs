@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Drawing.Svg;
 using Harrowmint.Platform.Rigs;
 
 namespace Harrowmint.Platform;
@@ -66,6 +67,12 @@ public sealed class ContentLibrary
 
     /// <summary>Lets go of the pixels of pictures that have not been drawn for a while.</summary>
     public void ReleaseUnused() => Rasteriser.ReleaseUnused();
+
+    /// <summary>
+    /// Frees the pixels that were drawn longest ago, until no more than so many are left or all are in use. Returns whether
+    /// it freed any. Only for the thread that does all of a process's drawing.
+    /// </summary>
+    public bool FreeBeyond(long mostPixels) => Rasteriser.FreeBeyond(mostPixels);
 
     private RigData ReadRig(string path) => HasRig(path)
         ? RigReader.Read(path, SvgSource.Load(RigFile(path)), this)

@@ -102,6 +102,8 @@ public sealed class Engine
 
     internal Scheduler Scheduler { get; } = new();
 
+    internal Scheduler RealScheduler { get; } = new();
+
     internal FrameCallbacks Callbacks { get; } = new();
 
     internal TriggerSpace Triggers { get; } = new();
@@ -141,6 +143,7 @@ public sealed class Engine
 
         DeltaTime = RealDeltaTime * TimeScale;
         Tweens.AdvanceClock(seconds);
+        RealScheduler.Advance(seconds);
         if (TimeScale > 0)
             Scheduler.Advance(seconds * TimeScale);
         Callbacks.StartNewcomers();

@@ -133,6 +133,9 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.Add"/>
     public bool addRuby(int num) => rubies.Add(num);
 
+    /// <inheritdoc cref="Rubies.Owe"/>
+    public void OweRuby(int num) => rubies.Owe(num);
+
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 

@@ -28,7 +28,7 @@ public static class Wallet
                 purse.mana = long.CreateSaturating(sum);
                 break;
             default:
-                Manager.addRuby(int.CreateSaturating(amount));
+                Manager.OweRuby(int.CreateSaturating(amount));
                 break;
         }
     }

@@ -9,6 +9,7 @@ public abstract class GrowthScreen : WindowPopup
 
     /// <summary>Between the window's edge and what it holds.</summary>
     protected const float Margin = 40;
+    protected const float FooterY = -362;
 
     private const float Height = 900;
 

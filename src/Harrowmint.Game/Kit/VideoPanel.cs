@@ -17,7 +17,7 @@ public sealed class VideoPanel : WindowPopup
     private readonly HealthBar bar = new("bar", (Screen.X, 44), Skin.Gold) { Y = -214 };
     private float watched;
 
-    public VideoPanel(Action onCompleted) : base("VideoPanel", (1140, 840), "보상 영상", Depths.Kit, closable: false)
+    public VideoPanel(Action onCompleted) : base("VideoPanel", (1140, 840), "보상 동영상", Depths.Kit, closable: false)
     {
         (this.onCompleted, objectdestoy, restoretimer) = (onCompleted, true, false);
         var scenery = Enumerable.Range(1, 3).Reverse()

@@ -71,7 +71,7 @@ public sealed class IntroPictures : Node
     private static Sprite Glow(Color color, float size) =>
         new("glow", "glow") { At = Centre, Size = (size, size), Color = color, Components = [new Pulse(0.12f, 2.6f)] };
 
-    private static Rig Monster(int kind, float x) => new($"enemy{kind}", FoeSpec.FigureOf(kind))
+    private static Rig Monster(int kind, float x) => new($"enemy{kind}", FoeProfile.FigureOf(kind))
     {
         At = (x, -220),
         Scale = (2.4f, 2.4f),

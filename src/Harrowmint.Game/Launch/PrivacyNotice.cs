@@ -11,7 +11,7 @@ public sealed class PrivacyNotice : WindowPopup
         Active = false;
         string place = server is null
             ? getString("모두 이 컴퓨터의 다음 폴더에만 저장되며, 어디에도 전송되지 않습니다.\n{0}", System.IO.Path.GetFullPath(data.Path))
-            : getString("서버 {0}에 저장됩니다. 이름, 진행 상황, 순위와 채팅은 다른 플레이어도 볼 수 있고, 서버는 접속 국가를 기록할 수 있습니다.", server.Authority);
+            : getString("서버 {0}에 저장됩니다. 이름, 진행 상황, 순위와 채팅은 다른 유저도 볼 수 있고, 서버는 접속 국가를 기록할 수 있습니다.", server.Authority);
         Show(
             Point("what", "mark_book", 250, getString("게임은 무작위로 만든 기기 ID, 직접 정한 이름, 진행 상황, 순위, 친구 목록과 최근 채팅을 저장합니다.")),
             Point("where", server is null ? "mark_home" : "mark_globe", 62, place),

@@ -6,6 +6,7 @@ namespace Harrowmint.Game.Launch;
 /// <summary>The first scene. It waits for the save and the version, and leads a new player through consent and name.</summary>
 public sealed class TitleScene : Node
 {
+    private const string Vista = "title", Logo = "logo";
     private const float CheckSeconds = 1;
     private const float FadeSeconds = 1;
     private const float LedgeY = -330;
@@ -20,15 +21,15 @@ public sealed class TitleScene : Node
     /// <param name="server">Null when the back end is embedded.</param>
     public TitleScene(Uri? server, DataFolder data) : base(SceneNames.Title)
     {
-        BgImage = Add(new Sprite("BgImage", "title")
+        BgImage = Add(new Sprite("BgImage", Vista)
         {
             Size = View.Largest,
             Stretches = true,
             Children = [Hero(Jobs.Healer, -330), Hero(Jobs.Dealer, -40), Hero(Jobs.Tanker, 250)],
         });
         Add(new Widget("start") { FillsView = true, Clicked = StartClick });
-        titleText = Add(new Sprite("titleText", "logo") { Y = 316, Size = (1100, 385), Components = [new Pulse(0.02f, 3.2f)] });
-        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 터치하세요") { Y = -466, FontSize = 54 });
+        titleText = Add(new Sprite("titleText", Logo) { Y = 316, Size = (1100, 385), Components = [new Pulse(0.02f, 3.2f)] });
+        touchText = Add(new LocalText("touchText", Skin.Title, "화면을 클릭하세요") { Y = -466, FontSize = 54 });
         touchText.Attach(new Pulse());
         Version = Add(new Label("Version", Skin.Small) { At = (-930, -506), Pivot = Pivot.Left, Pin = Pin.BottomLeft });
         Connecting = Add(new Node("Connecting")
@@ -52,6 +53,16 @@ public sealed class TitleScene : Node
     public bool IsReady => HasAnswers && versionAllowed == true;
 
     private bool HasAnswers => versionAllowed is not null && Manager.lobbyReady && Manager.nameReady;
+
+    /// <summary>Has its pictures made for a window of the usual size.</summary>
+    public static void Prepare(ContentLibrary content)
+    {
+        float usual = new View().PixelsPerUnit;
+        content.Picture(Vista).Prepare(usual);
+        content.Picture(Logo).Prepare(usual);
+        foreach (var part in Jobs.All.SelectMany(job => content.Rig(Outfit.RigOf(job, "1")).Pictures))
+            part.Prepare(usual * MathF.Sqrt(2));
+    }
 
     protected override void OnFirstFrame()
     {

@@ -8,7 +8,6 @@ namespace Harrowmint.Game.Modes;
 /// </summary>
 public abstract class ModeScene : Node
 {
-    private const float LoginWait = 2.5f;
     private const float TopRow = 492;
     private const float FirstCounter = 716;
 
@@ -107,10 +106,7 @@ public abstract class ModeScene : Node
     protected override void OnFirstFrame()
     {
         Manager.Bg_sound(music);
-        if (Manager.Backend.IsLoggedIn)
-            refreshScene();
-        else
-            After(LoginWait, refreshScene);
+        this.AfterLogin(refreshScene);
     }
 
     private void Quit()

@@ -10,8 +10,6 @@ namespace Harrowmint.Game.Party;
 [Template("Prefabs/characterPopup")]
 public sealed class CharacterPopup : WindowPopup
 {
-    private const int RubyShopTab = 0;
-
     private readonly GameScene gameScene;
     private readonly PartyStage stage;
     private readonly WearPanel wear;
@@ -48,11 +46,7 @@ public sealed class CharacterPopup : WindowPopup
     internal void updateStat() => stage.updateStat();
 
     /// <summary>Offers the shop, for which this screen makes way.</summary>
-    internal void NotEnoughRuby() => Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () =>
-    {
-        Destroy();
-        gameScene.showShopPopUP(RubyShopTab);
-    });
+    internal void NotEnoughRuby() => gameScene.OfferRubiesInPlaceOf(this);
 
     protected override void OnCreate() => roster.ShowFirstTab();
 

@@ -8,7 +8,6 @@ namespace Harrowmint.Game.Stage;
 /// <summary>The hub: the endless main stage with the lobby around it, and what the lobby's screens ask of both.</summary>
 public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
 {
-    private const float LoginWait = 2.5f;
     private const float RankDelay = 0.8f;
 
     private readonly RankLine Ranktext;
@@ -103,11 +102,11 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     /// <summary>The battle-power rank; <see cref="RankLine.Unknown"/> until it has been read.</summary>
     public int old_rank => Ranktext.old_rank;
 
-    /// <summary>The roulette tickets. Their count and badge follow a change.</summary>
-    public int rouletteNum { get => Tickets.Roulette.Count; set => Tickets.Roulette.Count = value; }
+    /// <summary>The roulette tickets.</summary>
+    public int rouletteNum => Tickets.Roulette.Count;
 
-    /// <summary>The check-ins that wait. Their badge follows a change.</summary>
-    public int serverCINum { get => Tickets.CheckIn.Count; set => Tickets.CheckIn.Count = value; }
+    /// <summary>The check-ins that wait.</summary>
+    public int serverCINum => Tickets.CheckIn.Count;
 
     public Node newRank => Buttons.BadgeOf("ranking");
 
@@ -140,8 +139,14 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
             shop.TabBtnClick(wanted);
     }
 
-    public void NotEnoughRuby() =>
-        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.RubyTab));
+    public void NotEnoughRuby() => Refusal.OfferRubies(() => showShopPopUP(Shop.RubyTab));
+
+    /// <summary>As <see cref="NotEnoughRuby"/>, for a screen that makes way for the shop.</summary>
+    public void OfferRubiesInPlaceOf(UIPopup screen) => Refusal.OfferRubies(() =>
+    {
+        screen.Destroy();
+        showShopPopUP(Shop.RubyTab);
+    });
 
     public void NotEnoughRedRuby() =>
         Manager.Dialog(getString("루비"), getString("루비가 충분하지 않습니다. 구입하시겠습니까?"), () => showShopPopUP(Shop.PackageTab));
@@ -188,10 +193,7 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
     protected override void OnFirstFrame()
     {
         Manager.Bg_sound("Sounds/bgm_lobby");
-        if (Manager.Backend.IsLoggedIn)
-            refreshScene();
-        else
-            After(LoginWait, refreshScene);
+        this.AfterLogin(refreshScene);
         if (Manager.Settings.Get(SettingKeys.energysave) > 0)
             startEnergySave();
     }

@@ -30,6 +30,8 @@ public static class Skin
     public const string PlainButton = "button_indigo";
     public const string DisabledButton = "button_grey";
 
+    public const string RedRubyIcon = "i_redruby";
+
     public static readonly Color Gold = Color.Rgb(0xFFE25A);
     public static readonly Color Gain = Color.Rgb(0x9CF27C);
     public static readonly Color Sky = Color.Rgb(0x6FE3FF);

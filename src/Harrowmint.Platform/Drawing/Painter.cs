@@ -114,15 +114,9 @@ public sealed class Painter : IDisposable
 
         var pixels = Map(raster.Area, placed);
         if (!IsOneToOne(raster, placed))
-        {
             DrawSmooth(raster, placed, wash);
-        }
         else if (clip.IntersectsWith(pixels))
-        {
-            Apply(Matrix3x2.Identity);
-            canvas.DrawImage(raster.Image, MathF.Round(pixels.Left), MathF.Round(pixels.Top), Exact, PaintFor(wash));
-        }
-
+            Copy(raster, pixels.Location, wash);
         return true;
     }
 
@@ -167,6 +161,31 @@ public sealed class Painter : IDisposable
     private static bool IsOneToOne(Raster raster, in Matrix3x2 toPixels) =>
         toPixels is { M12: 0, M21: 0 } && MathF.Abs(toPixels.M11 - raster.Scale) + MathF.Abs(toPixels.M22 - raster.Scale) < 1e-4f;
 
+    private void Copy(Raster raster, SKPoint corner, in Wash wash)
+    {
+        Apply(Matrix3x2.CreateTranslation(MathF.Round(corner.X), MathF.Round(corner.Y)));
+        var paint = PaintFor(wash);
+        var (top, bottom) = raster.Solid;
+        if (top == bottom || Alpha * wash.Tint.A < 1)
+        {
+            canvas.DrawImage(raster.Image, 0, 0, Exact, paint);
+            return;
+        }
+
+        // Rows that hide what lies under them need no blending, and a software renderer then skips what they hide.
+        CopyRows(raster.Image, 0, top);
+        CopyRows(raster.Image, bottom, raster.Image.Height);
+        paint.BlendMode = SKBlendMode.Src;
+        CopyRows(raster.Image, top, bottom);
+        paint.BlendMode = SKBlendMode.SrcOver;
+    }
+
+    private void CopyRows(SKImage image, int top, int bottom)
+    {
+        var rows = new SKRect(0, top, image.Width, bottom);
+        canvas.DrawImage(image, rows, rows, Exact, imagePaint);
+    }
+
     private void DrawSmooth(Raster raster, in Matrix3x2 toPixels, in Wash wash)
     {
         if (!clip.IntersectsWith(Map(raster.Area, toPixels)))
@@ -209,9 +228,9 @@ public sealed class Painter : IDisposable
         // Scales go in half octaves from the view's, so a growing picture makes few rasters and an unscaled one is exact.
         float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
         float scale = viewScale * MathF.Pow(2, step / 2);
-        picture.LastDrawn = Environment.TickCount64;
 
         var nearest = picture.Nearest(scale);
+        nearest?.LastDrawn = Environment.TickCount64;
         if (nearest?.Scale == scale)
             return nearest;
         if (Patient)

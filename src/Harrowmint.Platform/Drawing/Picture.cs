@@ -1,24 +1,22 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Harrowmint.Platform.Drawing;
 
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
 public sealed class Picture
 {
-    // An icon may be on the screen at many sizes at once, and must keep them all; a background must not.
-    private const int MostRasters = 16;
-    private const int MostSparePixels = 4_000_000;
-
-    private readonly Lazy<SKPicture> recording;
+    private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
 
-    internal Picture(string name, SKRect frame, Func<string> markup)
+    /// <param name="name">For messages.</param>
+    /// <param name="frame">The view box.</param>
+    /// <param name="draw">Returns the bounds of what it drew.</param>
+    internal Picture(string name, SKRect frame, Func<SKCanvas, SKRect> draw)
     {
         Name = name;
         Frame = frame;
-        recording = new Lazy<SKPicture>(() => Parse(markup()));
+        recording = new(() => RecordingOf(draw));
     }
 
     public string Name { get; }
@@ -27,7 +25,7 @@ public sealed class Picture
     public Vec2 Size => (Frame.Width, Frame.Height);
 
     /// <summary>The part of the frame that is drawn on, in the drawing's own coordinates.</summary>
-    public SKRect Ink => recording.Value.CullRect;
+    public SKRect Ink => recording.Value.Ink;
 
     internal SKRect Frame { get; }
 
@@ -35,9 +33,6 @@ public sealed class Picture
     internal SKRect? Slice { get; init; }
 
     internal bool IsRecorded => recording.IsValueCreated;
-
-    /// <summary>When it was last drawn, in <see cref="Environment.TickCount64"/> milliseconds.</summary>
-    internal long LastDrawn { get; set; }
 
     /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
     public bool IsBlank()
@@ -51,9 +46,12 @@ public sealed class Picture
         canvas.Clear();
         canvas.Scale(Side / ink.Width, Side / ink.Height);
         canvas.Translate(-ink.Left, -ink.Top);
-        canvas.DrawPicture(recording.Value);
+        canvas.DrawPicture(recording.Value.Strokes);
         return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
     }
+
+    /// <summary>Has it rasterised at that many pixels a unit, off this thread, ahead of need.</summary>
+    public void Prepare(float scale) => Rasteriser.Request(this, scale);
 
     internal void Record() => _ = recording.Value;
 
@@ -77,29 +75,34 @@ public sealed class Picture
             if (Nearest(scale) is { } existing && existing.Scale == scale)
                 return existing;
 
-            var raster = Raster.Of(recording.Value, Slice is null ? Ink : Frame, Frame, scale);
-            var kept = rasters.TakeLast(MostRasters - 1).ToList();
-            while (kept.Count > 1 && kept.Sum(earlier => earlier.Pixels) > MostSparePixels)
-                kept.RemoveAt(0);
-            rasters = [.. kept, raster];
-            Rasteriser.Track(this);
+            var raster = Raster.Of(recording.Value.Strokes, Slice is null ? Ink : Frame, Frame, scale);
+            rasters = [.. rasters, raster];
+            Rasteriser.Track(raster, this);
             return raster;
         }
     }
 
-    // Another game may be drawing the images, so they are left to the garbage collector.
-    internal void ReleasePixels() => rasters = [];
-
-    private SKPicture Parse(string markup)
+    /// <summary>Returns false, and keeps it, while the picture is being rasterised: a frame must not wait for that.</summary>
+    internal bool TryForget(Raster raster)
     {
-        using var svg = new SKSvg();
-        var parsed = svg.FromSvg(markup) ?? throw new ContentException($"The picture \"{Name}\" cannot be drawn.");
+        if (!rasterising.TryEnter())
+            return false;
+        rasters = Array.FindAll(rasters, kept => kept != raster);
+        rasterising.Exit();
+        return true;
+    }
 
-        // Recording with a bounding hierarchy shrinks the cull rectangle to what is drawn.
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(Frame, useRTree: true);
-        canvas.Translate(Frame.Left, Frame.Top);
-        parsed.Playback(canvas);
-        return recorder.EndRecording();
+    private (SKPicture, SKRect) RecordingOf(Func<SKCanvas, SKRect> draw)
+    {
+        try
+        {
+            using var recorder = new SKPictureRecorder();
+            var ink = SKRect.Intersect(draw(recorder.BeginRecording(Frame)), Frame);
+            return (recorder.EndRecording(), ink);
+        }
+        catch (FormatException failure)
+        {
+            throw new ContentException($"The picture \"{Name}\" cannot be drawn: {failure.Message}", failure);
+        }
     }
 }

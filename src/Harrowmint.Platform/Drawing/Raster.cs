@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Harrowmint.Platform.Drawing;
@@ -7,11 +8,13 @@ internal sealed class Raster
 {
     private const int LongestSide = 4096;
     private const int BytesPerPixel = 4;
+    private const int FewestPixelsWorthParting = 100_000;
 
     // The pixels lie outside the managed heap, and a game that allocates little would otherwise never free them.
     private Raster(SKImage image, SKRect area, float scale)
     {
         (Image, Area, Scale, Pixels) = (image, area, scale, image.Width * image.Height);
+        Solid = Pixels >= FewestPixelsWorthParting ? SolidRowsOf(image) : default;
         GC.AddMemoryPressure(Pixels * BytesPerPixel);
     }
 
@@ -24,6 +27,12 @@ internal sealed class Raster
     public float Scale { get; }
 
     public int Pixels { get; }
+
+    /// <summary>In a large raster, the longest run of rows through which nothing shows.</summary>
+    public (int Top, int Bottom) Solid { get; }
+
+    /// <summary>In <see cref="Environment.TickCount64"/> milliseconds.</summary>
+    public long LastDrawn { get; set; } = Environment.TickCount64;
 
     public static Raster Of(SKPicture picture, SKRect ink, SKRect frame, float scale)
     {
@@ -41,6 +50,23 @@ internal sealed class Raster
         }
 
         return new Raster(surface.Snapshot(), area, scale);
+    }
+
+    private static (int Top, int Bottom) SolidRowsOf(SKImage image)
+    {
+        const uint FullAlpha = 0xFF000000;
+        using var pixmap = image.PeekPixels();
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        (int Top, int Bottom) longest = default;
+        for (int row = 0, top = 0; row < image.Height; row++)
+        {
+            if (pixels.Slice(row * image.Width, image.Width).ContainsAnyExceptInRange(FullAlpha, uint.MaxValue))
+                top = row + 1;
+            else if (row + 1 - top > longest.Bottom - longest.Top)
+                longest = (top, row + 1);
+        }
+
+        return longest;
     }
 
     // Always a little more than asked, so that tiles put down on whole pixels overlap rather than part.

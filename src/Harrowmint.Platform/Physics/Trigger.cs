@@ -37,16 +37,9 @@ public sealed class Trigger : Component
 
     public static Trigger Circle(float radius, Vec2 offset = default) => new() { Radius = radius, Offset = offset };
 
-    public static Trigger Box(Vec2 size, Vec2 offset = default) => new() { BoxSize = size, Offset = offset };
+    public static Trigger Box(Vec2 size) => new() { BoxSize = size };
 
     public static Trigger Probe(float radius) => new() { Radius = radius, IsProbe = true };
-
-    /// <summary>Whether a point of the field lies inside.</summary>
-    public bool Contains(Vec2 point)
-    {
-        var (centre, scale) = Placement();
-        return Sweep.DistanceToBox(point - centre, BoxSize * scale / 2) <= Radius * scale;
-    }
 
     protected internal override void OnEnable()
     {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Drawing.Svg;
 using Harrowmint.Platform.Tweens;
 
 namespace Harrowmint.Platform.Rigs;

@@ -66,10 +66,10 @@ public class Rig : Node
     }
 
     /// <summary>Loops an animation, unless it is on the track already.</summary>
-    public void Loop(string animation, float speed = 1)
+    public void Loop(string animation)
     {
         if (Animation != animation)
-            Play(animation, loop: true, speed);
+            Play(animation, loop: true);
     }
 
     /// <summary>Clears the track; the figure goes back to rest.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Drawing.Svg;
 
 namespace Harrowmint.Platform.Rigs;
 

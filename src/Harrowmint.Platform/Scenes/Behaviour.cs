@@ -27,6 +27,9 @@ public abstract class Behaviour
     /// </summary>
     internal abstract bool IsInPlay { get; }
 
+    /// <summary>Its named calls run in real time, and so go on while the game is frozen.</summary>
+    protected virtual bool KeepsRealTime => false;
+
     /// <summary>Calls a method once after that many seconds, beside any call of it that is pending.</summary>
     public void After(float seconds, Action method) => Schedule(method, seconds, interval: 0);
 
@@ -149,7 +152,7 @@ public abstract class Behaviour
         if (IsDestroyed)
             return;
         (calls ??= []).RemoveAll(static call => call.IsOver);
-        calls.Add(Engine.Scheduler.Add(method, delay, interval));
+        calls.Add((KeepsRealTime ? Engine.RealScheduler : Engine.Scheduler).Add(method, delay, interval));
     }
 
     private Call? Pending(Action method)

@@ -5,14 +5,14 @@ namespace Harrowmint.Platform.Scenes;
 /// <summary>Knows the scenes by name and swaps them between frames, behind a fade that runs in real time.</summary>
 public sealed class SceneLoader(Engine engine)
 {
+    private const float FadeSeconds = 0.1f;
+
     // How long the screen may stay dark for the new scene's pictures.
     private const float LongestWaitForPictures = 0.5f;
 
     private readonly Dictionary<string, Func<Node>> scenes = [];
     private SceneLoad? loading;
     private bool fades;
-    private float fadeOutSeconds;
-    private float fadeInSeconds;
     private float waitedForPictures;
 
     /// <summary>The root of the running scene; null before the first.</summary>
@@ -31,12 +31,12 @@ public sealed class SceneLoader(Engine engine)
     public bool Has(string name) => scenes.ContainsKey(name);
 
     /// <summary>Fades to black, swaps the scene and fades back. While one such load is under way, others are ignored.</summary>
-    public void Load(string name, float fadeOut = 0.1f, float fadeIn = 0.1f)
+    public void Load(string name)
     {
         if (IsLeaving)
             return;
         LoadHeld(name).AllowActivation = true;
-        (fades, fadeOutSeconds, fadeInSeconds) = (true, fadeOut, fadeIn);
+        fades = true;
     }
 
     public SceneLoad LoadHeld(string name)
@@ -50,11 +50,11 @@ public sealed class SceneLoader(Engine engine)
     internal void Update(float realSeconds)
     {
         if (IsLeaving)
-            Darkness = Current is null || fadeOutSeconds <= 0 ? 1 : Math.Min(1, Darkness + realSeconds / fadeOutSeconds);
+            Darkness = Current is null ? 1 : Math.Min(1, Darkness + realSeconds / FadeSeconds);
         else if (Darkness >= 1 && engine.WaitsForPictures && Rasteriser.IsBusy && waitedForPictures < LongestWaitForPictures)
             waitedForPictures += realSeconds;
         else if (Darkness > 0)
-            Darkness = fadeInSeconds <= 0 ? 0 : Math.Max(0, Darkness - realSeconds / fadeInSeconds);
+            Darkness = Math.Max(0, Darkness - realSeconds / FadeSeconds);
 
         loading?.Progress = SceneLoad.Ready;
         if (loading is { AllowActivation: true } load && (!fades || Darkness >= 1))

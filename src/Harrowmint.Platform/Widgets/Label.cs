@@ -11,10 +11,9 @@ namespace Harrowmint.Platform.Widgets;
 public class Label : Widget
 {
     private readonly TextLayout layout = new();
-    private readonly bool outlined;
 
     public Label(string name, TextStyle style, string text = "") : base(name) =>
-        (Text, FontSize, Color, outlined) = (text, style.FontSize, style.Color, style.Outlined);
+        (Text, FontSize, Color) = (text, style.FontSize, style.Color);
 
     public string Text { get; set; }
 
@@ -66,7 +65,7 @@ public class Label : Widget
             return;
         var shown = Layout;
         shown.Draw(
-            painter, (Pivot.ToCentre().X - 0.5f) * shown.Size.X, -(Pivot.ToCentre().Y + 0.5f) * shown.Size.Y, Color, outlined);
+            painter, (Pivot.ToCentre().X - 0.5f) * shown.Size.X, -(Pivot.ToCentre().Y + 0.5f) * shown.Size.Y, Color);
     }
 
     // Generous enough to need no layout, so that the rows of a long list are laid out only as they come into view.

@@ -48,18 +48,14 @@ public class ScrollView : Panel
     protected internal override bool KeepsDrags => true;
 
     /// <summary>Brings a row as near to the middle as the list's ends allow.</summary>
-    public void CentreOn(Node row, bool glide = false)
+    public void CentreOn(Node row)
     {
         Place();
         var place = row is Widget widget ? widget.Centre : Vec2.Zero;
         for (var node = row; node is not null && node != this; node = node.Parent)
             place = node.At + place * node.Scale;
         place -= Centre;
-        float wanted = Math.Clamp(offset + (IsHorizontal ? place.X : -place.Y), 0, MaxOffset);
-        if (glide)
-            (speed, destination) = (0, wanted);
-        else
-            Offset = wanted;
+        Offset = Math.Clamp(offset + (IsHorizontal ? place.X : -place.Y), 0, MaxOffset);
     }
 
     internal void Halt() => (speed, destination) = (0, null);

@@ -156,7 +156,7 @@ public class TextInput : Sprite
         if (HasFocus && caret != anchor)
             painter.DrawBox(
                 new SKRect(Origin + WidthOf(Selection.Start), top, Origin + WidthOf(Selection.End), bottom), SelectionColor);
-        layout.Draw(painter, Origin, Area.MidY - layout.Size.Y / 2, style.Color, style.Outlined);
+        layout.Draw(painter, Origin, Area.MidY - layout.Size.Y / 2, style.Color);
         if (Composition.Length > 0)
             painter.DrawBox(new SKRect(Origin + WidthOf(caret), bottom - CaretWidth, Origin + caretX, bottom), style.Color);
         if (HasFocus && (Engine.RealTime - movedAt) % BlinkSeconds < BlinkSeconds / 2)

@@ -3,4 +3,4 @@ using Harrowmint.Platform.Drawing;
 namespace Harrowmint.Platform.Widgets;
 
 /// <summary>The look that a label starts with.</summary>
-public sealed record TextStyle(float FontSize, Color Color, bool Outlined = true);
+public sealed record TextStyle(float FontSize, Color Color);

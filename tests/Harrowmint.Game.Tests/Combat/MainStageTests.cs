@@ -2,6 +2,7 @@ using System.Numerics;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Stage;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
 
@@ -10,13 +11,14 @@ namespace Harrowmint.Game.Tests.Combat;
 public sealed class MainStageTests : IDisposable
 {
     private const string Party = """
-        {"data": {"userData": {"clover": 0, "teamlist": {"tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
+        {"data": {"userData": {"clover": 0, "teamlist": {
+                    "tanker": {"job": "tanker"}, "dealer": {"job": "dealer"}, "healer": {"job": "healer"}}},
                   "dealerlist": {"1": {}}, "healerlist": {"1": {}}}}
         """;
 
-    private readonly DirectoryInfo tables = Directory.CreateTempSubdirectory("harrowmint");
+    private readonly OwnTables tables = new();
 
-    public void Dispose() => tables.Delete(recursive: true);
+    public void Dispose() => tables.Dispose();
 
     [Fact]
     public void ANewPlayerBeatsTheFirstBossesWithNoInput()
@@ -42,30 +44,30 @@ public sealed class MainStageTests : IDisposable
         game.Wait(1);
 
         var record = game.Manager.Save.userData;
-        Assert.Equal((1, 2, 5), (record.stages, Scene(game).Flow.substage, game.All<Enemy>().Count(enemy => !enemy.dead)));
+        Assert.Equal((1, 2, 5), (record.stages, game.Hub.Flow.substage, game.All<Enemy>().Count(enemy => !enemy.dead)));
         Assert.Equal((5 * 2 * 10, 42 / 4 * 2), (record.gold, record.stone));
     }
 
     [Theory]
-    [InlineData(1_000_000, 1_000_000, 1, "You were beaten by the monsters.")]
+    [InlineData(1_000_000, 1_000_000, 1, "The monsters defeated you.")]
     [InlineData(1, 0, 3, "You ran out of time.")]
     public void ALossIsExplainedAndTheStageStartsOver(int hp, int atk, int wave, string reason)
     {
         using var game = Launch("{}", hp, atk, bossHp: 400);
-        game.Until(() => Scene(game).Flow.substage == wave && game.All<Enemy>().Count(enemy => !enemy.dead) == 5);
+        game.Until(() => game.Hub.Flow.substage == wave && game.All<Enemy>().Count(enemy => !enemy.dead) == 5);
         double arrival = game.Engine.Time;
         if (wave == 3)
             game.Do(_ => game.All<Enemy>().Single(enemy => enemy.bossType == BossType.Boss).spawndone = false);
 
-        game.Until(() => Scene(game).IsOver, atMost: 60);
+        game.Until(() => game.Hub.IsOver, atMost: 60);
         Assert.Equal(reason, game.Text("Game_Over/Child/des/text"));
         if (wave == 3)
             Assert.Equal(32, game.Engine.Time - arrival, tolerance: 0.1);
         game.Wait(7.1);
-        Assert.True(Scene(game).IsOver);
+        Assert.True(game.Hub.IsOver);
         game.Wait(0.2);
 
-        var (scene, tanker) = (Scene(game), Scene(game).mainPlayer!);
+        var (scene, tanker) = (game.Hub, game.Hub.mainPlayer!);
         Assert.Equal((false, 1, 1), (scene.IsOver, scene.Flow.substage, game.Manager.Save.userData.stage));
         Assert.Equal((false, tanker.MaxHealth, false), (tanker.dead, tanker.curHealth, tanker.SkillBtn.Disabled));
         game.Wait(0.5);
@@ -77,12 +79,12 @@ public sealed class MainStageTests : IDisposable
     {
         using var game = Launch(Party, hp: 1_000_000, atk: 1_000_000);
         var party = game.Manager.Save.userData.teamlist;
-        game.Until(() => Scene(game).IsOver, atMost: 60);
+        game.Until(() => game.Hub.IsOver, atMost: 60);
         party.Remove("dealer", out var dealer);
         game.Click("Game_Over/Child/YesBtn");
 
         party["dealer"] = dealer!;
-        game.Do(_ => Scene(game).reFreshChars());
+        game.Do(_ => game.Hub.reFreshChars());
 
         Assert.Equal([false, false, false], game.All<Player>().Select(member => member.SkillBtn.Disabled));
     }
@@ -95,7 +97,7 @@ public sealed class MainStageTests : IDisposable
         using var game = Launch("{}", hp: 100_000);
         game.Until(() => game.All<Enemy>().Count == 5);
         var enemy = game.All<Enemy>()[0];
-        var field = Scene(game).GameChild;
+        var field = game.Hub.GameChild;
 
         game.Do(_ =>
         {
@@ -110,7 +112,8 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal(kind == "iceskill" ? 0 : 1, enemy.decreaseRate);
         game.Wait(5);
 
-        Assert.Equal(((BigInteger)total, 1f, (Node?)null), (enemy.MaxHealth - enemy.curHealth, enemy.decreaseRate, enemy.Find(overlay)));
+        Assert.Equal(
+            ((BigInteger)total, 1f, (Node?)null), (enemy.MaxHealth - enemy.curHealth, enemy.decreaseRate, enemy.Find(overlay)));
     }
 
     [Fact]
@@ -121,12 +124,13 @@ public sealed class MainStageTests : IDisposable
 
         game.Until(() =>
         {
-            var field = Scene(game).GameChild;
+            var field = game.Hub.GameChild;
             seen.UnionWith(field.FindEnabled<Node>().Select(node => node.Name));
-            return seen.IsSupersetOf(["LightingLayer", "char_ice", "char_meteo", "onfire", "onice", "char_arrow5", "char_healrange1", "heal"]);
+            return seen.IsSupersetOf(
+                ["LightingLayer", "char_ice", "char_meteo", "onfire", "onice", "char_arrow5", "char_healrange1", "heal"]);
         }, atMost: 30);
 
-        float[] gaps = [.. game.All<Player>().Select(member => Scene(game).mainPlayer!.X - member.X).Order()];
+        float[] gaps = [.. game.All<Player>().Select(member => game.Hub.mainPlayer!.X - member.X).Order()];
         Assert.Equal([0, 240, 380], gaps, (a, b) => MathF.Abs(a - b) < 0.01f);
     }
 
@@ -134,9 +138,9 @@ public sealed class MainStageTests : IDisposable
     public void AHitOfNothingShowsZeroAndNotTheLabelsLastText()
     {
         using var game = Launch("{}", hp: 1000);
-        var tanker = Scene(game).mainPlayer!;
+        var tanker = game.Hub.mainPlayer!;
         game.Do(_ => tanker.OnAttacked(7));
-        game.Do(_ => Scene(game).GameChild.EnemyLayer.Active = false);
+        game.Do(_ => game.Hub.GameChild.EnemyLayer.Active = false);
         game.Wait(1.5);
 
         game.Do(_ => tanker.OnAttacked(0));
@@ -149,7 +153,7 @@ public sealed class MainStageTests : IDisposable
     public void TheMarchIsSmoothAndNeverRunsOutOfPrecision()
     {
         using var game = Launch(Party, hp: 1, bossHp: 2);
-        var field = Scene(game).GameChild;
+        var field = game.Hub.GameChild;
         game.Do(_ => field.EnemyLayer.Active = false);
         game.Wait(3);
         List<float> strides = [];
@@ -162,12 +166,12 @@ public sealed class MainStageTests : IDisposable
 
         Assert.All(strides, stride => Assert.Equal(62.5, stride, tolerance: 0.1));
 
-        game.Do(_ => Scene(game).waveManager.Abandon());
+        game.Do(_ => game.Hub.waveManager.Abandon());
         game.Do(_ => field.EnemyLayer.Active = true);
-        game.Do(_ => Scene(game).waveManager.nextdayStart(0));
+        game.Do(_ => game.Hub.waveManager.nextdayStart(0));
         game.Until(() => game.Manager.Save.userData.stages == 60);
         Assert.InRange(field.Camera.X, 0, 60_000);
-        Assert.InRange(Scene(game).mainPlayer!.ViewPosition.X, -200, 200);
+        Assert.InRange(game.Hub.mainPlayer!.ViewPosition.X, -200, 200);
     }
 
     [Fact]
@@ -196,14 +200,13 @@ public sealed class MainStageTests : IDisposable
         Assert.NotEqual(runs[0], runs[2]);
     }
 
-    private static GameScene Scene(Driver game) => (GameScene)game.Engine.Scenes.Current!;
-
     /// <summary>A game of forty stages that are all alike.</summary>
     private Driver Launch(string save, int hp, int atk = 0, int? bossHp = null)
     {
         var rows = Enumerable.Range(1, 40).Select(stage =>
-            $"<t index='{stage}' hp='{hp}' atk='{atk}' Gold='10' bossHp='{bossHp ?? hp}' bossAtk='{atk}' bossGold='50' bossStone='42'/>");
-        File.WriteAllText(Path.Combine(tables.FullName, "stage.xml"), $"<stage>{string.Concat(rows)}</stage>");
-        return Driver.Launch(new DriveOptions { Save = save, Tables = tables.FullName });
+            $"<t index='{stage}' hp='{hp}' atk='{atk}' Gold='10' "
+            + $"bossHp='{bossHp ?? hp}' bossAtk='{atk}' bossGold='50' bossStone='42'/>");
+        tables.Write("stage", $"<stage>{string.Concat(rows)}</stage>");
+        return Driver.Launch(new DriveOptions { Save = save, Tables = tables.Folder });
     }
 }

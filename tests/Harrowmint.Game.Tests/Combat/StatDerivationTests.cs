@@ -17,7 +17,9 @@ public sealed class StatDerivationTests
         var stats = Derive(Veteran.Save(), job, StatRules.MainStage);
 
         Assert.Equal(new HitPower(atk, critical, super), stats.Power);
-        Assert.Equal(((BigInteger)health, skill, heal, aspd, skillspd), (stats.MaxHealth, stats.skillpwr, stats.skillheal, stats.aspd, stats.skillspd));
+        Assert.Equal(
+            ((BigInteger)health, skill, heal, aspd, skillspd),
+            (stats.MaxHealth, stats.skillpwr, stats.skillheal, stats.aspd, stats.skillspd));
     }
 
     [Fact]

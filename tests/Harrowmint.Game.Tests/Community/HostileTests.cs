@@ -7,6 +7,7 @@ using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Modes.Raid;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Drawing.Text;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -103,8 +104,7 @@ public sealed class HostileTests : IDisposable
             string[] ids = [.. friends.Select(index => Plant(index).Id)];
             Array.ForEach(friends, index => game.Account.Ask(new AddFriend(NameOf(index))));
             game.Away(0);
-            game.Engine.Scenes.Load(SceneNames.Boss);
-            game.Until(SceneNames.Boss);
+            game.GoTo(SceneNames.Boss);
             game.Wait(5);
 
             Assert.Equal(1 + friends.Count(index => Saves[index].Usable), game.All<BossPlayer>().Count);
@@ -119,16 +119,14 @@ public sealed class HostileTests : IDisposable
         foreach (var (index, save) in Saves.Index())
         {
             var stranger = Plant(index);
-            game.Engine.Scenes.Load(SceneNames.PvP);
-            game.Until(SceneNames.PvP);
+            game.GoTo(SceneNames.PvP);
             game.Wait(5);
 
             Assert.True(save.Usable != (game.Text("OtherName") == "AI Robot"), save.Party);
             AssertTidy("versus");
             if (save.Usable)
                 game.Until(() => game.Has("Game_Over"), atMost: 20);
-            game.Engine.Scenes.Load(SceneNames.Game);
-            game.Until(SceneNames.Game);
+            game.GoTo(SceneNames.Game);
             stranger.Ask(new DeleteAccount());
         }
     }

@@ -1,6 +1,5 @@
 using Harrowmint.Game.Community;
-using Harrowmint.Game.Core;
-using Harrowmint.Game.Stage;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Drawing.Text;
 using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Widgets;
@@ -27,7 +26,7 @@ internal static class Mingling
 
         public void Open(string menuEntry)
         {
-            game.Do(_ => game.Find<GameScene>(SceneNames.Game).Menu.BtnClick(menuEntry));
+            game.Do(_ => game.Hub.Menu.BtnClick(menuEntry));
             game.Wait(1);
         }
 

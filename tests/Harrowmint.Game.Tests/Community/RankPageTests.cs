@@ -48,7 +48,7 @@ public class RankPageTests
         game.Wait(0.5);
         Assert.Equal("Wave 17", game.Text($"{otto}/point"));
         game.Click("TabBtn3");
-        Assert.Equal("41 pts", game.Text($"{otto}/point"));
+        Assert.Equal("41 pt", game.Text($"{otto}/point"));
         game.Click("TabBtn1");
         Assert.Equal("5", game.Text($"{otto}/point"));
     }

@@ -81,7 +81,7 @@ public sealed class RealServerTests : IAsyncLifetime
         using var mira = Launch("Mira");
         using var otto = Launch("Ot");
         (string Board, int Value, string Text)[] scores =
-            [("stat", 21_234_567, "123M 456K"), ("stage", 300, "World 3-100"), ("pvp", 41, "41 pts"), ("wave", 17, "Wave 17")];
+            [("stat", 21_234_567, "123M 456K"), ("stage", 300, "World 3-100"), ("pvp", 41, "41 pt"), ("wave", 17, "Wave 17")];
         foreach (var (game, (board, value, _)) in new[] { mira, otto }.SelectMany(game => scores.Select(score => (game, score))))
             game.Account.Ask(new UpdateStatistic(board, value));
 

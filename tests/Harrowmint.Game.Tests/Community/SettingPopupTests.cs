@@ -93,7 +93,7 @@ public class SettingPopupTests
         game.Crash();
         game.Click("settings");
         Redeem(game, "WELCOME");
-        Assert.Equal(("That coupon has been used already.", before + 300), (game.Toast, game.Balance("RB")));
+        Assert.Equal(("That coupon has already been used.", before + 300), (game.Toast, game.Balance("RB")));
 
         game.Do(manager => manager.Save.userData.maxstage = 5);
         game.Enter("ANY");

@@ -114,12 +114,11 @@ public class LoginTests
     [Fact]
     public void ABrokenTableIsNamedAndTheSaveIsLeftAlone()
     {
-        var tables = Directory.CreateTempSubdirectory();
-        File.WriteAllText(Path.Combine(tables.FullName, "ring.xml"), "<ring><t index=");
+        using var tables = new OwnTables();
+        tables.Write("ring", "<ring><t index=");
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options(save: null) with { Tables = tables.FullName });
+        using var game = Driver.Launch(wire.Options(save: null) with { Tables = tables.Folder });
         game.Wait(2);
-        tables.Delete(recursive: true);
 
         Assert.Equal("Error : ring.xml", game.Alert);
         Assert.Empty(wire.Seen);

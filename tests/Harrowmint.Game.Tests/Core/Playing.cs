@@ -1,13 +1,17 @@
+using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Stage;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
 
-/// <summary>What the tests of the manager keep doing. Red rubies stand for progress, since no fight changes them.</summary>
+/// <summary>What tests of every kind keep doing. Red rubies stand for progress, since no fight changes them.</summary>
 internal static class Playing
 {
     extension(Driver game)
     {
+        public GameScene Hub => game.Find<GameScene>(SceneNames.Game);
+
         public string Alert => game.Text("AlertDialog/Child/text");
 
         public string Toast => game.Text("toast/Child/text");
@@ -24,6 +28,20 @@ internal static class Playing
         {
             game.Do(manager => manager.saveAllUserDataToServer());
             game.Wait(0.1);
+        }
+
+        /// <summary>What a crash after the next periodic write would leave.</summary>
+        public T Written<T>(SaveKey key)
+        {
+            game.Flush();
+            return game.Stored<T>(key);
+        }
+
+        /// <summary>Goes straight to a scene, past whatever its entry would ask.</summary>
+        public void GoTo(string scene)
+        {
+            game.Do(_ => game.Engine.Scenes.Load(scene));
+            game.Until(scene);
         }
 
         /// <summary>Quits, and is at the title of the next launch.</summary>

@@ -55,4 +55,20 @@ public class RubyTests
         game.Wait(5.1);
         Assert.True(game.HasEnded);
     }
+
+    [Fact]
+    public void APurchaseThatEndsOfflineIsPaidIfTheConnectionReturnsBeforeTheGameEnds()
+    {
+        using var game = Driver.Launch(Purse);
+        game.Do(manager => manager.ProductConsumed("harrowmint_ruby399"));
+        int pack = game.Manager.RB - 300;
+
+        game.Network = false;
+        game.Do(manager => manager.ProductConsumed("harrowmint_ruby399"));
+        game.Wait(1);
+        game.Network = true;
+        game.Wait(4.1);
+
+        Assert.Equal((true, true, 300 + 2 * pack), (game.HasEnded, pack > 0, game.Balance("RB")));
+    }
 }

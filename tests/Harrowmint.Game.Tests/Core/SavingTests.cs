@@ -30,6 +30,23 @@ public class SavingTests
         Assert.Equal((5, true), (game.Manager.Save.userData.redruby, game.Manager.Save.houseList.ContainsKey("3")));
     }
 
+    [Fact]
+    public void SavingAndTheRetryOfGemsGoOnWhileTheGameIsFrozen()
+    {
+        var wire = new Wiretap { LoseRequest = request => request is AddCurrency };
+        using var game = Driver.Launch(wire.Options());
+        int gems = game.Manager.RB;
+        game.Engine.TimeScale = 0;
+        game.Progress(5);
+        game.Do(manager => manager.addRuby(30));
+        game.Wait(1);
+
+        wire.Mend();
+        game.Wait(39);
+
+        Assert.Equal((5, gems + 30), (game.StoredProgress, game.Balance("RB")));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

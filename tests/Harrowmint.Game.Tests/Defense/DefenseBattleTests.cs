@@ -116,9 +116,9 @@ public sealed class DefenseBattleTests
 
         foreach (var (kind, row) in game.Manager.Tables.defenseEnemyInfoList)
         {
-            var spec = WaveRules.Grown(kind, row, kind < FoeSpec.FirstBoss ? BossType.Ordinary : BossType.Boss, wave: 30);
+            var profile = WaveRules.Grown(kind, row, kind < FoeProfile.FirstBoss ? BossType.Ordinary : BossType.Boss, wave: 30);
             var before = game.Without<DefenseEnemy>().Without<Arrow>().Defense.house.curHealth;
-            game.Do(_ => new DefenseEnemy(game.Defense, spec).summon(kind % 2 == 0 ? 670 : -670, depth: 0));
+            game.Do(_ => new DefenseEnemy(game.Defense, profile).summon(kind % 2 == 0 ? 670 : -670, depth: 0));
 
             game.Until(() => house.curHealth < before, atMost: 40, what: $"A blow of enemy {kind}");
         }

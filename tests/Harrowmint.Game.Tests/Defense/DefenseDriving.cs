@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Modes.Defense;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
 
@@ -28,8 +29,7 @@ internal static class DefenseDriving
 
         public Driver EnterDefense()
         {
-            game.Do(_ => game.Engine.Scenes.Load(SceneNames.Defense));
-            game.Until(SceneNames.Defense);
+            game.GoTo(SceneNames.Defense);
             return game;
         }
 

@@ -19,11 +19,11 @@ public sealed class DefenseRuleTests
     {
         var row = Tables.defenseEnemyInfoList[0];
 
-        var spec = WaveRules.Grown(0, row, rank, wave);
+        var profile = WaveRules.Grown(0, row, rank, wave);
 
-        Assert.Equal((hp, atk), ((int)spec.Row.hp, (int)spec.Row.atk));
-        Assert.Equal(height, spec.Scale * row.height, 0.001f);
-        Assert.Equal(row.mspd * height / row.height, spec.Row.mspd, 0.001f);
+        Assert.Equal((hp, atk), ((int)profile.Row.hp, (int)profile.Row.atk));
+        Assert.Equal(height, profile.Scale * row.height, 0.001f);
+        Assert.Equal(row.mspd * height / row.height, profile.Row.mspd, 0.001f);
     }
 
     [Fact]

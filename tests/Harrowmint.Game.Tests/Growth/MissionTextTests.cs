@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Stage;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 
@@ -53,7 +54,7 @@ public sealed partial class MissionTextTests
         {
             long stage = save.userData.stage;
             save.userData.stage = save.userData.maxstage = value;
-            game.Do(_ => Lobby(game).Attach(new StageProgress(Lobby(game))).Advance());
+            game.Do(_ => game.Hub.Attach(new StageProgress(game.Hub)).Advance());
             save.userData.stage = save.userData.maxstage = stage;
         }
         else if (goal.Split(" 연구 Lv") is [var name, _])
@@ -78,13 +79,11 @@ public sealed partial class MissionTextTests
 
     private static void Buy(Driver game, string screen, string button)
     {
-        game.Do(_ => Lobby(game).Menu.BtnClick(screen));
+        game.Do(_ => game.Hub.Menu.BtnClick(screen));
         game.Wait(1.1);
         game.Click(button);
         game.Key(Key.Back);
     }
-
-    private static GameScene Lobby(Driver game) => (GameScene)game.Engine.Scenes.Current!;
 
     [GeneratedRegex(@"\d+(?=\D*$)")]
     private static partial Regex Number();

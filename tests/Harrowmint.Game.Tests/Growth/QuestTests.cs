@@ -8,9 +8,9 @@ namespace Harrowmint.Game.Tests.Growth;
 
 public sealed class QuestTests : IDisposable
 {
-    private readonly DirectoryInfo tables = Directory.CreateTempSubdirectory("harrowmint");
+    private readonly OwnTables tables = new();
 
-    public void Dispose() => tables.Delete(recursive: true);
+    public void Dispose() => tables.Dispose();
 
     [Theory]
     [InlineData("close")]
@@ -18,19 +18,19 @@ public sealed class QuestTests : IDisposable
     [InlineData("reload")]
     public void EachPassedGoalIsPaidOnceHoweverTheScreenEnds(string ending)
     {
-        File.WriteAllText(Path.Combine(tables.FullName, "quest.xml"), """
+        tables.Write("quest", """
             <quest>
               <t name="0" des="월드 {0} 도달" init="100" increase="100" reward="g:500" />
               <t name="3" des="딜러 {0}회 소환" init="5" increase="10" reward="r:20" />
             </quest>
             """);
         string save = Veteran.Save(user: """ "dealerdraw": 38, """);
-        using var game = Driver.Launch(new DriveOptions { Save = save, Tables = tables.FullName });
+        using var game = Driver.Launch(new DriveOptions { Save = save, Tables = tables.Folder });
         game.Click("menu/quest");
 
         game.Click("grid/3/btn");
         game.Click("totalbtn");
-        Assert.Equal("You received 60 gems in all.", game.Toast);
+        Assert.Equal("You received 60 gems in total.", game.Toast);
         Assert.Equal(("Reach World 3-100", "50/100", "3/10"), (game.Text("0/title"), game.Text("0/hp"), game.Text("3/hp")));
         Assert.Equal(0, game.Balance("RB"));
 

@@ -4,6 +4,7 @@ using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
@@ -12,9 +13,9 @@ namespace Harrowmint.Game.Tests.Growth;
 
 public sealed class ResearchTests : IDisposable
 {
-    private readonly DirectoryInfo tables = Directory.CreateTempSubdirectory("harrowmint");
+    private readonly OwnTables tables = new();
 
-    public void Dispose() => tables.Delete(recursive: true);
+    public void Dispose() => tables.Dispose();
 
     [Theory]
     [InlineData(0, 0, 1000)]
@@ -68,9 +69,9 @@ public sealed class ResearchTests : IDisposable
 
     private Driver Launch()
     {
-        File.WriteAllText(
-            Path.Combine(tables.FullName, "research.xml"),
+        tables.Write(
+            "research",
             """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""");
-        return Driver.Launch(new DriveOptions { Save = Veteran.Save(currencies: """ "RB": 500 """), Tables = tables.FullName });
+        return Driver.Launch(new DriveOptions { Save = Veteran.Save(currencies: """ "RB": 500 """), Tables = tables.Folder });
     }
 }

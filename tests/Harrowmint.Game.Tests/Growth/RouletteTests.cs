@@ -13,8 +13,8 @@ public sealed class RouletteTests
     private const int FullTickets = 10;
 
     [Theory]
-    [InlineData(Monday, "PvP battle ticket", "PV", 0.025)]
-    [InlineData(Sunday, "Gem mine ticket", "CO", 0.7)]
+    [InlineData(Monday, "PvP ticket", "PV", 0.025)]
+    [InlineData(Sunday, "Gem Mine ticket", "CO", 0.7)]
     public void EverySlotPaysWhatStandsUnderTheNeedle(int day, string ticketLabel, string ticketCode, double frameSeconds)
     {
         using var game = Open(tickets: 60, day);
@@ -26,7 +26,7 @@ public sealed class RouletteTests
             ["10 gems"] = ("RB", 10),
             ["20 mana"] = ("mana", 20),
             ["30 mana"] = ("mana", 30),
-            ["Raid battle ticket"] = ("BO", 1),
+            ["Raid ticket"] = ("BO", 1),
             [ticketLabel] = (ticketCode, 1),
         };
 
@@ -87,7 +87,7 @@ public sealed class RouletteTests
 
         Watch();
         Watch();
-        Assert.Equal(("Plays left 1", "49"), (game.Text("LeftRLNum"), game.Text("videonum")));
+        Assert.Equal(("Spins left 1", "49"), (game.Text("LeftRLNum"), game.Text("videonum")));
         for (int tries = 0; tries < 2; tries++)
         {
             game.Away(301);

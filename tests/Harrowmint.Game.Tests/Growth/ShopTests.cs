@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Growth;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Workbench.Driving;
@@ -25,7 +26,7 @@ public sealed class ShopTests
             }
         }
 
-        Assert.Equal([ShopOffers.Starter, ShopOffers.Mana, ShopOffers.RedRubies], Rows(game, "packages"));
+        Assert.Equal([ProductIds.Starter, ProductIds.Mana, ProductIds.RedRubies], Rows(game, "packages"));
         Assert.Equal("Golden keys (10/10)", game.Text("vip/title"));
         game.Click("bonusBtn");
         game.Away(0);

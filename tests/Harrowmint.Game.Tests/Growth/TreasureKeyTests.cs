@@ -96,7 +96,7 @@ public sealed class TreasureKeyTests
     private static SortedDictionary<string, double> Readings(Driver game) => game.Get(manager =>
     {
         var (save, tables, treasury) = (manager.Save, manager.Tables, Treasury.Own);
-        var raidBoss = BossEnemy.SpecOf(tables.BossExcels[1], treasury).Row;
+        var raidBoss = BossEnemy.ProfileOf(tables.BossExcels[1], treasury).Row;
         SortedDictionary<string, double> read = new(StringComparer.Ordinal)
         {
             ["gold"] = (double)Income.WithGearAndTreasures(1000, Currency.Gold, 0, treasury),
@@ -117,7 +117,7 @@ public sealed class TreasureKeyTests
         };
         foreach (var kind in new[] { BossType.Ordinary, BossType.Boss })
         {
-            var foe = new FoeSpec(1, tables.enemyInfoList[1] with { atk = 1000, hp = 1000 }, kind, 1).WeakenedBy(treasury).Row;
+            var foe = new FoeProfile(1, tables.enemyInfoList[1] with { atk = 1000, hp = 1000 }, kind, 1).WeakenedBy(treasury).Row;
             (read[$"{kind}.atk"], read[$"{kind}.hp"]) = ((double)foe.atk, (double)foe.hp);
         }
 

@@ -1,7 +1,7 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
-using Harrowmint.Game.Growth;
+using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Input;
@@ -50,7 +50,7 @@ public sealed class TreasureScreenTests
         int balance = game.Balance("RB");
         owned["7"].lv++;
         game.Click("draw10");
-        Assert.Equal("Everything here is at its top level.", game.Toast);
+        Assert.Equal("Everything here is at max level.", game.Toast);
         Assert.Equal((balance, 10), (game.Balance("RB"), owned.Values.Sum(entry => entry.h)));
     }
 
@@ -64,10 +64,10 @@ public sealed class TreasureScreenTests
         game.Click("menu/treasure");
 
         game.Click("1/upgradeBtn");
-        Assert.Equal("You do not own this treasure.", game.Toast);
+        Assert.Equal("You have no copy of this treasure.", game.Toast);
         game.Click("2/upgradeBtn");
         Assert.Equal(
-            ("Lv 1", "[FF0000][0/1]", "[Success rate] 97.8%"),
+            ("Lv 1", "[FF0000][0/1]", "[Success chance] 97.8%"),
             (game.Text("2/lv"), game.Text("2/upgradeBtn/have"), game.Text("2/rate")));
         game.Click("totalUpgradeBtn");
         game.Key(Key.Back);
@@ -105,7 +105,7 @@ public sealed class TreasureScreenTests
 
         game.Click("draw1");
         game.Click("YesBtn");
-        game.Click(ShopOffers.RedRubies + "/buy");
+        game.Click(ProductIds.RedRubies + "/buy");
         game.Click("YesBtn");
         game.Key(Key.Back);
         game.Wait(1);

@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 
@@ -33,8 +34,7 @@ internal static class Veteran
                 game.Crash();
                 break;
             default:
-                game.Do(manager => manager.Engine.Scenes.Load(SceneNames.Game));
-                game.Until(SceneNames.Game);
+                game.GoTo(SceneNames.Game);
                 break;
         }
     }

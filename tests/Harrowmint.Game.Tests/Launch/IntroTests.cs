@@ -1,5 +1,6 @@
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Launch;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -58,8 +59,7 @@ public class IntroTests
     private static Driver AtTheIntro(SystemLanguage language)
     {
         var game = Driver.Launch(new DriveOptions { Language = language });
-        game.Engine.Scenes.Load("Intro");
-        game.Until("Intro");
+        game.GoTo("Intro");
         return game;
     }
 }

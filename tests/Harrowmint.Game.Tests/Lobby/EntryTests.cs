@@ -17,7 +17,7 @@ public sealed class EntryTests
         game.StandIn(SceneNames.Collect);
 
         game.Click("collect");
-        Assert.Equal(("Available from user level 3.", "Lv 3"), (game.Toast, game.Text("collect/lock")));
+        Assert.Equal(("Unlocks at player level 3.", "Lv 3"), (game.Toast, game.Text("collect/lock")));
 
         game.User.kills = game.Manager.Tables.UserLevelExcels[3].accrueExp;
         game.Wait(1);
@@ -62,7 +62,7 @@ public sealed class EntryTests
         wire.Mend();
         game.Account.Ask(new SubtractCurrency("DM", 10));
         game.Click("stat");
-        Assert.Equal(("You have no ticket left.", SceneNames.Game), (game.Toast, game.Scene));
+        Assert.Equal(("You have no tickets left.", SceneNames.Game), (game.Toast, game.Scene));
         game.Click("stat");
         Assert.Equal("You can enter the Damage Trial 10 times a day.", game.Toast);
     }

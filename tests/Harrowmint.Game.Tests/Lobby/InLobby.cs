@@ -1,7 +1,6 @@
 using System.Numerics;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
-using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
@@ -19,8 +18,6 @@ internal static class InLobby
 
     extension(Driver game)
     {
-        public GameScene Hub => game.Find<GameScene>(SceneNames.Game);
-
         public UserData User => game.Manager.Save.userData;
 
         /// <summary>Stops the fighting, so that nothing is earned or batched and no banner hides the HUD.</summary>
@@ -36,8 +33,7 @@ internal static class InLobby
 
         public void ReturnToLobby()
         {
-            game.Do(_ => game.Engine.Scenes.Load(SceneNames.Game));
-            game.Until(SceneNames.Game);
+            game.GoTo(SceneNames.Game);
             game.Truce();
         }
 
@@ -52,13 +48,6 @@ internal static class InLobby
         public string Says(string korean) => game.Manager.getString(korean);
 
         public void CloseAlert() => game.Key(Platform.Input.Key.Back);
-
-        /// <summary>What a crash after the next periodic write would leave.</summary>
-        public T Written<T>(SaveKey key)
-        {
-            game.Flush();
-            return game.Stored<T>(key);
-        }
 
         public (BigInteger Gold, BigInteger Stone) Riches => (game.User.Gold, game.User.Stone);
     }

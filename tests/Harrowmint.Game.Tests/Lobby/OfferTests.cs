@@ -170,8 +170,7 @@ public sealed class OfferTests
         using var game = Driver.Launch("{}");
         var step = game.Manager.Tables.PackageExcels["1"];
         game.StandIn(SceneNames.Stat);
-        game.Do(_ => game.Engine.Scenes.Load(SceneNames.Stat));
-        game.Until(SceneNames.Stat);
+        game.GoTo(SceneNames.Stat);
         game.Wait(1);
 
         foreach (string product in new[] { "harrowmint_package_newbie", "harrowmint_luckybag" })

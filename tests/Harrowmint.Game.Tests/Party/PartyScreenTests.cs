@@ -161,8 +161,8 @@ public sealed class PartyScreenTests
 
     [Theory]
     [InlineData(6, Rich, 3, "Transcend one step at a time.")]
-    [InlineData(5, Rich, 2, "Awaken the previous Tanker to 6 stars first.")]
-    [InlineData(6, """ "mana": 100000 """, 2, "Reach user level")]
+    [InlineData(5, Rich, 2, "Awaken the previous Tank to 6 stars first.")]
+    [InlineData(6, """ "mana": 100000 """, 2, "Reach player level")]
     [InlineData(6, """ "kills": 100000000 """, 2, "Not enough mana.")]
     public void TranscendingIsRefusedForTheFirstReasonThatHolds(int stars, string user, int tanker, string refusal)
     {
@@ -178,7 +178,8 @@ public sealed class PartyScreenTests
     public void ANewTankerIsSavedWithItsPriceAndSharesAllTraining()
     {
         using var game = Open(
-            Rich + """, "maxstage": 600, "clover": 7 """, lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
+            Rich + """, "maxstage": 600, "clover": 7 """,
+            lists: """ "tankerlist": {"1": {"l": 6, "hp": 40, "PackageStep": 2}} """);
         game.Click("upgradeTabs/tap1");
         game.Hold("special/scroll/grid/hp/up", 1);
         game.Click("grid/2/BuyBtn");
@@ -215,7 +216,8 @@ public sealed class PartyScreenTests
     {
         const string Top = """{"18": {"l": 50, "have": 1234}}""";
         using var game = Open(
-            Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """, language: language);
+            Rich, lists: $""" "dealerlist": {Top}, "healerlist": {Top}, "ringlist": {Top}, "potionlist": {Top} """,
+            language: language);
 
         string[] paths = [.. Enumerable.Range(0, 6).Select(tab => $"mainTabs/tap{tab}"), "rateBtn", "drawBtn", "DetailBtn"];
         foreach (string path in paths)

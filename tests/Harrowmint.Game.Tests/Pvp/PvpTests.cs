@@ -33,7 +33,7 @@ public sealed class PvpTests
         AwaitResult(game);
         game.Wait(1.5);
         Assert.Equal(title, game.Text("top_txt"));
-        Assert.Contains("PvP rank: 1", game.Toast);
+        Assert.Contains("PvP rank: #1", game.Toast);
         var (toast, button) = (game.Find<Widget>("toast/Child"), game.Find<Widget>("robyBtn"));
         Assert.True(MathF.Abs(toast.ViewPosition.Y - button.ViewPosition.Y) > (toast.Size.Y + button.Size.Y) / 2);
         game.Until(SceneNames.Game);
@@ -187,11 +187,7 @@ public sealed class PvpTests
 
     private static void AwaitResult(Driver game) => game.Until(() => game.Has("Game_Over"), atMost: 25);
 
-    private static long StoredMana(Driver game)
-    {
-        game.Flush();
-        return game.Stored<UserData>(SaveKey.userData).mana;
-    }
+    private static long StoredMana(Driver game) => game.Written<UserData>(SaveKey.userData).mana;
 
     private Driver Launch(string tanker = Weak)
     {

@@ -197,9 +197,5 @@ public sealed class BossFightTests
 
     private static void AwaitResult(Driver game) => game.Until(() => game.Has("Game_Over"), atMost: 40);
 
-    private static UserData Saved(Driver game)
-    {
-        game.Flush();
-        return game.Stored<UserData>(SaveKey.userData);
-    }
+    private static UserData Saved(Driver game) => game.Written<UserData>(SaveKey.userData);
 }

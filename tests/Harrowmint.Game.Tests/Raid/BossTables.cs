@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
 
@@ -11,7 +12,7 @@ internal sealed class BossTables : IDisposable
     public const string Feeble = "1";
     public const string Mighty = "1.0E+20";
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint");
+    private readonly OwnTables tables = new();
 
     public BossTables(string hp, string atk)
     {
@@ -24,14 +25,14 @@ internal sealed class BossTables : IDisposable
                 <t day="{day}" enemy="{enemy}" hp="{hp}" atk="{atk}" aspd="50" mspd="100" attack_type="{attacks}"
                    height="{height}" reward="101" />
                 """);
-            File.WriteAllText(Path.Combine(folder.FullName, table + ".xml"), $"<{table}>{string.Concat(rows)}</{table}>");
+            tables.Write(table, $"<{table}>{string.Concat(rows)}</{table}>");
         }
     }
 
     /// <summary>A player with a tanker and a healer, and a dealer in the party who is not owned.</summary>
     public DriveOptions Options(int best = 1, int tickets = 5, int rubies = 0) => new()
     {
-        Tables = folder.FullName,
+        Tables = tables.Folder,
         Language = SystemLanguage.Korean,
         Save = $$"""
             {"currencies": {"BO": {{tickets}}, "DV": {{tickets}}, "RB": {{rubies}} },
@@ -52,5 +53,5 @@ internal sealed class BossTables : IDisposable
         game.Until(scene);
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => tables.Dispose();
 }

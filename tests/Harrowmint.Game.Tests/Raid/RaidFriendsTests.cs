@@ -56,8 +56,7 @@ public sealed class RaidFriendsTests
         Befriend(game, "Tardy");
         game.Away(0);
         game.Manager.Backend.IsStalled = true;
-        game.Engine.Scenes.Load(SceneNames.Boss);
-        game.Until(SceneNames.Boss);
+        game.GoTo(SceneNames.Boss);
 
         game.Wait(2.5);
         Assert.Empty(game.All<BossEnemy>());

@@ -17,11 +17,13 @@ public class TourTests
         foreach (string stop in Tour.Of(game))
         {
             scenes.Add(game.Scene);
-            met.UnionWith(game.All<object>().Where(shown => shown is not UIPopup { IsOpen: false }).Select(shown => shown.GetType()));
+            met.UnionWith(game.All<object>()
+                .Where(shown => shown is not UIPopup { IsOpen: false })
+                .Select(shown => shown.GetType()));
         }
 
         var names = typeof(SceneNames).GetFields().Select(name => (string)name.GetValue(null)!);
-        Assert.Equal(names.Where(game.Engine.Scenes.Has).Order(), scenes.Order());
+        Assert.Equal(names.Order(), scenes.Order());
         var wanted = typeof(HarrowmintGame).Assembly.GetTypes()
             .Where(type => type.GetCustomAttributes<TemplateAttribute>().Any() || type.IsSubclassOf(typeof(UIPopup)));
         Assert.All(wanted, type => Assert.True(met.Any(type.IsAssignableFrom), $"The tour never meets a {type.Name}."));

@@ -6,7 +6,7 @@ namespace Harrowmint.Platform.Tests.Widgets;
 public sealed class SpriteTests : IDisposable
 {
     private const string Framed =
-        """<rect width="100" height="100" fill="red" /><rect x="20" y="20" width="60" height="60" fill="blue" />""";
+        """<rect width="100" height="100" fill="#f00" /><rect x="20" y="20" width="60" height="60" fill="#00f" />""";
 
     private readonly ContentFolder content = new(
         ("Art/plain", """viewBox="0 0 100 100" """, Framed),

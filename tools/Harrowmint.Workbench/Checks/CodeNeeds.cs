@@ -8,9 +8,9 @@ internal static partial class CodeNeeds
     /// <summary>On a line whose Korean is shown as it is in every language.</summary>
     private const string Untranslated = "// untranslated";
 
-    public static IEnumerable<string> KoreanTexts(IEnumerable<Literal> code) =>
-        code.Where(literal => !literal.HasHoles && (IsKorean(literal) || literal.Before.EndsWith("getString(", StringComparison.Ordinal)))
-            .Select(literal => literal.Text);
+    public static IEnumerable<string> KoreanTexts(IEnumerable<Literal> code) => code
+        .Where(literal => !literal.HasHoles && (IsKorean(literal) || IsTranslated(literal)))
+        .Select(literal => literal.Text);
 
     public static void Declare(Needs needs, IEnumerable<Literal> code)
     {
@@ -33,6 +33,8 @@ internal static partial class CodeNeeds
 
     private static bool IsKorean(Literal literal) =>
         Hangul().IsMatch(literal.Text) && !literal.Line.Contains(Untranslated, StringComparison.Ordinal);
+
+    private static bool IsTranslated(Literal literal) => literal.Before.EndsWith("getString(", StringComparison.Ordinal);
 
     [GeneratedRegex(@"\p{IsHangulSyllables}")]
     private static partial Regex Hangul();

@@ -20,9 +20,9 @@ internal static class CombatNeeds
         Casters(needs, Jobs.Dealer, tables.DealerExcels.Keys);
         Casters(needs, Jobs.Healer, tables.HealerExcels.Keys);
         foreach (var (kind, row) in tables.enemyInfoList)
-            Enemy(needs, FoeSpec.FigureOf(kind), row);
+            Enemy(needs, FoeProfile.FigureOf(kind), row);
         foreach (var row in tables.BossExcels.Values)
-            Enemy(needs, FoeSpec.FigureOf(row.enemy), row);
+            Enemy(needs, FoeProfile.FigureOf(row.enemy), row);
         foreach (var kind in ShotKind.All.Values)
             needs.Rig(kind.Figure).Plays(Motions.Idle, "explosion");
         foreach (int set in Enumerable.Range(1, ScrollingWorld.Sets))

@@ -11,7 +11,7 @@ internal static class RaidNeeds
     public static void Declare(Needs needs, DesignTables tables)
     {
         foreach (var floor in tables.DevilExcels.Values)
-            CombatNeeds.Enemy(needs, FoeSpec.DevilFigureOf(floor.enemy), floor);
+            CombatNeeds.Enemy(needs, FoeProfile.DevilFigureOf(floor.enemy), floor);
         foreach (string key in tables.TankerExcels.Keys)
             needs.Rig(Outfit.RigOf(Jobs.Tanker, key)).Fires(Motions.Attack(DevilPlayer.Punch), Motions.Strike);
     }

@@ -56,7 +56,9 @@ public static class TemplateCheck
 
     private static object Construct(Type type, int depth)
     {
-        var concrete = type.Assembly.GetTypes().Prepend(type).FirstOrDefault(kind => !kind.IsAbstract && kind.IsAssignableTo(type));
+        var concrete = type.Assembly.GetTypes()
+            .Prepend(type)
+            .FirstOrDefault(kind => !kind.IsAbstract && kind.IsAssignableTo(type));
         var constructor = concrete?.GetConstructors().MinBy(candidate => candidate.GetParameters().Length);
         if (constructor is null || depth > DeepestArgument)
             throw new InvalidOperationException($"{nameof(TemplateCheck)} has no sample of {type.Name}.");

@@ -22,7 +22,7 @@ public static class TextCheck
     /// <summary>The pictures that texts are written on.</summary>
     private static readonly HashSet<string?> Faces =
     [
-        Skin.Window, Skin.Ribbon, Skin.Card, Skin.DarkCard, Skin.Well, Skin.Plate,
+        "medallion", Skin.Window, Skin.Ribbon, Skin.Card, Skin.DarkCard, Skin.Well, Skin.Plate,
         Skin.MainButton, Skin.ActButton, Skin.BuyButton, Skin.CloseButton, Skin.PlainButton, Skin.DisabledButton,
     ];
 
@@ -80,7 +80,8 @@ public static class TextCheck
 
     private static bool ChoosesKorean(Label label) => label.Parent!.Name == nameof(SystemLanguage.Korean);
 
-    private static Node? LayerOf(Node node) => Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
+    private static Node? LayerOf(Node node) =>
+        Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
 
     private static SKRect InkOf(Label label)
     {

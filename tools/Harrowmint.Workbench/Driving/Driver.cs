@@ -65,6 +65,9 @@ public sealed class Driver : IDisposable
     /// <summary>"" once the game has ended.</summary>
     public string Scene => HasEnded ? "" : Engine.Scenes.CurrentName;
 
+    /// <summary>Runs a frame of so many seconds. A benchmark puts a window's frame in its place.</summary>
+    public Action<Engine, double> RunFrame { get; set; } = (engine, seconds) => engine.Advance(seconds);
+
     public bool Network { get => network.IsOn; set => network.IsOn = value; }
 
     /// <summary>Starts in the lobby, on an account filled from the JSON of a <see cref="SaveFile"/>.</summary>
@@ -100,7 +103,7 @@ public sealed class Driver : IDisposable
         World.Clock.Advance(seconds);
         if (HasEnded)
             return;
-        Engine.Advance(seconds);
+        RunFrame(Engine, seconds);
         if (Engine.QuitRequested)
             Quit();
     }

@@ -22,7 +22,9 @@ internal static class ArtSheets
         foreach (var folder in folders)
         {
             // Shorter names first puts "ring2" before "ring10".
-            var names = folder.OrderBy(name => name.TrimEnd("0123456789".ToCharArray())).ThenBy(name => name.Length).ThenBy(name => name);
+            var names = folder.OrderBy(name => name.TrimEnd("0123456789".ToCharArray()))
+                .ThenBy(name => name.Length)
+                .ThenBy(name => name);
             foreach (var (page, chunk) in names.Chunk(CellsOnPage).Index())
                 yield return Pictures(page == 0 ? folder.Key : $"{folder.Key}-{page + 1}", chunk);
         }
@@ -35,7 +37,9 @@ internal static class ArtSheets
         }
     }
 
-    /// <summary>A row of frames for each animation of a rig, captioned with its time and the events that have just passed.</summary>
+    /// <summary>
+    /// A row of frames for each animation of a rig, captioned with its time and the events that have just passed.
+    /// </summary>
     public static ContactSheet Animations(ContentLibrary content, string path, string[] wear) =>
         new("motion-" + path.Replace('/', '-'), _ => FramesInStrip, () =>
         {
@@ -57,7 +61,8 @@ internal static class ArtSheets
                 float step = animation.Duration / (FramesInStrip - 1);
                 rig.Play(animation.Name);
                 rig.Advance(step * frame);
-                var events = animation.Events.Where(passed => MathF.Ceiling(passed.Time / step) == frame).Select(passed => passed.Name);
+                var events = animation.Events.Where(passed => MathF.Ceiling(passed.Time / step) == frame)
+                    .Select(passed => passed.Name);
                 return ($"{animation.Name} {step * frame:0.00} [FFE650]{string.Join(' ', events)}", rig);
             }
         });

@@ -10,7 +10,8 @@ namespace Harrowmint.Workbench.Sheets;
 /// <param name="Name">The file's name.</param>
 /// <param name="Columns">Cells in a row, given the size of one.</param>
 /// <param name="Cells">Builds the size that each cell needs, and the cells, centred on the origin.</param>
-internal sealed record ContactSheet(string Name, Func<Vec2, int> Columns, Func<(Vec2 Size, List<(string Caption, Node Node)> Cells)> Cells)
+internal sealed record ContactSheet(
+    string Name, Func<Vec2, int> Columns, Func<(Vec2 Size, List<(string Caption, Node Node)> Cells)> Cells)
 {
     private const float CaptionHeight = 26;
     private const float Gap = 8;

@@ -1,5 +1,4 @@
 using Harrowmint.Game.Core.Text;
-using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
 using Harrowmint.Workbench.Touring;
 

@@ -11,9 +11,19 @@ internal static class SheetCommand
     public static Command Create()
     {
         var folder = new Argument<string>("DIR") { Description = "Where the PNG and WAV files go." };
-        var only = new Option<string>("--only") { Description = "Only the sheets whose name holds this text.", DefaultValueFactory = _ => "" };
-        var rigs = new Option<string[]>("--rig") { Description = "Only the animations of this rig, such as char/tanker1; may be repeated." };
-        var wear = new Option<string[]>("--wear") { Description = "With --rig: an attachment to put on, as SLOT=NAME; may be repeated." };
+        var only = new Option<string>("--only")
+        {
+            Description = "Only the sheets whose name holds this text.",
+            DefaultValueFactory = _ => "",
+        };
+        var rigs = new Option<string[]>("--rig")
+        {
+            Description = "Only the animations of this rig, such as char/tanker1; may be repeated.",
+        };
+        var wear = new Option<string[]>("--wear")
+        {
+            Description = "With --rig: an attachment to put on, as SLOT=NAME; may be repeated.",
+        };
         var size = new SizeOption { Description = "Of the screens." };
         var command = new Command("sheet", "Draws the pictures, the animations and every screen, and writes each sound as a WAV.")
         {
@@ -24,7 +34,8 @@ internal static class SheetCommand
             var content = ContentLibrary.Shipped;
             var sheets = line.GetValue(rigs) is { Length: > 0 } named
                 ? named.Select(path => ArtSheets.Animations(content, path, line.GetValue(wear) ?? []))
-                : ArtSheets.All(content).Where(sheet => sheet.Name.Contains(line.GetRequiredValue(only), StringComparison.Ordinal));
+                : ArtSheets.All(content)
+                    .Where(sheet => sheet.Name.Contains(line.GetRequiredValue(only), StringComparison.Ordinal));
             foreach (var sheet in sheets)
                 Console.WriteLine(sheet.Save(content, line.GetRequiredValue(folder)));
             if (line.GetValue(rigs) is [_, ..])

@@ -52,6 +52,6 @@ internal static class CommunityLeg
 
         yield return "friends-added";
         visitor.CloseAll();
-        visitor.Game.Until(() => !visitor.Game.Has("toast"));
+        visitor.OutwaitToast();
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Harrowmint.Game.Core.Numbers;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Core.Tables;
@@ -13,7 +11,7 @@ public static class Fortunes
     public const int Rubies = 888_888;
 
     private const int Plenty = 88_888;
-    private const int RoundsOfWealth = 888_888;
+    private const int KillsOfWealth = 888_888;
 
     /// <summary>Gives the top user level and nothing else.</summary>
     public static void OpenEveryDoor(PlayerSave save, DesignTables tables) =>
@@ -26,12 +24,10 @@ public static class Fortunes
         CapProgress(save.userData, tables);
         CapTankers(save, tables);
         CapShelves(save, tables);
-        foreach (var (owned, rows) in new[] { (save.treasureList, tables.TreasureExcels), (save.artifactList, tables.ArtifactExcels) })
-        {
-            foreach (var (key, row) in rows)
-                owned[key] = new TreasureData { lv = row.max, h = Plenty };
-        }
-
+        foreach (var (key, row) in tables.TreasureExcels)
+            save.treasureList[key] = new TreasureData { lv = row.max, h = Plenty };
+        foreach (var (key, row) in tables.ArtifactExcels)
+            save.artifactList[key] = new TreasureData { lv = row.max, h = Plenty };
         foreach (var (key, row) in tables.ResearchExcels)
             save.researchList[key] = row.max;
     }
@@ -40,7 +36,7 @@ public static class Fortunes
     {
         user.maxstage = user.maxwave = user.maxdungeon = tables.stageExcels.Count;
         (user.maxboss, user.maxdevil) = (tables.BossExcels.Count, tables.DevilExcels.Count);
-        user.Gold = user.Stone = tables.stageExcels[user.maxstage].Gold * RoundsOfWealth;
+        user.Gold = user.Stone = tables.stageExcels[user.maxstage].Gold * KillsOfWealth;
         user.mana = user.redruby = user.clover = Plenty;
         user.dealerdraw = user.healerdraw = user.geardraw = user.ringdraw = user.potiondraw = user.towerdraw = user.housedraw =
             tables.DrawLevelExcels.Values.Max(level => level.accrueExp);

@@ -3,6 +3,8 @@ namespace Harrowmint.Workbench.Touring;
 /// <summary>Research, quests, the check-in, the roulette, the treasures and the shop.</summary>
 internal static class GrowthLeg
 {
+    private static readonly string[] Shelves = ["treasure", "relic"];
+
     public static IEnumerable<string> Walk(Visitor visitor) => Browse(visitor, "research", "menu/research")
         .Concat(Browse(visitor, "quests", "menu/quest"))
         .Concat(Browse(visitor, "check-in", "daily/checkIn"))
@@ -22,9 +24,11 @@ internal static class GrowthLeg
 
     private static IEnumerable<string> Treasures(Visitor visitor)
     {
-        yield return visitor.Stop("relics", "menu/treasure", "tabs/TabBtn2");
-        yield return visitor.Stop("treasures", "tabs/TabBtn1");
-        foreach (string stop in PartyLeg.Summon(visitor, "treasure-summon"))
-            yield return stop;
+        foreach (var (i, kind) in Shelves.Index())
+        {
+            yield return visitor.Stop($"{kind}s", "menu/treasure", $"tabs/TabBtn{i + 1}");
+            foreach (string stop in PartyLeg.Summon(visitor, $"{kind}-summon"))
+                yield return stop;
+        }
     }
 }

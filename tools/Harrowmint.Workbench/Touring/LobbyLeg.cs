@@ -11,13 +11,14 @@ internal static class LobbyLeg
     public static IEnumerable<string> Walk(Visitor visitor)
     {
         var game = visitor.Game;
-        game.Do(manager => (manager.IdleRewardChecked, manager.Save.lobbyData.quittime) = (false, manager.ServerSeconds - SecondsAway));
+        game.Do(manager =>
+            (manager.IdleRewardChecked, manager.Save.lobbyData.quittime) = (false, manager.ServerSeconds - SecondsAway));
         game.Until(() => game.Has("IdleRewardDialog"), what: "The idle reward");
         game.Wait(1);
         yield return "idle-reward";
         visitor.CloseAll();
         game.Until(() => game.Has("menu"));
-        yield return "lobby";
+        yield return visitor.Stop("lobby");
 
         yield return visitor.Stop("stage-select", "stageInfo");
         visitor.CloseAll();

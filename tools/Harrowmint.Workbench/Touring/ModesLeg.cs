@@ -1,6 +1,8 @@
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Game.Modes.Dungeon;
+using Harrowmint.Game.UI;
+using Harrowmint.Platform.Widgets;
 
 namespace Harrowmint.Workbench.Touring;
 
@@ -9,17 +11,33 @@ internal static class ModesLeg
 {
     private const double OpeningSeconds = 4;
 
-    public static IEnumerable<string> Walk(Visitor visitor) => Ladder(visitor, "raid", "raid", SceneNames.Boss)
+    public static IEnumerable<string> Walk(Visitor visitor) => Modes(visitor)
+        .Concat(Play(visitor, "trial", SceneNames.Stat, "menu/battle", "stat"))
+        .Concat(Play(visitor, "pvp", SceneNames.PvP, "menu/battle", "pvp"))
+        .Concat(Ladder(visitor, "raid", "raid", SceneNames.Boss))
         .Concat(Ladder(visitor, "tower", "devil", SceneNames.Devil))
         .Concat(Dungeon(visitor))
-        .Concat(Defense(visitor));
+        .Concat(Defense(visitor))
+        .Concat(Play(visitor, "mine", SceneNames.Collect, "menu/collect"));
+
+    private static IEnumerable<string> Modes(Visitor visitor)
+    {
+        yield return visitor.Stop("modes", "menu/battle");
+        visitor.CloseAll();
+    }
 
     private static IEnumerable<string> Ladder(Visitor visitor, string name, string card, string scene)
     {
         var user = visitor.Game.Manager.Save.userData;
-        yield return visitor.Stop("modes", "menu/battle");
-        yield return visitor.Stop($"{name}-list", card);
-        foreach (string stop in Play(visitor, name, scene, $"{(scene == SceneNames.Boss ? user.maxboss : user.maxdevil)}/enterBtn"))
+        yield return visitor.Stop($"{name}-list", "menu/battle", card);
+        if (visitor.Game.Find<Sprite>("grid/1/skipBtn").Picture != Skin.DisabledButton)
+        {
+            yield return visitor.Stop($"{name}-swept", "grid/1/skipBtn");
+            visitor.Back();
+        }
+
+        long highest = scene == SceneNames.Boss ? user.maxboss : user.maxdevil;
+        foreach (string stop in Play(visitor, name, scene, $"{highest}/enterBtn"))
             yield return stop;
     }
 

@@ -26,7 +26,7 @@ internal static class OpeningLeg
         game.Wait(3);
         yield return "first-lobby";
         yield return visitor.Stop("locked-button", "menu/research");
-        game.Until(() => !game.Has("toast"));
+        visitor.OutwaitToast();
         yield return visitor.Stop("locked-modes", "menu/battle");
         visitor.CloseAll();
 

@@ -14,7 +14,7 @@ internal static class PartyLeg
         yield return visitor.Stop("party-stats", "DetailBtn");
         visitor.Back();
         yield return visitor.Stop("party-special", "upgradeTabs/tap1");
-        visitor.Game.Until(() => !visitor.Game.Has("toast"));
+        visitor.OutwaitToast();
 
         foreach (var (i, kind) in Kinds.Index())
         {
@@ -39,5 +39,6 @@ internal static class PartyLeg
         visitor.Game.Until(() => visitor.Game.Has("draw50"), what: "The end of the summon");
         yield return visitor.Stop($"{name}-50");
         visitor.CloseAll();
+        visitor.OutwaitToast();
     }
 }

@@ -8,9 +8,11 @@ namespace Harrowmint.Workbench.Touring;
 /// </summary>
 public static class Tour
 {
+    private const int RubiesForTwoSummons = 2500;
+
     /// <summary>
     /// Takes a game that is at the title, on a fresh account, everywhere twice: the stops "new/…" with nothing earned but
-    /// the level that opens every door, and the stops "capped/…" with everything at its cap.
+    /// the level that opens every door and a few rubies, and the stops "capped/…" with everything at its cap.
     /// </summary>
     public static IEnumerable<string> Of(Driver game)
     {
@@ -18,7 +20,7 @@ public static class Tour
         foreach (string stop in OpeningLeg.Walk(visitor))
             yield return $"new/{stop}";
 
-        visitor.Become(Fortunes.OpenEveryDoor);
+        visitor.Become(Fortunes.OpenEveryDoor, rubies: RubiesForTwoSummons);
         foreach (string stop in Round(visitor))
             yield return $"new/{stop}";
 

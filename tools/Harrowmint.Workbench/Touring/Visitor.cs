@@ -11,16 +11,16 @@ namespace Harrowmint.Workbench.Touring;
 internal sealed class Visitor(Driver game)
 {
     private const double SettlingSeconds = 0.4;
-    private const double LongestBanner = 15;
+    private const double LongestWait = 15;
 
     public Driver Game => game;
 
-    /// <summary>Clicks each in turn, waiting out a banner that hides it.</summary>
+    /// <summary>Clicks each in turn, waiting out a banner that hides it or a defeat that covers it.</summary>
     public void Press(params ReadOnlySpan<string> paths)
     {
         foreach (string path in paths)
         {
-            game.Until(() => game.Has(path), LongestBanner, $"\"{path}\"");
+            game.Until(() => IsInReach(path), LongestWait, $"\"{path}\"");
             game.Click(path);
         }
     }
@@ -55,7 +55,7 @@ internal sealed class Visitor(Driver game)
 
     public void CloseAll()
     {
-        game.Until(() => Topmost() is null || PressBack(), LongestBanner, "A scene without popups");
+        game.Until(() => Topmost() is null || PressBack(), LongestWait, "A scene without popups");
 
         bool PressBack()
         {
@@ -64,6 +64,9 @@ internal sealed class Visitor(Driver game)
         }
     }
 
+    /// <summary>So that it is not in the next stop's picture.</summary>
+    public void OutwaitToast() => game.Until(() => !game.Has("toast"));
+
     public void Enter(string text)
     {
         game.Type(text);
@@ -71,13 +74,14 @@ internal sealed class Visitor(Driver game)
     }
 
     /// <summary>Changes the save under the running game, and enters the lobby anew with it.</summary>
-    public void Become(Action<PlayerSave, DesignTables> change, int rubies = 0)
+    public void Become(Action<PlayerSave, DesignTables> change, int rubies)
     {
         game.Do(manager =>
         {
             change(manager.Save, manager.Tables);
             Array.ForEach(Enum.GetValues<SaveKey>(), manager.saveUserDataToServer);
             manager.saveAllUserDataToServer();
+            manager.PublishParty();
             manager.addRuby(rubies);
 
             // However the tables are tuned, the party then neither advances to a stage that beats it nor falls there.
@@ -85,6 +89,14 @@ internal sealed class Visitor(Driver game)
             manager.Engine.Scenes.Load(SceneNames.Game);
         });
         game.Until(SceneNames.Game);
+    }
+
+    private bool IsInReach(string path)
+    {
+        if (Sight.Matches(game.Engine, path).FirstOrDefault() is not { } node)
+            return false;
+        Sight.ScrollTo(node);
+        return Sight.Aim(node) is not null;
     }
 
     private UIPopup? Topmost() => UIPopup.AllOpen(game.Engine).MaxBy(popup => popup.Depth);

@@ -38,7 +38,13 @@ public sealed class Battlefield : Field
         // What is fixed to the view rides on the camera, in front of the rest.
         Camera.Depth = 1;
         LightingLayer = Camera.Add(new SkeletonAniDone("LightingLayer", "effects/thunder") { Y = ground });
-        RedEffect = Camera.Add(new Sprite("RedEffect", "vignette") { FillsView = true, Stretches = true, Color = Color.Red with { A = 0.5f }, Alpha = 0 });
+        RedEffect = Camera.Add(new Sprite("RedEffect", "vignette")
+        {
+            FillsView = true,
+            Stretches = true,
+            Color = Color.Red with { A = 0.5f },
+            Alpha = 0,
+        });
         Camera.Add(new Node(Arrow.Floor) { Y = ground - FloorDepth - 500, Components = [Trigger.Box((20_000, 1000))] });
     }
 

@@ -8,6 +8,7 @@ public sealed class DamageLayer : Node
     private const int Labels = 40;
     private const float HighestStart = 200;
     private const float Rise = 260;
+    private const float LetterWidth = 0.65f;
 
     private readonly Pool<Number> pool;
     private int shown;
@@ -34,11 +35,19 @@ public sealed class DamageLayer : Node
         if (pool.Take() is not { } label)
             return;
         (label.Text, label.Color, label.FontSize) = (text, color, FontSize);
-        label.At = (head.X, MathF.Min(head.Y, HighestStart));
+        label.At = (KeptInView(head.X, text), MathF.Min(head.Y, HighestStart));
 
         // The newest lies over the others.
         label.Depth = ++shown;
         label.Float(playSpeed);
+    }
+
+    // The width is a guess, since measuring would lay out texts that an unwatched battle never draws.
+    private float KeptInView(float x, string text)
+    {
+        float halfWidth = Math.Max(text.IndexOf('\n'), 0) * FontSize * LetterWidth / 2;
+        var edge = new Vec2(Engine.View.Size.X / 2, 0);
+        return MathF.Min(MathF.Max(x, FromView(edge * -1).X + halfWidth), FromView(edge).X - halfWidth);
     }
 
     private sealed class Number : Label

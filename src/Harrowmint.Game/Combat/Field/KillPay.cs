@@ -20,13 +20,12 @@ public sealed class KillPay(Battlefield field, Purse purse, Func<Currency, BigIn
         updateKills();
     }
 
-    private static void updateKills() => Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
+    private static void updateKills() => Manager.Save.userData.CountKills(1);
 
     private void DropItem(Currency item, BigInteger num, double rate, Foe enemy)
     {
         var amount = Income.WithGearAndTreasures(scale(item, num), item, rate, Treasury.Own);
         field.ItemLayer.ThrowCoins(item, enemy, firstHit: item == Currency.Gold && enemy.FellAtOnce);
-        Wallet.Add(item, amount);
-        purse.ShowIncome(item, amount);
+        purse.Earn(item, amount);
     }
 }

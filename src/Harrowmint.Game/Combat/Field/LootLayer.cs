@@ -9,7 +9,8 @@ public sealed class LootLayer : Node
     private const int Coins = 48;
     private const int GearIcons = 2;
 
-    private static readonly (float Degrees, float Force)[] FirstHitFan = [(45, 100), (80, 80), (115, 100), (60, 80), (100, 100), (130, 70)];
+    private static readonly (float Degrees, float Force)[] FirstHitFan =
+        [(45, 100), (80, 80), (115, 100), (60, 80), (100, 100), (130, 70)];
     private static readonly (float Degrees, float Force)[] GoldFan = [(45, 70), (80, 80), (115, 70)];
     private static readonly (float Degrees, float Force)[] StoneFan = [(20, 80), (40, 80), (60, 80)];
 

@@ -37,9 +37,17 @@ public sealed class Arrow : Rig
 
     /// <summary>Puts a shot on the field, to be launched at once.</summary>
     public static Arrow Make(
-        Battlefield field, string prefix, ShotKind kind, Vec2 at, float scale, BigInteger power, HitKind critical = HitKind.Normal)
+        Battlefield field, string prefix, ShotKind kind, Vec2 at, float scale, BigInteger power,
+        HitKind critical = HitKind.Normal)
     {
-        var shot = new Arrow(field, prefix, kind) { At = at, Scale = (scale, scale), atk = power, critical = critical, Looping = Motions.Idle };
+        var shot = new Arrow(field, prefix, kind)
+        {
+            At = at,
+            Scale = (scale, scale),
+            atk = power,
+            critical = critical,
+            Looping = Motions.Idle,
+        };
         if (!kind.IsBeam)
             shot.Attach(Trigger.Probe(Radius));
         if (kind.LaunchSound is { } sound)

@@ -69,7 +69,13 @@ public sealed record ShotKind(string Name, string? LaunchSound, string? HitSound
             Ball("cannon2") with { BurstsOnGround = true },
             Ball("cannon3") with { BurstsOnGround = true },
             new("iceskill", null, null) { Figure = "range/iceSkill", ObjectName = "ice", Element = Element.Ice, Seconds = 0.5f },
-            new("meteoskill", null, null) { Figure = "range/meteoSkill", ObjectName = "meteo", Element = Element.Fire, Seconds = 0.3f },
+            new("meteoskill", null, null)
+            {
+                Figure = "range/meteoSkill",
+                ObjectName = "meteo",
+                Element = Element.Fire,
+                Seconds = 0.3f,
+            },
             new("fireline", "Sounds/lightening_shoot", null) { lineScaleY = 331.2f, Seconds = 0.2f },
             new("shockwave1", "Sounds/laser_shoot", null) { lineScaleY = 273.6f, Seconds = 0.16f },
             new("plasmalaser1", "Sounds/laser_shoot", null) { lineScaleY = 428.4f, Seconds = 0.1f },

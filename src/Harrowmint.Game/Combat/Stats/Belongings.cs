@@ -21,7 +21,8 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
     public double PotionDefence(string carried)
     {
         var potions = tables.PotionExcels;
-        return Terms(save.potionlist, carried, (key, potion, share) => LevelFactor(potion.l) * potions[key].def * share).Aggregate(0d, Add);
+        return Terms(save.potionlist, carried, (key, potion, share) => LevelFactor(potion.l) * potions[key].def * share)
+            .Aggregate(0d, Add);
     }
 
     /// <summary>The fraction that weapons add to attack.</summary>
@@ -38,7 +39,8 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
     public int SetGrade(TeamData slot)
     {
         var owned = save.invenList;
-        int[] grades = [.. new[] { slot.wkey, slot.hkey, slot.akey, slot.skey }.Select(key => owned.GetValueOrDefault(key)?.rank ?? 0)];
+        string[] worn = [slot.wkey, slot.hkey, slot.akey, slot.skey];
+        int[] grades = [.. worn.Select(key => owned.GetValueOrDefault(key)?.rank ?? 0)];
         return grades.All(grade => grade == grades[0]) ? grades[0] : 0;
     }
 
@@ -75,7 +77,8 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
 
     private static double Add(double sum, float term) => sum + term;
 
-    private static IEnumerable<float> Terms<T>(IEnumerable<KeyValuePair<string, T>> owned, string inUse, Func<string, T, float, float> term) =>
+    private static IEnumerable<float> Terms<T>(
+        IEnumerable<KeyValuePair<string, T>> owned, string inUse, Func<string, T, float, float> term) =>
         owned.OrderBy(item => item.Key != inUse).Select(item => term(item.Key, item.Value, item.Key == inUse ? 1 : haveEffect));
 
     private IEnumerable<float> GearTerms(string slotName, string worn)

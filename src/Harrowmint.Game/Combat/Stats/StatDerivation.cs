@@ -34,7 +34,8 @@ public sealed class StatDerivation
     /// <param name="tables">The design tables.</param>
     /// <param name="rules">The mode's.</param>
     public static MemberStats Derive(TeamData slot, PlayerSave save, DesignTables tables, StatRules rules) =>
-        new StatDerivation(slot, save, tables, rules).Derive(armed: slot.job == Jobs.Tanker && save.invenList.ContainsKey(slot.wkey));
+        new StatDerivation(slot, save, tables, rules)
+            .Derive(armed: slot.job == Jobs.Tanker && save.invenList.ContainsKey(slot.wkey));
 
     /// <summary>The three powers that follow from an attack, by a record's training.</summary>
     public static HitPower PowerOf(BigInteger atk, CharData training, string job, Treasury treasury)
@@ -42,14 +43,18 @@ public sealed class StatDerivation
         string key = ByJob(job, TreasureKey.TankerCritical, TreasureKey.DealerCritical, TreasureKey.HealerCritical);
         var crtpwr = treasury.Raise(Times(atk, getUpgradeValue("crtpwr", training.crtpwr)), key);
         var sCriDmg = Times(crtpwr, getUpgradeValue("scrtpwr", training.sCriDmg));
-        return new HitPower(atk, crtpwr.PlusFraction(specialUpgrade * training.crtpwr2), sCriDmg.PlusFraction(specialUpgrade * training.sCriDmg2));
+        return new HitPower(
+            atk,
+            crtpwr.PlusFraction(specialUpgrade * training.crtpwr2),
+            sCriDmg.PlusFraction(specialUpgrade * training.sCriDmg2));
     }
 
     /// <summary>An amount times a factor that is cut to hundredths.</summary>
     public static BigInteger Times(BigInteger amount, double factor) => amount * new BigInteger(factor * 100) / 100;
 
     /// <summary>An attack raised by the package, by special training and by treasures.</summary>
-    internal static BigInteger BoostAttack(BigInteger atk, CharData training, string job, DesignTables tables, Treasury treasury) =>
+    internal static BigInteger BoostAttack(
+        BigInteger atk, CharData training, string job, DesignTables tables, Treasury treasury) =>
         treasury.Raise(
             (atk * (PackageOf(training, tables)?.atk ?? 1)).PlusThousandths(specialUpgrade * 0.2f * training.atk2),
             ByJob(job, TreasureKey.TankerAttack, TreasureKey.DealerAttack, TreasureKey.HealerAttack));
@@ -70,11 +75,13 @@ public sealed class StatDerivation
     private MemberStats Derive(bool armed)
     {
         var power = PowerOf(AttackBeforeRings().PlusFraction(items.RingShare(slot.ring)), hero, job, treasury);
-        string skillSpeedKey = ByJob(job, TreasureKey.TankerSkillSpeed, TreasureKey.DealerSkillSpeed, TreasureKey.HealerSkillSpeed);
+        string skillSpeedKey = ByJob(
+            job, TreasureKey.TankerSkillSpeed, TreasureKey.DealerSkillSpeed, TreasureKey.HealerSkillSpeed);
         return new MemberStats
         {
             Row = row,
-            Power = new HitPower(power.atk / rules.DamageDivisor, power.crtpwr / rules.DamageDivisor, power.sCriDmg / rules.DamageDivisor),
+            Power = new HitPower(
+                power.atk / rules.DamageDivisor, power.crtpwr / rules.DamageDivisor, power.sCriDmg / rules.DamageDivisor),
             MaxHealth = IsTanker ? Health() : 0,
             crt = getUpgradeValue("crt", hero.crt),
             sCriRate = rules.SuperCriticals ? getUpgradeValue("scrt", hero.sCriRate) : 0,
@@ -122,7 +129,8 @@ public sealed class StatDerivation
         {
             Jobs.Tanker => treasury.Raise(row.skillpwr, TreasureKey.TankerSkillPower),
             Jobs.Dealer => treasury.Raise(row.skillpwr, TreasureKey.DealerSkillPower),
-            _ => treasury.Relic(TreasureKey.HealerSkillPowerRelic).Raise(treasury.Treasure(TreasureKey.HealerSkillPower).Raise(1d)),
+            _ => treasury.Relic(TreasureKey.HealerSkillPowerRelic)
+                .Raise(treasury.Treasure(TreasureKey.HealerSkillPower).Raise(1d)),
         };
         power += power * getUpgradeValue("skillpwr", hero.skillpwr);
         if (!IsTanker)

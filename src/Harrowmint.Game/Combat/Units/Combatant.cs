@@ -63,9 +63,13 @@ public abstract class Combatant(string name, IBattle scene) : Node(name)
 
     /// <summary>Floats a number over its head: green after a <paramref name="text"/>, else in the colour of the hit.</summary>
     public virtual void showAttackDamage(BigInteger damage, HitKind critical, string? text = null) =>
-        ShowNumber(text is null ? DamageLayer.Describe(damage, critical) : (damage < 1 ? text : $"{text} {numToHan(damage)}", Color.Green));
+        ShowNumber(
+            text is null
+                ? DamageLayer.Describe(damage, critical)
+                : (damage < 1 ? text : $"{text} {numToHan(damage)}", Color.Green));
 
-    protected void ShowNumber((string Text, Color Color) number) => Field.DamageLayer.Show(number.Text, number.Color, Head, playSpeed);
+    protected void ShowNumber((string Text, Color Color) number) =>
+        Field.DamageLayer.Show(number.Text, number.Color, Head, playSpeed);
 
     protected virtual void ShowHealth(float fill, string text)
     {

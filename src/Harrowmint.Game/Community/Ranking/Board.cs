@@ -12,7 +12,7 @@ public sealed record Board(string Statistic, string Title, string Icon, Func<int
     public static readonly Board Stage = new(RankBoard.RANK_STAGE, "월드", "mark_globe", World, World);
 
     public static readonly Board Pvp = new(
-        RankBoard.RANK_PVP, "PVP", "mode_pvp", value => getString("{0}점", value), value => getString("PVP 점수 : {0}점", value));
+        RankBoard.RANK_PVP, "PvP", "mode_pvp", value => getString("{0}점", value), value => getString("PVP 점수 : {0}점", value));
 
     public static readonly Board Wave = new(
         RankBoard.RANK_WAVE, "웨이브", "mode_defense",

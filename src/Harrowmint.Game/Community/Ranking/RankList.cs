@@ -20,9 +20,9 @@ internal sealed class RankList : Node
     public RankList(Board board, Action onAnswer, Action<PlayerProfile> onClick) : base(board.Statistic)
     {
         (Board, this.onAnswer, this.onClick) = (board, onAnswer, onClick);
-        list = Add(new ScrollList("list", (Width, 668), RankRow.CardSize + (0, 6), whenEmpty: "아직 순위에 오른 플레이어가 없습니다."));
+        list = Add(new ScrollList("list", (Width, 668), RankRow.CardSize + (0, 6), whenEmpty: "아직 순위에 오른 유저가 없습니다."));
         Waiting = Add(new WaitingMark());
-        failure = Add(new LocalText("failure", Skin.Body, "서버에 접속할 수 없습니다. 다시 시도해 주세요")
+        failure = Add(new LocalText("failure", Skin.Body, Refusal.NoServer)
         {
             Size = (Width * 0.8f, 48),
             Color = Skin.Muted,

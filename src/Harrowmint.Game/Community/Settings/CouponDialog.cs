@@ -36,7 +36,7 @@ internal sealed class CouponDialog(GameScene gameScene)
     private void Failed(BackendError error)
     {
         asking = false;
-        Refuse(error.Code == ErrorCode.Unavailable ? "서버에 접속할 수 없습니다. 다시 시도해 주세요" : "잘못된 쿠폰입니다.");
+        Refuse(error.Code == ErrorCode.Unavailable ? Refusal.NoServer : "잘못된 쿠폰입니다.");
     }
 
     private void PayRubies(string code, int rubies)
@@ -49,7 +49,7 @@ internal sealed class CouponDialog(GameScene gameScene)
             return;
         }
 
-        Manager.addRuby(rubies);
+        Manager.OweRuby(rubies);
         used.Add(code);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.saveAllUserDataToServer();

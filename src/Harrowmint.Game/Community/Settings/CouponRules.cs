@@ -24,9 +24,9 @@ internal static class CouponRules
     /// <summary>How often coupons may grant a product on one device.</summary>
     public static int CapOf(string productId) => productId switch
     {
-        "harrowmint_package_starter999" or "harrowmint_ruby8499" or "harrowmint_ruby4199" or "harrowmint_package_buff_1699" => 1,
-        "harrowmint_starter999" or "harrowmint_ruby399" or "harrowmint_ruby99" or "harrowmint_ruby1699" => 3,
-        "harrowmint_ruby899" => 5,
+        ProductIds.Starter or ProductIds.RubyHoard or ProductIds.RubyChest or ProductIds.Buffs => 1,
+        "harrowmint_starter999" or ProductIds.RubyHandful or "harrowmint_ruby99" or ProductIds.RubyTray => 3,
+        ProductIds.RubyPouch => 5,
         _ => int.MaxValue,
     };
 }

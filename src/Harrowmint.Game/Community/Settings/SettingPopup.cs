@@ -1,4 +1,3 @@
-using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -48,16 +47,8 @@ public sealed class SettingPopup : WindowPopup
         Children = [new Label("languageText", Skin.Small, LanguagePopup.OwnName(Manager.Launguage)) { Y = TextButton.Lift }],
     };
 
-    private static ToggleBtn SoundSwitch(string name, Setting<int> key)
-    {
-        var toggle = ToggleBtn.Switch(name, default, index =>
-        {
-            Manager.Settings.Set(key, index);
-            Manager.ApplySoundSwitches();
-        });
-        toggle.setChecked(Manager.Settings.Get(key));
-        return toggle;
-    }
+    private static ToggleBtn SoundSwitch(string name, Setting<int> key) =>
+        ToggleBtn.ForSetting(name, default, key, _ => Manager.ApplySoundSwitches());
 
     private static void AskToReset() =>
         Manager.Dialog(getString("초기화"), getString("모든 데이터가 삭제됩니다. 초기화 하시겠습니까?"), Manager.resetServerData);
@@ -69,11 +60,7 @@ public sealed class SettingPopup : WindowPopup
         gameScene.UpdateRuby();
     }
 
-    private void OfferRubies() => Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () =>
-    {
-        Destroy();
-        gameScene.showShopPopUP(Shop.RubyTab);
-    });
+    private void OfferRubies() => gameScene.OfferRubiesInPlaceOf(this);
 
     private void EenergyClick()
     {

@@ -24,7 +24,7 @@ public sealed class TicketSpender : Component
         Manager.Backend.SubtractCurrency(code, 1, _ => Finish(onSpent), error =>
         {
             bool noneLeft = error.Code == ErrorCode.InsufficientFunds;
-            Refusal.Toast(getString(noneLeft ? "입장권이 부족합니다." : "서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+            Refusal.Toast(getString(noneLeft ? "티켓이 부족합니다." : Refusal.NoServer));
             Finish(onRefused);
         });
     }

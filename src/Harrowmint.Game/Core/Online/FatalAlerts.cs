@@ -30,7 +30,7 @@ public sealed class FatalAlerts : Component
             ConnectionLost();
     }
 
-    public void ConnectionLost() => AlertThenQuit(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+    public void ConnectionLost() => AlertThenQuit(getString(Refusal.NoServer));
 
     /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this may run.</summary>
     public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError)

@@ -29,7 +29,7 @@ public sealed class Purchases
     public static void ProductConsumed(string pid)
     {
         if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
-            Manager.addRuby(rubies);
+            Manager.OweRuby(rubies);
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.saveAllUserDataToServer();
     }
@@ -50,7 +50,7 @@ public sealed class Purchases
     private static void GrantLuckyBag()
     {
         int rubies = LuckyBag.Open(Manager.Save.lobbyData, Manager.ServerSeconds, Manager.Engine.Dice);
-        Manager.addRuby(rubies);
+        Manager.OweRuby(rubies);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.AlertDialog(getString("보석 {0}개가 지급되었습니다.", rubies));
     }
@@ -58,7 +58,7 @@ public sealed class Purchases
     private static void GrantPackage()
     {
         var step = StepPackages.Advance(Manager.Save, Manager.Tables);
-        Manager.addRuby(step.ruby);
+        Manager.OweRuby(step.ruby);
         Wallet.Add(Currency.Mana, step.mana);
         Manager.saveUserDataToServer(SaveKey.tankerlist);
         Manager.AlertDialog(getString("패키지가 지급되었습니다."));

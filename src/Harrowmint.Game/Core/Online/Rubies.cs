@@ -22,6 +22,8 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     /// <summary>The change that is held back, so that a run of small purchases makes one request.</summary>
     public int questruby { get; private set; }
 
+    protected override bool KeepsRealTime => true;
+
     public void Read(Action<BackendError>? onError = null) =>
         backend.GetInventory(inventory => Settle(inventory.Currencies[Code].Balance), onError);
 
@@ -29,16 +31,27 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     /// <returns>False when offline. What was to be bought or claimed must then stay as it is.</returns>
     public bool Add(int num)
     {
-        Booked?.Invoke(num);
         if (!backend.IsReachable)
         {
             alerts.ConnectionLost();
             return false;
         }
 
+        Owe(num);
+        return true;
+    }
+
+    /// <summary>
+    /// Changes the balance for what cannot be taken back. Offline the game says so and quits, but the change is kept with the
+    /// save, so that both arrive if the connection returns in time.
+    /// </summary>
+    public void Owe(int num)
+    {
+        if (!backend.IsReachable)
+            alerts.ConnectionLost();
+        Booked?.Invoke(num);
         SendHeld();
         Change(num);
-        return true;
     }
 
     /// <summary>Changes the balance at once, and the back end's with the next <see cref="SendHeld"/>.</summary>

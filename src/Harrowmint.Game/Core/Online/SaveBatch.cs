@@ -26,6 +26,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     /// <summary>Nothing is batched or written before the save has been read.</summary>
     public bool IsLoaded => phonekey is not null;
 
+    protected override bool KeepsRealTime => true;
+
     /// <param name="token">The JSON text that this launch has stored under <see cref="TokenKey"/>.</param>
     public void Open(string token) => phonekey = new Precondition(TokenKey, token);
 
@@ -87,7 +89,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         }, _ =>
         {
             notSave = false;
-            Manager.AlertDialog(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+            Manager.AlertDialog(getString(Refusal.NoServer));
         });
     }
 

@@ -1,11 +1,3 @@
 namespace Harrowmint.Game.Core.Records;
 
-public sealed class HouseData : IOwnedItem
-{
-    /// <summary>Spare copies beyond the first, and the level.</summary>
-    public int have, l;
-
-    long IOwnedItem.Spares { get => have; set => have = int.CreateSaturating(value); }
-
-    long IOwnedItem.Level { get => l; set => l = int.CreateSaturating(value); }
-}
+public sealed class HouseData : ItemData;

@@ -96,4 +96,7 @@ public sealed class UserData
         clover = dealerdraw + healerdraw + geardraw + ringdraw + potiondraw + necklacedraw + treasuredraw + towerdraw + housedraw;
         return true;
     }
+
+    /// <summary>Every step of the growth package makes a kill count once more.</summary>
+    public void CountKills(long fallen) => kills += fallen * (growth + 1);
 }

@@ -5,7 +5,9 @@ public static class Lineup
 {
     extension(PlayerSave save)
     {
-        /// <summary>The tanker's slot, which holds all the gear. A tanker that is not owned gives way to the last one that is.</summary>
+        /// <summary>
+        /// The tanker's slot, which holds all the gear. A tanker that is not owned gives way to the last one that is.
+        /// </summary>
         public TeamData TankerSlot
         {
             get
@@ -49,8 +51,10 @@ public static class Lineup
     /// <summary>Copies every party-wide level but health, which only tankers have.</summary>
     public static void ShareTraining(CharData from, CharData to)
     {
-        (to.atk, to.skillpwr, to.crtpwr, to.crt, to.sCriDmg, to.sCriRate) = (from.atk, from.skillpwr, from.crtpwr, from.crt, from.sCriDmg, from.sCriRate);
-        (to.hp2, to.atk2, to.crtpwr2, to.sCriDmg2, to.skillpwr2) = (from.hp2, from.atk2, from.crtpwr2, from.sCriDmg2, from.skillpwr2);
+        (to.atk, to.skillpwr, to.crtpwr, to.crt, to.sCriDmg, to.sCriRate) =
+            (from.atk, from.skillpwr, from.crtpwr, from.crt, from.sCriDmg, from.sCriRate);
+        (to.hp2, to.atk2, to.crtpwr2, to.sCriDmg2, to.skillpwr2) =
+            (from.hp2, from.atk2, from.crtpwr2, from.sCriDmg2, from.skillpwr2);
         (to.aspd, to.mspd, to.PackageStep) = (from.aspd, from.mspd, from.PackageStep);
     }
 }

@@ -7,25 +7,25 @@ public static class ProductContents
     public const int PackageRedRubies = 1000;
     public const int PackageMana = 10_000;
 
-    private const string ManaTreasure = "26";
+    private const string ManaTreasure = TreasureKey.RaidMana;
 
     public static int RubiesOf(string productId) => productId switch
     {
-        "harrowmint_ruby399" => 1000,
-        "harrowmint_ruby899" => 2200,
-        "harrowmint_ruby1699" => 4800,
-        "harrowmint_ruby4199" => 13_000,
-        "harrowmint_ruby8499" => 30_000,
-        "harrowmint_package_starter999" => 2400,
-        "harrowmint_package_ruby" or "harrowmint_package_mana" => 10_000,
-        "harrowmint_package_checkin" => 400,
+        ProductIds.RubyHandful => 1000,
+        ProductIds.RubyPouch => 2200,
+        ProductIds.RubyTray => 4800,
+        ProductIds.RubyChest => 13_000,
+        ProductIds.RubyHoard => 30_000,
+        ProductIds.Starter => 2400,
+        ProductIds.RedRubies or ProductIds.Mana => 10_000,
+        ProductIds.CheckIn => 400,
         _ => 0,
     };
 
     public static int GoldenKeysOf(string productId) => productId switch
     {
-        "harrowmint_ruby4199" => 1,
-        "harrowmint_ruby8499" => 2,
+        ProductIds.RubyChest => 1,
+        ProductIds.RubyHoard => 2,
         _ => 0,
     };
 
@@ -44,29 +44,29 @@ public static class ProductContents
         user.vip += GoldenKeysOf(productId);
         switch (productId)
         {
-            case "harrowmint_package_starter999":
+            case ProductIds.Starter:
                 user.Gold += StarterGold;
                 break;
-            case "harrowmint_package_ruby":
+            case ProductIds.RedRubies:
                 user.redruby += PackageRedRubies;
                 break;
-            case "harrowmint_package_growth":
+            case ProductIds.Growth:
                 user.mana += PackageMana;
                 user.growth++;
                 break;
-            case "harrowmint_package_mana":
+            case ProductIds.Mana:
                 user.mana += ManaOfManaPackage(save, tables);
                 break;
-            case "harrowmint_package_checkin":
+            case ProductIds.CheckIn:
                 user.enablecheckin = 1;
                 break;
-            case "harrowmint_package_buff_1699":
+            case ProductIds.Buffs:
                 user.speedbuff = user.atkbuff = user.goldbuff = 1;
                 break;
-            case "harrowmint_idlehour_12":
+            case ProductIds.LongerIdle:
                 user.maxidlehour = 6;
                 break;
-            case "harrowmint_idlehour_24":
+            case ProductIds.LongestIdle:
                 user.maxidlehour = 12;
                 break;
         }

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.Core.Rules;
 
-/// <summary>What one owned treasure or relic gives: so many percent for each level. The default gives nothing in any form.</summary>
+/// <summary>
+/// What one owned treasure or relic gives: so many percent for each level. The default gives nothing in any form.
+/// </summary>
 public readonly record struct TreasureBonus(float Value, int Level)
 {
     public float Percent => Value * Level;

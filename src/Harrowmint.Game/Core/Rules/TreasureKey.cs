@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.Core.Rules;
 
-/// <summary>What the keys of treasures do. A relic of the same key does the same, unless a key here is named for a relic.</summary>
+/// <summary>
+/// What the keys of treasures do. A relic of the same key does the same, unless a key here is named for a relic.
+/// </summary>
 public static class TreasureKey
 {
     public const string TankerAttack = "1";

@@ -1,6 +1,8 @@
 namespace Harrowmint.Game.Core.Rules;
 
-/// <summary>A player's treasures and relics. Where a key counts in both lists, the relic works on the treasure's result.</summary>
+/// <summary>
+/// A player's treasures and relics. Where a key counts in both lists, the relic works on the treasure's result.
+/// </summary>
 public readonly struct Treasury(PlayerSave save, DesignTables tables)
 {
     /// <summary>The running game's own player's.</summary>

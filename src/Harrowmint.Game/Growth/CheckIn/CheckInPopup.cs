@@ -7,8 +7,6 @@ namespace Harrowmint.Game.Growth;
 [Template("Prefabs/checkInPopup")]
 public sealed class CheckInPopup : TicketScreen
 {
-    private const float FooterY = -362;
-
     private readonly DayCell today;
     private readonly Label LeftCheckInNum;
     private bool claimed;
@@ -59,13 +57,12 @@ public sealed class CheckInPopup : TicketScreen
         var lobby = Manager.Save.lobbyData;
         claimed = true;
         lobby.checkInDay = CheckInCalendar.Wrap(lobby.checkInDay + 1);
-        Wallet.Add(currency, amount);
+        gameScene.Purse.Earn(currency, amount);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.saveAllUserDataToServer();
 
         Manager.Effect_sound("Sounds/itemget");
-        gameScene.Purse.ShowIncome(currency, amount);
         today.ShowClaimed();
         today.Sparkle(speed: 800);
     }

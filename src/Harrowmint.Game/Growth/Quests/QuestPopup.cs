@@ -7,8 +7,6 @@ namespace Harrowmint.Game.Growth;
 [Template("Prefabs/questPopup")]
 public sealed class QuestPopup : GrowthScreen
 {
-    private const float FooterY = -362;
-
     private readonly GameScene gameScene;
     private readonly Till till;
     private readonly QuestRow[] rows;

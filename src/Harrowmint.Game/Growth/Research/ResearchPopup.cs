@@ -8,7 +8,6 @@ namespace Harrowmint.Game.Growth;
 /// </summary>
 public sealed class ResearchPopup : GrowthScreen
 {
-    private const float LoginWait = 2.5f;
     private const float ButtonCheckSeconds = 0.5f;
 
     private readonly IResearchHost host;
@@ -42,13 +41,7 @@ public sealed class ResearchPopup : GrowthScreen
         Manager.saveAllUserDataToServer();
     }
 
-    protected override void OnCreate()
-    {
-        if (Manager.Backend.IsLoggedIn)
-            Init();
-        else
-            After(LoginWait, Init);
-    }
+    protected override void OnCreate() => this.AfterLogin(Init);
 
     protected override void OnDestroy()
     {
@@ -94,9 +87,8 @@ public sealed class ResearchPopup : GrowthScreen
     private void researchCoolDone(ResearchRow row)
     {
         var currency = row.Research.reward.Currency;
-        Wallet.Add(currency, row.Income);
+        host.Purse.Earn(currency, row.Income);
         Manager.saveUserDataToServer(SaveKey.userData);
-        host.Purse.ShowIncome(currency, row.Income);
         row.RunFrom(0);
     }
 }

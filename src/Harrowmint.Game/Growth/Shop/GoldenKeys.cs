@@ -46,10 +46,9 @@ public sealed class GoldenKeys : Sprite
         }
 
         Manager.Save.userData.vip -= ShopOffers.KeysPerBonus;
-        Wallet.Add(Currency.Mana, ShopOffers.BonusMana);
+        purse.Earn(Currency.Mana, ShopOffers.BonusMana);
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.Effect_sound("Sounds/itemget");
-        purse.ShowIncome(Currency.Mana, ShopOffers.BonusMana);
         bonusBtn.Sparkle();
         UpdateVIP();
     }

@@ -67,17 +67,16 @@ public sealed class Shop : GrowthScreen, IPurchaseListener
         if (!till.ChargeRubies(offer.Price, ShowNotEnoughRuby))
             return;
 
-        Wallet.Add(offer.Currency, amount);
+        purse.Earn(offer.Currency, amount);
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.saveAllUserDataToServer();
         Manager.Effect_sound("Sounds/itemget");
-        purse.ShowIncome(offer.Currency, amount);
         button.Sparkle();
     }
 
     private void ShowNotEnoughRuby()
     {
         Manager.Effect_sound("Sounds/upfail");
-        Manager.Dialog(getString("보석"), getString("보석이 충분하지 않습니다. 구입하시겠습니까?"), () => TabBtnClick(RubyTab));
+        Refusal.OfferRubies(() => TabBtnClick(RubyTab));
     }
 }

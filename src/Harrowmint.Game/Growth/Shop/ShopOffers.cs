@@ -1,15 +1,10 @@
+using Harrowmint.Game.UI;
+
 namespace Harrowmint.Game.Growth;
 
 /// <summary>What the shop sells, in the order of its rows.</summary>
 public static class ShopOffers
 {
-    public const string Growth = "harrowmint_package_growth";
-    public const string CheckIn = "harrowmint_package_checkin";
-    public const string Buffs = "harrowmint_package_buff_1699";
-    public const string Mana = "harrowmint_package_mana";
-    public const string RedRubies = "harrowmint_package_ruby";
-    public const string Starter = "harrowmint_package_starter999";
-
     public const int KeysPerBonus = 10;
     public const int BonusMana = 15_000;
 
@@ -17,11 +12,11 @@ public static class ShopOffers
 
     public static readonly (string Id, string Title)[] Bundles =
     [
-        ("harrowmint_ruby399", "보석 한 줌"),
-        ("harrowmint_ruby899", "보석 주머니"),
-        ("harrowmint_ruby1699", "보석 쟁반"),
-        ("harrowmint_ruby4199", "보석 상자"),
-        ("harrowmint_ruby8499", "왕의 보석함"),
+        (ProductIds.RubyHandful, "보석 한 줌"),
+        (ProductIds.RubyPouch, "보석 주머니"),
+        (ProductIds.RubyTray, "보석 쟁반"),
+        (ProductIds.RubyChest, "보석 상자"),
+        (ProductIds.RubyHoard, "왕의 보석함"),
     ];
 
     public static readonly MaterialOffer[] Materials =
@@ -38,10 +33,11 @@ public static class ShopOffers
     public static IEnumerable<PackageOffer> Packages(PlayerSave save, DesignTables tables)
     {
         var user = save.userData;
-        yield return new(Starter, getString("스타터 패키지"), [Gems(Starter), new("gold", "i_gold", $"{ProductContents.StarterGold}")]);
+        yield return new(ProductIds.Starter, getString("스타터 패키지"),
+            [Gems(ProductIds.Starter), new("gold", "i_gold", $"{ProductContents.StarterGold}")]);
         if (user.growth < GrowthSteps)
         {
-            yield return new(Growth, getString("빠른 성장 패키지 {0}단계", user.growth + 1),
+            yield return new(ProductIds.Growth, getString("빠른 성장 패키지 {0}단계", user.growth + 1),
             [
                 new("experience", "mark_exp", $"x {user.growth * 100 + 200}%"),
                 new("mana", "i_mana", $"{ProductContents.PackageMana}"),
@@ -49,20 +45,24 @@ public static class ShopOffers
         }
 
         if (user.enablecheckin <= 0)
-            yield return new(CheckIn, getString("출석 패키지"), [Gems(CheckIn), new("double", "menu_checkin", getString("출석 보상 2배"))]);
+        {
+            yield return new(ProductIds.CheckIn, getString("출석 패키지"),
+                [Gems(ProductIds.CheckIn), new("double", "menu_checkin", getString("출석 보상 2배"))]);
+        }
+
         if (user is not { speedbuff: > 0, atkbuff: > 0, goldbuff: > 0 })
         {
-            yield return new(Buffs, getString("영구 버프 패키지"),
+            yield return new(ProductIds.Buffs, getString("영구 버프 패키지"),
             [
                 new("power", "buff_atk", getString("공격력·골드 3배")),
                 new("speed", "buff_speed", getString("게임 속도 증가")),
             ]);
         }
 
-        yield return new(Mana, getString("마나 패키지"),
-            [Gems(Mana), new("gold", "i_mana", $"{ProductContents.ManaOfManaPackage(save, tables)}")]);
-        yield return new(RedRubies, getString("루비 패키지"),
-            [Gems(RedRubies), new("redruby", "i_redruby", $"{ProductContents.PackageRedRubies}")]);
+        yield return new(ProductIds.Mana, getString("마나 패키지"),
+            [Gems(ProductIds.Mana), new("gold", "i_mana", $"{ProductContents.ManaOfManaPackage(save, tables)}")]);
+        yield return new(ProductIds.RedRubies, getString("루비 패키지"),
+            [Gems(ProductIds.RedRubies), new("redruby", Skin.RedRubyIcon, $"{ProductContents.PackageRedRubies}")]);
     }
 
     private static Perk Gems(string productId) => new("ruby", "i_ruby", $"{ProductContents.RubiesOf(productId)}");

@@ -10,6 +10,7 @@ public sealed class TreasureCard : Sprite
 
     private const float TextLeft = -260;
     private const float ResultSeconds = 0.6f;
+    private const string NextLevelMark = " →";
 
     private readonly TreasureShelf shelf;
     private readonly TreasureExcel row;
@@ -62,7 +63,8 @@ public sealed class TreasureCard : Sprite
 
         portrait.Show(shelf.PictureOf(row), owned: entry is not null);
         lv.Text = Portrait.LevelText(level, row.max);
-        des.Text = getString(row.des, Effect(level), Effect(level + 1));
+        string effect = getString(row.des, Effect(level), Effect(level + 1));
+        des.Text = atTop ? effect.Split(NextLevelMark)[0] : effect;
         des.Color = entry is null ? Skin.Muted : Skin.Gain;
         rate.Active = entry is not null && !atTop;
         rate.Text = $"[{getString("성공 확률")}] {ChanceAt(level) * 100:0.##}%";

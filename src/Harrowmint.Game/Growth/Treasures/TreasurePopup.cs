@@ -7,8 +7,6 @@ namespace Harrowmint.Game.Growth;
 [Template("Prefabs/TreasurePopup")]
 public sealed class TreasurePopup : GrowthScreen
 {
-    private const float FooterY = -362;
-
     private readonly GameScene gameScene;
     private readonly Till till;
     private readonly TreasureShelf[] shelves =

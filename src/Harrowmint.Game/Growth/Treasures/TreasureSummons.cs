@@ -8,12 +8,11 @@ namespace Harrowmint.Game.Growth;
 public static class TreasureSummons
 {
     private const string SummonMission = "37";
-    private const string RedRubyIcon = "i_redruby";
 
     private static readonly int[] TreasurePrices = [30, 300, 1450];
     private static readonly int[] RelicPrices = [10, 100, 480];
 
-    public static string PriceIconOf(TreasureShelf shelf) => IsRelics(shelf) ? RedRubyIcon : Skin.IconOf(Currency.Ruby);
+    public static string PriceIconOf(TreasureShelf shelf) => IsRelics(shelf) ? Skin.RedRubyIcon : Skin.IconOf(Currency.Ruby);
 
     public static SummonPopup Open(TreasureShelf shelf, Till till, GameScene gameScene)
     {
@@ -77,7 +76,7 @@ public static class TreasureSummons
 
         public RedRubies() : base("redruby")
         {
-            redrubyNum = Add(new Counter("redruby", RedRubyIcon) { Scale = Vec2.One * 1.3f }).Num;
+            redrubyNum = Add(new Counter("redruby", Skin.RedRubyIcon) { Scale = Vec2.One * 1.3f }).Num;
             redrubyNum.SetInitNum(Manager.Save.userData.redruby);
         }
 

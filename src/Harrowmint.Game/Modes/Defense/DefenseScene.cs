@@ -66,14 +66,7 @@ public sealed class DefenseScene : ModeScene, IBattle
     // What a wave that is left unfinished has paid is kept.
     protected override void OnDisable() => Manager.saveUserDataToServer(SaveKey.userData);
 
-    private void getCharsInfo()
-    {
-        foreach (var slot in Manager.Save.Muster())
-        {
-            var member = GameChild.Charlayer.Add(new DefensePlayer(this, slot));
-            mainPlayer ??= member;
-        }
-    }
+    private void getCharsInfo() => mainPlayer = GameChild.Charlayer.Deploy(Manager.Save, slot => new DefensePlayer(this, slot));
 
     private void CountWave()
     {

@@ -3,7 +3,7 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Modes.Dungeon;
 
 /// <summary>One of the three enemies of a floor.</summary>
-public sealed class DungeonEnemy(DungeonScene gameScene, FoeSpec spec) : WaitingFoe(gameScene, spec)
+public sealed class DungeonEnemy(DungeonScene gameScene, FoeProfile profile) : WaitingFoe(gameScene, profile)
 {
     protected override string FirstHitBonus => "한방컷 강화석 X2";
 

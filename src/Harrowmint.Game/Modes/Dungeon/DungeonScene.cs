@@ -7,7 +7,6 @@ namespace Harrowmint.Game.Modes.Dungeon;
 public sealed class DungeonScene : ModeScene, IMarch
 {
     private const float StartGap = 100;
-    private const float ButtonRow = -452;
 
     private readonly ResultPanel Game_Over;
     private readonly Counter stoneNum;
@@ -38,7 +37,7 @@ public sealed class DungeonScene : ModeScene, IMarch
 
         // Over the result, so that a run which ends below the best floor can still be skipped.
         HudT.Add(new Panel("skip") { IsOverlay = true, Depth = Depths.Purse, Pin = Pin.BottomLeft })
-            .Add(new MenuButton("skipBtn", "mark_skip", "스킵", SkipClick) { At = (-864, ButtonRow) });
+            .Add(new MenuButton("skipBtn", "mark_skip", "스킵", SkipClick) { At = ButtonRow.Left(0) });
     }
 
     public Battlefield GameChild { get; }
@@ -76,7 +75,7 @@ public sealed class DungeonScene : ModeScene, IMarch
     {
         var stones = DungeonRules.StonesForKill(Floors.dungeon, enemy.bossType, enemy.FellAtOnce, stonerate, Treasury.Own);
         GameChild.ItemLayer.ThrowCoins(Currency.Stone, enemy, enemy.FellAtOnce, fullShare: true);
-        Manager.Save.userData.kills += Manager.Save.userData.growth + 1;
+        Manager.Save.userData.CountKills(1);
         Pay(stones);
         stoneNum.ShowPlus(stones);
     }
@@ -90,7 +89,7 @@ public sealed class DungeonScene : ModeScene, IMarch
         Floors.Init();
         if (Manager.Save.userData.speedbuff <= 0)
             return;
-        HudT.Add(new SpeedButton(GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
+        HudT.Add(new SpeedButton(GameChild.ApplySpeed) { At = ButtonRow.Left(1), Pin = Pin.BottomLeft });
         GameChild.ApplySpeed(1);
     }
 

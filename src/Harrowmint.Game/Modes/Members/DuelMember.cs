@@ -48,10 +48,4 @@ public abstract class DuelMember(FightScene scene, MemberVariant variant, TeamDa
         if (TouchLands(target))
             base.AttackNearEnemys(target);
     }
-
-    protected void WalkTo(float x)
-    {
-        SetAnimation(Motions.Walk);
-        StepToX(x);
-    }
 }

@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
 
@@ -57,14 +58,10 @@ public sealed class PvpScene : FightScene
         string text = won
             ? getString("PVP에서 승리하여 점수 5점을 얻고 \n승리 보상 마나 {0}개를 획득하였습니다.", mana)
             : getString("PVP에서 패배하여 점수 2점을 얻고 \n패배 보상 마나 {0}개를 획득하였습니다.", mana);
-        Game_Over.Open(won, won ? "You Win" : "You Lost", text, [Reward.Of(Currency.Mana, mana)]);
+        Game_Over.Open(won, won ? getString("You Win") : getString("You Lost"), text, [Reward.Of(Currency.Mana, mana)]);
     }
 
     protected override void PayForQuitting() => Pay(Currency.Mana, PvpRules.QuitMana, manaNum);
-
-    /// <summary>Fields a party, and returns its tanker.</summary>
-    private static PvpMember Deploy(PlayerSave owner, Node layer, Func<TeamData, PvpMember> make) =>
-        owner.Muster().ConvertAll(slot => layer.Add(make(slot)))[0];
 
     private void getOtherPvPData() => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, Candidates, board =>
     {
@@ -103,7 +100,7 @@ public sealed class PvpScene : FightScene
     }
 
     private void makeOtherChar(PlayerSave other) =>
-        mainOther = Deploy(other, GameChild.EnemyLayer, slot => new PvpOther(this, slot, other));
+        mainOther = GameChild.EnemyLayer.Deploy(other, slot => new PvpOther(this, slot, other));
 
-    private void getCharsInfo() => mainUser = Deploy(Manager.Save, GameChild.Charlayer, slot => new PvpUser(this, slot));
+    private void getCharsInfo() => mainUser = GameChild.Charlayer.Deploy(Manager.Save, slot => new PvpUser(this, slot));
 }

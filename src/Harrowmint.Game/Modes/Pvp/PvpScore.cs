@@ -1,3 +1,4 @@
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Pvp;
@@ -18,16 +19,9 @@ public sealed class PvpScore(ModeTitle title) : Component
     public void setScore(int offset)
     {
         if (old_score is { } known)
-        {
             Post(known + offset);
-            return;
-        }
-
-        Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, 1, board =>
-        {
-            if (board.Entries is [var own, ..])
-                Post(own.Value + offset);
-        });
+        else
+            Manager.Backend.GetOwnEntry(RankBoard.RANK_PVP, own => Post(own.Value + offset));
     }
 
     private void Post(int score) => Manager.Backend.UpdateStatistic(RankBoard.RANK_PVP, score, _ =>

@@ -3,7 +3,7 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Modes.Raid;
 
 /// <summary>The raid boss. It goes for the nearest tanker, and its blows strike every one in their span.</summary>
-public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gameScene, SpecOf(row, Treasury.Own))
+public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gameScene, ProfileOf(row, Treasury.Own))
 {
     private const int LastSmallKind = 113;
     private const float AtItsFeet = 60;
@@ -11,7 +11,7 @@ public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gam
     protected override Combatant? Target => getNearPlayer();
 
     /// <summary>The boss of a level, as the treasures leave it.</summary>
-    public static FoeSpec SpecOf(BossExcel row, Treasury treasury) => new(
+    public static FoeProfile ProfileOf(BossExcel row, Treasury treasury) => new(
         row.enemy,
         row with { atk = treasury.Cut(row.atk, TreasureKey.RaidAttackCut), hp = treasury.Cut(row.hp, TreasureKey.RaidHealthCut) },
         BossType.Boss,
@@ -35,7 +35,7 @@ public sealed class BossEnemy(BossScene gameScene, BossExcel row) : LoneBoss(gam
         if (!IsDragon)
             Manager.Effect_sound("Sounds/poison_shoot");
         foreach (var bystander in gameScene.Tankers.Where(member => member != target && BlowCovers(member)))
-            bystander.OnAttacked(Spec.Row.atk);
+            bystander.OnAttacked(Profile.Row.atk);
         base.Strike(target);
     }
 

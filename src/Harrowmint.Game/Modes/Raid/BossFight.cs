@@ -67,7 +67,7 @@ public abstract class BossFight : FightScene
         Reward[] rewards = [Reward.Of(Currency.Mana, mana), .. PayExtras(won)];
         Pay(Currency.Mana, mana, manaNum);
         string text = won ? kind.WinText : TimerHP.timercount <= 0 ? kind.TimeOutText : kind.DefeatText;
-        Game_Over.Open(won, won ? "Boss Clear" : getString("패배"), getString(text, mana), rewards);
+        Game_Over.Open(won, won ? getString("Boss Clear") : getString("패배"), getString(text, mana), rewards);
     }
 
     protected override void PayForQuitting() => Pay(Currency.Mana, BossRewards.OfLoss(reward), manaNum);

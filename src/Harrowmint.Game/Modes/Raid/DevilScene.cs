@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Raid;
@@ -8,7 +9,6 @@ public sealed class DevilScene : BossFight
     public const float Ypos = -140;
 
     private const string RedRuby = "redruby";
-    private const string RedRubyIcon = "i_redruby";
 
     // By a member's order.
     private static readonly float[] StartX = [-300, -460, -580];
@@ -34,7 +34,7 @@ public sealed class DevilScene : BossFight
 
     public DevilScene() : base(Kind)
     {
-        redrubyNum = AddCounter(RedRuby, RedRubyIcon, Manager.Save.userData.redruby);
+        redrubyNum = AddCounter(RedRuby, Skin.RedRubyIcon, Manager.Save.userData.redruby);
         HudT.Add(new ModeTitle("mode_devil", getString("마왕의 탑"), getString("{0}층", Manager.devil)));
     }
 
@@ -62,15 +62,9 @@ public sealed class DevilScene : BossFight
         long full = BossRewards.TowerRedRubies(Manager.devil), redruby = won ? full : Math.Max(full / 2, 1);
         record.redruby = Math.Max(record.redruby + redruby, 0);
         redrubyNum.Num.SetNum(record.redruby);
-        return [new Reward(RedRuby, RedRubyIcon, $"{redruby}")];
+        return [new Reward(RedRuby, Skin.RedRubyIcon, $"{redruby}")];
     }
 
-    private void getCharsInfo()
-    {
-        foreach (var slot in Manager.Save.Muster())
-        {
-            var member = GameChild.Charlayer.Add(new DevilPlayer(this, slot) { X = StartX[Jobs.OrderOf(slot.job!)] });
-            mainPlayer ??= member;
-        }
-    }
+    private void getCharsInfo() => mainPlayer = GameChild.Charlayer.Deploy(
+        Manager.Save, slot => new DevilPlayer(this, slot) { X = StartX[Jobs.OrderOf(slot.job!)] });
 }

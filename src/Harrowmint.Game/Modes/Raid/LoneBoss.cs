@@ -3,7 +3,7 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Modes.Raid;
 
 /// <summary>The one enemy of a raid or a tower floor. It walks up to its target, and its death wins the fight.</summary>
-public abstract class LoneBoss(BossFight gameScene, FoeSpec spec) : Foe(gameScene, spec, gameScene.BossHealthBar)
+public abstract class LoneBoss(BossFight gameScene, FoeProfile profile) : Foe(gameScene, profile, gameScene.BossHealthBar)
 {
     private const float Underfoot = 50;
 

@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Trial;
@@ -73,7 +74,7 @@ public sealed class StatScene : FightScene
     }
 
     private void getCharsInfo() =>
-        mainPlayer = Manager.Save.Muster().ConvertAll(slot => GameChild.Charlayer.Add(new StatPlayer(this, slot)))[0];
+        mainPlayer = GameChild.Charlayer.Deploy(Manager.Save, slot => new StatPlayer(this, slot));
 
     // The result waits a moment for the new rank, but the record is kept at once.
     private void TimeUp()

@@ -69,7 +69,7 @@ internal sealed class TrainingPanel : Node
         foreach (var (i, list) in upgradeGrid.Index())
         {
             list.Active = i == shownTab;
-            UpgradeTapBtn.Tabs[i].Caption.Color = list.Active ? Color.Green : Color.White;
+            UpgradeTapBtn.Tabs[i].Caption.Color = list.Active ? Skin.Gain : Color.White;
         }
 
         charUpgradeList();

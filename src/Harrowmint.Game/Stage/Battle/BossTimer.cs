@@ -24,7 +24,7 @@ public sealed class BossTimer : Component, ITimeBuffListener
 
     public void Start(GearOdds odds)
     {
-        var (least, best) = (GameConstants.Class_String[odds.LeastGrade - 1], GameConstants.Class_String[odds.dropclassnum - 1]);
+        var (least, best) = (Portrait.LettersOf(odds.LeastGrade), Portrait.LettersOf(odds.dropclassnum));
         gear.Text = getString("{0}~{1} 등급 장비 랜덤 드랍 : {2}%", least, best, $"{odds.droprate * 100:G6}");
         (tcount, bar.Active) = (timeout, true);
         bar.Init();

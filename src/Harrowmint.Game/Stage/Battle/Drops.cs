@@ -1,4 +1,5 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Stage;
 
@@ -31,7 +32,7 @@ public sealed class Drops(GameScene gameScene)
 
         gameScene.GameChild.ItemLayer.ThrowGear(key, enemy);
         string title = getString(Manager.Tables.EquipmentExcels[key].title);
-        Manager.Toast(getString("[00FF00]{0} 등급 장비 [FF0000]{1} [FFFFFF]드랍되었습니다.", GameConstants.Class_String[grade - 1], title), _sec: 6);
+        Manager.Toast(getString("[00FF00]{0} 등급 장비 [FF0000]{1} [FFFFFF]드랍되었습니다.", Portrait.LettersOf(grade), title), _sec: 6);
         GearDropped?.Invoke();
     }
 }

@@ -3,8 +3,8 @@ using Harrowmint.Game.Combat;
 namespace Harrowmint.Game.Stage;
 
 /// <summary>An enemy of a main-stage wave.</summary>
-public sealed class Enemy(GameScene gameScene, FoeSpec spec)
-    : WaitingFoe(gameScene, spec, spec.bossType == BossType.Boss ? gameScene.BossHealthBar : null)
+public sealed class Enemy(GameScene gameScene, FoeProfile profile)
+    : WaitingFoe(gameScene, profile, profile.bossType == BossType.Boss ? gameScene.BossHealthBar : null)
 {
     protected override string FirstHitBonus => "한방컷 골드 X2";
 

@@ -14,7 +14,9 @@ public sealed class FieldParty(GameScene gameScene)
 
     private IEnumerable<Player> Members => gameScene.GameChild.Charlayer.Children.OfType<Player>();
 
-    /// <summary>Places those who are missing, refreshes those who are there and takes off those who have left the party.</summary>
+    /// <summary>
+    /// Places those who are missing, refreshes those who are there and takes off those who have left the party.
+    /// </summary>
     public void reFreshChars()
     {
         float xpos = mainPlayer is null ? 0 : mainPlayer.X + LateEntry;

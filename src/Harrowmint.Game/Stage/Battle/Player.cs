@@ -12,7 +12,8 @@ public sealed class Player(GameScene gameScene, TeamData slot) : MarchingMember(
 
     private int hillCount;
 
-    public override HitPower Power => new(Stats.Power.atk * gameScene.bufatk, Stats.Power.crtpwr * gameScene.bufatk, Stats.Power.sCriDmg * gameScene.bufatk);
+    public override HitPower Power =>
+        new(Stats.Power.atk * gameScene.bufatk, Stats.Power.crtpwr * gameScene.bufatk, Stats.Power.sCriDmg * gameScene.bufatk);
 
     protected override bool SkillIsWorthIt => Field.LeftEmemy() > 1;
 

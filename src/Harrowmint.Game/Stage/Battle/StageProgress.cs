@@ -1,3 +1,5 @@
+using Harrowmint.Game.Core.Online;
+
 namespace Harrowmint.Game.Stage;
 
 /// <summary>What beating a stage boss brings: the next stage, a place on the board and the stage missions.</summary>
@@ -24,9 +26,9 @@ public sealed class StageProgress(GameScene gameScene) : Component
         gameScene.UnlockFirstMission(Missions, record.maxstage);
     }
 
-    public void updateStageRank() => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_STAGE, 1, board =>
+    public void updateStageRank() => Manager.Backend.GetOwnEntry(RankBoard.RANK_STAGE, own =>
     {
-        if (IsDestroyed || board.Entries is not [var own, ..])
+        if (IsDestroyed)
             return;
         int rank = own.Position + 1;
         if (rank < stageRank)

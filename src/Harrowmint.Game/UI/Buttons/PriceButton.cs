@@ -20,7 +20,7 @@ public sealed class PriceButton : QuarnelBtn
                 Size = (size.X - 24, 32),
             });
         icon = Add(Skin.Icon("image", null, korean is null ? IconSize : IconSize * 0.8f, (34 - size.X / 2, y)));
-        num = Add(new IncreasingNum("num", Skin.Small) { At = (IconSize / 2, y), Size = (size.X - IconSize - 30, 34) });
+        num = Add(new IncreasingNum("num", Skin.Small) { At = (IconSize / 2, y), Size = (size.X - IconSize - 24, 34) });
     }
 
     public LocalText? Caption { get; }

@@ -24,6 +24,18 @@ public class ToggleBtn : Sprite
     public static ToggleBtn Switch(string name, Vec2 at, Action<int> onClick) =>
         new(name, ["switch_off", "switch_on"], onClick) { At = at };
 
+    /// <summary>A switch that shows a setting and stores each change before it tells of it.</summary>
+    public static ToggleBtn ForSetting(string name, Vec2 at, Setting<int> setting, Action<int> onChange)
+    {
+        var toggle = Switch(name, at, state =>
+        {
+            Manager.Settings.Set(setting, state);
+            onChange(state);
+        });
+        toggle.setChecked(Manager.Settings.Get(setting));
+        return toggle;
+    }
+
     public void setChecked(int index)
     {
         toggleIdx = Math.Clamp(index, 0, Images.Length - 1);

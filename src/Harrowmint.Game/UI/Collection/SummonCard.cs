@@ -66,12 +66,15 @@ internal sealed class SummonCard : Node
         if (result.Grade == 0 || layout.HasNames)
         {
             portrait.Rank.Active = result.Grade > 0;
-            Add(new Label(result.Grade > 0 ? "title" : "rank", layout.HasNames ? Skin.Body : Skin.Tiny, result.Title)
+            var name = new Label(result.Grade > 0 ? "title" : "rank", layout.HasNames ? Skin.Body : Skin.Tiny, result.Title)
             {
                 Y = layout.HasNames ? -size / 2 - 28 : 20 - size / 2,
                 Size = (layout.Cell.X - 12, layout.HasNames ? 44 : 40),
                 Fit = Fit.Wrap,
-            });
+            };
+            if (!layout.HasNames)
+                Add(new Box("band") { At = name.At, Size = name.Size + (6, 2), CornerRadius = 12, Color = Skin.Shade });
+            Add(name);
         }
 
         if (result.IsFirst)

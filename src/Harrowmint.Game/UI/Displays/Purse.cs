@@ -34,6 +34,13 @@ public sealed class Purse : Panel
         counters[currency].ShowPlus(num);
     }
 
+    /// <summary>Adds to the wallet and shows it. The caller saves.</summary>
+    public void Earn(Currency currency, BigInteger amount)
+    {
+        Wallet.Add(currency, amount);
+        ShowIncome(currency, amount);
+    }
+
     /// <summary>Shows what the player has, without counting.</summary>
     public void ShowAtOnce()
     {

@@ -1,4 +1,5 @@
 using Harrowmint.Backend.Contract;
+using Harrowmint.Game.Core.Online;
 
 namespace Harrowmint.Game.UI;
 
@@ -38,9 +39,9 @@ public sealed class RankLine : Label
     public void updateRank(Action<LeaderboardEntry>? onRead)
     {
         Text = getString(line, "?");
-        Manager.Backend.GetLeaderboardAroundPlayer(statistic, 1, board =>
+        Manager.Backend.GetOwnEntry(statistic, own =>
         {
-            if (IsDestroyed || board.Entries is not [var own, ..])
+            if (IsDestroyed)
                 return;
             int rank = own.Position + 1;
             if (old_rank != Unknown && rank < old_rank && MayAnnounce())

@@ -49,12 +49,7 @@ public sealed class StagePicker : WindowPopup
     public void AddSwitch(string name, string korean, Setting<int> setting, Action<int> onChange, bool alone = false)
     {
         float x = alone ? 0 : switches++ == 0 ? -250 : 250;
-        var toggle = ToggleBtn.Switch(name, (x + 150, -110), state =>
-        {
-            Manager.Settings.Set(setting, state);
-            onChange(state);
-        });
-        toggle.setChecked(Manager.Settings.Get(setting));
+        var toggle = ToggleBtn.ForSetting(name, (x + 150, -110), setting, onChange);
         Show(
             new Sprite("card", Skin.Card) { At = (x, -110), Size = (480, 110) },
             new LocalText(name + "Text", Skin.Heading, korean) { At = (x - 210, -110), Size = (280, 50), Pivot = Pivot.Left },

@@ -33,7 +33,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
         {
             (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
             if (Price > 0)
-                Manager.addRuby(-Price);
+                Manager.OweRuby(-Price);
             onNamed();
         }, error =>
         {

@@ -16,7 +16,7 @@ public static class NameRules
     public static string Refusal(ErrorCode code) => code switch
     {
         ErrorCode.NameNotAvailable => "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.",
-        ErrorCode.Unavailable => "서버에 접속할 수 없습니다. 다시 시도해 주세요",
+        ErrorCode.Unavailable => Core.Refusal.NoServer,
         _ => "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.",
     };
 }

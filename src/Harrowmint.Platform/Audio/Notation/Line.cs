@@ -49,7 +49,7 @@ internal sealed class Line
 
     public string? Text(string name) => unread.Remove(name, out var value) ? value : null;
 
-    public float Number(string name, float otherwise = 0) => Text(name) is { } text ? ParseNumber(text) : otherwise;
+    public float Number(string name) => Text(name) is { } text ? ParseNumber(text) : 0;
 
     public float Positive(string name, float otherwise) => Text(name) is { } text ? ParsePositive(text) : otherwise;
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing.Text;
 
 /// <summary>Finds each character's glyph among the system's fonts.</summary>
-internal static class Fonts
+public static class Fonts
 {
     private const string MainFamily = "M PLUS 2";
     private const float MeasuringSize = 256;
@@ -23,10 +23,13 @@ internal static class Fonts
     [ThreadStatic]
     private static Dictionary<SKTypeface, SKFont>? fonts;
 
-    public static Glyph Find(int character, string language) => glyphs.GetOrAdd((character, language), Look);
+    /// <summary>Has the system list its fonts and open the main one, which the first label would otherwise wait for.</summary>
+    public static void Prepare() => Find('0', "en");
+
+    internal static Glyph Find(int character, string language) => glyphs.GetOrAdd((character, language), Look);
 
     /// <summary>The width of a plain text at a font size of 1.</summary>
-    public static float Width(ReadOnlySpan<char> text, string language)
+    internal static float Width(ReadOnlySpan<char> text, string language)
     {
         float width = 0;
         foreach (var rune in text.EnumerateRunes())
@@ -35,7 +38,7 @@ internal static class Fonts
     }
 
     /// <summary>This thread's font for a face, good until the next call.</summary>
-    public static SKFont Sized(SKTypeface face, float size)
+    internal static SKFont Sized(SKTypeface face, float size)
     {
         if (!(fonts ??= []).TryGetValue(face, out var font))
             fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };

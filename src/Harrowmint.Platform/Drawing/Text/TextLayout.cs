@@ -12,7 +12,7 @@ internal sealed class TextLayout
     private const float SmallestShareForWholeWords = 0.7f;
     private const float ShrinkStep = 0.94f;
     private const float OutlineShare = 0.2f;
-    private const float DarkestOnDarkOutline = 0.2f;
+    private const float DarkestOnOutline = 0.52f;
     private const int Ellipsis = '…';
 
     private static readonly Color DarkOutline = Color.Rgb(0x2B1B33);
@@ -50,24 +50,19 @@ internal sealed class TextLayout
             CutToOneLine();
         for (Break(); ShouldShrink(); Break())
             fontSize *= ShrinkStep;
+        if (request is { Fit: Fit.Wrap, Alignment: 0.5f } && lines.Count > 1 && !splitsWord && !Overflows)
+            EvenOutLines();
     }
 
     /// <summary>Draws with the top left corner at (x, y).</summary>
-    public void Draw(Painter painter, float x, float y, Color color, bool outlined)
+    public void Draw(Painter painter, float x, float y, Color color)
     {
         if (!built)
             Build();
-        if (outlined)
-        {
-            foreach (var (glyphs, tagged) in runs)
-            {
-                var outline = (tagged ?? color).Brightness < DarkestOnDarkOutline ? Color.White : DarkOutline;
-                painter.DrawText(glyphs, x, y, outline with { A = color.A }, fontSize * OutlineShare + 1);
-            }
-        }
-
+        foreach (var (glyphs, _) in runs)
+            painter.DrawText(glyphs, x, y, DarkOutline with { A = color.A }, fontSize * OutlineShare + 1);
         foreach (var (glyphs, tagged) in runs)
-            painter.DrawText(glyphs, x, y, (tagged ?? color) with { A = color.A });
+            painter.DrawText(glyphs, x, y, Legible(tagged ?? color) with { A = color.A });
     }
 
     public void Clear()
@@ -75,6 +70,21 @@ internal sealed class TextLayout
         runs.ForEach(static run => run.Glyphs.Dispose());
         runs.Clear();
         built = false;
+    }
+
+    /// <summary>A deep colour such as pure red or blue, paled until it stands out from the outline.</summary>
+    private static Color Legible(Color color) => color.Brightness >= DarkestOnOutline
+        ? color
+        : Color.Lerp(color, Color.White, (DarkestOnOutline - color.Brightness) / (1 - color.Brightness));
+
+    /// <summary>Narrows a centred text as far as its number of lines allows, so that no word is left alone on the last.</summary>
+    private void EvenOutLines()
+    {
+        int count = lines.Count;
+        float share = 1;
+        for (; lines.Count == count && !splitsWord && share > SmallestShare; Break(share))
+            share *= ShrinkStep;
+        Break(share / ShrinkStep);
     }
 
     private bool ShouldShrink()
@@ -104,10 +114,10 @@ internal sealed class TextLayout
         letters.RemoveRange(kept + 1, letters.Count - kept - 1);
     }
 
-    private void Break()
+    private void Break(float shareOfWidth = 1)
     {
         var box = request.Box;
-        float limit = request.Fit is Fit.Wrap or Fit.Grow && box.X > 0 ? box.X : float.MaxValue;
+        float limit = request.Fit is Fit.Wrap or Fit.Grow && box.X > 0 ? box.X * shareOfWidth : float.MaxValue;
         float widest = 0;
         lines.Clear();
         splitsWord = false;

@@ -14,7 +14,8 @@ internal sealed class BareScene : IDisposable
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // A sky over the whole window, and two bands that are half as high.
-    private readonly SKImage[] layers = [Oval(Width, Height, SKColors.SkyBlue), Oval(Width, Height / 2, SKColors.Green), Oval(Width, Height / 2, SKColors.Brown)];
+    private readonly SKImage[] layers =
+        [Oval(Width, Height, SKColors.SkyBlue), Oval(Width, Height / 2, SKColors.Green), Oval(Width, Height / 2, SKColors.Brown)];
     private readonly SKImage sprite = Oval(SpriteSize, SpriteSize, SKColors.Orange);
     private readonly SKFont font = new(SKTypeface.FromFamilyName("M PLUS 2", 900, 5, SKFontStyleSlant.Upright), 20);
     private readonly SKPaint outline = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };

@@ -16,7 +16,8 @@ internal static class FrameBenchmark
 
     public static Command Create()
     {
-        var command = new Command("frame", "Frame time, logic, allocation and headless speed on the busiest fight. Needs a display.");
+        var command = new Command(
+            "frame", "Frame time, logic, allocation and headless speed on the busiest fight. Needs a display.");
         command.SetAction(_ => Run());
         return command;
     }
@@ -44,7 +45,8 @@ internal static class FrameBenchmark
         Figures.Print("frame_ms", frame);
         Figures.Print("bare_frame_ms", bareFrames.Average());
         Figures.Print("frame_ratio", frame / bareFrames.Average());
-        Figures.Print("logic_share", frames.ConvertAll(times => times.Logic.TotalMilliseconds).Percentile(99) / FrameMilliseconds);
+        Figures.Print(
+            "logic_share", frames.ConvertAll(times => times.Logic.TotalMilliseconds).Percentile(99) / FrameMilliseconds);
         Figures.Print("bytes_per_frame", bytes / frames.Count);
 
         long start = Stopwatch.GetTimestamp();

@@ -35,7 +35,10 @@ internal static class Careers
     {
         var shelves = new Shelves(save, tables);
         ItemShelf[] all =
-            [shelves.Dealers(), shelves.Healers(), shelves.Gear(), shelves.Rings(), shelves.Potions(), shelves.Houses(), shelves.Towers()];
+        [
+            shelves.Dealers(), shelves.Healers(), shelves.Gear(), shelves.Rings(), shelves.Potions(),
+            shelves.Houses(), shelves.Towers(),
+        ];
         foreach (var shelf in all)
         {
             foreach (string key in First(shelf.Titles.Keys.OrderBy(shelf.GradeOf).ToList(), share))
@@ -57,9 +60,11 @@ internal static class Careers
     {
         foreach (var (key, _) in First(tables.TankerExcels, share))
         {
-            int stars = Enumerable.Range(1, tables.TankerStarExcels.Count).Count(star => tables.TankerStarExcels.ContainsKey($"{key}_{star}"));
+            int stars = Enumerable.Range(1, tables.TankerStarExcels.Count)
+                .Count(star => tables.TankerStarExcels.ContainsKey($"{key}_{star}"));
             var tanker = save.tankerlist[key] = new CharData { l = Part(stars, share) };
-            tanker.atk2 = tanker.hp2 = tanker.crtpwr2 = tanker.sCriDmg2 = tanker.skillpwr2 = Part(GameConstants.special_maxLvl, share);
+            tanker.atk2 = tanker.hp2 = tanker.crtpwr2 = tanker.sCriDmg2 = tanker.skillpwr2 =
+                Part(GameConstants.special_maxLvl, share);
             tanker.PackageStep = (long)(tables.PackageExcels.Count * share);
             foreach (var stat in Training.All)
                 stat.LevelIn(tanker) = Part(stat.RuleIn(tables).MaxLevel, share);

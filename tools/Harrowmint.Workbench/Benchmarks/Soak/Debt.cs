@@ -5,7 +5,9 @@ using Harrowmint.Game.Core.Rules;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
-/// <summary>What a launch that has ended owes the next: for each record and for the gems, any one of these, oldest first.</summary>
+/// <summary>
+/// What a launch that has ended owes the next: for each record and for the gems, any one of these, oldest first.
+/// </summary>
 internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Records, long[] Gems)
 {
     /// <summary>The record without a dealer's or healer's training, which is copied from the tanker at each muster.</summary>
@@ -29,7 +31,8 @@ internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Reco
         var faults = Records
             .Select(record => (record.Key, Owed: record.Value, Found: TextOf(loaded.Save, record.Key)))
             .Where(record => !record.Owed.Contains(record.Found))
-            .SelectMany(record => Differences($"{record.Key}", JsonNode.Parse(record.Owed[0]), JsonNode.Parse(record.Found)).Take(4))
+            .SelectMany(
+                record => Differences($"{record.Key}", JsonNode.Parse(record.Owed[0]), JsonNode.Parse(record.Found)).Take(4))
             .ToList();
         if (!Gems.Contains(loaded.RB))
             faults.Add($"gems are {loaded.RB}, not {Gems[0]}");

@@ -5,7 +5,9 @@ using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
-/// <summary>Keeps its own books on one launch: every record as it was batched, and the gems as they were earned and spent.</summary>
+/// <summary>
+/// Keeps its own books on one launch: every record as it was batched, and the gems as they were earned and spent.
+/// </summary>
 internal sealed class Ledger
 {
     // A write reaches the back end in the frame after the poll.
@@ -41,8 +43,12 @@ internal sealed class Ledger
         if (manager.Backend.AccountId is null)
             return null;
         return losesNothing
-            ? new Debt(manager.AccountId!, records.Keys.ToDictionary(key => key, key => new[] { Debt.TextOf(manager.Save, key) }), [gems[^1].Value])
-            : new Debt(manager.AccountId!, records.ToDictionary(entry => entry.Key, entry => SinceSafe(entry.Value)), SinceSafe(gems));
+            ? new Debt(
+                manager.AccountId!,
+                records.Keys.ToDictionary(key => key, key => new[] { Debt.TextOf(manager.Save, key) }),
+                [gems[^1].Value])
+            : new Debt(
+                manager.AccountId!, records.ToDictionary(entry => entry.Key, entry => SinceSafe(entry.Value)), SinceSafe(gems));
     }
 
     private (DateTimeOffset, string) Entry(SaveKey key) => (Now, Debt.TextOf(manager.Save, key));

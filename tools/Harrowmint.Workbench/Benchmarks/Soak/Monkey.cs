@@ -33,7 +33,8 @@ internal sealed class Monkey : IDisposable
         (int Weight, Func<string> Move)[] odds =
         [
             (100, Click), (16, ClickAnywhere), (14, ClickAgainAndAgain), (8, ClickTwoAtOnce), (6, Hold), (8, Drag), (6, Wheel),
-            (8, Back), (3, PressAndBack), (3, Type), (3, EditKey), (20, Wait), (1, Resize), (1, Minimise), (1, Stutter), (2, Draw),
+            (8, Back), (3, PressAndBack), (3, Type), (3, EditKey), (20, Wait), (1, Resize), (1, Minimise), (1, Stutter),
+            (2, Draw),
         ];
         moves = [.. odds.SelectMany(entry => Enumerable.Repeat(entry.Move, entry.Weight))];
     }

@@ -13,7 +13,10 @@ internal static class Neighbourhood
     private static readonly (string Name, double Career)[] Players = [("Novice", 0.01), ("Knight", 0.3), ("Legend", 1)];
 
     private static readonly string[] Boards =
-        [RankBoard.RANK_STAGE, RankBoard.RANK_STAT, RankBoard.RANK_PVP, RankBoard.RANK_ATK, RankBoard.RANK_WAVE, RankBoard.RANK_DUNGEON];
+    [
+        RankBoard.RANK_STAGE, RankBoard.RANK_STAT, RankBoard.RANK_PVP,
+        RankBoard.RANK_ATK, RankBoard.RANK_WAVE, RankBoard.RANK_DUNGEON,
+    ];
 
     /// <summary>What is worth typing.</summary>
     public static IEnumerable<string> Words => Players.Select(player => player.Name).Append(Coupon);

@@ -20,26 +20,27 @@ public abstract class Foe : Combatant, ITimeBuffListener
     private readonly Action tick;
 
     /// <param name="scene">The scene that it fights in.</param>
-    /// <param name="spec">What it is.</param>
+    /// <param name="profile">What it is.</param>
     /// <param name="sharedBar">The scene's boss bar, to take over; null gives it a small one under its feet.</param>
     /// <param name="colliderFactor">How much wider than its body it is to shots and blows.</param>
-    protected Foe(IBattle scene, FoeSpec spec, HealthBar? sharedBar = null, float colliderFactor = 1.2f) : base($"enemy{spec.enemyType}", scene)
+    protected Foe(IBattle scene, FoeProfile profile, HealthBar? sharedBar = null, float colliderFactor = 1.2f)
+        : base($"enemy{profile.enemyType}", scene)
     {
-        (this.scene, Spec, tick) = (scene, spec, DoAction);
-        var scale = Vec2.One * spec.Scale;
-        skeletonEnemy = Add(new Rig("rig", spec.Figure) { Scale = scale });
+        (this.scene, Profile, tick) = (scene, profile, DoAction);
+        var scale = Vec2.One * profile.Scale;
+        skeletonEnemy = Add(new Rig("rig", profile.Figure) { Scale = scale });
         skeletonEnemy.EventFired += HandleEvent;
         skeletonEnemy.Completed += AniCompleteEvent;
         if (skeletonEnemy.Data.Property("strike") is { } strike)
             skeletonEnemyEffect = Add(new Rig("effect", "strike/" + strike) { Scale = scale });
 
         healthBar = sharedBar ?? Add(new EnemyHealthBar());
-        (MaxHealth, headendYpos) = (BigInteger.Max(1, spec.Row.hp), (int)(spec.Scale * spec.Row.height * spec.Unit));
+        (MaxHealth, headendYpos) = (BigInteger.Max(1, profile.Row.hp), (int)(profile.Scale * profile.Row.height * profile.Unit));
         collidersize = headendYpos * RadiusForHeight * colliderFactor;
         Attach(Trigger.Circle(collidersize, (0, headendYpos / 2)));
     }
 
-    public BossType bossType => Spec.bossType;
+    public BossType bossType => Profile.bossType;
 
     /// <summary>Until this is set it neither acts nor takes hits.</summary>
     public bool spawndone { get; set; }
@@ -60,7 +61,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
         }
     } = 1;
 
-    protected FoeSpec Spec { get; }
+    protected FoeProfile Profile { get; }
 
     protected Rig skeletonEnemy { get; }
 
@@ -72,13 +73,13 @@ public abstract class Foe : Combatant, ITimeBuffListener
     protected abstract Combatant? Target { get; }
 
     /// <summary>The attack that it chose last.</summary>
-    protected EnemyAttack Attack => Spec.Row.Attacks[attack_num];
+    protected EnemyAttack Attack => Profile.Row.Attacks[attack_num];
 
     protected int attack_num { get; private set; }
 
     protected bool FacesRight => skeletonEnemy.FlipX;
 
-    protected virtual bool IsDragon => Dragons.Contains(Spec.enemyType);
+    protected virtual bool IsDragon => Dragons.Contains(Profile.enemyType);
 
     protected float TickLength => TickSeconds / (playSpeed * decreaseRate);
 
@@ -104,7 +105,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
         skeletonEnemyEffect?.TimeScale = playSpeed;
         if (dead)
             return;
-        float interval = 1 / (Spec.Row.aspd * (decreaseRate > 0 ? decreaseRate : 1) * 0.01f) / playSpeed;
+        float interval = 1 / (Profile.Row.aspd * (decreaseRate > 0 ? decreaseRate : 1) * 0.01f) / playSpeed;
         Every(interval, EnemyAttack, first: Engine.Dice.Between(0.3f * interval, interval));
     }
 
@@ -191,7 +192,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
         }
 
         SetAnimation(Motions.Walk);
-        this.MoveXTo(X + (X > target.X ? -0.2f : 0.2f) * Spec.Row.mspd, TickLength);
+        this.MoveXTo(X + (X > target.X ? -0.2f : 0.2f) * Profile.Row.mspd, TickLength);
     }
 
     protected void SetAnimation(string name, bool loop = true)
@@ -212,7 +213,7 @@ public abstract class Foe : Combatant, ITimeBuffListener
     }
 
     /// <summary>A reach of the tables in field units.</summary>
-    protected float Scaled(float reach) => reach * Spec.Unit * Spec.Scale;
+    protected float Scaled(float reach) => reach * Profile.Unit * Profile.Scale;
 
     protected virtual void EnemyAttack()
     {
@@ -221,9 +222,9 @@ public abstract class Foe : Combatant, ITimeBuffListener
 
         KillTweens();
         InRanges.Clear();
-        for (int i = 0; i < Spec.Row.Attacks.Length; i++)
+        for (int i = 0; i < Profile.Row.Attacks.Length; i++)
         {
-            if (DistanceTo(target) < Scaled(Spec.Row.Attacks[i].Reach))
+            if (DistanceTo(target) < Scaled(Profile.Row.Attacks[i].Reach))
                 InRanges.Add(i);
         }
 
@@ -248,8 +249,9 @@ public abstract class Foe : Combatant, ITimeBuffListener
     protected virtual void Strike(Combatant target)
     {
         if (BlowCovers(target))
-            target.OnAttacked(Spec.Row.atk);
-        Manager.Effect_sound(IsDragon ? "Sounds/dragon_fire" : bossType == BossType.Boss ? "Sounds/boss_attack" : "Sounds/enemy_attack");
+            target.OnAttacked(Profile.Row.atk);
+        Manager.Effect_sound(
+            IsDragon ? "Sounds/dragon_fire" : bossType == BossType.Boss ? "Sounds/boss_attack" : "Sounds/enemy_attack");
     }
 
     protected bool BlowCovers(Node victim)
@@ -318,14 +320,15 @@ public abstract class Foe : Combatant, ITimeBuffListener
     private void Shoot(ShotEvent shot, Combatant target)
     {
         FaceTarget();
-        Vec2 from = (X + (FacesRight ? -shot.Offset : shot.Offset) * Spec.Scale, Y + shot.Height * Spec.Scale);
+        Vec2 from = (X + (FacesRight ? -shot.Offset : shot.Offset) * Profile.Scale, Y + shot.Height * Profile.Scale);
         if (MathF.Abs(from.X - target.X) < PointBlank)
         {
-            target.OnAttacked(Spec.Row.atk);
+            target.OnAttacked(Profile.Row.atk);
             return;
         }
 
         var kind = ShotKind.Named(shot.Kind);
-        Arrow.Make(Field, Arrow.EnemyShot, kind, from, Spec.Scale, Spec.Row.atk).shoot(AimAt(target, Scaled(Attack.Reach)), SpeedOf(kind) * playSpeed);
+        Arrow.Make(Field, Arrow.EnemyShot, kind, from, Profile.Scale, Profile.Row.atk)
+            .shoot(AimAt(target, Scaled(Attack.Reach)), SpeedOf(kind) * playSpeed);
     }
 }

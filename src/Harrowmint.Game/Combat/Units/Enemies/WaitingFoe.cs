@@ -3,7 +3,8 @@ using Harrowmint.Game.UI;
 namespace Harrowmint.Game.Combat;
 
 /// <summary>An enemy that holds its place against a marching party, whose meteors burn it and whose ice freezes it.</summary>
-public abstract class WaitingFoe(IMarch scene, FoeSpec spec, HealthBar? sharedBar = null) : Foe(scene, spec.WeakenedBy(Treasury.Own), sharedBar)
+public abstract class WaitingFoe(IMarch scene, FoeProfile profile, HealthBar? sharedBar = null)
+    : Foe(scene, profile.WeakenedBy(Treasury.Own), sharedBar)
 {
     private const float DamageTickSeconds = 0.2f;
     private const int BurnTicks = 25;

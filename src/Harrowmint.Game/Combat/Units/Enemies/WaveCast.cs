@@ -1,4 +1,4 @@
-using static Harrowmint.Game.Combat.FoeSpec;
+using static Harrowmint.Game.Combat.FoeProfile;
 
 namespace Harrowmint.Game.Combat;
 
@@ -18,7 +18,7 @@ public sealed class WaveCast(Dice dice)
     /// <param name="hp">Its health.</param>
     /// <param name="atk">Its attack.</param>
     /// <param name="growth">What the player's progress adds to the height of an ordinary enemy.</param>
-    public FoeSpec Next(BossType bossType, BigInteger hp, BigInteger atk, float growth)
+    public FoeProfile Next(BossType bossType, BigInteger hp, BigInteger atk, float growth)
     {
         int enemytype = Draw(bossType);
         while (!used.Add(enemytype))
@@ -32,7 +32,7 @@ public sealed class WaveCast(Dice dice)
             _ => 1,
         };
         float height = MathF.Min(ememyHeight + growth, GreatestHeight) * size;
-        return new FoeSpec(enemytype, row with { hp = hp, atk = atk }, bossType, height / row.height);
+        return new FoeProfile(enemytype, row with { hp = hp, atk = atk }, bossType, height / row.height);
     }
 
     private int Draw(BossType bossType) => bossType switch

@@ -8,5 +8,5 @@ public interface IMarch : IBattle
 
     SkillBar skillGrid { get; }
 
-    bool PlayerDead() => mainPlayer is not { dead: false };
+    bool PlayerDead();
 }

@@ -2,7 +2,10 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Combat;
 
-/// <summary>A member of a marching party. The tanker runs up to the leftmost enemy, the others keep their places behind it, and each has a skill.</summary>
+/// <summary>
+/// A member of a marching party. The tanker runs up to the leftmost enemy, the others keep their places behind it, and
+/// each has a skill.
+/// </summary>
 public abstract class MarchingMember : PartyMember, IMarcher, IAutoSkillListener
 {
     private const float Sight = 1480;
@@ -39,7 +42,8 @@ public abstract class MarchingMember : PartyMember, IMarcher, IAutoSkillListener
     /// <summary>The tanker while it is alive and the fight goes on.</summary>
     protected MarchingMember? Leader => scene.IsOver || scene.PlayerDead() ? null : scene.mainPlayer;
 
-    private ref float KeptCooldown => ref IsTanker ? ref Manager.tanker_ct : ref Job == Jobs.Dealer ? ref Manager.dealer_ct : ref Manager.healer_ct;
+    private ref float KeptCooldown =>
+        ref IsTanker ? ref Manager.tanker_ct : ref Job == Jobs.Dealer ? ref Manager.dealer_ct : ref Manager.healer_ct;
 
     public override void updateTimeBuf()
     {
@@ -115,8 +119,12 @@ public abstract class MarchingMember : PartyMember, IMarcher, IAutoSkillListener
         nearEnemy = null;
         foreach (var child in Field.EnemyLayer.Children)
         {
-            if (child is Combatant { IsEnabled: true, dead: false } enemy && DistanceTo(enemy) < Sight && !(nearEnemy?.X <= enemy.X))
+            if (child is Combatant { IsEnabled: true, dead: false } enemy
+                && DistanceTo(enemy) < Sight
+                && !(nearEnemy?.X <= enemy.X))
+            {
                 nearEnemy = enemy;
+            }
         }
     }
 

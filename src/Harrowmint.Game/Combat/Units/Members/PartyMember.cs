@@ -98,7 +98,9 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
     /// <summary>Seconds from the end of its fall to the loss.</summary>
     protected virtual float LossDelay => 1;
 
-    /// <summary>Derives its stats and dresses it again, as the slot and the save now stand. It keeps its place and its health.</summary>
+    /// <summary>
+    /// Derives its stats and dresses it again, as the slot and the save now stand. It keeps its place and its health.
+    /// </summary>
     public void refreshChar(TeamData slot)
     {
         string playing = skeletonHero.Animation;
@@ -195,6 +197,12 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
 
     protected void StepToX(float x) => StepTo((x, Y));
 
+    protected void WalkTo(float x)
+    {
+        SetAnimation(Motions.Walk);
+        StepToX(x);
+    }
+
     /// <summary>Starts an attack if the last one is long enough ago, and stops walking either way.</summary>
     protected void AttackClick()
     {
@@ -259,7 +267,8 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
     protected void Hit(Combatant target) => target.OnAttacked(Power.Of(critical), critical);
 
     protected void PlayHitSound() =>
-        Manager.Effect_sound(critical != HitKind.Normal ? "Sounds/critical" : IsTanker && !Outfit.IsBareHanded ? "Sounds/spear" : "Sounds/punch");
+        Manager.Effect_sound(
+            critical != HitKind.Normal ? "Sounds/critical" : IsTanker && !Outfit.IsBareHanded ? "Sounds/spear" : "Sounds/punch");
 
     protected override void ShowHealth(float fill, string text)
     {

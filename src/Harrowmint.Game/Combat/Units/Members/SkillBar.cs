@@ -10,7 +10,8 @@ public sealed class SkillBar : Grid
     public SkillBar() : base("skillGrid", (170, 170), OneRow)
     {
         (At, Pivot, Pin) = ((944, -436), Pivot.Right, Pin.BottomRight);
-        buttons = Jobs.All.OrderBy(Jobs.OrderOf).ToDictionary(job => job, job => Add(new CoolingBtn(job, "skill_" + job, 156) { Active = false }));
+        buttons = Jobs.All.OrderBy(Jobs.OrderOf)
+            .ToDictionary(job => job, job => Add(new CoolingBtn(job, "skill_" + job, 156) { Active = false }));
     }
 
     /// <summary>Shows a member's button ready for use, though it may have been grey when its last owner left.</summary>

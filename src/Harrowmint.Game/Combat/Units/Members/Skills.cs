@@ -7,8 +7,10 @@ public static class Skills
     private const float RainBehind = 600;
     private const float RainHeight = 800;
 
-    private static readonly Rain Ice = new("Sounds/skillice", "iceskill", 25, Spacing: 120, Slant: 200, Scatter: 10, Lift: 0, (1.2f, 1.5f), 0.9f);
-    private static readonly Rain Meteors = new("Sounds/skillmeteo", "meteoskill", 20, Spacing: 180, Slant: 300, Scatter: 20, Lift: 10, (0.8f, 1), 0.8f);
+    private static readonly Rain Ice = new(
+        "Sounds/skillice", "iceskill", 25, Spacing: 120, Slant: 200, Scatter: 10, Lift: 0, (1.2f, 1.5f), 0.9f);
+    private static readonly Rain Meteors = new(
+        "Sounds/skillmeteo", "meteoskill", 20, Spacing: 180, Slant: 300, Scatter: 20, Lift: 10, (0.8f, 1), 0.8f);
 
     /// <param name="caster">Its job picks the skill.</param>
     /// <param name="field">Where it falls.</param>
@@ -43,12 +45,15 @@ public static class Skills
         for (int i = 0; i < rain.Count; i++)
         {
             Vec2 aim = (tankerX - RainBehind + rain.Spacing * i, field.Ground + rain.Lift);
-            var start = aim + (rain.Slant + dice.Between(-rain.Scatter, rain.Scatter), RainHeight + 2 * dice.Between(-rain.Scatter, rain.Scatter));
+            var start = aim + (
+                rain.Slant + dice.Between(-rain.Scatter, rain.Scatter),
+                RainHeight + 2 * dice.Between(-rain.Scatter, rain.Scatter));
             Arrow.Make(field, Arrow.PartyShot, kind, start, dice.Between(rain.Scales.Least, rain.Scales.Most), damage, critical)
                 .shootSkill(aim, rain.Speed * field.playSpeed);
         }
     }
 
     private sealed record Rain(
-        string Sound, string Kind, int Count, float Spacing, float Slant, float Scatter, float Lift, (float Least, float Most) Scales, float Speed);
+        string Sound, string Kind, int Count, float Spacing, float Slant, float Scatter, float Lift,
+        (float Least, float Most) Scales, float Speed);
 }

@@ -1,5 +1,6 @@
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Community;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Growth;
 using Harrowmint.Game.UI;
 
@@ -8,8 +9,6 @@ namespace Harrowmint.Game.Modes.Defense;
 /// <summary>All that lies over the field, and the screens that its buttons open. It is shown once the scene is set up.</summary>
 public sealed class DefenseHud : Node, IChatHost, IResearchHost
 {
-    private const float ButtonRow = -452;
-
     private readonly DefenseScene scene;
     private readonly RankLine Ranktext;
     private readonly WavePlate wavePlate;
@@ -30,7 +29,7 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
         NextStageInfo = Add(new WaveBanner());
 
         // At the top it would lie across the health of a tall house.
-        BossHealthBar = Add(BossBars.Health(ButtonRow));
+        BossHealthBar = Add(BossBars.Health(ButtonRow.Y));
         BossHealthBar.Pin = Pin.Bottom;
         BossHealthBar.Add(Skin.Icon("image", "mark_skull", 76, (-BossHealthBar.Size.X / 2, 0)));
 
@@ -38,11 +37,11 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
         var researchPopup = Add(new ResearchPopup(this));
         Add(new MenuButton("research", "menu_research", "연구", researchPopup.Open)
         {
-            At = (-864, ButtonRow),
+            At = ButtonRow.Left(0),
             Pin = Pin.BottomLeft,
         });
-        Add(new MenuButton("houseBtn", "menu_house", "집", HouseClick) { At = (696, ButtonRow), Pin = Pin.BottomRight });
-        Add(new MenuButton("towerBtn", "menu_tower", "타워", TowerClick) { At = (864, ButtonRow), Pin = Pin.BottomRight });
+        Add(new MenuButton("houseBtn", "menu_house", "집", HouseClick) { At = ButtonRow.Right(1), Pin = Pin.BottomRight });
+        Add(new MenuButton("towerBtn", "menu_tower", "타워", TowerClick) { At = ButtonRow.Right(0), Pin = Pin.BottomRight });
         showTip = Add(new BuildingTip { At = (692, -318), Pin = Pin.BottomRight });
 
         scene.Waves.BossEntered += () => bossWarning.Announce(scene.GameChild.playSpeed);
@@ -66,10 +65,9 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
     protected override void OnCreate()
     {
         if (Manager.Save.userData.speedbuff > 0)
-            Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = (-696, ButtonRow), Pin = Pin.BottomLeft });
+            Add(new SpeedButton(scene.GameChild.ApplySpeed) { At = ButtonRow.Left(1), Pin = Pin.BottomLeft });
         updateRank();
-        Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_STAT, 1, board =>
-            old_rank = board.Entries is [var own, ..] ? own.Position + 1 : old_rank);
+        Manager.Backend.GetOwnEntry(RankBoard.RANK_STAT, own => old_rank = own.Position + 1);
     }
 
     private void Open(UIPopup popup)

@@ -19,12 +19,12 @@ public static class WaveRules
     [
         .. Enumerable.Repeat(BossType.Ordinary, OrdinaryEnemies)
             .Concat(Enumerable.Repeat(BossType.MidBoss, MidBosses))
-            .Select(rank => (dice.Roll(0, FoeSpec.LastMonster), rank)),
-        (dice.Roll(FoeSpec.FirstBoss, FoeSpec.LastBoss), BossType.Boss),
+            .Select(rank => (dice.Roll(0, FoeProfile.LastMonster), rank)),
+        (dice.Roll(FoeProfile.FirstBoss, FoeProfile.LastBoss), BossType.Boss),
     ];
 
     /// <summary>An enemy grown to a wave. A bigger body also walks faster.</summary>
-    public static FoeSpec Grown(int kind, EnemyExcel row, BossType rank, long wave)
+    public static FoeProfile Grown(int kind, EnemyExcel row, BossType rank, long wave)
     {
         var (might, size) = rank switch { BossType.Boss => (4, 1.8f), BossType.MidBoss => (2, 1.5f), _ => (1, 1f) };
         double factor = QuarnelUtils.PercentValue(increaserate, wave - 1) * might;
@@ -35,7 +35,7 @@ public static class WaveRules
             atk = StatDerivation.Times(row.atk, factor),
             mspd = scale * row.mspd,
         };
-        return new FoeSpec(kind, grown, rank, scale);
+        return new FoeProfile(kind, grown, rank, scale);
     }
 
     /// <summary>The distance from the house at which an enemy enters; the big ones start further out.</summary>

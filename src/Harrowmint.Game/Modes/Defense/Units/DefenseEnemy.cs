@@ -14,8 +14,8 @@ public sealed class DefenseEnemy : Foe
 
     private readonly DefenseScene gameScene;
 
-    public DefenseEnemy(DefenseScene gameScene, FoeSpec spec)
-        : base(gameScene, spec.WeakenedBy(Treasury.Own), SharedBar(gameScene, spec), ColliderFactor)
+    public DefenseEnemy(DefenseScene gameScene, FoeProfile profile)
+        : base(gameScene, profile.WeakenedBy(Treasury.Own), SharedBar(gameScene, profile), ColliderFactor)
     {
         this.gameScene = gameScene;
         if (bossType != BossType.Boss)
@@ -117,8 +117,8 @@ public sealed class DefenseEnemy : Foe
         gameScene.PayFor(this);
     }
 
-    private static HealthBar? SharedBar(DefenseScene scene, FoeSpec spec) =>
-        spec.bossType == BossType.Boss ? scene.BossHealthBar : null;
+    private static HealthBar? SharedBar(DefenseScene scene, FoeProfile profile) =>
+        profile.bossType == BossType.Boss ? scene.BossHealthBar : null;
 
     // A slowed dash keeps pace with its slowed animation.
     private void Dash(Combatant target)
@@ -127,7 +127,7 @@ public sealed class DefenseEnemy : Foe
         float seconds = skeletonEnemy.Data.Animation(skeletonEnemy.Animation).Duration / (playSpeed * decreaseRate);
         float end = X + (FacesRight ? 1 : -1) * Scaled(Attack.Reach);
         if (target.X >= MathF.Min(X, end) && target.X <= MathF.Max(X, end))
-            After(seconds / 2, () => target.OnAttacked(Spec.Row.atk));
+            After(seconds / 2, () => target.OnAttacked(Profile.Row.atk));
         this.MoveXTo(end, seconds);
     }
 }

@@ -103,10 +103,4 @@ public sealed class DefensePlayer : PartyMember
         setAniDirection(right: X < gameScene.house.X);
         WalkTo(Math.Clamp(gameScene.house.X, X - Step, X + Step));
     }
-
-    private void WalkTo(float x)
-    {
-        SetAnimation(Motions.Walk);
-        StepToX(x);
-    }
 }

@@ -7,7 +7,6 @@ public sealed class CollectScene : ModeScene
 {
     private const string FirstRunMission = "4";
     private const int Seconds = 20;
-    private const float BottomRow = -452;
 
     private readonly long maxstage = Manager.Save.userData.maxstage;
     private readonly Camp camp;
@@ -27,7 +26,7 @@ public sealed class CollectScene : ModeScene
         TimerHP = HudT.Add(new ModeClock(Seconds));
         Game_Over = HudT.Add(new ResultPanel(Game_End));
         HudT.Add(new ModeTitle("menu_collect", getString("보석 광산"), getString("일꾼 {0}명", crew)));
-        HudT.Add(new MenuButton("skipBtn", "mark_skip", "스킵", CollectSkipClick) { At = (-864, BottomRow), Pin = Pin.BottomLeft });
+        HudT.Add(new MenuButton("skipBtn", "mark_skip", "스킵", CollectSkipClick) { At = ButtonRow.Left(0), Pin = Pin.BottomLeft });
         HudT.Add(new Sprite("haul", Skin.Plate)
         {
             Y = 484,
@@ -85,7 +84,7 @@ public sealed class CollectScene : ModeScene
 
     private static Sprite Hint(string text) => new("hint", Skin.Plate)
     {
-        At = (-330, BottomRow - 30),
+        At = (-330, ButtonRow.Y - 30),
         Size = (860, 76),
         Pin = Pin.BottomLeft,
         Children =
@@ -131,7 +130,7 @@ public sealed class CollectScene : ModeScene
         camp.stopWokers();
         ItemLayer.FadeTo(0, 0.2f);
         (earnruby, haul.Text) = (0, $"+{gems}");
-        Manager.addRuby(gems);
+        Manager.OweRuby(gems);
         UpdateRuby();
     }
 }

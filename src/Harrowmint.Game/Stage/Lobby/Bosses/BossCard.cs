@@ -35,7 +35,7 @@ public sealed class BossCard : Sprite
         bg.Add(ladder.Preview(level));
         if (ladder.RedRubies(level) is > 0 and var red)
         {
-            var ruby = bg.Add(Skin.Icon("redruby", "i_redruby", 60, (112, -92)));
+            var ruby = bg.Add(Skin.Icon("redruby", Skin.RedRubyIcon, 60, (112, -92)));
             ruby.Add(new Label("num", Skin.Body, $"{red}") { At = (16, -20) });
         }
 

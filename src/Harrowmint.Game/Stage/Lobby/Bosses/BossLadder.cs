@@ -70,10 +70,9 @@ public abstract class BossLadder(GameScene scene)
     private void PaySweep(int level)
     {
         int mana = WinMana(level);
-        Wallet.Add(Currency.Mana, mana);
+        scene.Purse.Earn(Currency.Mana, mana);
         Manager.Save.userData.redruby += RedRubies(level);
         Manager.saveUserDataToServer(SaveKey.userData);
-        scene.Purse.ShowIncome(Currency.Mana, mana);
         Manager.AlertDialog(getString(Texts.Swept, mana));
     }
 }

@@ -35,9 +35,9 @@ public sealed class RaidLadder(GameScene scene) : BossLadder(scene)
         if (!Manager.Tables.enemyInfoList.TryGetValue(kind, out var enemy))
             return Skin.Icon("image", "mode_raid", PreviewHeight);
 
-        var rig = PreviewOf(kind, FoeSpec.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
-        rig.Play("spawn");
-        rig.Completed += _ => rig.Loop("idle");
+        var rig = PreviewOf(kind, FoeProfile.FigureOf(kind), enemy.height * Battlefield.DesignUnit);
+        rig.Play(Motions.Spawn);
+        rig.Completed += _ => rig.Loop(Motions.Idle);
         return rig;
     }
 

@@ -31,7 +31,7 @@ public sealed class TowerLadder(GameScene scene) : BossLadder(scene)
     public override Node Preview(int level)
     {
         var floor = Manager.Tables.DevilExcels[level];
-        var rig = PreviewOf(floor.enemy, FoeSpec.DevilFigureOf(floor.enemy), floor.height);
+        var rig = PreviewOf(floor.enemy, FoeProfile.DevilFigureOf(floor.enemy), floor.height);
         rig.Loop(Motions.Idle);
         return rig;
     }

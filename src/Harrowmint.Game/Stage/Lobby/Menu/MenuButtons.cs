@@ -13,9 +13,9 @@ public sealed class MenuButtons
     public MenuButtons(GameScene scene)
     {
         this.scene = scene;
-        scene.HudT.Add(new Grid("menu", (168, 150), Grid.OneRow)
+        scene.HudT.Add(new Grid("menu", (ButtonRow.Pitch, 150), Grid.OneRow)
         {
-            At = (-948, -452),
+            At = (-948, ButtonRow.Y),
             Pivot = Pivot.Left,
             Pin = Pin.BottomLeft,
             Children =

@@ -68,7 +68,7 @@ public sealed class ModeEntries(GameScene scene) : Component
     private bool CanAsk()
     {
         if (!scene.Tickets.AreKnown)
-            Refusal.Toast(getString("서버에 접속할 수 없습니다. 다시 시도해 주세요"));
+            Refusal.Toast(getString(Refusal.NoServer));
         return scene.Tickets.AreKnown && !spender.IsBusy;
     }
 }

@@ -93,8 +93,8 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
         int hours = Manager.Save.userData.maxidlehour;
         var (next, product) = hours switch
         {
-            2 => (6, "harrowmint_idlehour_12"),
-            6 => (12, "harrowmint_idlehour_24"),
+            2 => (6, ProductIds.LongerIdle),
+            6 => (12, ProductIds.LongestIdle),
             _ => (hours, null),
         };
         (maxtime.Text, nextMaxtime.Text) = ($"{getString("최대 시간")}:{hours}", $"{getString("최대 시간")}:{next}");

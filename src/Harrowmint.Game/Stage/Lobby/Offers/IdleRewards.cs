@@ -24,7 +24,7 @@ public sealed class IdleRewards(GameScene scene) : Component
         var (goldrate, stonerate) = scene.mainPlayer?.Stats is { } tanker ? (tanker.goldrate, tanker.stonerate) : (0, 0);
         if (IdleReward.Of(Manager.ServerSeconds, Manager.Save, Manager.Tables, goldrate, stonerate) is { } reward)
         {
-            Manager.Save.userData.kills += reward.Kills * (Manager.Save.userData.growth + 1);
+            Manager.Save.userData.CountKills(reward.Kills);
             Pay(reward);
 
             // Outside the HUD, which a new stage's banner would hide from under the player's finger.
@@ -38,14 +38,8 @@ public sealed class IdleRewards(GameScene scene) : Component
     private void Pay(IdleReward reward)
     {
         Manager.Effect_sound("Sounds/itemget");
-        Earn(Currency.Gold, reward.Gold);
-        Earn(Currency.Stone, reward.Stones);
+        scene.Purse.Earn(Currency.Gold, reward.Gold);
+        scene.Purse.Earn(Currency.Stone, reward.Stones);
         Manager.saveUserDataToServer(SaveKey.userData);
-    }
-
-    private void Earn(Currency currency, BigInteger amount)
-    {
-        Wallet.Add(currency, amount);
-        scene.Purse.ShowIncome(currency, amount);
     }
 }

@@ -4,16 +4,17 @@ using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 
-namespace Harrowmint.Platform.Drawing;
+namespace Harrowmint.Platform.Drawing.Svg;
 
 /// <summary>A drawing's SVG with its base, palette and options applied (docs/content.md).</summary>
 internal sealed partial class SvgSource
 {
     private const int LongestBaseChain = 8;
 
-    private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+    private readonly ILookup<string?, XElement> byId;
 
-    private SvgSource(XElement root) => Root = root;
+    private SvgSource(XElement root) =>
+        (Root, byId) = (root, root.Descendants().Where(element => element.Id() is not null).ToLookup(element => element.Id()));
 
     public XElement Root { get; }
 
@@ -43,10 +44,9 @@ internal sealed partial class SvgSource
         if (Numbers(Root.Text("viewBox")) is not [var x, var y, var width, var height])
             throw new ContentException($"The picture \"{name}\" has no viewBox.");
 
-        var shown = Root.Elements().Where(element =>
-            !IsDefinition(element) && element.Data("slot") is null && element.Data("hidden") is null);
+        var shown = Root.Elements().Where(element => element.Data("slot") is null && element.Data("hidden") is null);
         var frame = SKRect.Create(x, y, width, height);
-        return new Picture(name, frame, () => Markup(shown, frame, Root.Data("picture")))
+        return new Picture(name, frame, canvas => Draw(canvas, shown, Root.Data("picture")))
         {
             Slice = Numbers(Root.Data("slice")) is [var left, var top, var right, var bottom]
                 ? new SKRect(left, top, right, bottom)
@@ -59,30 +59,16 @@ internal sealed partial class SvgSource
     {
         const float Reach = 2048;
         var frame = new SKRect(-Reach, -Reach, Reach, Reach);
-        return new Picture(name, frame, () => Markup([group], frame, transform: null));
+        return new Picture(name, frame, canvas => Draw(canvas, [group], transform: null));
     }
 
-    private static bool IsDefinition(XElement element) =>
-        element.Name.LocalName is "defs" or "metadata" or "linearGradient" or "radialGradient" or "clipPath";
-
-    private string Markup(IEnumerable<XElement> elements, SKRect frame, string? transform)
+    private SKRect Draw(SKCanvas canvas, IEnumerable<XElement> elements, string? transform)
     {
-        var inherited = Root.Attributes().Where(attribute =>
-            attribute.Name.LocalName.StartsWith("stroke", StringComparison.Ordinal) || attribute.Name.LocalName == "fill");
-        // A group that is not drawn here may still be the target of a <use>.
-        var drawn = elements.ToList();
-        bool borrows = drawn.Descendants(Svg + "use").Any();
-        var definitions = Root.Elements().Except(drawn)
-            .Where(element => element.Name.LocalName != "metadata" && (borrows || IsDefinition(element)));
-        return new XElement(
-            Svg + "svg",
-            new XAttribute("width", frame.Width),
-            new XAttribute("height", frame.Height),
-            new XAttribute("viewBox", FormattableString.Invariant($"{frame.Left} {frame.Top} {frame.Width} {frame.Height}")),
-            new XElement(
-                Svg + "defs", definitions.SelectMany(found => found.Name.LocalName == "defs" ? found.Elements() : [found])),
-            new XElement(Svg + "g", inherited, transform is null ? null : new XAttribute("transform", transform), drawn))
-            .ToString(SaveOptions.DisableFormatting);
+        canvas.Concat(SvgGeometry.Transform(transform));
+        var (painter, style) = (new SvgPainter(canvas, byId), new SvgStyle().Inside(Root));
+        foreach (var element in elements)
+            painter.Draw(element, style);
+        return painter.Ink;
     }
 
     private static XElement Derive(string file, int depth)

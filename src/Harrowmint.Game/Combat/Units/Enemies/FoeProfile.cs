@@ -5,7 +5,7 @@ namespace Harrowmint.Game.Combat;
 /// <param name="Row">Its attacks, speeds and height, with the health and attack that it is to have.</param>
 /// <param name="bossType">Its rank in the wave.</param>
 /// <param name="Scale">The size of its figure.</param>
-public sealed record FoeSpec(int enemyType, EnemyExcel Row, BossType bossType, float Scale)
+public sealed record FoeProfile(int enemyType, EnemyExcel Row, BossType bossType, float Scale)
 {
     /// <summary>The kinds from 0 to this are common monsters.</summary>
     public const int LastMonster = 39;
@@ -25,7 +25,7 @@ public sealed record FoeSpec(int enemyType, EnemyExcel Row, BossType bossType, f
     public static string DevilFigureOf(int enemyType) => $"devil/enemy{enemyType}";
 
     /// <summary>With the player's treasures and relics taken off its attack and health.</summary>
-    public FoeSpec WeakenedBy(Treasury treasury) => this with
+    public FoeProfile WeakenedBy(Treasury treasury) => this with
     {
         Row = Row with
         {

@@ -1,0 +1,54 @@
+using Harrowmint.Platform.Widgets;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Tests.Drawing;
+
+public sealed class PictureTests
+{
+    private const string Frame = """viewBox="-200 -200 400 400" """;
+    private const string Definitions = """
+        <defs>
+          <rect id="tile" width="40" height="20" />
+          <clipPath id="left"><rect x="-200" y="-200" width="200" height="400" /></clipPath>
+          <linearGradient id="dawn">
+            <stop offset="0.4" stop-color="#f00" /><stop offset="0.6" stop-color="#00f" />
+          </linearGradient>
+        </defs>
+        """;
+
+    [Theory]
+    [InlineData("""<g fill="#0f0" transform="translate(100 0) rotate(90)"><use href="#tile" x="10" /></g>""", 90, 30, "#00ff00")]
+    [InlineData("""<circle r="100" fill="#0f0" clip-path="url(#left)" />""", 50, 0, "#000000")]
+    [InlineData("""<rect x="20" width="100" height="50" fill="url(#dawn)" />""", 30, 25, "#ff0000")]
+    [InlineData("""<rect x="20" width="100" height="50" fill="url(#dawn)" />""", 110, 25, "#0000ff")]
+    [InlineData("""<g opacity="0.4" fill="#f00"><circle r="50" /><circle r="40" /></g>""", 0, 0, "#660000")]
+    [InlineData("""<rect x="-200" y="-200" width="400" height="400" fill="#f00" />""", 0, -190, "#ff0000")]
+    public void Transforms_clips_gradients_and_opacity_are_drawn_as_in_svg(string body, float x, float y, string colour)
+    {
+        using var content = new ContentFolder(("Art/picture", Frame, Definitions + body));
+        var game = new TestGame(content.Library);
+        game.Add(new Sprite("sprite", "picture"));
+        Assert.Equal(SKColor.Parse(colour), game.ColourAt((x, -y)));
+    }
+
+    [Fact]
+    public void The_ink_is_what_is_drawn_with_its_stroke_and_without_what_is_clipped()
+    {
+        using var content = new ContentFolder(("Art/picture", Frame, Definitions + """
+            <g opacity="0.5" clip-path="url(#left)" stroke="#fff" stroke-width="10" stroke-linejoin="round" stroke-dasharray="4">
+              <circle r="20" transform="scale(2) rotate(45)" />
+            </g>
+            """));
+        Assert.Equal(new SKRectI(-50, -50, 0, 50), SKRectI.Round(content.Library.Picture("picture").Ink));
+    }
+
+    [Theory]
+    [InlineData("""<text>Hi</text>""")]
+    [InlineData("""<circle r="9" fill="url(#nothing)" />""")]
+    [InlineData("""<g id="loop"><use href="#loop" /></g>""")]
+    public void What_cannot_be_drawn_is_reported_with_the_picture_s_name(string body)
+    {
+        using var content = new ContentFolder(("Art/broken", Frame, body));
+        Assert.Contains("broken", Assert.Throws<ContentException>(() => content.Library.Picture("broken").Ink).Message);
+    }
+}

@@ -1,0 +1,65 @@
+using Harrowmint.Desktop;
+using Harrowmint.Game.Core;
+using Harrowmint.Platform;
+using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Touring;
+
+namespace Harrowmint.Workbench.Benchmarks.Window;
+
+/// <summary>
+/// The tour of every screen in a real window: the lobby's frames, with all its popups, and the memory at the end.
+/// </summary>
+internal sealed class TourProbe(GameWindow window)
+{
+    public const string BattleFrame = "battle_frame_ms";
+    public const string WorstFrame = "worst_frame_ms";
+
+    // A mode's fight lasts minutes, and a share of its frames shows all its pictures.
+    private const int DrawnOneIn = 20;
+
+    private readonly List<double> battleFrames = [];
+    private double worstFrame;
+
+    public static void Run()
+    {
+        using var window = new GameWindow((1280, 720)) { Uncapped = true };
+        using var game = Driver.Launch();
+        var probe = new TourProbe(window);
+        game.Engine.Content.ReadAhead();
+        game.RunFrame = probe.RunFrame;
+        foreach (string stop in Tour.Of(game))
+        {
+            Console.Error.WriteLine(
+                $"{stop} {probe.worstFrame:0} {Environment.WorkingSet / 1e6:0} {GC.GetTotalMemory(false) / 1e6:0}");
+            probe.worstFrame = 0;
+            window.RunFrame(game.Engine);
+        }
+
+        Figures.Print(BattleFrame, probe.battleFrames.Average());
+        Figures.Print(WorstFrame, probe.worstFrame);
+        StartProbes.PrintMemory();
+    }
+
+    private void RunFrame(Engine engine, double seconds)
+    {
+        if (engine.Scenes.Darkness > 0 || engine.Scenes.IsLeaving)
+            window.RunFrame(engine);
+        else if (engine.Scenes.CurrentName == SceneNames.Game)
+            Measure(engine);
+        else if (engine.Frame % DrawnOneIn == 0)
+            window.RunFrame(engine);
+        else
+            engine.Advance(seconds);
+    }
+
+    private void Measure(Engine engine)
+    {
+        var t = window.RunFrame(engine);
+        double milliseconds = t.Whole.TotalMilliseconds;
+        if (milliseconds > 60) Console.Error.WriteLine($"   slow {milliseconds:0} logic {t.Logic.TotalMilliseconds:0}");
+        worstFrame = Math.Max(worstFrame, milliseconds);
+        using var scope = engine.Enter();
+        if (!Game.UI.UIPopup.AllOpen(engine).Any())
+            battleFrames.Add(milliseconds);
+    }
+}
