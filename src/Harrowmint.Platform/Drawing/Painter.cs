@@ -8,6 +8,7 @@ namespace Harrowmint.Platform.Drawing;
 public sealed class Painter : IDisposable
 {
     private const int MostFilters = 256;
+    private const int TextStepsInOctave = 12;
     private const float LargestQuickRaster = 400 * 400;
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
@@ -135,7 +136,11 @@ public sealed class Painter : IDisposable
         if (outlineWidth > 0)
             paint.StrokeWidth = outlineWidth;
         paint.Color = color.ToSkia(Alpha);
-        Apply(Transform);
+
+        // Skia makes glyphs anew for every size, so text that is being scaled goes in steps.
+        float octaves = MathF.Log2(ScaleOf(Transform) / viewScale);
+        float snap = MathF.Pow(2, MathF.Round(octaves * TextStepsInOctave) / TextStepsInOctave - octaves);
+        Apply(Matrix3x2.CreateScale(snap) * Transform);
         canvas.DrawText(glyphs, x, y, paint);
     }
 
@@ -243,7 +248,9 @@ public sealed class Painter : IDisposable
             return nearest;
         }
 
-        Rasteriser.Request(picture, scale);
+        bool blurred = nearest is null || nearest.Scale < MathF.Min(scale, viewScale);
+        if (blurred || picture.IsStillWantedAt(scale))
+            Rasteriser.Request(picture, scale);
         return nearest;
     }
 

@@ -5,9 +5,12 @@ namespace Harrowmint.Platform.Drawing;
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
 public sealed class Picture
 {
+    private const long SettlingMilliseconds = 200;
+
     private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
+    private (float Scale, long Since) wanted;
 
     /// <param name="name">For messages.</param>
     /// <param name="frame">The view box.</param>
@@ -66,6 +69,17 @@ public sealed class Picture
         }
 
         return nearest;
+    }
+
+    /// <summary>Whether that scale, which it lacks, has been asked for longer than a tween takes to pass through it.</summary>
+    internal bool IsStillWantedAt(float scale)
+    {
+        long waited = Environment.TickCount64 - wanted.Since;
+        if (waited < SettlingMilliseconds)
+            return false;
+        bool stayed = scale == wanted.Scale && waited < 10 * SettlingMilliseconds;
+        wanted = stayed ? default : (scale, Environment.TickCount64);
+        return stayed;
     }
 
     internal Raster Rasterise(float scale)

@@ -1,5 +1,6 @@
 using Harrowmint.Desktop;
 using Harrowmint.Game.Core;
+using Harrowmint.Game.UI;
 using Harrowmint.Platform;
 using Harrowmint.Workbench.Driving;
 using Harrowmint.Workbench.Touring;
@@ -16,6 +17,7 @@ internal sealed class TourProbe(GameWindow window)
 
     // A mode's fight lasts minutes, and a share of its frames shows all its pictures.
     private const int DrawnOneIn = 20;
+    private const double SettlingSeconds = 40;
 
     private readonly List<double> battleFrames = [];
     private double worstFrame;
@@ -27,13 +29,9 @@ internal sealed class TourProbe(GameWindow window)
         var probe = new TourProbe(window);
         game.Engine.Content.ReadAhead();
         game.RunFrame = probe.RunFrame;
-        foreach (string stop in Tour.Of(game))
-        {
-            Console.Error.WriteLine(
-                $"{stop} {probe.worstFrame:0} {Environment.WorkingSet / 1e6:0} {GC.GetTotalMemory(false) / 1e6:0}");
-            probe.worstFrame = 0;
+        foreach (string _ in Tour.Of(game))
             window.RunFrame(game.Engine);
-        }
+        game.Wait(SettlingSeconds);
 
         Figures.Print(BattleFrame, probe.battleFrames.Average());
         Figures.Print(WorstFrame, probe.worstFrame);
@@ -54,12 +52,10 @@ internal sealed class TourProbe(GameWindow window)
 
     private void Measure(Engine engine)
     {
-        var t = window.RunFrame(engine);
-        double milliseconds = t.Whole.TotalMilliseconds;
-        if (milliseconds > 60) Console.Error.WriteLine($"   slow {milliseconds:0} logic {t.Logic.TotalMilliseconds:0}");
+        double milliseconds = window.RunFrame(engine).Whole.TotalMilliseconds;
         worstFrame = Math.Max(worstFrame, milliseconds);
         using var scope = engine.Enter();
-        if (!Game.UI.UIPopup.AllOpen(engine).Any())
+        if (!UIPopup.AllOpen(engine).Any())
             battleFrames.Add(milliseconds);
     }
 }
