@@ -9,7 +9,11 @@ internal static class SoakBenchmark
 
     public static Command Create()
     {
-        var actions = new Option<int>("--actions") { Description = "Clicks, keys and waits.", DefaultValueFactory = _ => 1_000_000 };
+        var actions = new Option<int>("--actions")
+        {
+            Description = "Clicks, keys and waits.",
+            DefaultValueFactory = _ => 1_000_000,
+        };
         var hours = new Option<int>("--hours") { Description = "Game hours in the lobby.", DefaultValueFactory = _ => 24 };
         var first = new Option<int>("--first") { Description = "The seed of the first run.", DefaultValueFactory = _ => 1 };
         var threads = new Option<int>("--threads") { Description = "Runs at a time.", DefaultValueFactory = _ => 3 };

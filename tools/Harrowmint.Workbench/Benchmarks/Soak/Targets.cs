@@ -8,7 +8,9 @@ using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
-/// <summary>Chooses what to press. The less often a button has been chosen the likelier it is, which leads into every corner.</summary>
+/// <summary>
+/// Chooses what to press. The less often a button has been chosen the likelier it is, which leads into every corner.
+/// </summary>
 internal sealed partial class Targets(Driver game, Dice dice, Tally tally)
 {
     private const int Tries = 6, Contenders = 3;
@@ -28,7 +30,9 @@ internal sealed partial class Targets(Driver game, Dice dice, Tally tally)
         var kinds = (popup ?? game.Engine.Root).FindEnabled<Widget>().Where(widget => widget.Hittable).GroupBy(NameOf).ToList();
         for (int i = 0; i < Tries && kinds.Count > 0; i++)
         {
-            var kind = Enumerable.Range(0, Contenders).Select(_ => dice.Pick(kinds)).MinBy(one => chosen.GetValueOrDefault(one.Key))!;
+            var kind = Enumerable.Range(0, Contenders)
+                .Select(_ => dice.Pick(kinds))
+                .MinBy(one => chosen.GetValueOrDefault(one.Key))!;
             var widget = dice.Pick(kind.ToList());
             chosen[kind.Key] = chosen.GetValueOrDefault(kind.Key) + 1;
             Sight.ScrollTo(widget);
