@@ -13,6 +13,9 @@ internal static class Careers
     private const int MostGems = 50_000_000, MostSummons = 200_000, MostSpares = 40, MostKeys = 30, DigitsOfMostGold = 40;
     private const int LastWave = 300, LastFloor = 300;
 
+    /// <summary>As a share: one step short of every cap.</summary>
+    public const double AlmostCapped = 0.99999;
+
     /// <param name="share">How far each level, stage and collection has come towards its cap, from 0 to 1.</param>
     public static SaveFile At(double share, DesignTables tables)
     {
@@ -27,19 +30,19 @@ internal static class Careers
             Enum.GetValues<SaveKey>().ToDictionary(key => $"{key}", key => JsonSerializer.SerializeToElement(save.ToJson(key))));
     }
 
-    private static int Part(long whole, double share) => (int)Math.Ceiling(whole * share);
+    public static ItemShelf[] ShelvesOf(PlayerSave save, DesignTables tables)
+    {
+        var all = new Shelves(save, tables);
+        return [all.Dealers(), all.Healers(), all.Gear(), all.Rings(), all.Potions(), all.Houses(), all.Towers()];
+    }
+
+    private static int Part(long whole, double share) => (int)Math.Max(Math.Min(1, whole), whole * share);
 
     private static IEnumerable<T> First<T>(IReadOnlyCollection<T> rows, double share) => rows.Take(Part(rows.Count, share));
 
     private static void Collect(PlayerSave save, DesignTables tables, double share)
     {
-        var shelves = new Shelves(save, tables);
-        ItemShelf[] all =
-        [
-            shelves.Dealers(), shelves.Healers(), shelves.Gear(), shelves.Rings(), shelves.Potions(),
-            shelves.Houses(), shelves.Towers(),
-        ];
-        foreach (var shelf in all)
+        foreach (var shelf in ShelvesOf(save, tables))
         {
             foreach (string key in First(shelf.Titles.Keys.OrderBy(shelf.GradeOf).ToList(), share))
             {
@@ -63,8 +66,8 @@ internal static class Careers
             int stars = Enumerable.Range(1, tables.TankerStarExcels.Count)
                 .Count(star => tables.TankerStarExcels.ContainsKey($"{key}_{star}"));
             var tanker = save.tankerlist[key] = new CharData { l = Part(stars, share) };
-            tanker.atk2 = tanker.hp2 = tanker.crtpwr2 = tanker.sCriDmg2 = tanker.skillpwr2 =
-                Part(GameConstants.special_maxLvl, share);
+            tanker.atk2 = tanker.hp2 = tanker.crtpwr2 = tanker.sCriDmg2 = tanker.skillpwr2 = Part(
+                GameConstants.special_maxLvl, share);
             tanker.PackageStep = (long)(tables.PackageExcels.Count * share);
             foreach (var stat in Training.All)
                 stat.LevelIn(tanker) = Part(stat.RuleIn(tables).MaxLevel, share);

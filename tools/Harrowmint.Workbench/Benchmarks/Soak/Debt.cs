@@ -8,7 +8,7 @@ namespace Harrowmint.Workbench.Benchmarks.Soak;
 /// <summary>
 /// What a launch that has ended owes the next: for each record and for the gems, any one of these, oldest first.
 /// </summary>
-internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Records, long[] Gems)
+internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Records, (long Least, long Most)[] Gems)
 {
     /// <summary>The record without a dealer's or healer's training, which is copied from the tanker at each muster.</summary>
     public static string TextOf(PlayerSave save, SaveKey key)
@@ -34,8 +34,8 @@ internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Reco
             .SelectMany(
                 record => Differences($"{record.Key}", JsonNode.Parse(record.Owed[0]), JsonNode.Parse(record.Found)).Take(4))
             .ToList();
-        if (!Gems.Contains(loaded.RB))
-            faults.Add($"gems are {loaded.RB}, not {Gems[0]}");
+        if (!Gems.Any(range => range.Least <= loaded.RB && loaded.RB <= range.Most))
+            faults.Add($"gems are {loaded.RB}, not {Gems[0].Least}");
         return faults.Count == 0 ? null : string.Join("; ", faults);
     }
 

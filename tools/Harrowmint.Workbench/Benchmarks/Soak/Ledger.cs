@@ -5,34 +5,30 @@ using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
-/// <summary>
-/// Keeps its own books on one launch: every record as it was batched, and the gems as they were earned and spent.
-/// </summary>
+/// <summary>Keeps its own books on one launch: each record as it was batched, and the gems as they came and went.</summary>
 internal sealed class Ledger
 {
     // A write reaches the back end in the frame after the poll.
-    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(40 + Driver.FrameSeconds);
+    private const double Grace = 40 + Monkey.SlowFrame;
 
     private readonly GameManager manager;
-    private readonly TimeProvider clock;
     private readonly Weather weather;
-    private readonly Dictionary<SaveKey, List<(DateTimeOffset At, string Value)>> records;
-    private readonly List<(DateTimeOffset At, long Value)> gems;
-    private DateTimeOffset weatherSince, lastFrame, safeUntil;
+    private readonly Dictionary<SaveKey, List<(double At, string Value)>> records;
+    private readonly List<(double At, long Value)> gems;
+    private double weatherSince, safeUntil, lostUntil;
 
     public Ledger(Driver game, Weather weather)
     {
-        (manager, clock, this.weather) = (game.Manager, game.World.Clock, weather);
-        weatherSince = lastFrame = safeUntil = Now;
-        records = Enum.GetValues<SaveKey>().ToDictionary(key => key, key => new List<(DateTimeOffset, string)> { Entry(key) });
+        (manager, this.weather) = (game.Manager, weather);
+        weatherSince = safeUntil = Now;
+        records = Enum.GetValues<SaveKey>().ToDictionary(key => key, key => new List<(double, string)> { (Now, TextOf(key)) });
         gems = [(Now, manager.RB)];
-        game.All<SaveBatch>().Single().Added += key => records[key].Add(Entry(key));
+        game.All<SaveBatch>().Single().Added += key => records[key].Add((Now, TextOf(key)));
         game.All<Rubies>().Single().Booked += change => gems.Add((Now, gems[^1].Value + change));
-        game.Engine.FrameBegan += _ => lastFrame = Now;
         weather.Changing += OnWeatherChanging;
     }
 
-    private DateTimeOffset Now => clock.GetUtcNow();
+    private double Now => manager.Engine.RealTime;
 
     /// <summary>What the next launch has to find; null when the player has deleted the account.</summary>
     /// <param name="losesNothing">The game quit properly, with the back end in reach.</param>
@@ -40,28 +36,38 @@ internal sealed class Ledger
     {
         weather.Changing -= OnWeatherChanging;
         OnWeatherChanging();
-        if (manager.Backend.AccountId is null)
+        if (manager.AccountId is not { } account)
             return null;
         return losesNothing
-            ? new Debt(
-                manager.AccountId!,
-                records.Keys.ToDictionary(key => key, key => new[] { Debt.TextOf(manager.Save, key) }),
-                [gems[^1].Value])
-            : new Debt(
-                manager.AccountId!, records.ToDictionary(entry => entry.Key, entry => SinceSafe(entry.Value)), SinceSafe(gems));
+            ? new Debt(account, records.Keys.ToDictionary(key => key, key => new[] { TextOf(key) }), [Exactly(gems[^1].Value)])
+            : new Debt(account, records.ToDictionary(entry => entry.Key, entry => SinceSafe(entry.Value)), GemsSinceSafe());
     }
 
-    private (DateTimeOffset, string) Entry(SaveKey key) => (Now, Debt.TextOf(manager.Save, key));
+    private static (long, long) Exactly(long balance) => (balance, balance);
+
+    private string TextOf(SaveKey key) => Debt.TextOf(manager.Save, key);
 
     // Only a clear network for all of the grace lets the game keep its promise.
     private void OnWeatherChanging()
     {
-        if (weather.IsClear && lastFrame - weatherSince > Grace)
-            safeUntil = lastFrame - Grace;
+        if (weather.IsClear && Now - weatherSince > Grace)
+            safeUntil = Now - Grace;
+        if (!weather.Delivers)
+            lostUntil = Now;
         weatherSince = Now;
     }
 
     /// <summary>The last value that had to be safe, and each one after it.</summary>
-    private T[] SinceSafe<T>(List<(DateTimeOffset At, T Value)> history) =>
+    private T[] SinceSafe<T>(List<(double At, T Value)> history) =>
         [.. history.Skip(Math.Max(0, history.FindLastIndex(entry => entry.At < safeUntil))).Select(entry => entry.Value)];
+
+    // Changes arrive in their order, but where requests were lost any of them may have got through.
+    private (long, long)[] GemsSinceSafe()
+    {
+        long[] balances = SinceSafe(gems);
+        if (lostUntil < safeUntil)
+            return [.. balances.Select(Exactly)];
+        long[] changes = [.. balances.Skip(1).Zip(balances, (later, earlier) => later - earlier)];
+        return [(balances[0] + changes.Sum(change => Math.Min(0, change)), balances[0] + changes.Sum(change => Math.Max(0, change)))];
+    }
 }

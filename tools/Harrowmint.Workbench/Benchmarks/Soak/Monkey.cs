@@ -8,9 +8,11 @@ namespace Harrowmint.Workbench.Benchmarks.Soak;
 /// <summary>Does at random whatever a mouse, a keyboard and a window manager can do to the game.</summary>
 internal sealed class Monkey : IDisposable
 {
+    public const double SlowFrame = 0.1;
+
     public static readonly (int Width, int Height)[] WindowSizes = [(480, 270), (640, 270), (360, 270), (480, 900), (1, 1)];
 
-    private const double SlowFrame = 0.1;
+    private const double LongestSleep = 3 * 24 * 3600;
     private const float WatchesNewSceneShare = 0.4f, TypesWhenAskedShare = 0.5f;
 
     private static readonly string[] Texts =
@@ -35,6 +37,7 @@ internal sealed class Monkey : IDisposable
             (100, Click), (16, ClickAnywhere), (14, ClickAgainAndAgain), (8, ClickTwoAtOnce), (6, Hold), (8, Drag), (6, Wheel),
             (8, Back), (3, PressAndBack), (3, Type), (3, EditKey), (20, Wait), (1, Resize), (1, Minimise), (1, Stutter),
             (2, Draw),
+            (1, Suspend),
         ];
         moves = [.. odds.SelectMany(entry => Enumerable.Repeat(entry.Move, entry.Weight))];
     }
@@ -184,6 +187,13 @@ internal sealed class Monkey : IDisposable
         for (int frames = dice.Roll(1, 15); frames > 0; frames--)
             game.Step(SlowFrame);
         return "slow frames";
+    }
+
+    private string Suspend()
+    {
+        double seconds = LongestSleep * Math.Pow(dice.Value(), 8);
+        game.World.Clock.Advance(seconds);
+        return $"suspend the machine for {seconds:0} s";
     }
 
     private string Draw()

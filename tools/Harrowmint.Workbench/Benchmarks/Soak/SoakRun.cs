@@ -73,9 +73,13 @@ public sealed class SoakRun : IDisposable
         game.Stop();
         Neighbourhood.Settle(game.World, game.Manager.Tables);
 
-        // A third of the players are new, a third middling and a third at every cap.
+        // A third of the players are new, a third middling and a third at every cap or about to reach it.
         if (seed % 3 != 0)
-            game.Account.Fill(Careers.At(seed % 3 == 1 ? dice.Between(0.02f, 0.6f) : 1, game.Manager.Tables));
+        {
+            double share = seed % 3 == 1 ? dice.Between(0.02f, 0.6f) : dice.Pick([Careers.AlmostCapped, 1]);
+            game.Account.Fill(Careers.At(share, game.Manager.Tables));
+        }
+
         Launch(Ending.Crash);
         while (actions < Actions)
         {
@@ -119,6 +123,10 @@ public sealed class SoakRun : IDisposable
             default:
                 Note("way home");
                 tally.Count("ways_home");
+
+                // A slow line answers in the end, and a screen may wait for that.
+                if (weather.Delivers)
+                    weather.Clear(game);
                 WayHome.Walk(game);
                 break;
         }
@@ -147,6 +155,8 @@ public sealed class SoakRun : IDisposable
 
         if (owed?.Missing(game.Manager) is { } missing)
             Fail(Failure.BadSave, $"After a {last}: {missing}");
+        if (Bounds.BrokenIn(game.Manager.Save, game.Manager.Tables).FirstOrDefault() is { } broken)
+            Fail(Failure.BadSave, $"Out of bounds: {broken}");
         tally.Count("saves_checked", owed is null ? 0 : 1);
 
         // A ledger starts from a loaded save, so a launch whose login may fail goes without one.

@@ -7,7 +7,7 @@ namespace Harrowmint.Workbench.Benchmarks.Soak;
 /// <summary>A network that comes and goes: mostly clear, at times slow, losing requests and answers, or off.</summary>
 internal sealed class Weather(Dice dice) : IBackendTransport
 {
-    private const float WorsensShare = 0.008f, ClearsShare = 0.1f;
+    private const float WorsensShare = 0.008f, ClearsShare = 0.1f, SpeedsUpShare = 0.03f;
     private const float LostRequests = 0.5f, LostAnswers = 0.6f;
 
     private static readonly Sky[] BadSkies = [Sky.Slow, Sky.Slow, Sky.Lossy, Sky.Off];
@@ -40,8 +40,11 @@ internal sealed class Weather(Dice dice) : IBackendTransport
     }
 
     /// <returns>What has changed; null for nothing.</returns>
-    public string? Drift(Driver game) =>
-        dice.Value() >= (IsClear ? WorsensShare : ClearsShare) ? null : IsClear ? Worsen(game) : Clear(game);
+    public string? Drift(Driver game)
+    {
+        float changes = sky switch { Sky.Clear => WorsensShare, Sky.Slow => SpeedsUpShare, _ => ClearsShare };
+        return dice.Value() >= changes ? null : IsClear ? Worsen(game) : Clear(game);
+    }
 
     public string Worsen(Driver game) => Turn(game, dice.Pick(BadSkies));
 

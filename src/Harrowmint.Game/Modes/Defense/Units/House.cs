@@ -37,6 +37,8 @@ public sealed class House : Combatant, ITimeBuffListener
     public void setHouse()
     {
         Buildings.ChooseOwned(Manager.Save);
+        Manager.saveUserDataToServer(SaveKey.houseList);
+        Manager.saveUserDataToServer(SaveKey.towerList);
         houseRig.Active = true;
         restartHouse();
     }
