@@ -68,6 +68,7 @@ internal sealed class Ledger
         if (lostUntil < safeUntil)
             return [.. balances.Select(Exactly)];
         long[] changes = [.. balances.Skip(1).Zip(balances, (later, earlier) => later - earlier)];
-        return [(balances[0] + changes.Sum(change => Math.Min(0, change)), balances[0] + changes.Sum(change => Math.Max(0, change)))];
+        var (spent, earned) = (changes.Sum(change => Math.Min(0, change)), changes.Sum(change => Math.Max(0, change)));
+        return [(balances[0] + spent, balances[0] + earned)];
     }
 }
