@@ -67,6 +67,50 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Training_that_is_bought_with_the_mouse_is_found_by_the_next_launch()
+    {
+        const string Save = """{"data": {"userData": {"gold": 1000}}}""";
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
+        string Clicking(string path)
+        {
+            var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
+            return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
+        }
+
+        string openParty = Clicking("menu/character");
+        twin.Click("menu/character");
+        var (trainAttack, trainHealth) = (Clicking("atk/up"), Clicking("hp/up"));
+        twin.Quit();
+        CharData Tanker() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"];
+
+        programs.OpenScreen();
+        Play(trainAttack, () => Tanker().atk > 0);
+        long attack = Tanker().atk;
+
+        // The record is written whole, so a launch that had not found the attack would wipe it.
+        Play(trainHealth, () => Tanker().hp > 0);
+        Assert.Equal(attack, Tanker().atk);
+
+        void Play(string train, Func<bool> isSaved)
+        {
+            var game = programs.StartGame();
+            string window = WindowOf(game);
+
+            // The same round leaves the title, and closes whatever the round before it opened too early.
+            Programs.Until(
+                () =>
+                {
+                    programs.Xdotool($"{openParty} {train} key Escape sleep 0.5".Replace("%1", window, StringComparison.Ordinal));
+                    return isSaved() || game.HasExited;
+                },
+                "the training");
+            programs.Xdotool("key alt+F4");
+            var (status, _, errors) = Programs.Outcome(game);
+            Assert.True(status == 0 && isSaved(), errors);
+        }
+    }
+
+    [Fact]
     public void With_no_audio_device_it_runs_and_survives_being_minimised()
     {
         programs.OpenScreen();
