@@ -13,19 +13,12 @@ public sealed record GameConfig(
 {
     private const string FileName = "config.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     /// <exception cref="ContentException"/>
     public static GameConfig Read(ContentLibrary content)
     {
         try
         {
-            return JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(Path.Combine(content.Folder, FileName)), Json)
+            return JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(content.Folder, FileName)), ConfigJson.Default.GameConfig)
                 ?? throw new JsonException("It holds null.");
         }
         catch (Exception failure) when (failure is IOException or JsonException)
