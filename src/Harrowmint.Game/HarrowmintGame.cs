@@ -46,7 +46,7 @@ public sealed class HarrowmintGame
 
     public GameManager Manager { get; }
 
-    /// <summary>Starts reading what the title needs on other threads, for a host to call before it opens its window.</summary>
+    /// <summary>Starts reading what the title needs on other threads, for a host to call as early as it can.</summary>
     public static void Prepare(ContentLibrary content)
     {
         // What fails here fails again when the game asks for it, and is reported then.

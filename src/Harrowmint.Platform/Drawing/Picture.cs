@@ -6,6 +6,7 @@ namespace Harrowmint.Platform.Drawing;
 public sealed class Picture
 {
     private const long SettlingMilliseconds = 200;
+    private const long WishLifeMilliseconds = 2000;
 
     private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
     private readonly Lock rasterising = new();
@@ -77,7 +78,7 @@ public sealed class Picture
         long waited = Environment.TickCount64 - wanted.Since;
         if (waited < SettlingMilliseconds)
             return false;
-        bool stayed = scale == wanted.Scale && waited < 10 * SettlingMilliseconds;
+        bool stayed = scale == wanted.Scale && waited < WishLifeMilliseconds;
         wanted = stayed ? default : (scale, Environment.TickCount64);
         return stayed;
     }

@@ -5,7 +5,7 @@ namespace Harrowmint.Platform.Drawing.Svg;
 
 /// <summary>
 /// Draws the part of SVG that the content is written in (docs/content.md). A general library draws the same pixels, but
-/// takes longer to warm up than the whole game does to start.
+/// its warm-up delays the title.
 /// </summary>
 internal sealed class SvgPainter(SKCanvas canvas, ILookup<string?, XElement> byId)
 {
