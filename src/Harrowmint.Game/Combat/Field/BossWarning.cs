@@ -9,8 +9,12 @@ public sealed class BossWarning : SkeletonAniDone
 
     private readonly Label words;
 
-    public BossWarning() : base("BossWarning", "effects/bosswarning") =>
-        words = Add(new LocalText("text", Skin.Banner, "보스 등장!") { Size = (1200, 120), Color = Skin.Gold });
+    // Low enough that the skull, at the height of its beat, stays under the line of a boss's gear drop.
+    public BossWarning() : base("BossWarning", "effects/bosswarning")
+    {
+        Y = 36;
+        words = Add(new LocalText("text", Skin.Banner, "보스 등장!") { Y = -14, Size = (1200, 120), Color = Skin.Gold });
+    }
 
     public void Announce(float playSpeed)
     {

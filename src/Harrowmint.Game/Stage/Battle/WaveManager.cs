@@ -25,7 +25,7 @@ public sealed class WaveManager : Component
     {
         (this.gameScene, battlefield) = (gameScene, gameScene.GameChild);
         Wind = battlefield.Camera.Add(new Wind());
-        BossWarning = battlefield.Camera.Add(new BossWarning { Y = 60 });
+        BossWarning = battlefield.Camera.Add(new BossWarning());
         TimerHP = gameScene.Attach(new BossTimer(gameScene));
         progress = gameScene.Attach(new StageProgress(gameScene));
     }
