@@ -1,4 +1,6 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.Stage;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -34,6 +36,18 @@ public sealed class BossWarningTests
                 Assert.True(apart <= Tolerance, $"The warning covers the line {frame} frames in, by {apart}.");
             });
         }
+    }
+
+    [Fact]
+    public void TheWarningLeavesWithABossThatFallsAtOnce()
+    {
+        using var game = Driver.Launch("{}");
+        game.Until(() => game.All<BossWarning>().Count == 1, atMost: 60);
+        var (warning, hud) = (game.All<BossWarning>()[0], game.Hub.HudT);
+
+        game.Do(_ => game.All<Enemy>().ForEach(enemy => enemy.OnAttacked(1_000_000)));
+        game.Until(() => !hud.Active, atMost: 2, what: "The next stage's banner");
+        Assert.False(warning.Active);
     }
 
     /// <summary>The frame within the label's box.</summary>

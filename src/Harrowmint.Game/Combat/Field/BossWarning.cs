@@ -19,6 +19,8 @@ public sealed class BossWarning : SkeletonAniDone
     public void Announce(float playSpeed)
     {
         const float Fade = 0.15f;
+        KillTweens();
+        Alpha = 1;
         Manager.Effect_sound("Sounds/siren");
         SkeletonAniDoneSetAnimation(Announcement, loop: false, playSpeed);
         float seconds = Data.Animation(Announcement).Duration / playSpeed;
@@ -26,5 +28,13 @@ public sealed class BossWarning : SkeletonAniDone
         words.Alpha = 0;
         words.FadeTo(1, seconds * Fade).Delayed(seconds * Fade / 2);
         words.FadeTo(0, seconds * Fade).Delayed(seconds * (1 - 2 * Fade));
+    }
+
+    /// <summary>Fades it out early, once the boss that it announces has fallen.</summary>
+    public void Withdraw()
+    {
+        const float Fade = 0.2f;
+        if (Active)
+            this.FadeTo(0, Fade).Then(() => Active = false);
     }
 }

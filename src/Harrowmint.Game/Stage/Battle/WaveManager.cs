@@ -52,6 +52,7 @@ public sealed class WaveManager : Component
         Cancel(nextDay);
         battlefield.EnemyLayer.DestroyAllChild();
         TimerHP.Stop();
+        BossWarning.Active = false;
         (isBoss, awaitsClearing, gameScene.BossHealthBar.Active) = (false, false, false);
     }
 
@@ -67,6 +68,7 @@ public sealed class WaveManager : Component
             if (Manager.repeatBattle == 0)
                 progress.Advance();
             TimerHP.Stop();
+            BossWarning.Withdraw();
             isBoss = false;
         }
 
