@@ -18,7 +18,8 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
     public DefenseHud(DefenseScene scene) : base("hud")
     {
         (this.scene, Active) = (scene, false);
-        var bossWarning = Add(new BossWarning());
+        // No line of a gear drop hangs under the wave plate, so the band may sit higher than on the main stage.
+        var bossWarning = Add(new BossWarning { Y = 60 });
         Purse = Add(new Purse());
         Ranktext = Add(new LevelDisplay()).Add(new RankLine(
             RankBoard.RANK_WAVE, "디펜스 순위 {0}등", "[00FF00][디펜스 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다.")
