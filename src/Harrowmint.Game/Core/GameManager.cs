@@ -155,8 +155,6 @@ public sealed class GameManager : Node
             Kit.LoadRewardedAd();
     }
 
-    public string getChatBoard() => Chat.Board;
-
     /// <inheritdoc cref="Chat.PostSystemLine"/>
     public void sendChat(string msg) => Chat.PostSystemLine(msg);
 

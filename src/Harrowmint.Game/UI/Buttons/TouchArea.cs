@@ -20,10 +20,4 @@ public abstract class TouchArea : Widget
             btn?.Color = value ? pressedColor : Color.White;
         }
     }
-
-    public void setEnable(bool enable)
-    {
-        Hittable = enable;
-        btn?.Alpha = enable ? 1 : 0.5f;
-    }
 }
