@@ -155,6 +155,8 @@ public sealed class GameManager : Node
             Kit.LoadRewardedAd();
     }
 
+    public string getChatBoard() => Chat.Board;
+
     /// <inheritdoc cref="Chat.PostSystemLine"/>
     public void sendChat(string msg) => Chat.PostSystemLine(msg);
 

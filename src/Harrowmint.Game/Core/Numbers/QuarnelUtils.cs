@@ -68,4 +68,18 @@ public static class QuarnelUtils
     /// <summary>That many random capital letters.</summary>
     public static string RandomString(int size, Dice dice) =>
         string.Concat(Enumerable.Range(0, size).Select(_ => (char)dice.Roll('A', 'Z')));
+
+    /// <summary>Reads "RRGGBB".</summary>
+    /// <exception cref="FormatException"/>
+    public static Color HexToColor(string hex) =>
+        Color.TryParse(hex, out var color) ? color : throw new FormatException($"\"{hex}\" is not a colour.");
+
+    public static string getContryCode(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.ChineseSimplified => "zh_cn",
+        SystemLanguage.ChineseTraditional => "zh_tw",
+        _ => "en",
+    };
 }

@@ -20,4 +20,10 @@ public abstract class TouchArea : Widget
             btn?.Color = value ? pressedColor : Color.White;
         }
     }
+
+    public void setEnable(bool enable)
+    {
+        Hittable = enable;
+        btn?.Alpha = enable ? 1 : 0.5f;
+    }
 }

@@ -15,6 +15,8 @@ public class LocalText(string name, TextStyle style, string korean) : Label(name
 
     public void changeText(string key) => Translate(korean = key);
 
+    public void langChange() => changeText(korean);
+
     protected override void OnCreate()
     {
         if (Manager.Launguage != SystemLanguage.Korean)

@@ -36,6 +36,12 @@ public sealed class WeightedRandomizer<T>(IRandomizationProvider provider)
             adjusted = false;
     }
 
+    public void ClearWeights()
+    {
+        weights.Clear();
+        adjusted = false;
+    }
+
     /// <summary>Gives the lightest entry the lowest slice of 0 to 1; equal weights keep their order.</summary>
     public void CalculateAdjustedWeights()
     {
