@@ -54,6 +54,30 @@ public class CheckTests
     }
 
     [Fact]
+    public void ACurrencyCalledByAnotherWordIsNamed()
+    {
+        const string table = """
+            <localization>
+              <t Korean="루비 10개" English="10 rubies" Japanese="ルビー10個" ChineseSimplified="10红宝石"
+                 ChineseTraditional="10紅寶石" Italian="10 gemme" />
+              <t Korean="보석 상자" English="Chest of gems" Japanese="ジェムの箱" ChineseSimplified="一箱红宝石"
+                 ChineseTraditional="一箱寶石" Italian="Forziere di gemme" />
+              <t Korean="골드 더미" English="Pile of gold" Japanese="ゴールドの山" ChineseSimplified="一堆金币"
+                 ChineseTraditional="一堆金幣" Italian="Pila d'oro" />
+            </localization>
+            """;
+
+        Assert.Equal(
+        [
+            "localization.xml: \"루비 10개\" does not call 루비 by its word in Italian",
+            "localization.xml: \"루비 10개\" calls 루비 by the word for 보석 in Italian",
+            "localization.xml: \"보석 상자\" does not call 보석 by its word in ChineseSimplified",
+            "localization.xml: \"보석 상자\" calls 보석 by the word for 루비 in ChineseSimplified",
+        ],
+        GlossaryCheck.Problems(path => path == "XmlData/localization" ? table : null));
+    }
+
+    [Fact]
     public void ATemplateThatSharesItsPathOrCannotBeBuiltIsNamed() => Assert.Equal(
         [
             "The template \"Prefabs/x\" is claimed by Sound and Broken.",
