@@ -56,7 +56,7 @@ internal sealed record Drill(Training Stat, string Word)
 
     /// <summary>The effect at a level, and at the next one if it still rises.</summary>
     public string Effect(long level, bool rises) =>
-        (Basis is null ? "" : getString(Basis) + " ") + Percentage(level) + (rises ? " -> " + Percentage(level + 1) : "");
+        (Basis is null ? "" : getString(Basis) + " ") + Percentage(level) + (rises ? " → " + Percentage(level + 1) : "");
 
     private string Percentage(long level) =>
         Sign + (UpgradeData.getUpgradeValue(Stat.Key, level) * 100).ToString(Digits, CultureInfo.InvariantCulture) + "%";

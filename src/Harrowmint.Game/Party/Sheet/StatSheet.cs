@@ -73,5 +73,5 @@ public static class StatSheet
         Line(name, icon, korean, $"{1 / (float)(speed * 0.01f):0.###} {getString("초")}");
 
     private static StatLine Line(string name, string icon, string korean, FormattableString value) =>
-        new(name, icon, $"{getString(korean)} : {value.ToString(CultureInfo.InvariantCulture)}");
+        new(name, icon, Labelled(getString(korean), value.ToString(CultureInfo.InvariantCulture)));
 }
