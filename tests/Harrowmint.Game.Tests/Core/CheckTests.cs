@@ -1,7 +1,9 @@
 using Harrowmint.Platform;
+using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
+using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
 
@@ -75,6 +77,27 @@ public class CheckTests
             "localization.xml: \"보석 상자\" calls 보석 by the word for 루비 in ChineseSimplified",
         ],
         GlossaryCheck.Problems(path => path == "XmlData/localization" ? table : null));
+    }
+
+    [Fact]
+    public void AMessageOrMissionThatDoesNotFitIsNamed()
+    {
+        const string mission = "딜러 소환하기", message = "골드가 부족합니다.";
+        string shipped = ContentLibrary.Shipped.Text("XmlData/localization")!;
+        string longer = string.Concat(Enumerable.Repeat("Evoca un Assaltatore e schieralo nella squadra. ", 8));
+        using var tables = new OwnTables();
+        tables.Write("localization", shipped
+            .Replace("Italian=\"Evoca un Assaltatore\"", $"Italian=\"{longer}\"")
+            .Replace("Italian=\"Non hai abbastanza oro.\"", $"Italian=\"{longer}\""));
+
+        var problems = MessageCheck.Problems(new DriveOptions { Language = SystemLanguage.Italian, Tables = tables.Folder });
+
+        Assert.Equal(
+            [
+                $"Italian: \"{message}\" takes more than 2 lines in a toast",
+                $"Italian: \"{mission}\" overflows its box on the banner",
+            ],
+            problems);
     }
 
     [Fact]

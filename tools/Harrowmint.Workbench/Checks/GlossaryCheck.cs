@@ -49,7 +49,7 @@ public static class GlossaryCheck
                         Report(korean, $"calls {named.Korean} by the word for {other.Korean} in {language}");
                 }
             }
-        }, anyElement: true);
+        });
         return problems;
 
         void Report(string korean, string fault) =>
