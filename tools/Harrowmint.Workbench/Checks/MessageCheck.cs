@@ -50,13 +50,14 @@ public static partial class MessageCheck
             manager.Toast(Sample);
         });
         game.Wait(0.5);
+        var toast = game.Get(_ => TextOf(game.All<Toast>().Single()));
         var boxes = game.Get(_ => new (string Name, Label Label)[]
         {
             ("the alert", game.All<AlertDialog>().Single().Text),
             ("the dialog", TextOf(game.All<Dialog>().Single())),
-            ("a toast", TextOf(game.All<Toast>().Single())),
+            ("a toast", toast),
         });
-        float oneLine = game.Get(_ => boxes[2].Label.TextSize.Y);
+        float oneLine = game.Get(_ => toast.TextSize.Y);
         var missions = game.Get(manager => manager.Tables.MissionExcels.Values.Select(row => row.des).ToList());
         var banner = game.Find<Label>("missionBtn/text");
 
@@ -69,7 +70,7 @@ public static partial class MessageCheck
                 var faults = boxes.SelectMany(box => Faults(box.Label, shown, language).Select(fault => $"{fault} in {box.Name}"));
                 Report(korean, faults);
                 int lines = Math.Max(LongestToast, 1 + shown.Count('\n'));
-                if (boxes[2].Label.TextSize.Y > (lines + 0.5f) * oneLine)
+                if (toast.TextSize.Y > (lines + 0.5f) * oneLine)
                     Report(korean, [$"takes more than {lines} lines in a toast"]);
             }
 
@@ -82,10 +83,10 @@ public static partial class MessageCheck
         });
     }
 
-    private static IEnumerable<string> Faults(Label label, string text, SystemLanguage language)
+    private static List<string> Faults(Label label, string text, SystemLanguage language)
     {
         label.Text = text;
-        return TextCheck.Faults(label, language);
+        return [.. TextCheck.Faults(label, language)];
     }
 
     private static Label TextOf(Node holder) => holder.FindEnabled<Label>().First(label => label.Name == "text");
