@@ -8,6 +8,7 @@ public sealed class RigData
 {
     private readonly ContentLibrary content;
     private readonly Dictionary<string, string> properties;
+    private readonly List<PartSheet> sheets = [];
 
     internal RigData(string path, ContentLibrary content, Dictionary<string, string> properties) =>
         (Path, this.content, this.properties) = (path, content, properties);
@@ -53,6 +54,20 @@ public sealed class RigData
         return content.HasRig(file) && content.Rig(file).FindBone(slot.Name) is { } worn
             ? worn.Drawing
             : throw new ContentException($"The rig \"{Path}\" has no attachment \"{name}\" for its slot \"{slot.Name}\".");
+    }
+
+    /// <summary>A sheet of all its drawings and those worn, at that scale.</summary>
+    internal PartSheet Sheet(float scale, IEnumerable<Picture?> worn)
+    {
+        var extra = worn.OfType<Picture>().ToArray();
+        lock (sheets)
+        {
+            if (sheets.Find(sheet => sheet.Scale == scale && extra.All(sheet.Holds)) is { } found)
+                return found;
+            var made = new PartSheet(Pictures.Concat(extra), scale);
+            sheets.Add(made);
+            return made;
+        }
     }
 
     private Bone? FindBone(string name) => Array.Find(Bones, bone => bone.Name == name);
