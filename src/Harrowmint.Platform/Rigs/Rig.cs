@@ -147,7 +147,7 @@ public class Rig : Node
         float scale = Painter.ScaleOf(origin);
         float sheetScale = painter.RasterScale(scale);
         if (sheet?.Scale != sheetScale)
-            sheet = Data.Sheet(sheetScale, worn.Values);
+            sheet = Data.Sheet(sheetScale, worn);
         painter.BeginParts(sheet);
         foreach (var bone in Data.DrawOrder)
         {

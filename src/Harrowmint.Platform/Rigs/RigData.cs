@@ -57,17 +57,32 @@ public sealed class RigData
     }
 
     /// <summary>A sheet of all its drawings and those worn, at that scale.</summary>
-    internal PartSheet Sheet(float scale, IEnumerable<Picture?> worn)
+    internal PartSheet Sheet(float scale, Dictionary<Bone, Picture?> worn)
     {
-        var extra = worn.OfType<Picture>().ToArray();
         lock (sheets)
         {
-            if (sheets.Find(sheet => sheet.Scale == scale && extra.All(sheet.Holds)) is { } found)
-                return found;
-            var made = new PartSheet(Pictures.Concat(extra), scale);
+            foreach (var sheet in sheets)
+            {
+                if (sheet.Scale == scale && HoldsAll(sheet, worn))
+                    return sheet;
+            }
+
+            var made = new PartSheet(Pictures.Concat(worn.Values.OfType<Picture>()), scale);
             sheets.Add(made);
             return made;
         }
+    }
+
+    // Figures come and go all through a fight, and finding their sheet should cost nothing.
+    private static bool HoldsAll(PartSheet sheet, Dictionary<Bone, Picture?> worn)
+    {
+        foreach (var (_, picture) in worn)
+        {
+            if (picture is not null && !sheet.Holds(picture))
+                return false;
+        }
+
+        return true;
     }
 
     private Bone? FindBone(string name) => Array.Find(Bones, bone => bone.Name == name);
