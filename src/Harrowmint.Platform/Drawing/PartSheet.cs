@@ -65,6 +65,9 @@ internal sealed class PartSheet : IRasterOwner
 
     private Page? Laid()
     {
+        if (parts.Length == 0)
+            return null;
+
         // Shelves of parts, the tallest first, in a sheet about as wide as it is high.
         var cells = new Dictionary<Picture, Cell>(parts.Length);
         var sizes = parts.Select(part => (Part: part, Area: Raster.AreaOf(part, Scale)))
@@ -83,7 +86,7 @@ internal sealed class PartSheet : IRasterOwner
         }
 
         int height = y + shelf;
-        if (height > Raster.LongestSide)
+        if (width > Raster.LongestSide || height > Raster.LongestSide)
             return null;
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
