@@ -12,7 +12,7 @@ public sealed class Painter : IDisposable
     private const float LargestQuickRaster = 400 * 400;
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
     [
@@ -32,6 +32,9 @@ public sealed class Painter : IDisposable
     };
     private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
     private readonly Stack<SKRect> outerClips = new();
+    private readonly SheetBatch batch = new();
+    private PartSheet.Page? sheet;
+    private SKColorFilter? batchFilter;
     private SKColorFilter? filterInUse;
     private SKCanvas canvas = null!;
     private SKRect clip;
@@ -121,9 +124,34 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    /// <summary>The scale of the pixels that a picture drawn at that scale is drawn from, once they are made.</summary>
+    internal float RasterScale(float needed)
+    {
+        // Scales go in half octaves from the view's, so a growing picture makes few rasters and an unscaled one is exact.
+        float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
+        return viewScale * MathF.Pow(2, step / 2);
+    }
+
+    /// <summary>The parts of a figure that follow are drawn from that sheet, when it is made, until <see cref="EndParts"/>.</summary>
+    internal void BeginParts(PartSheet partSheet) => sheet = partSheet.PageFor(wait: Patient);
+
+    internal void EndParts()
+    {
+        DrawBatch();
+        sheet = null;
+    }
+
     /// <summary>Draws a part of a figure in its own coordinates, from pixels made for the given scale.</summary>
     internal bool DrawPart(Picture picture, in Matrix3x2 toPixels, float scale, in Wash wash)
     {
+        if (sheet is not null && sheet.TryFind(picture, out var cell))
+        {
+            if (clip.IntersectsWith(Map(cell.Area, toPixels)))
+                Batch(cell, toPixels, wash);
+            return true;
+        }
+
+        DrawBatch();
         if (RasterFor(picture, scale) is not { } raster)
             return false;
         DrawSmooth(raster, toPixels, wash);
@@ -228,11 +256,33 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    private void Batch(in PartSheet.Cell cell, in Matrix3x2 toPixels, in Wash wash)
+    {
+        // As in PaintFor, but the tint and the alpha go with each part.
+        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
+        var tint = filter is null ? wash.Tint : Color.White;
+        if (batch.Count == SheetBatch.MostParts || (batch.Count > 0 && filter != batchFilter))
+            DrawBatch();
+        batchFilter = filter;
+        batch.Add(cell, toPixels, (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A));
+    }
+
+    private void DrawBatch()
+    {
+        if (batch.Count == 0)
+            return;
+        Apply(Matrix3x2.Identity);
+        if (batchFilter != filterInUse)
+            imagePaint.ColorFilter = filterInUse = batchFilter;
+        imagePaint.Color = SKColors.White;
+        imagePaint.Shader = sheet!.Raster.Shader;
+        batch.Draw(canvas, imagePaint);
+        imagePaint.Shader = null;
+    }
+
     private Raster? RasterFor(Picture picture, float needed)
     {
-        // Scales go in half octaves from the view's, so a growing picture makes few rasters and an unscaled one is exact.
-        float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
-        float scale = viewScale * MathF.Pow(2, step / 2);
+        float scale = RasterScale(needed);
 
         var nearest = picture.Nearest(scale);
         nearest?.LastDrawn = Environment.TickCount64;

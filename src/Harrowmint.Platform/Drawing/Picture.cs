@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing;
 
 /// <summary>A vector drawing and its pixels at the scales it was lately drawn in.</summary>
-public sealed class Picture
+public sealed class Picture : IRasterOwner
 {
     private const long SettlingMilliseconds = 200;
     private const long WishLifeMilliseconds = 2000;
@@ -37,6 +37,8 @@ public sealed class Picture
     internal SKRect? Slice { get; init; }
 
     internal bool IsRecorded => recording.IsValueCreated;
+
+    internal SKPicture Strokes => recording.Value.Strokes;
 
     /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
     public bool IsBlank()
@@ -90,7 +92,7 @@ public sealed class Picture
             if (Nearest(scale) is { } existing && existing.Scale == scale)
                 return existing;
 
-            var raster = Raster.Of(recording.Value.Strokes, Slice is null ? Ink : Frame, Frame, scale);
+            var raster = Raster.Of(this, scale);
             rasters = [.. rasters, raster];
             Rasteriser.Track(raster, this);
             return raster;
@@ -98,7 +100,7 @@ public sealed class Picture
     }
 
     /// <summary>Returns false, and keeps it, while the picture is being rasterised: a frame must not wait for that.</summary>
-    internal bool TryForget(Raster raster)
+    bool IRasterOwner.TryForget(Raster raster)
     {
         if (!rasterising.TryEnter())
             return false;

@@ -4,11 +4,13 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing;
 
 /// <summary>A picture's pixels at one scale, and the area of the drawing that they cover.</summary>
-internal sealed class Raster
+internal sealed class Raster : IDisposable
 {
-    private const int LongestSide = 4096;
+    public const int LongestSide = 4096;
     private const int BytesPerPixel = 4;
     private const int FewestPixelsWorthParting = 100_000;
+
+    private SKShader? shader;
 
     // The pixels lie outside the managed heap, and a game that allocates little would otherwise never free them.
     private Raster(SKImage image, SKRect area, float scale)
@@ -34,22 +36,44 @@ internal sealed class Raster
     /// <summary>In <see cref="Environment.TickCount64"/> milliseconds.</summary>
     public long LastDrawn { get; set; } = Environment.TickCount64;
 
-    public static Raster Of(SKPicture picture, SKRect ink, SKRect frame, float scale)
+    public SKShader Shader => shader ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Smooth);
+
+    public static Raster Of(Picture picture, float scale)
+    {
+        var area = AreaOf(picture, scale);
+        var size = SizeOf(area, scale);
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Paint(surface.Canvas, picture, area, size);
+        return new Raster(surface.Snapshot(), area, scale);
+    }
+
+    /// <summary>Pixels made otherwise, such as a sheet of several pictures.</summary>
+    public static Raster Of(SKImage image, SKRect area, float scale) => new(image, area, scale);
+
+    /// <summary>The area of the drawing that its pixels cover.</summary>
+    public static SKRect AreaOf(Picture picture, float scale)
     {
         // A clear rim keeps turned edges smooth. None is added at the frame, where tiles must meet.
         float rim = 1.5f / scale;
-        var area = SKRect.Intersect(SKRect.Inflate(ink, rim, rim), frame);
-        var (width, height) = (Side(area.Width * scale), Side(area.Height * scale));
+        return SKRect.Intersect(SKRect.Inflate(picture.Slice is null ? picture.Ink : picture.Frame, rim, rim), picture.Frame);
+    }
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (!area.IsEmpty)
-        {
-            surface.Canvas.Scale(width / area.Width, height / area.Height);
-            surface.Canvas.Translate(-area.Left, -area.Top);
-            surface.Canvas.DrawPicture(picture);
-        }
+    public static SKSizeI SizeOf(SKRect area, float scale) => new(Side(area.Width * scale), Side(area.Height * scale));
 
-        return new Raster(surface.Snapshot(), area, scale);
+    /// <summary>Draws that area of the picture over so many pixels from the canvas's origin.</summary>
+    public static void Paint(SKCanvas canvas, Picture picture, SKRect area, SKSizeI size)
+    {
+        if (area.IsEmpty)
+            return;
+        canvas.Scale(size.Width / area.Width, size.Height / area.Height);
+        canvas.Translate(-area.Left, -area.Top);
+        canvas.DrawPicture(picture.Strokes);
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        Image.Dispose();
     }
 
     private static (int Top, int Bottom) SolidRowsOf(SKImage image)

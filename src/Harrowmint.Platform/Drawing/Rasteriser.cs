@@ -9,9 +9,9 @@ internal static class Rasteriser
     private const long UnusedAfterMilliseconds = 90_000;
     private const long InUseForMilliseconds = 2000;
 
-    private static readonly BlockingCollection<(Picture Picture, float Scale)> jobs = [];
-    private static readonly ConcurrentDictionary<Picture, bool> pending = new();
-    private static readonly ConcurrentDictionary<Raster, Picture> made = new();
+    private static readonly BlockingCollection<(object Key, Action Make)> jobs = [];
+    private static readonly ConcurrentDictionary<object, bool> pending = new();
+    private static readonly ConcurrentDictionary<Raster, IRasterOwner> made = new();
 
     // Threads of its own, because a scene's worth of pictures would hold up everything else in the shared pool.
     static Rasteriser()
@@ -22,54 +22,61 @@ internal static class Rasteriser
 
     public static bool IsBusy => !pending.IsEmpty;
 
+    /// <summary>One job a picture at a time: the scale asked for first wins.</summary>
     public static void Request(Picture picture, float scale)
     {
         if (pending.TryAdd(picture, true))
-            jobs.Add((picture, scale));
+            jobs.Add((picture, () => picture.Rasterise(scale)));
     }
 
-    public static void Track(Raster raster, Picture picture) => made[raster] = picture;
+    /// <summary>Makes something once, unless it is being made already.</summary>
+    public static void Request(object key, Action make)
+    {
+        if (pending.TryAdd(key, true))
+            jobs.Add((key, make));
+    }
+
+    public static void Track(Raster raster, IRasterOwner owner) => made[raster] = owner;
 
     // Another game may be drawing the images, so they are left to the garbage collector.
-    public static void ReleaseUnused()
-    {
-        long cutOff = Environment.TickCount64 - UnusedAfterMilliseconds;
-        foreach (var (raster, _) in made)
-        {
-            if (raster.LastDrawn < cutOff)
-                TryForget(raster);
-        }
-    }
+    public static void ReleaseUnused() =>
+        Forget(Environment.TickCount64 - UnusedAfterMilliseconds, long.MaxValue, dispose: false);
 
     public static bool FreeBeyond(long mostPixels)
     {
-        long excess = -mostPixels, cutOff = Environment.TickCount64 - InUseForMilliseconds;
+        long excess = -mostPixels;
         foreach (var (raster, _) in made)
             excess += raster.Pixels;
-        if (excess <= 0)
-            return false;
+        return excess > 0 && Forget(Environment.TickCount64 - InUseForMilliseconds, excess, dispose: true);
+    }
 
-        bool freed = false;
+    /// <summary>Forgets rasters last drawn before the cut-off, the oldest first, until that many pixels are gone.</summary>
+    private static bool Forget(long cutOff, long pixels, bool dispose)
+    {
+        bool forgot = false;
         foreach (var raster in made.Keys.Where(raster => raster.LastDrawn < cutOff).OrderBy(raster => raster.LastDrawn))
         {
-            if (excess <= 0 || !TryForget(raster))
+            if (pixels <= 0)
                 break;
-            raster.Image.Dispose();
-            (excess, freed) = (excess - raster.Pixels, true);
+            if (!TryForget(raster))
+                continue;
+            if (dispose)
+                raster.Dispose();
+            (pixels, forgot) = (pixels - raster.Pixels, true);
         }
 
-        return freed;
+        return forgot;
     }
 
     private static bool TryForget(Raster raster) =>
-        made.TryGetValue(raster, out var picture) && picture.TryForget(raster) && made.TryRemove(raster, out _);
+        made.TryGetValue(raster, out var owner) && owner.TryForget(raster) && made.TryRemove(raster, out _);
 
     private static void Work()
     {
-        foreach (var (picture, scale) in jobs.GetConsumingEnumerable())
+        foreach (var (key, make) in jobs.GetConsumingEnumerable())
         {
-            picture.Rasterise(scale);
-            pending.TryRemove(picture, out _);
+            make();
+            pending.TryRemove(key, out _);
         }
     }
 }

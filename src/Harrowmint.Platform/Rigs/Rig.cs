@@ -10,6 +10,7 @@ public class Rig : Node
     private const float BlendSeconds = 0.1f;
 
     private readonly Dictionary<Bone, Picture?> worn = [];
+    private PartSheet? sheet;
     private RigAnimation? playing;
     private float time;
     private bool loops;
@@ -84,6 +85,7 @@ public class Rig : Node
     {
         Data = Engine.Content.Rig(path);
         worn.Clear();
+        sheet = null;
         Stop();
     }
 
@@ -91,6 +93,8 @@ public class Rig : Node
     {
         var bone = Data.Slot(slot);
         worn[bone] = Data.Attachment(bone, attachment);
+        if (worn[bone] is { } picture && sheet?.Holds(picture) == false)
+            sheet = null;
     }
 
     /// <summary>Moves the track on by that many seconds of animation. A handler that changes the track ends the move.</summary>
@@ -141,6 +145,10 @@ public class Rig : Node
         }
 
         float scale = Painter.ScaleOf(origin);
+        float sheetScale = painter.RasterScale(scale);
+        if (sheet?.Scale != sheetScale)
+            sheet = Data.Sheet(sheetScale, worn);
+        painter.BeginParts(sheet);
         foreach (var bone in Data.DrawOrder)
         {
             if (alphas[bone.Index] <= 0 || PictureIn(bone) is not { } picture)
@@ -151,6 +159,8 @@ public class Rig : Node
             if (!painter.DrawPart(picture, placed[bone.Index], scale, wash) && bone.Drawing is { } own)
                 painter.DrawPart(own, placed[bone.Index], scale, wash);
         }
+
+        painter.EndParts();
     }
 
     // The shadow belongs to the ground, so it does not flash with the figure.

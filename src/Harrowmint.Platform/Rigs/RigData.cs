@@ -8,6 +8,7 @@ public sealed class RigData
 {
     private readonly ContentLibrary content;
     private readonly Dictionary<string, string> properties;
+    private readonly List<PartSheet> sheets = [];
 
     internal RigData(string path, ContentLibrary content, Dictionary<string, string> properties) =>
         (Path, this.content, this.properties) = (path, content, properties);
@@ -53,6 +54,35 @@ public sealed class RigData
         return content.HasRig(file) && content.Rig(file).FindBone(slot.Name) is { } worn
             ? worn.Drawing
             : throw new ContentException($"The rig \"{Path}\" has no attachment \"{name}\" for its slot \"{slot.Name}\".");
+    }
+
+    /// <summary>A sheet of all its drawings and those worn, at that scale.</summary>
+    internal PartSheet Sheet(float scale, Dictionary<Bone, Picture?> worn)
+    {
+        lock (sheets)
+        {
+            foreach (var sheet in sheets)
+            {
+                if (sheet.Scale == scale && HoldsAll(sheet, worn))
+                    return sheet;
+            }
+
+            var made = new PartSheet(Pictures.Concat(worn.Values.OfType<Picture>()), scale);
+            sheets.Add(made);
+            return made;
+        }
+    }
+
+    // Figures come and go all through a fight, and finding their sheet should cost nothing.
+    private static bool HoldsAll(PartSheet sheet, Dictionary<Bone, Picture?> worn)
+    {
+        foreach (var (_, picture) in worn)
+        {
+            if (picture is not null && !sheet.Holds(picture))
+                return false;
+        }
+
+        return true;
     }
 
     private Bone? FindBone(string name) => Array.Find(Bones, bone => bone.Name == name);

@@ -74,6 +74,20 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
+    public void A_tint_and_its_alpha_reach_every_part_of_the_figure()
+    {
+        var (game, rig) = Listening();
+        rig.Tint = new Color(0.5f, 1, 1, 0.5f);
+        SKColor[] expected = [new(64, 0, 0), new(0, 64, 0)], seen = [game.ColourAt((-50, 50)), game.ColourAt((25, 50))];
+        foreach (var (want, got) in expected.Zip(seen))
+        {
+            Assert.InRange(got.Red, want.Red - 2, want.Red + 2);
+            Assert.InRange(got.Green, want.Green - 2, want.Green + 2);
+            Assert.InRange(got.Blue, 0, 2);
+        }
+    }
+
+    [Fact]
     public void A_variant_recolours_and_adds_to_its_base_and_attachments_come_from_the_rig_or_its_wardrobe()
     {
         var (game, rig) = Listening();

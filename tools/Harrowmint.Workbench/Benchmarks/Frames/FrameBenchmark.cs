@@ -30,6 +30,7 @@ internal static class FrameBenchmark
         List<FrameTimes> frames = new(Rounds * FramesInRound);
         List<double> bareFrames = new(Rounds * FramesInRound);
         long bytes = 0;
+        var headless = game.RunFrame;
 
         Play(window, game, WarmUpFrames, _ => { });
         Loop(window, bare, FramesInRound, []);
@@ -49,6 +50,7 @@ internal static class FrameBenchmark
             "logic_share", frames.ConvertAll(times => times.Logic.TotalMilliseconds).Percentile(99) / FrameMilliseconds);
         Figures.Print("bytes_per_frame", bytes / frames.Count);
 
+        game.RunFrame = headless;
         long start = Stopwatch.GetTimestamp();
         game.Wait(HeadlessSeconds);
         Figures.Print("headless_speed", HeadlessSeconds / Stopwatch.GetElapsedTime(start).TotalSeconds);
@@ -57,12 +59,10 @@ internal static class FrameBenchmark
     /// <summary>Returns the bytes that the frames allocated.</summary>
     private static long Play(GameWindow window, Driver game, int frames, Action<FrameTimes> record)
     {
+        game.RunFrame = (engine, _) => record(window.RunFrame(engine));
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
-        {
-            game.World.Clock.Advance(Driver.FrameSeconds);
-            record(window.RunFrame(game.Engine));
-        }
+            game.Step();
 
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing;
+
+/// <summary>
+/// Parts from one sheet, each placed by any affine transform, gathered to be drawn as one mesh: a renderer without a GPU
+/// pays far more for each draw and each change of texture than for the pixels of a small part.
+/// </summary>
+internal sealed class SheetBatch
+{
+    public const int MostParts = 256;
+
+    private const int TriangleMode = 0;
+    private const string Skia = "libSkiaSharp";
+
+    private static readonly ushort[] Triangles = [.. Enumerable.Range(0, MostParts)
+        .SelectMany(part => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => (ushort)(4 * part + corner)))];
+
+    private readonly SKPoint[] corners = new SKPoint[4 * MostParts];
+    private readonly SKPoint[] texels = new SKPoint[4 * MostParts];
+    private readonly SKColor[] colors = new SKColor[4 * MostParts];
+
+    public int Count { get; private set; }
+
+    public void Add(in PartSheet.Cell cell, in Matrix3x2 toPixels, SKColor color)
+    {
+        int first = 4 * Count++;
+        var (area, pixels) = (cell.Area, cell.Pixels);
+        corners[first] = Corner(area.Left, area.Top, toPixels);
+        corners[first + 1] = Corner(area.Right, area.Top, toPixels);
+        corners[first + 2] = Corner(area.Right, area.Bottom, toPixels);
+        corners[first + 3] = Corner(area.Left, area.Bottom, toPixels);
+        texels[first] = new SKPoint(pixels.Left, pixels.Top);
+        texels[first + 1] = new SKPoint(pixels.Right, pixels.Top);
+        texels[first + 2] = new SKPoint(pixels.Right, pixels.Bottom);
+        texels[first + 3] = new SKPoint(pixels.Left, pixels.Bottom);
+        colors.AsSpan(first, 4).Fill(color);
+    }
+
+    /// <summary>Draws the parts in the order they came, with the paint's shader, each part's colour modulating it.</summary>
+    public void Draw(SKCanvas canvas, SKPaint paint)
+    {
+        // SkiaSharp's own overloads want arrays of the exact length, and wrap the mesh in an object each time.
+        nint mesh = sk_vertices_make_copy(
+            TriangleMode, 4 * Count, in corners[0], in texels[0], in colors[0], 6 * Count, in Triangles[0]);
+        sk_canvas_draw_vertices(canvas.Handle, mesh, SKBlendMode.Modulate, paint.Handle);
+        sk_vertices_unref(mesh);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
+        Count = 0;
+    }
+
+    private static SKPoint Corner(float x, float y, in Matrix3x2 toPixels)
+    {
+        var point = Vector2.Transform(new Vector2(x, y), toPixels);
+        return new SKPoint(point.X, point.Y);
+    }
+
+    [DllImport(Skia)]
+    private static extern nint sk_vertices_make_copy(
+        int mode, int vertexCount, in SKPoint positions, in SKPoint texels, in SKColor colors, int indexCount, in ushort indices);
+
+    [DllImport(Skia)]
+    private static extern void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
+
+    [DllImport(Skia)]
+    private static extern void sk_vertices_unref(nint vertices);
+}
