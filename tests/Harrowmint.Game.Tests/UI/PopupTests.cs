@@ -56,6 +56,18 @@ public class PopupTests : ControlStage
         Assert.Equal(["alert", "reopened", "first", "back"], Log);
     }
 
+    [Fact]
+    public void Only_the_topmost_window_shows_its_close_cross_and_the_one_beneath_gets_it_back()
+    {
+        var large = Add(() => new WindowPopup("large", (1600, 900)));
+        var small = Add(() => new WindowPopup("small", (600, 400)));
+        Game.Wait(0.3);
+        Assert.Equal((false, true), (large.closeButton!.IsEnabled, small.closeButton!.IsEnabled));
+
+        Game.Click("closeBtn");
+        Assert.Equal((true, false), (large.closeButton.IsEnabled, small.IsOpen));
+    }
+
     [Theory]
     [InlineData(0.1, true, 1, 1)]
     [InlineData(1, true, 1, 2)]
