@@ -1,3 +1,4 @@
+using Harrowmint.Game.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Rigs;
@@ -66,6 +67,14 @@ public class PopupTests : ControlStage
 
         Game.Click("closeBtn");
         Assert.Equal((true, false), (large.closeButton.IsEnabled, small.IsOpen));
+    }
+
+    [Fact]
+    public void A_toast_that_follows_one_at_another_height_shows_at_its_own()
+    {
+        Game.Do(manager => manager.Toast("Low", -440));
+        Game.Do(manager => manager.Toast("Usual"));
+        Assert.Equal(GameManager.ToastHeight, Game.Find<Sprite>("toast/Child").Y);
     }
 
     [Theory]
