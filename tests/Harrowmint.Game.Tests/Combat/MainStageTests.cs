@@ -3,6 +3,7 @@ using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
+using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Workbench.Driving;
 
@@ -72,6 +73,23 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal((false, tanker.MaxHealth, false), (tanker.dead, tanker.curHealth, tanker.SkillBtn.Disabled));
         game.Wait(0.5);
         Assert.Equal(5, game.All<Enemy>().Count);
+    }
+
+    [Fact]
+    public void ALobbyWithNoWaveClearedForTenMinutesStartsOverOnlyOnceNoScreenIsOpen()
+    {
+        using var game = Launch("{}", hp: 1_000_000, atk: 1_000_000);
+        game.Until(() => game.All<Enemy>().Count == 5);
+        game.Do(_ => game.All<Enemy>().ForEach(enemy => enemy.OnAttacked(1_000_000)));
+        game.Wait(1);
+        var scene = game.Hub;
+        game.Click("menu/character");
+
+        game.Wait(610);
+        Assert.True(game.Hub == scene && game.Has("characterPopup"));
+        game.Key(Key.Back);
+        game.Wait(2);
+        Assert.NotSame(scene, game.Hub);
     }
 
     [Fact]

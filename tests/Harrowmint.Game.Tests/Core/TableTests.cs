@@ -1,4 +1,6 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Tables;
+using Harrowmint.Game.Stage;
 using Harrowmint.Platform;
 using Harrowmint.Workbench.Tables;
 
@@ -12,6 +14,15 @@ public sealed class TableTests : ItalianCulture
     [Fact]
     public void TheLongTablesMatchTheirCurves() =>
         Assert.All(CurveTables.All(), table => Assert.Equal(table.Xml, ContentLibrary.Shipped.Text($"XmlData/{table.Table}")));
+
+    [Fact]
+    public void AMidBossIsNeverFrailerThanTheEnemiesBeforeIt()
+    {
+        var stages = new DesignTables(ContentLibrary.Shipped.Text).stageExcels;
+        Assert.All(stages, stage => Assert.True(
+            WaveManager.Strength(stage.Value, BossType.MidBoss).Hp >= WaveManager.Strength(stage.Value, BossType.Ordinary).Hp,
+            $"stage {stage.Key}"));
+    }
 
     [Fact]
     public void RowsAreReadInOrderFromAnyDepth()

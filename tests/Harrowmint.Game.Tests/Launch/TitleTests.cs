@@ -6,6 +6,7 @@ using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
+using SkiaSharp;
 
 namespace Harrowmint.Game.Tests.Launch;
 
@@ -121,6 +122,22 @@ public class TitleTests : ItalianCulture
         Assert.Equal(ping, game.Device.Pinged.SingleOrDefault()?.AbsoluteUri);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Korean)]
+    public void ALinkThatIsNotSetSaysSoClearOfTheButtons(SystemLanguage language)
+    {
+        using var game = Driver.Launch(new DriveOptions { Language = language });
+        game.Wait(1.2);
+        game.Click("start");
+        game.Click("detailBtn");
+
+        Assert.Equal(game.Get(_ => RunningGame.getString("아직 설정되지 않은 링크입니다.")), game.Toast);
+        var toast = ViewArea(game.Find<Widget>("toast/Child"));
+        Assert.All(["detailBtn", "agreeBtn", "privacyPopUp/Child/delete"], name =>
+            Assert.False(toast.IntersectsWith(ViewArea(game.Find<Widget>(name))), name));
+    }
+
     [Fact]
     public void TheBackKeyClosesThePopupAndThenOffersToQuit()
     {
@@ -133,5 +150,11 @@ public class TitleTests : ItalianCulture
         game.Key(Key.Back);
         game.Click("Dialog/Child/YesBtn");
         Assert.True(game.HasEnded);
+    }
+
+    private static SKRect ViewArea(Widget widget)
+    {
+        var (one, other) = (widget.ToView(widget.Centre - widget.Size / 2), widget.ToView(widget.Centre + widget.Size / 2));
+        return new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
     }
 }

@@ -43,6 +43,24 @@ public sealed class TrialTests
     }
 
     [Fact]
+    public void ANewRecordShowsAsTheBestOnceTheTimeIsUpAndOnTheNextEntry()
+    {
+        using var game = Enter(record: 5);
+        Assert.Equal("5", game.Text("meter/oldDamage"));
+
+        game.Wait(23);
+        var best = game.Get(_ => RunningGame.numToHan(game.All<DamageMeter>().Single().totalDam));
+        game.Wait(1);
+        Assert.Equal(best, game.Text("meter/oldDamage"));
+
+        game.Until(SceneNames.Game);
+        game.Click("battle");
+        game.Click("stat");
+        game.Until(SceneNames.Stat);
+        Assert.Equal(best, game.Text("meter/oldDamage"));
+    }
+
+    [Fact]
     public void TheGoldOfARunThatIsQuitIsBatchedAndNothingIsPosted()
     {
         using var game = Enter();

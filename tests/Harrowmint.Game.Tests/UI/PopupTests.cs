@@ -1,3 +1,4 @@
+using Harrowmint.Game.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Rigs;
@@ -54,6 +55,26 @@ public class PopupTests : ControlStage
         for (int i = 0; i < 4; i++)
             Game.Key(Key.Back);
         Assert.Equal(["alert", "reopened", "first", "back"], Log);
+    }
+
+    [Fact]
+    public void Only_the_topmost_window_shows_its_close_cross_and_the_one_beneath_gets_it_back()
+    {
+        var large = Add(() => new WindowPopup("large", (1600, 900)));
+        var small = Add(() => new WindowPopup("small", (600, 400)));
+        Game.Wait(0.3);
+        Assert.Equal((false, true), (large.closeButton!.IsEnabled, small.closeButton!.IsEnabled));
+
+        Game.Click("closeBtn");
+        Assert.Equal((true, false), (large.closeButton.IsEnabled, small.IsOpen));
+    }
+
+    [Fact]
+    public void A_toast_that_follows_one_at_another_height_shows_at_its_own()
+    {
+        Game.Do(manager => manager.Toast("Low", -440));
+        Game.Do(manager => manager.Toast("Usual"));
+        Assert.Equal(GameManager.ToastHeight, Game.Find<Sprite>("toast/Child").Y);
     }
 
     [Theory]

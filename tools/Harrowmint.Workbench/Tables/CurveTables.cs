@@ -20,7 +20,8 @@ public static class CurveTables
     private static readonly Curve EnemyHealth =
         new((1, 70), (3, 75), (10, 300), (20, 2600), (100, 3.6e4), (600, 2.6e7), (TableSizes.Stages, 1e23));
 
-    private static readonly Curve BossHealthFactor = new((1, 1.8), (3, 1.8), (20, 4), (TableSizes.Stages, 4));
+    // A mid-boss has half a boss's health, and should not be frailer than the enemies before it.
+    private static readonly Curve BossHealthFactor = new((1, 2.2), (7, 2.2), (20, 4), (TableSizes.Stages, 4));
 
     private static readonly Curve EnemyAttack =
         new((1, 3), (3, 3), (10, 18), (20, 300), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));

@@ -37,6 +37,7 @@ public sealed class ResearchPopup : GrowthScreen
     public override void onCloseClicked()
     {
         this.MakeInActiveAllChild();
+        ShowTopCrossOnly(Engine);
         Cancel(UpdateBtns);
         Manager.saveAllUserDataToServer();
     }

@@ -10,17 +10,23 @@ public sealed class DamageMeter : Sprite
 
     private readonly BigInteger record;
     private readonly IncreasingNum totalDamage;
+    private readonly IncreasingNum best;
 
     public DamageMeter(BigInteger record) : base("meter", Skin.Plate)
     {
         (this.record, Y, Size, Pin) = (record, -440, (1000, 144), Pin.Bottom);
         totalDamage = AddColumn("totalDamage", "총 데미지", -ColumnX, Color.White);
-        AddColumn("oldDamage", "최고 기록", ColumnX, Skin.Gold).SetInitNum(record);
+        best = AddColumn("oldDamage", "최고 기록", ColumnX, Skin.Gold);
+        best.SetInitNum(record);
     }
 
     public BigInteger totalDam { get; private set; }
 
+    /// <summary>Whether this run beats the record that it started against.</summary>
     public bool IsRecord => totalDam > record;
+
+    /// <summary>Counts the best column up to the record as it is kept.</summary>
+    public void ShowBest(BigInteger kept) => best.SetNum(kept);
 
     public void Count(BigInteger damage)
     {

@@ -88,6 +88,7 @@ public sealed class StatScene : FightScene
         {
             Manager.Save.userData.totalDam = total;
             Manager.saveUserDataToServer(SaveKey.userData);
+            meter.ShowBest(QuarnelUtils.BigIntFromExponentInt(total));
         }
 
         After(LongestRankWait, gameOver);

@@ -9,6 +9,7 @@ public sealed class StageFlow : Component
     public const int stageForBoss = 3;
 
     private const float WatchdogSeconds = 600;
+    private const float BusyRetrySeconds = 1;
 
     private readonly GameScene gameScene;
     private readonly ScrollingWorld world;
@@ -94,5 +95,12 @@ public sealed class StageFlow : Component
     /// <summary>Brings back the HUD that a new stage's banner hides.</summary>
     public void ShowHud() => NextStageInfo.Cut();
 
-    private void ForceRestartGame() => Engine.Scenes.Load(SceneNames.Game);
+    // A player who is busy with a screen keeps it: the lobby starts over once it is closed.
+    private void ForceRestartGame()
+    {
+        if (UIPopup.AllOpen(Engine).Any(popup => popup != Game_Over))
+            After(BusyRetrySeconds, ForceRestartGame);
+        else
+            Engine.Scenes.Load(SceneNames.Game);
+    }
 }

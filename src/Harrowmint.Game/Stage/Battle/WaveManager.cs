@@ -106,15 +106,17 @@ public sealed class WaveManager : Component
     private void enemyJoin(WaveCast cast, float xPos, BossType _bossType, int _num)
     {
         long stage = Manager.Save.userData.stage;
-        var strength = Manager.Tables.stageExcels[stage];
-        var (hp, atk) = _bossType switch
-        {
-            BossType.Boss => (strength.bossHp, strength.bossAtk),
-            BossType.MidBoss => (strength.bossHp / 2, strength.bossAtk / 2),
-            _ => (strength.hp, strength.atk),
-        };
+        var (hp, atk) = Strength(Manager.Tables.stageExcels[stage], _bossType);
         new Enemy(gameScene, cast.Next(_bossType, hp, atk, stage * HeightPerStage)).summon(xPos, -_num - 50);
     }
+
+    /// <summary>The health and attack of an enemy of this rank on a stage.</summary>
+    public static (BigInteger Hp, BigInteger Atk) Strength(StageExcel stage, BossType bossType) => bossType switch
+    {
+        BossType.Boss => (stage.bossHp, stage.bossAtk),
+        BossType.MidBoss => (stage.bossHp / 2, stage.bossAtk / 2),
+        _ => (stage.hp, stage.atk),
+    };
 
     private void AnnounceBoss()
     {

@@ -21,8 +21,7 @@ public sealed class Toast : Panel
     public void Show(string text, int y, float seconds)
     {
         KillTweens();
-        if (y != GameManager.ToastHeight)
-            plate.Y = y;
+        plate.Y = y;
         label.Text = text;
         plate.Size = label.TextSize + Padding;
         Alpha = 1;

@@ -75,11 +75,27 @@ public class UIPopup : Panel
     }
 
     /// <summary>Goes above every open popup of its own kind or a lower one.</summary>
-    protected void Raise() => Depth = AllOpen(Engine)
-        .Where(other => other != this && other.baseDepth <= baseDepth)
-        .Select(other => other.Depth + 1)
-        .Append(baseDepth)
-        .Max();
+    protected void Raise()
+    {
+        Depth = AllOpen(Engine)
+            .Where(other => other != this && other.baseDepth <= baseDepth)
+            .Select(other => other.Depth + 1)
+            .Append(baseDepth)
+            .Max();
+        ShowTopCrossOnly(Engine);
+    }
+
+    /// <summary>
+    /// Shows the close cross of the topmost open popup alone. Beneath a smaller window the crosses would stand side by
+    /// side, and the one in the shade cannot be pressed.
+    /// </summary>
+    protected static void ShowTopCrossOnly(Engine engine)
+    {
+        var open = AllOpen(engine).ToList();
+        var top = open.MaxBy(popup => popup.Depth);
+        foreach (var popup in open)
+            popup.closeButton?.Active = popup == top;
+    }
 
     protected override void OnEnable() => Raise();
 
@@ -88,6 +104,7 @@ public class UIPopup : Panel
         Cancel(Freeze);
         if (Engine.TimeScale == 0 && restoretimer)
             timeReStart();
+        ShowTopCrossOnly(Engine);
     }
 
     private static PushButton? Wire(PushButton? button, Action handler)
