@@ -169,7 +169,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private void Adopt(Engine engine)
     {
-        (engine.WaitsForPictures, engine.Keyboard.Clipboard) = (true, new SystemClipboard());
+        engine.WaitsForPictures = true;
         input = new WindowInput(window, engine);
         surface.WaitForScreen(!Uncapped);
         clock.TakeSteps();

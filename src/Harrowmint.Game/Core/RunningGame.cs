@@ -13,6 +13,9 @@ public static class RunningGame
     public static string getString(string ko, params ReadOnlySpan<object?> values) =>
         string.Format(CultureInfo.InvariantCulture, Manager.getString(ko), values);
 
+    /// <summary>A value after its word, with the colon of the language.</summary>
+    public static string Labelled(string word, string value) => getString("{0} : {1}", word, value);
+
     public static string numToHan(BigInteger amount) => QuarnelUtils.numToHan(amount, Manager.Launguage);
 
     public static string numToHanDouble(double stat) => QuarnelUtils.numToHanDouble(stat, Manager.Launguage);

@@ -18,7 +18,7 @@ public abstract class TicketScreen : GrowthScreen
     /// <summary>A ticket is on its way. The screen must stay open, or its prize would be lost.</summary>
     protected bool IsSpending => spender.IsBusy;
 
-    protected string TimeLeftText => $"{getString("남은 시간")} {ClockText.Of(Tickets.SecondsLeft ?? 0)}";
+    protected string TimeLeftText => Labelled(getString("남은 시간"), ClockText.Of(Tickets.SecondsLeft ?? 0));
 
     /// <summary>Shows the count of <see cref="Tickets"/>, or the wait for the next.</summary>
     protected abstract void refresh();

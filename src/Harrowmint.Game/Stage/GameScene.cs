@@ -128,6 +128,7 @@ public sealed class GameScene : Node, IMarch, IChatHost, IResearchHost
         where T : UIPopup
     {
         popup.objectdestoy = true;
+        Flow.ShowHud();
         return HudT.Add(popup);
     }
 

@@ -6,6 +6,7 @@ namespace Harrowmint.Game.Tests.Balance;
 public sealed class PaceTests
 {
     private const double Minute = 60;
+    private const double Day = Bot.SecondsPerDay;
 
     [Fact]
     public void TheFirstFortyMinutesKeepTheirPace()
@@ -18,15 +19,16 @@ public sealed class PaceTests
         Assert.True(bot.Chronicle.BestStage > 20);
     }
 
-    // The two training missions are waived, so that the chain leads on to summoning a party and its gear.
+    // The two training missions are waived, so that the chain leads on to summoning a party and its gear. Played on, the
+    // second tanker and better summons take such a player past the wall in the second week.
     [Fact]
-    public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20()
+    public void WithoutTrainingEvenAFullPartyIsStoppedBeforeStage20ForDays()
     {
-        using var bot = new Bot(new DriveOptions { Save = """{"data": {"missionList": {"1": 0, "2": 0} } }""" })
+        using var bot = new Bot(new DriveOptions { Save = Bot.TrainingWaived })
         {
             Trains = false,
         };
-        bot.PlayUntil(60 * Minute);
+        bot.PlayUntil(3 * Day);
         Assert.Matches("dealer .* healer ", bot.Status);
         Assert.InRange(bot.Chronicle.BestStage, 5, 19);
     }

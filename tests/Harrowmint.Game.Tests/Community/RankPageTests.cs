@@ -23,7 +23,7 @@ public class RankPageTests
         Assert.Equal(("-", true), (game.Text("myInfo/icon/rank"), game.Has("pvp/list/empty")));
 
         game.Click("TabBtn4");
-        Assert.Equal(("My rank : 105", "Wave : 7"), (game.Text("myInfo/icon/rank"), game.Text("myInfo/text")));
+        Assert.Equal(("My rank: 105", "Wave: 7"), (game.Text("myInfo/icon/rank"), game.Text("myInfo/text")));
         Assert.Equal(100, game.All<RankRow>().Count);
         Assert.Equal("medal_3", game.Find<Sprite>($"{rivals[2].Id}/icon/ribbon").Picture);
         Assert.Equal("4", game.Text($"{rivals[3].Id}/icon/rank"));

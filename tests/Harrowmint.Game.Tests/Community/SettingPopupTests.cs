@@ -73,7 +73,7 @@ public class SettingPopupTests
         Assert.Equal((SettingPopup.RenamePrice, "Mira"), (game.Balance("RB"), game.Manager.playerName));
 
         game.Enter("Mo");
-        Assert.Equal(("Name : Mo", 0), (game.Text("userNameText"), game.Balance("RB")));
+        Assert.Equal(("Name: Mo", 0), (game.Text("userNameText"), game.Balance("RB")));
         Assert.Equal("Mo.", game.Account.Ask(new GetAccountInfo()).DisplayName);
 
         game.Click("nameBtn");

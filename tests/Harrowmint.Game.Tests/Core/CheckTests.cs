@@ -1,7 +1,9 @@
 using Harrowmint.Platform;
+using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
+using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
 
@@ -51,6 +53,51 @@ public class CheckTests
             file.Directory!.Create();
             File.WriteAllText(file.FullName, text);
         }
+    }
+
+    [Fact]
+    public void ACurrencyCalledByAnotherWordIsNamed()
+    {
+        const string table = """
+            <localization>
+              <t Korean="루비 10개" English="10 rubies" Japanese="ルビー10個" ChineseSimplified="10红宝石"
+                 ChineseTraditional="10紅寶石" Italian="10 gemme" />
+              <t Korean="보석 상자" English="Chest of gems" Japanese="ジェムの箱" ChineseSimplified="一箱红宝石"
+                 ChineseTraditional="一箱寶石" Italian="Forziere di gemme" />
+              <t Korean="골드 더미" English="Pile of gold" Japanese="ゴールドの山" ChineseSimplified="一堆金币"
+                 ChineseTraditional="一堆金幣" Italian="Pila d'oro" />
+            </localization>
+            """;
+
+        Assert.Equal(
+        [
+            "localization.xml: \"루비 10개\" does not call 루비 by its word in Italian",
+            "localization.xml: \"루비 10개\" calls 루비 by the word for 보석 in Italian",
+            "localization.xml: \"보석 상자\" does not call 보석 by its word in ChineseSimplified",
+            "localization.xml: \"보석 상자\" calls 보석 by the word for 루비 in ChineseSimplified",
+        ],
+        GlossaryCheck.Problems(path => path == "XmlData/localization" ? table : null));
+    }
+
+    [Fact]
+    public void AMessageOrMissionThatDoesNotFitIsNamed()
+    {
+        const string mission = "딜러 소환하기", message = "골드가 부족합니다.";
+        string shipped = ContentLibrary.Shipped.Text("XmlData/localization")!;
+        string longer = string.Concat(Enumerable.Repeat("Evoca un Assaltatore e schieralo nella squadra. ", 8));
+        using var tables = new OwnTables();
+        tables.Write("localization", shipped
+            .Replace("Italian=\"Evoca un Assaltatore\"", $"Italian=\"{longer}\"")
+            .Replace("Italian=\"Non hai abbastanza oro.\"", $"Italian=\"{longer}\""));
+
+        var problems = MessageCheck.Problems(new DriveOptions { Language = SystemLanguage.Italian, Tables = tables.Folder });
+
+        Assert.Equal(
+            [
+                $"Italian: \"{message}\" takes more than 2 lines in a toast",
+                $"Italian: \"{mission}\" overflows its box on the banner",
+            ],
+            problems);
     }
 
     [Fact]

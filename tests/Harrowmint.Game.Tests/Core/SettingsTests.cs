@@ -1,6 +1,7 @@
 using Harrowmint.Game.Core;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
+using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -54,5 +55,19 @@ public class SettingsTests : ItalianCulture
 
         game.Do(manager => manager.Kit.Share("Come and play"));
         Assert.Equal("Come and play", game.Device.Clipboard.Text);
+    }
+
+    [Fact]
+    public void ABoxPastesFromTheDevicesClipboard()
+    {
+        using var game = Driver.Launch();
+        game.Wait(1.5);
+        game.Click("start");
+        game.Click("agreeBtn");
+        game.Type("Mi");
+
+        game.Device.Clipboard.Text = "ra";
+        game.Key(Key.Paste);
+        Assert.Equal("Mira", game.Text("input"));
     }
 }

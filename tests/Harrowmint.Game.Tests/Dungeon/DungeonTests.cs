@@ -70,7 +70,7 @@ public sealed class DungeonTests
     [Fact]
     public void AStrongPartyClearsFloorsByItselfAndTheQuitDialogHoldsIt()
     {
-        using var game = Enter(tanker: 8, more: """ "speedbuff": 1 """);
+        using var game = Enter(tanker: 8, healthTraining: 10, more: """ "speedbuff": 1 """);
         var scene = game.Find<DungeonScene>(SceneNames.Dungeon);
         Assert.Equal(1.7f, scene.GameChild.playSpeed);
         game.Click("gameSpeedBtn");
@@ -127,7 +127,7 @@ public sealed class DungeonTests
     [Fact]
     public void AHitOfNothingShowsZeroAndAWholeTankerIsStillHealed()
     {
-        using var game = Enter(tanker: 6);
+        using var game = Enter(tanker: 6, healthTraining: 10);
 
         game.Do(_ => Tanker(game).OnAttacked(0));
         Assert.Equal("0", game.Text("damageNum"));
@@ -135,11 +135,12 @@ public sealed class DungeonTests
         game.Until(() => game.Has("tanker/heal"), atMost: 5.1);
     }
 
-    private static Driver Enter(int tickets = 10, int tanker = 1, string more = """ "growth": 0 """)
+    // A tanker's rank multiplies its health training, so a strong one needs some.
+    private static Driver Enter(int tickets = 10, int tanker = 1, int healthTraining = 0, string more = """ "growth": 0 """)
     {
         string save = $$"""
             {"currencies": {"DG": {{tickets}} },
-             "data": {"tankerlist": {"{{tanker}}": {} }, "healerlist": {"1": {} }, "userData": {
+             "data": {"tankerlist": {"{{tanker}}": {"hp": {{healthTraining}} } }, "healerlist": {"1": {} }, "userData": {
               "kills": 999999999999, "clover": 0, {{more}},
               "teamlist": {"tanker": {"job": "tanker", "member": "{{tanker}}"}, "healer": {"job": "healer"} } } } }
             """;

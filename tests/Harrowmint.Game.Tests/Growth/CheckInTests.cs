@@ -25,7 +25,7 @@ public sealed class CheckInTests
             Assert.Equal(
                 reward.Currency == Currency.Ruby ? (reward.Amount, 0L) : (0L, reward.Amount),
                 ((long)game.Balance("RB") - rubies, (long)(game.Stored<UserData>(SaveKey.userData).Gold - gold)));
-            Assert.Equal("Time left 24:00:00", game.Text("LeftCheckInNum"));
+            Assert.Equal("Time left: 24:00:00", game.Text("LeftCheckInNum"));
             Assert.Equal(day % 14 + 1, game.All<DayCell>().Count(cell => cell.Find("check")!.Active));
             game.Away(TimeSpan.FromDays(1).TotalSeconds);
             game.DismissIdleReward();

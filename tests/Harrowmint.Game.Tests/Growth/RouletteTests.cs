@@ -75,7 +75,7 @@ public sealed class RouletteTests
         game.Wait(7);
 
         Assert.Equal(3 * FullTickets, Holdings(game).Values.Sum());
-        Assert.StartsWith("Time left 07:59:", game.Text("LeftRLNum"), StringComparison.Ordinal);
+        Assert.StartsWith("Time left: 07:59:", game.Text("LeftRLNum"), StringComparison.Ordinal);
         game.Click("SpinBtn");
         Assert.StartsWith("You get 3 spins a day.", game.Alert, StringComparison.Ordinal);
     }
@@ -87,7 +87,7 @@ public sealed class RouletteTests
 
         Watch();
         Watch();
-        Assert.Equal(("Spins left 1", "49"), (game.Text("LeftRLNum"), game.Text("videonum")));
+        Assert.Equal(("Spins left: 1", "49"), (game.Text("LeftRLNum"), game.Text("videonum")));
         for (int tries = 0; tries < 2; tries++)
         {
             game.Away(301);

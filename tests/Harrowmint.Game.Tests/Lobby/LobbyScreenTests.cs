@@ -1,7 +1,10 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Combat;
+using Harrowmint.Game.Community;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Stage;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
@@ -62,6 +65,24 @@ public sealed class LobbyScreenTests
 
         game.Click("chatTicker/chat");
         Assert.True(game.Get(_ => game.Engine.Keyboard.Focus is not null));
+    }
+
+    [Fact]
+    public void AWindowOpenedAsAStageBeginsEndsTheBannerThatHidesTheHud()
+    {
+        using var game = Driver.Launch("{}").Truce();
+        var banner = game.Find<StageBanner>("NextStageInfo");
+        game.Do(_ => banner.Show(game.Hub.HudT, game.All<ScrollingWorld>()[0], playSpeed: 1));
+        Assert.False(game.Has("chatTicker/chat"));
+
+        game.Do(_ => game.Hub.Open(new ChatPopup(game.Hub)));
+        game.Wait(0.5);
+        game.Type("hello");
+
+        Assert.Equal((0f, true), (game.Get(_ => banner.Alpha), game.Has("chatTicker/chat")));
+        Assert.Equal("hello", game.Find<TextInput>("input").Text);
+        game.Wait(2);
+        Assert.True(game.Has("chatPopup"));
     }
 
     [Fact]

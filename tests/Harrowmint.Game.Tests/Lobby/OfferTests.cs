@@ -118,7 +118,7 @@ public sealed class OfferTests
 
         game.Buy("harrowmint_idlehour_12");
         game.Buy("harrowmint_idlehour_24");
-        Assert.Equal(("Max hours:12", false), (game.Text("maxtime/text"), game.Has("maxtime/detail")));
+        Assert.Equal(("Max hours: 12", false), (game.Text("maxtime/text"), game.Has("maxtime/detail")));
 
         game.Click("IdleRewardDialog/Child/video");
         game.WatchVideo();

@@ -30,17 +30,17 @@ public sealed class PowerTests
     }
 
     [Theory]
-    [InlineData("healer", "atk", "Attack : 118K 338")]
-    [InlineData("healer", "pen", "Penetration (9% of attack) : 9K 467")]
-    [InlineData("healer", "heal", "Healing (Tank) : 851.4")]
-    [InlineData("healer", "crtpwr", "Critical : 415K 629")]
-    [InlineData("healer", "scrtpwr", "Super critical : 592K 272")]
-    [InlineData("healer", "aspd", "Attack cooldown : 0.567 s")]
-    [InlineData("healer", "skillspd", "Skill cooldown : 9.66 s")]
-    [InlineData("healer", "mspd", "Move speed : 8.19")]
-    [InlineData("tanker", "mspd", "Move speed : 9.271")]
-    [InlineData("tanker", "range", "Defense (damage blocked) : 10K (50%)")]
-    [InlineData("tanker", "gold", "Gold gain : +68.1%")]
+    [InlineData("healer", "atk", "Attack: 118K 338")]
+    [InlineData("healer", "pen", "Penetration (9% of attack): 9K 467")]
+    [InlineData("healer", "heal", "Healing (Tank): 851.4")]
+    [InlineData("healer", "crtpwr", "Critical: 415K 629")]
+    [InlineData("healer", "scrtpwr", "Super critical: 592K 272")]
+    [InlineData("healer", "aspd", "Attack cooldown: 0.567 s")]
+    [InlineData("healer", "skillspd", "Skill cooldown: 9.66 s")]
+    [InlineData("healer", "mspd", "Move speed: 8.19")]
+    [InlineData("tanker", "mspd", "Move speed: 9.271")]
+    [InlineData("tanker", "range", "Defense (damage blocked): 10K (50%)")]
+    [InlineData("tanker", "gold", "Gold gain: +68.1%")]
     public void TheSheetShowsTheFinalStatsUnderTheAttackBuff(string job, string row, string text)
     {
         using var game = Driver.Launch("{}");

@@ -28,7 +28,7 @@ internal static class CheckCommand
     {
         try
         {
-            return [.. TemplateCheck.Problems(), .. ScreenCheck.Problems()];
+            return [.. TemplateCheck.Problems(), .. ScreenCheck.Problems(), .. MessageCheck.Problems()];
         }
         catch (Exception failure) when (failure is ContentException or DriveException or TableException or FormatException)
         {

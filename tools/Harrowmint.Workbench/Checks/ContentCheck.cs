@@ -37,6 +37,7 @@ public static class ContentCheck
         return
         [
             .. TableCheck.Problems(content.Text, CodeNeeds.KoreanTexts(code))
+                .Concat(GlossaryCheck.Problems(content.Text))
                 .Concat(SoundCheck.Problems(sounds))
                 .Concat(DrawingCheck.Problems(content))
                 .Concat(needs.Problems)

@@ -56,7 +56,8 @@ public static class TextCheck
         }
     }
 
-    private static IEnumerable<string> Faults(Label label, SystemLanguage language)
+    /// <summary>What is wrong with a label by itself, wherever it is.</summary>
+    public static IEnumerable<string> Faults(Label label, SystemLanguage language)
     {
         if (label.LacksGlyphs)
             yield return "has a character that no font has";

@@ -20,6 +20,9 @@ public sealed class Bot : IDisposable
     private DateTimeOffset origin;
     private int day;
 
+    /// <summary>A save whose two training missions are done, so that the chain leads on without training.</summary>
+    public const string TrainingWaived = """{"data": {"missionList": {"1": 0, "2": 0} } }""";
+
     public Bot(DriveOptions options)
     {
         game = Driver.Launch(options with { Save = options.Save ?? "{}" });

@@ -23,16 +23,25 @@ internal static class PaceCommand
             AllowMultipleArgumentsPerToken = true,
         };
         var tables = new Option<DirectoryInfo>("--tables") { Description = "Replacements for tables." }.AcceptExistingOnly();
+        var untrained = new Option<bool>("--no-training")
+        {
+            Description = "Buys no training, and is let off the two missions that ask for it.",
+        };
         var plot = new Option<FileInfo>("--plot") { DefaultValueFactory = _ => new(Path.Combine("artifacts", "pace.svg")) };
         var command = new Command("pace", "Lets a bot play two hours a day, and prints when each milestone came.")
         {
-            days, seeds, tables, plot,
+            days, seeds, tables, untrained, plot,
         };
         command.SetAction(given =>
         {
-            var options = new DriveOptions { Tables = given.GetValue(tables)?.FullName };
+            bool trains = !given.GetValue(untrained);
+            var options = new DriveOptions
+            {
+                Tables = given.GetValue(tables)?.FullName,
+                Save = trains ? null : Bot.TrainingWaived,
+            };
             var runs = given.GetValue(seeds)!.AsParallel().AsOrdered()
-                .Select(seed => (Seed: seed, Chronicle: Play(options with { Seed = seed }, given.GetValue(days))))
+                .Select(seed => (Seed: seed, Chronicle: Play(options with { Seed = seed }, given.GetValue(days), trains)))
                 .ToList();
 
             var file = given.GetValue(plot)!;
@@ -50,9 +59,9 @@ internal static class PaceCommand
         return command;
     }
 
-    private static Chronicle Play(DriveOptions options, int days)
+    private static Chronicle Play(DriveOptions options, int days, bool trains)
     {
-        using var bot = new Bot(options);
+        using var bot = new Bot(options) { Trains = trains };
         for (double until = 0; until < days * Bot.SecondsPerDay;)
         {
             until += Bot.SecondsPerDay / (until < Bot.SecondsPerDay ? ReportsOnFirstDay : 1);

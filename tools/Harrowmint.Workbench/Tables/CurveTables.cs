@@ -10,6 +10,10 @@ public static class CurveTables
     private const double BossAttackFactor = 3;
     private const double BossGoldFactor = 5;
     private const decimal HealthPerStar = 0.2m;
+
+    // What each tanker makes of health training, against the first. Their own health is the first one's, so that a
+    // tanker who is not trained stays as frail as the first.
+    private static readonly decimal[] HealthByRank = [1, 3.5m, 11, 35, 110, 400, 1500, 6000];
     private const double LargestPlainAmount = 1e6;
 
     // By stage.
@@ -19,7 +23,7 @@ public static class CurveTables
     private static readonly Curve BossHealthFactor = new((1, 1.8), (3, 1.8), (20, 4), (TableSizes.Stages, 4));
 
     private static readonly Curve EnemyAttack =
-        new((1, 3), (3, 3), (10, 18), (20, 120), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
+        new((1, 3), (3, 3), (10, 18), (20, 300), (100, 550), (600, 7e4), (TableSizes.Stages, 1e15));
 
     private static readonly Curve EnemyGold =
         new((1, 15), (10, 80), (20, 350), (50, 2000), (100, 12_000), (600, 1.2e6), (TableSizes.Stages, 1e12));
@@ -72,7 +76,7 @@ public static class CurveTables
         var (tankersBefore, stars) = Math.DivRem(step, TableSizes.TopStar + 1);
         return Row(
             ("index", $"{tankersBefore + 1}_{stars}"),
-            ("hp", 1 + HealthPerStar * stars),
+            ("hp", (double)(HealthByRank[tankersBefore] * (1 + HealthPerStar * stars))),
             ("mana", step == 0 ? 0 : Math.Round(StarMana[step] / 10) * 10),
             ("level", Math.Round(StarLevel[step])));
     }

@@ -76,7 +76,7 @@ public sealed class ChatPopup : WindowPopup
         {
             reading = false;
             if (IsEnabled)
-                Manager.Backend.GetTags(_ => Manager.Toast("Chat Error"));
+                Manager.Backend.GetTags(_ => Manager.Toast(getString("채팅을 불러오지 못했습니다.")));
         });
     }
 

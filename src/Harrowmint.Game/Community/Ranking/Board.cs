@@ -7,7 +7,7 @@ namespace Harrowmint.Game.Community;
 public sealed record Board(string Statistic, string Title, string Icon, Func<int, string> RowText, Func<int, string> OwnText)
 {
     public static readonly Board Power =
-        new(RankBoard.RANK_STAT, "전투력", "stat_power", Amount, value => $"{getString("전투력")} : {Amount(value)}");
+        new(RankBoard.RANK_STAT, "전투력", "stat_power", Amount, value => Labelled(getString("전투력"), Amount(value)));
 
     public static readonly Board Stage = new(RankBoard.RANK_STAGE, "월드", "mark_globe", World, World);
 
@@ -16,7 +16,7 @@ public sealed record Board(string Statistic, string Title, string Icon, Func<int
 
     public static readonly Board Wave = new(
         RankBoard.RANK_WAVE, "웨이브", "mode_defense",
-        value => getString("{0} 웨이브", value), value => $"{getString("웨이브")} : {Amount(value)}");
+        value => getString("{0} 웨이브", value), value => Labelled(getString("웨이브"), Amount(value)));
 
     /// <summary>In the order of the tabs.</summary>
     public static readonly IReadOnlyList<Board> All = [Power, Stage, Pvp, Wave];

@@ -29,14 +29,14 @@ public sealed class SettingPopup : WindowPopup
                 new SettingRow("energy", "mark_battery", getString("절전 모드"), Button("energyBtn", "켜기", EenergyClick))),
             SettingRow.Column("account", (ColumnX, RowsY),
                 userNameText = new SettingRow("userNameText", "mark_pencil", NameLine, Button("nameBtn", "변경", inputDialog.Open)),
-                new SettingRow("userIDText", "mark_info", $"ID : {Manager.AccountId}"),
+                new SettingRow("userIDText", "mark_info", Labelled("ID", $"{Manager.AccountId}")),
                 new SettingRow("coupon", "mark_coupon", getString("쿠폰"), Button("couponBtn", "입력", cuponDialog.Open)),
                 new SettingRow("reset", "mark_trash", getString("계정 삭제"),
                     Button("resetBtn", "초기화", AskToReset, Skin.CloseButton))),
             new LinkButtons { Y = -262 });
     }
 
-    private static string NameLine => $"{getString("이름")} : {Manager.playerName}";
+    private static string NameLine => Labelled(getString("이름"), $"{Manager.playerName}");
 
     private static TextButton Button(string name, string korean, Action onClick, string face = Skin.ActButton) =>
         new(name, face, korean, SettingRow.ButtonSize, onClick);

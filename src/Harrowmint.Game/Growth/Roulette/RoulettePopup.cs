@@ -53,7 +53,7 @@ public sealed class RoulettePopup : TicketScreen
     }
 
     protected override void refresh() =>
-        LeftRLNum.Text = Tickets.SecondsLeft is null ? $"{getString("남은 플레이 횟수")} {Tickets.Count}" : TimeLeftText;
+        LeftRLNum.Text = Tickets.SecondsLeft is null ? Labelled(getString("남은 플레이 횟수"), $"{Tickets.Count}") : TimeLeftText;
 
     private bool questcheckBeforeClose()
     {

@@ -39,7 +39,7 @@ public static class ShopOffers
         {
             yield return new(ProductIds.Growth, getString("빠른 성장 패키지 {0}단계", user.growth + 1),
             [
-                new("experience", "mark_exp", $"x {user.growth * 100 + 200}%"),
+                new("experience", "mark_exp", $"×{user.growth * 100 + 200}%"),
                 new("mana", "i_mana", $"{ProductContents.PackageMana}"),
             ]);
         }

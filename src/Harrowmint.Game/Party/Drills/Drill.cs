@@ -30,12 +30,12 @@ internal sealed record Drill(Training Stat, string Word)
         new(Training.CriticalPower, "치명타 데미지")
         {
             Basis = "공격력",
-            Sign = "x",
+            Sign = "×",
             Lock = new(Training.Attack, 100, "공격력 Lv {0} 달성시 오픈"),
             Missions = [(25, "34"), (50, "43"), (100, "51")],
         },
         new(Training.SuperRate, "슈퍼 치명타 확률") { Digits = Finer, Lock = AfterCriticalRate },
-        new(Training.SuperPower, "슈퍼 치명타 데미지") { Basis = "치명타", Sign = "x", Lock = AfterCriticalRate },
+        new(Training.SuperPower, "슈퍼 치명타 데미지") { Basis = "치명타", Sign = "×", Lock = AfterCriticalRate },
         new(Training.SkillPower, "스킬 공격력") { Basis = "최종뎀" },
         new(Training.AttackSpeed, "공격속도"),
         new(Training.MoveSpeed, "이동속도"),
@@ -56,7 +56,7 @@ internal sealed record Drill(Training Stat, string Word)
 
     /// <summary>The effect at a level, and at the next one if it still rises.</summary>
     public string Effect(long level, bool rises) =>
-        (Basis is null ? "" : getString(Basis) + " ") + Percentage(level) + (rises ? " -> " + Percentage(level + 1) : "");
+        (Basis is null ? "" : getString(Basis) + " ") + Percentage(level) + (rises ? " → " + Percentage(level + 1) : "");
 
     private string Percentage(long level) =>
         Sign + (UpgradeData.getUpgradeValue(Stat.Key, level) * 100).ToString(Digits, CultureInfo.InvariantCulture) + "%";

@@ -76,5 +76,5 @@ internal static class ItemEffects
     }
 
     private static EffectLine Attack(CharExcel row) =>
-        new("atk", "공격력", level => (double)row.atk * LevelFactor(level)) { WhileUnowned = $" : {numToHan(row.atk)}" };
+        new("atk", "공격력", level => (double)row.atk * LevelFactor(level)) { WhileUnowned = numToHan(row.atk) };
 }

@@ -37,7 +37,7 @@ public static class StatSheet
         yield return Line("scrtpwr", "stat_scrtpwr", "슈퍼 치명타", $"{numToHan(stats.Power.sCriDmg * bufatk)}");
         yield return Line("scrt", "stat_scrt", "슈퍼 치명타율", $"{stats.sCriRate * 100:0.#}%");
         yield return new(
-            "skillpwr", "stat_skillpwr", $"{getString(SkillWord(slot.job))} x{numToHanDouble(stats.skillpwr * 100)}%");
+            "skillpwr", "stat_skillpwr", $"{getString(SkillWord(slot.job))} ×{numToHanDouble(stats.skillpwr * 100)}%");
         yield return Cooldown("aspd", "stat_aspd", "공격 쿨타임", Speed(row.aspd, TreasureKey.AttackSpeed, "aspd", training.aspd));
         yield return Cooldown("skillspd", "mark_clock", "스킬 쿨타임", stats.skillspd);
         yield return Line(
@@ -73,5 +73,5 @@ public static class StatSheet
         Line(name, icon, korean, $"{1 / (float)(speed * 0.01f):0.###} {getString("초")}");
 
     private static StatLine Line(string name, string icon, string korean, FormattableString value) =>
-        new(name, icon, $"{getString(korean)} : {value.ToString(CultureInfo.InvariantCulture)}");
+        new(name, icon, Labelled(getString(korean), value.ToString(CultureInfo.InvariantCulture)));
 }

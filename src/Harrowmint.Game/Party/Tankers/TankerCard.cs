@@ -23,7 +23,7 @@ internal sealed class TankerCard : CardFace
         row = tables.TankerExcels[key];
         (Title.Text, Title.Y, Title.Size) = (getString(row.title), 62, (TextWidth, 38));
 
-        Line("atk", 0).Text = $"{getString("공격력")} : {numToHanDouble((double)row.atk)}";
+        Line("atk", 0).Text = Labelled(getString("공격력"), numToHanDouble((double)row.atk));
         hp = Line("hp", 1);
         Line("skillpwr", 2).Text = $"{getString("스킬 : 최종뎀 x")}{numToHanDouble(row.skillpwr * 100)}%";
         have = Line(OwnedEffect, 3);
@@ -60,8 +60,8 @@ internal sealed class TankerCard : CardFace
         ShowState(owned, deployed);
         Portrait.Show(Jobs.Tanker + Key, owned: owned);
         stars.Show(record?.l ?? 0);
-        hp.Text = $"{getString("체력")} : {numToHanDouble(health)}";
-        have.Text = $"{getString("[보유효과] 체력")} : {numToHanDouble(health * GameConstants.haveEffect)}";
+        hp.Text = Labelled(getString("체력"), numToHanDouble(health));
+        have.Text = Labelled(getString("[보유효과] 체력"), numToHanDouble(health * GameConstants.haveEffect));
         buyBtn.Active = !owned;
         selectBtn.Caption.changeText(deployed ? "배치중" : "배치");
         selectBtn.setEnabled(owned && !deployed);

@@ -45,7 +45,7 @@ internal sealed class WearPanel : Sprite
         stars.Show(save.TankerRecord.l);
         stars.Y = next is null ? 0 : 19;
         des.Text = next is null ? "" : getString("{0}성 각성시 체력 x{1}", save.TankerRecord.l + 1, next.hp);
-        con.Text = next is null ? "lv Max" : getString("각성 Lv {0} 이상", next.level);
+        con.Text = next is null ? "Lv Max" : getString("각성 Lv {0} 이상", next.level);
         price.Text = $"{(next ?? TankerRules.Star(save.TankerSlot.member, StarRow.Stars, tables)).mana}";
         nextBtn.setEnabled(gameScene.charlevel >= next?.level);
     }

@@ -11,6 +11,9 @@ public sealed class StageBanner : Node
 
     private readonly Label stageText;
     private readonly Label stageDes;
+    private Node? hiddenHud;
+    private ScrollingWorld? world;
+    private bool worldChanged;
 
     public StageBanner() : base("NextStageInfo")
     {
@@ -19,17 +22,42 @@ public sealed class StageBanner : Node
         stageDes = Add(new Label("stageDes", Skin.Title) { Y = -50 });
     }
 
+    /// <summary>It hides the HUD, and with it whatever is open on it, until it has faded.</summary>
+    public bool IsShowing => hiddenHud is not null;
+
     public void Show(Node hud, ScrollingWorld world, float playSpeed)
     {
+        Cut();
         Manager.Effect_sound("Sounds/highscore");
         (stageText.Text, stageDes.Text) = (StageTexts.World, StageTexts.Chapter);
-        (hud.Active, Alpha) = (false, 1);
+        (hud.Active, Alpha, hiddenHud, this.world, worldChanged) = (false, 1, hud, world, false);
         world.Tint(Color.Black, Dusk);
-        this.Wait(Dusk).Then(world.changeBG);
-        this.FadeTo(0, 0.8f / playSpeed).Delayed(0.4f / playSpeed).Then(() =>
-        {
-            hud.Active = true;
-            world.Tint(Color.White, Dawn);
-        });
+        this.Wait(Dusk).Then(ChangeWorld);
+        this.FadeTo(0, 0.8f / playSpeed).Delayed(0.4f / playSpeed).Then(Brighten);
+    }
+
+    /// <summary>Ends it at once, so that a window opened as the stage changes is not hidden with the HUD.</summary>
+    public void Cut()
+    {
+        if (!IsShowing)
+            return;
+        KillTweens();
+        ChangeWorld();
+        Alpha = 0;
+        Brighten();
+    }
+
+    private void ChangeWorld()
+    {
+        if (!worldChanged)
+            world!.changeBG();
+        worldChanged = true;
+    }
+
+    private void Brighten()
+    {
+        hiddenHud!.Active = true;
+        hiddenHud = null;
+        world!.Tint(Color.White, Dawn);
     }
 }

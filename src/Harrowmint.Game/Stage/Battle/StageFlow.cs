@@ -91,5 +91,8 @@ public sealed class StageFlow : Component
             NextStageInfo.Show(gameScene.HudT, world, playSpeed);
     }
 
+    /// <summary>Brings back the HUD that a new stage's banner hides.</summary>
+    public void ShowHud() => NextStageInfo.Cut();
+
     private void ForceRestartGame() => Engine.Scenes.Load(SceneNames.Game);
 }

@@ -25,7 +25,7 @@ public sealed class WaveManager : Component
     {
         (this.gameScene, battlefield) = (gameScene, gameScene.GameChild);
         Wind = battlefield.Camera.Add(new Wind());
-        BossWarning = battlefield.Camera.Add(new BossWarning { Y = 60 });
+        BossWarning = battlefield.Camera.Add(new BossWarning());
         TimerHP = gameScene.Attach(new BossTimer(gameScene));
         progress = gameScene.Attach(new StageProgress(gameScene));
     }
@@ -52,6 +52,7 @@ public sealed class WaveManager : Component
         Cancel(nextDay);
         battlefield.EnemyLayer.DestroyAllChild();
         TimerHP.Stop();
+        BossWarning.Active = false;
         (isBoss, awaitsClearing, gameScene.BossHealthBar.Active) = (false, false, false);
     }
 
@@ -67,6 +68,7 @@ public sealed class WaveManager : Component
             if (Manager.repeatBattle == 0)
                 progress.Advance();
             TimerHP.Stop();
+            BossWarning.Withdraw();
             isBoss = false;
         }
 

@@ -58,7 +58,7 @@ internal sealed class RatePopup : WindowPopup
     private Sprite Row(string name, string key, float rate)
     {
         int grade = shelf.GradeOf(key);
-        string caption = $"{getString(shelf.Titles[key])} ( {Portrait.LettersOf(grade)} )";
+        string caption = $"{getString(shelf.Titles[key])} ({Portrait.LettersOf(grade)})";
         var row = new Sprite(name, Skin.Card)
         {
             Size = RowSize,

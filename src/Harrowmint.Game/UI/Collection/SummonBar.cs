@@ -13,7 +13,7 @@ internal sealed class SummonBar : HealthBar
         Init(0);
     }
 
-    public static string TitleOf(string korean, string level) => $"{getString(korean)} {getString("소환 등급")} {level}";
+    public static string TitleOf(string korean, string level) => getString("{0} 소환 등급 {1}", getString(korean), level);
 
     public void Show(SummonLevel level)
     {

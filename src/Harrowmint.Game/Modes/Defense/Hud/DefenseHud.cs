@@ -18,6 +18,7 @@ public sealed class DefenseHud : Node, IChatHost, IResearchHost
     public DefenseHud(DefenseScene scene) : base("hud")
     {
         (this.scene, Active) = (scene, false);
+        // No line of a gear drop hangs under the wave plate, so the band may sit higher than on the main stage.
         var bossWarning = Add(new BossWarning { Y = 60 });
         Purse = Add(new Purse());
         Ranktext = Add(new LevelDisplay()).Add(new RankLine(

@@ -79,11 +79,11 @@ public abstract class BuildingPopup : WindowPopup
         [
             new("stat", Stat.Word, level => value * Belongings.LevelFactor(level))
             {
-                WhileUnowned = " " + numToHan(TableValue(key)),
+                WhileUnowned = numToHan(TableValue(key)),
             },
             new("have", Stat.OwnedWord, level => share * Belongings.LevelFactor(level))
             {
-                WhileUnowned = " " + numToHanDouble(share),
+                WhileUnowned = numToHanDouble(share),
             },
         ];
     }

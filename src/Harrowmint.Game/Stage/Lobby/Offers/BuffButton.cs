@@ -26,7 +26,7 @@ public sealed class BuffButton : Node
             message = BuffVideoClick,
             TimeText = left => $@"{TimeSpan.FromSeconds(MathF.Ceiling(left)):m\:ss}",
         });
-        Add(new Label("factor", Skin.Small, $"x{factor}") { At = (34, -38), Color = Skin.Gold });
+        Add(new Label("factor", Skin.Small, $"×{factor}") { At = (34, -38), Color = Skin.Gold });
         videoMark = Add(Skin.Icon("video", "mark_video", 38, (40, 38)));
 
         void BuffVideoClick()

@@ -97,7 +97,7 @@ public sealed class IdleRewardDialog : WindowPopup, IPurchaseListener
             6 => (12, ProductIds.LongestIdle),
             _ => (hours, null),
         };
-        (maxtime.Text, nextMaxtime.Text) = ($"{getString("최대 시간")}:{hours}", $"{getString("최대 시간")}:{next}");
+        (maxtime.Text, nextMaxtime.Text) = (Labelled(getString("최대 시간"), $"{hours}"), Labelled(getString("최대 시간"), $"{next}"));
         nextMaxtime.Active = BuyBtn.Active = product is not null;
         if (product is not null)
             BuyBtn.Product = product;
