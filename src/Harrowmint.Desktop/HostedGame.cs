@@ -22,15 +22,21 @@ internal sealed class HostedGame : IDisposable
     {
         var (content, clock) = (ContentLibrary.Shipped, TimeProvider.System);
         HarrowmintGame.Prepare(content);
-        var config = GameConfig.Read(content);
-        transport = server is null ? EmbeddedBackend.OnFile(data.DatabaseFile, clock) : Connect(server, config);
-        backend = new BackendClient(transport, clock);
         Sounds = new SoundLibrary(Path.Combine(content.Folder, "Sounds"));
-        Prepare(data);
+        HarrowmintGame.Prepare(Sounds);
+
+        // Reading the configuration and making the device's id take a while the first time, and need each other not.
+        var reading = Task.Run(() => GameConfig.Read(content));
+        var preparing = Task.Run(() => Prepare(data));
+        transport = server is null
+            ? EmbeddedBackend.OnFile(data.DatabaseFile, clock)
+            : Connect(server, reading.GetAwaiter().GetResult());
+        backend = new BackendClient(transport, clock);
+        preparing.GetAwaiter().GetResult();
         var setup = new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, Mixer, Sounds)
         {
             Server = server is null ? null : new Uri(server),
-            Config = config,
+            Config = reading.GetAwaiter().GetResult(),
         };
         Engine = new HarrowmintGame(setup).Engine;
         Rehearse();

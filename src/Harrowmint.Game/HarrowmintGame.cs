@@ -8,6 +8,7 @@ using Harrowmint.Game.Modes.Raid;
 using Harrowmint.Game.Modes.Trial;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Audio;
 
 namespace Harrowmint.Game;
 
@@ -54,6 +55,9 @@ public sealed class HarrowmintGame
         _ = Task.Run(() => SharedTables(content).Value);
         _ = Task.Run(Platform.Drawing.Text.Fonts.Prepare);
     }
+
+    /// <summary>Starts reading the title's music on another thread.</summary>
+    public static void Prepare(SoundLibrary sounds) => Task.Run(() => sounds.Find(TitleScene.Music));
 
     private static Lazy<DesignTables> SharedTables(ContentLibrary content) =>
         sharedTables.GetOrAdd(content, static shared => new Lazy<DesignTables>(() => new DesignTables(shared.Text)));

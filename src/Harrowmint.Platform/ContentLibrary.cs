@@ -17,9 +17,10 @@ public sealed class ContentLibrary
     public ContentLibrary(string folder)
     {
         Folder = folder;
-        PictureNames = [.. Drawings("Art").Select(file => Path.GetFileNameWithoutExtension(file))];
-        RigPaths = [.. Drawings("Rigs").Select(RigPathOf)];
-        foreach (string file in Drawings("Art").Concat(Drawings("Rigs")))
+        var (art, rigFiles) = (Drawings("Art"), Drawings("Rigs"));
+        PictureNames = [.. art.Select(file => Path.GetFileNameWithoutExtension(file))];
+        RigPaths = [.. rigFiles.Select(RigPathOf)];
+        foreach (string file in art.Concat(rigFiles))
             pictureFiles.TryAdd(Path.GetFileNameWithoutExtension(file), file);
         foreach (string path in RigPaths)
             pictureFiles.TryAdd(path, RigFile(path));
@@ -78,11 +79,11 @@ public sealed class ContentLibrary
         ? RigReader.Read(path, SvgSource.Load(RigFile(path)), this)
         : throw new ContentException($"There is no rig \"{path}\".");
 
-    private IEnumerable<string> Drawings(string kind)
+    private string[] Drawings(string kind)
     {
         string folder = Path.Combine(Folder, kind);
         return Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            ? [.. Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
             : [];
     }
 

@@ -6,6 +6,9 @@ namespace Harrowmint.Game.Launch;
 /// <summary>The first scene. It waits for the save and the version, and leads a new player through consent and name.</summary>
 public sealed class TitleScene : Node
 {
+    /// <summary>Heard from the title's first frame.</summary>
+    public const string Music = "Sounds/bgm_title";
+
     private const string Vista = "title", Logo = "logo";
     private const float CheckSeconds = 1;
     private const float FadeSeconds = 1;
@@ -67,7 +70,7 @@ public sealed class TitleScene : Node
     protected override void OnFirstFrame()
     {
         Version.Text = $"Ver : {Manager.version:0.00#}";
-        Manager.Bg_sound("Sounds/bgm_title");
+        Manager.Bg_sound(Music);
         Every(CheckSeconds, VersionCheck);
     }
 

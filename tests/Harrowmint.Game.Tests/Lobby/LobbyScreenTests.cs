@@ -51,6 +51,23 @@ public sealed class LobbyScreenTests
     }
 
     [Fact]
+    public void APressThatTheBannerOfANewStageHidesTakesEffectWhenTheButtonsReturn()
+    {
+        using var game = Driver.Launch("{}").Truce();
+        var hud = game.Hub.HudT;
+        int frame = 0;
+        game.RunFrame = (engine, seconds) =>
+        {
+            engine.Advance(seconds);
+            if (++frame is 1 or 40)
+                game.Do(_ => hud.Active = frame > 1);
+        };
+
+        game.Click("chatTicker/chat");
+        Assert.True(game.Get(_ => game.Engine.Keyboard.Focus is not null));
+    }
+
+    [Fact]
     public void AWindowOpenedAsAStageBeginsEndsTheBannerThatHidesTheHud()
     {
         using var game = Driver.Launch("{}").Truce();

@@ -22,6 +22,7 @@ public sealed class Driver : IDisposable
     public const double FrameSeconds = 0.025;
 
     private const double SecondsAfterClick = 0.3;
+    private const double LongestHiddenPress = 3;
     private const double LongestWait = 600;
 
     private static readonly SoundLibrary Sounds = new(Path.Combine(ContentLibrary.Shipped.Folder, "Sounds"));
@@ -305,11 +306,16 @@ public sealed class Driver : IDisposable
         Engine.Pointer.Down(point);
         whileDown();
 
-        // The finger stays on a button whose window is still popping in.
+        // The finger stays on a button that something hid while it was held, such as the banner of a new stage, which
+        // hides the lobby's buttons for a moment; and on one whose window is still popping in.
+        for (double held = 0; held < LongestHiddenPress && !HasEnded && Get(_ => IsHidden(node)); held += FrameSeconds)
+            Step();
         if (!HasEnded)
             Engine.Pointer.Up(Get(_ => Sight.Aim(node)) ?? point);
         Wait(SecondsAfterClick);
     }
+
+    private static bool IsHidden(Node node) => node is { IsEnabled: false, IsDestroyed: false };
 
     private Engine Running() => HasEnded ? throw new DriveException("The game has quit.") : Engine;
 }

@@ -18,9 +18,11 @@ internal sealed class TourProbe(GameWindow window)
     // A mode's fight lasts minutes, and a share of its frames shows all its pictures.
     private const int DrawnOneIn = 20;
     private const double SettlingSeconds = 40;
+    private const int WorstTold = 5;
 
     private readonly List<double> battleFrames = [];
-    private double worstFrame;
+    private readonly List<(double Milliseconds, string What)> worstFrames = [];
+    private string lastStop = "";
 
     public static void Run()
     {
@@ -29,12 +31,20 @@ internal sealed class TourProbe(GameWindow window)
         var probe = new TourProbe(window);
         game.Engine.Content.ReadAhead();
         game.RunFrame = probe.RunFrame;
-        foreach (string _ in Tour.Of(game))
+        foreach (string stop in Tour.Of(game))
+        {
+            probe.lastStop = stop;
             window.RunFrame(game.Engine);
+        }
+
         game.Wait(SettlingSeconds);
 
         Figures.Print(BattleFrame, probe.battleFrames.Average());
-        Figures.Print(WorstFrame, probe.worstFrame);
+        Figures.Print(WorstFrame, probe.worstFrames[0].Milliseconds);
+
+        // Not a figure: what the worst frames showed, for whoever wants to make them shorter.
+        foreach (var (milliseconds, what) in probe.worstFrames)
+            Console.Error.WriteLine($"{milliseconds,6:0.0} ms after {what}");
         StartProbes.PrintMemory();
     }
 
@@ -53,9 +63,15 @@ internal sealed class TourProbe(GameWindow window)
     private void Measure(Engine engine)
     {
         double milliseconds = window.RunFrame(engine).Whole.TotalMilliseconds;
-        worstFrame = Math.Max(worstFrame, milliseconds);
         using var scope = engine.Enter();
-        if (!UIPopup.AllOpen(engine).Any())
+        var open = UIPopup.AllOpen(engine).Select(popup => popup.Name).ToList();
+        if (open.Count == 0)
             battleFrames.Add(milliseconds);
+        if (worstFrames.Count < WorstTold || milliseconds > worstFrames[^1].Milliseconds)
+        {
+            worstFrames.Add((milliseconds, $"{lastStop}, with {(open.Count == 0 ? "no popup" : string.Join(", ", open))}"));
+            worstFrames.Sort((a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
+            worstFrames.RemoveRange(Math.Min(WorstTold, worstFrames.Count), Math.Max(0, worstFrames.Count - WorstTold));
+        }
     }
 }
