@@ -49,6 +49,23 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal((5 * 2 * 10, 42 / 4 * 2), (record.gold, record.stone));
     }
 
+    [Fact]
+    public void ANewStageBringsNoBannerWhileAButtonIsHeldSoThatThePressIsKept()
+    {
+        using var game = Launch("{}", hp: 1);
+        var (record, hud) = (game.Manager.Save.userData, game.Hub.HudT);
+        var (hidden, framesOnStage2) = (false, 0);
+
+        game.HoldWhile(game.Find("ranking"), () =>
+        {
+            hidden |= !hud.Active;
+            return record.stage < 2 || ++framesOnStage2 < 80;
+        }, atMost: 120);
+        game.Wait(0.5);
+
+        Assert.Equal((2, false, true), (record.stage, hidden, game.Has("rankPage")));
+    }
+
     [Theory]
     [InlineData(1_000_000, 1_000_000, 1, "The monsters defeated you.")]
     [InlineData(1, 0, 3, "You ran out of time.")]

@@ -86,7 +86,8 @@ public sealed class StageFlow : Component
         gameScene.mainPlayer!.InitPlayer();
         if (IsUnwatched)
             return;
-        if (UIPopup.AllOpen(Engine).Any(popup => popup.Name != "IdleRewardDialog"))
+        // The banner hides the HUD, which would swallow a press that is being held on one of its buttons.
+        if (Engine.Pointer.IsDown || UIPopup.AllOpen(Engine).Any(popup => popup.Name != "IdleRewardDialog"))
             world.changeBG();
         else
             NextStageInfo.Show(gameScene.HudT, world, playSpeed);
