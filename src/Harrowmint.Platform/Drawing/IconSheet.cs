@@ -98,23 +98,6 @@ internal sealed class IconSheet : IRasterOwner
         if (cells.Count == 0)
             return null;
 
-        var lattices = new Dictionary<(Picture, float), SKLattice>();
-        foreach (var ((picture, scale), cell) in cells)
-        {
-            if (picture.Slice is not { } borders)
-                continue;
-            float density = cell.Pixels.Width / cell.Area.Width;
-            var middle = SKRectI.Round(new SKRect(
-                cell.Pixels.Left + borders.Left * density, cell.Pixels.Top + borders.Top * density,
-                cell.Pixels.Right - borders.Right * density, cell.Pixels.Bottom - borders.Bottom * density));
-            lattices[(picture, scale)] = new SKLattice
-            {
-                XDivs = [middle.Left, middle.Right],
-                YDivs = [middle.Top, middle.Bottom],
-                Bounds = cell.Pixels,
-            };
-        }
-
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         foreach (var ((picture, _), cell) in cells)
         {
@@ -127,17 +110,12 @@ internal sealed class IconSheet : IRasterOwner
 
         var raster = Raster.Of(surface.Snapshot(), SKRect.Create(width, height), 1);
         Rasteriser.Track(raster, this);
-        return new Page(raster, cells, lattices);
+        return new Page(raster, cells);
     }
 
-    internal sealed class Page(
-        Raster raster, Dictionary<(Picture, float), PartSheet.Cell> cells, Dictionary<(Picture, float), SKLattice> lattices)
+    internal sealed class Page(Raster raster, Dictionary<(Picture, float), PartSheet.Cell> cells)
     {
         public Raster Raster { get; } = raster;
-
-        /// <summary>A nine-slice picture's slices on the sheet.</summary>
-        public bool TryFindSlices(Picture picture, float scale, out SKLattice lattice) =>
-            lattices.TryGetValue((picture, scale), out lattice);
 
         public bool TryFind(Picture picture, float scale, out PartSheet.Cell cell) =>
             cells.TryGetValue((picture, scale), out cell);
