@@ -8,6 +8,7 @@ namespace Harrowmint.Platform.Drawing;
 public sealed class Painter : IDisposable
 {
     private const int MostFilters = 256;
+    private const int MostHeldTexts = 256;
     private const int TextStepsInOctave = 12;
     private const float LargestQuickRaster = 400 * 400;
 
@@ -33,6 +34,12 @@ public sealed class Painter : IDisposable
     private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
     private readonly Stack<SKRect> outerClips = new();
     private readonly SheetBatch batch = new();
+    private readonly IconSheet icons = new();
+    private readonly SheetBatch iconBatch = new();
+    private readonly SKRect[] iconsBatched = new SKRect[SheetBatch.MostParts];
+    private readonly List<HeldText> textsHeld = new(MostHeldTexts);
+    private IconSheet.Page? iconPage;
+    private SKColorFilter? iconFilter;
     private PartSheet.Page? sheet;
     private SKColorFilter? batchFilter;
     private SKColorFilter? filterInUse;
@@ -57,16 +64,28 @@ public sealed class Painter : IDisposable
         (canvas, clip, viewScale, rasterTime) = (target, area, pixelsPerUnit, TimeSpan.Zero);
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;
+        if (!Patient)
+        {
+            icons.Refresh();
+            iconPage = icons.Current;
+            iconPage?.Raster.LastDrawn = Environment.TickCount64;
+        }
+
         canvas.Save();
         canvas.ClipRect(area);
     }
 
-    public void End() => canvas.Restore();
+    public void End()
+    {
+        DrawIcons();
+        canvas.Restore();
+    }
 
     public bool IsVisible(SKRect area) => clip.IntersectsWith(ToPixels(area));
 
     public void PushClip(SKRect area)
     {
+        DrawIcons();
         Save();
         canvas.ClipRect(area);
         clip = SKRect.Intersect(clip, ToPixels(area));
@@ -80,12 +99,14 @@ public sealed class Painter : IDisposable
         builder.ArcTo(SKRect.Inflate(area, area.Width / 2, area.Height / 2), -90, 360 * share, forceMoveTo: false);
         builder.Close();
         using var slice = builder.Detach();
+        DrawIcons();
         Save();
         canvas.ClipPath(slice);
     }
 
     public void PopClip()
     {
+        DrawIcons();
         canvas.Restore();
         clip = outerClips.Pop();
     }
@@ -94,6 +115,7 @@ public sealed class Painter : IDisposable
     {
         if (!IsVisible(area))
             return;
+        DrawIconsUnder(ToPixels(area));
         Apply(Transform);
         fillPaint.Color = color.ToSkia(Alpha);
         if (radius > 0)
@@ -113,10 +135,22 @@ public sealed class Painter : IDisposable
             * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
         var placed = fit * Transform;
-        if (RasterFor(picture, ScaleOf(placed)) is not { } raster)
+        float needed = ScaleOf(placed);
+        if (iconPage is not null && iconPage.TryFind(picture, RasterScale(needed), out var cell))
+        {
+            BatchIcon(cell, placed, RasterScale(needed), wash);
+            icons.Drawn(picture, RasterScale(needed));
+            return true;
+        }
+
+        if (RasterFor(picture, needed) is not { } raster)
             return false;
+        if (!Patient && raster.Scale == RasterScale(needed) && raster.Image.Width <= IconSheet.LargestSide
+            && raster.Image.Height <= IconSheet.LargestSide)
+            icons.Want(picture, raster.Scale);
 
         var pixels = Map(raster.Area, placed);
+        DrawIconsUnder(pixels);
         if (!IsOneToOne(raster, placed))
             DrawSmooth(raster, placed, wash);
         else if (clip.IntersectsWith(pixels))
@@ -133,7 +167,11 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>The parts of a figure that follow are drawn from that sheet, when it is made, until <see cref="EndParts"/>.</summary>
-    internal void BeginParts(PartSheet partSheet) => sheet = partSheet.PageFor(wait: Patient);
+    internal void BeginParts(PartSheet partSheet)
+    {
+        DrawIcons();
+        sheet = partSheet.PageFor(wait: Patient);
+    }
 
     internal void EndParts()
     {
@@ -160,16 +198,34 @@ public sealed class Painter : IDisposable
 
     internal void DrawText(SKTextBlob glyphs, float x, float y, Color color, float outlineWidth = 0)
     {
-        var paint = outlineWidth > 0 ? outlinePaint : fillPaint;
-        if (outlineWidth > 0)
-            paint.StrokeWidth = outlineWidth;
-        paint.Color = color.ToSkia(Alpha);
-
         // Skia makes glyphs anew for every size, so text that is being scaled goes in steps.
         float octaves = MathF.Log2(ScaleOf(Transform) / viewScale);
         float snap = MathF.Pow(2, MathF.Round(octaves * TextStepsInOctave) / TextStepsInOctave - octaves);
-        Apply(Matrix3x2.CreateScale(snap) * Transform);
-        canvas.DrawText(glyphs, x, y, paint);
+        var toPixels = Matrix3x2.CreateScale(snap) * Transform;
+        var skiaColor = color.ToSkia(Alpha);
+        if (iconBatch.Count == 0)
+        {
+            DrawText(new HeldText(glyphs, x, y, skiaColor, outlineWidth, toPixels));
+            return;
+        }
+
+        // Text that comes while icons are held back is held back after them, as it is often drawn over them.
+        if (textsHeld.Count == MostHeldTexts)
+            DrawIcons();
+        var bounds = glyphs.Bounds;
+        bounds.Offset(x, y);
+        bounds.Inflate(outlineWidth + 1, outlineWidth + 1);
+        textsHeld.Add(new HeldText(glyphs, x, y, skiaColor, outlineWidth, toPixels) { Pixels = Map(bounds, toPixels) });
+    }
+
+    private void DrawText(in HeldText text)
+    {
+        var paint = text.OutlineWidth > 0 ? outlinePaint : fillPaint;
+        if (text.OutlineWidth > 0)
+            paint.StrokeWidth = text.OutlineWidth;
+        paint.Color = text.Color;
+        Apply(text.ToPixels);
+        canvas.DrawText(text.Glyphs, text.X, text.Y, paint);
     }
 
     internal static float ScaleOf(in Matrix3x2 matrix) => MathF.Sqrt(MathF.Max(
@@ -191,8 +247,10 @@ public sealed class Painter : IDisposable
     }
 
     // Such a raster is copied onto whole pixels, which is sharper than filtering it and far cheaper without a GPU.
-    private static bool IsOneToOne(Raster raster, in Matrix3x2 toPixels) =>
-        toPixels is { M12: 0, M21: 0 } && MathF.Abs(toPixels.M11 - raster.Scale) + MathF.Abs(toPixels.M22 - raster.Scale) < 1e-4f;
+    private static bool IsOneToOne(Raster raster, in Matrix3x2 toPixels) => IsOneToOne(raster.Scale, toPixels);
+
+    private static bool IsOneToOne(float scale, in Matrix3x2 toPixels) =>
+        toPixels is { M12: 0, M21: 0 } && MathF.Abs(toPixels.M11 - scale) + MathF.Abs(toPixels.M22 - scale) < 1e-4f;
 
     private void Copy(Raster raster, SKPoint corner, in Wash wash)
     {
@@ -234,6 +292,7 @@ public sealed class Painter : IDisposable
             1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
         if (shrink <= 0 || !IsVisible(area))
             return true;
+        DrawIconsUnder(ToPixels(area));
         if (RasterFor(picture, ScaleOf(Transform) * shrink) is not { } raster)
             return false;
 
@@ -254,6 +313,95 @@ public sealed class Painter : IDisposable
         var target = new SKRect(area.Left / unit, area.Top / unit, area.Right / unit, area.Bottom / unit);
         canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(wash));
         return true;
+    }
+
+    /// <summary>
+    /// Holds back a picture from the icon sheet, to be drawn in one mesh with the icons around it: anything else is
+    /// drawn first unless it covers one of them, which draws them first.
+    /// </summary>
+    private void BatchIcon(in PartSheet.Cell cell, in Matrix3x2 placed, float scale, in Wash wash)
+    {
+        var pixels = Map(cell.Area, placed);
+        if (!clip.IntersectsWith(pixels))
+            return;
+
+        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
+        var tint = filter is null ? wash.Tint : Color.White;
+        if (iconBatch.Count == SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
+            DrawIcons();
+        iconFilter = filter;
+        iconsBatched[iconBatch.Count] = pixels;
+        var color = (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A);
+
+        // Pixels copied one to one, as in Copy, land on whole pixels at their own size.
+        if (IsOneToOne(scale, placed))
+        {
+            var size = new SKRect(0, 0, cell.Pixels.Width, cell.Pixels.Height);
+            var corner = Matrix3x2.CreateTranslation(MathF.Round(pixels.Left), MathF.Round(pixels.Top));
+            iconBatch.Add(cell with { Area = size }, corner, color);
+        }
+        else
+        {
+            iconBatch.Add(cell, placed, color);
+        }
+    }
+
+    private bool UnderText(SKRect pixels)
+    {
+        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
+        {
+            if (text.Pixels.IntersectsWith(pixels))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void DrawIconsUnder(SKRect pixels)
+    {
+        if (Covers(pixels))
+            DrawIcons();
+    }
+
+    private bool Covers(SKRect pixels)
+    {
+        for (int i = 0; i < iconBatch.Count; i++)
+        {
+            if (iconsBatched[i].IntersectsWith(pixels))
+                return true;
+        }
+
+        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
+        {
+            if (text.Pixels.IntersectsWith(pixels))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void DrawIcons()
+    {
+        if (iconBatch.Count > 0)
+        {
+            Apply(Matrix3x2.Identity);
+            if (iconFilter != filterInUse)
+                imagePaint.ColorFilter = filterInUse = iconFilter;
+            imagePaint.Color = SKColors.White;
+            imagePaint.Shader = iconPage!.Raster.Shader;
+            iconBatch.Draw(canvas, imagePaint);
+            imagePaint.Shader = null;
+        }
+
+        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
+            DrawText(text);
+        textsHeld.Clear();
+    }
+
+    private readonly record struct HeldText(
+        SKTextBlob Glyphs, float X, float Y, SKColor Color, float OutlineWidth, Matrix3x2 ToPixels)
+    {
+        public SKRect Pixels { get; init; }
     }
 
     private void Batch(in PartSheet.Cell cell, in Matrix3x2 toPixels, in Wash wash)

@@ -38,6 +38,9 @@ internal static class Rasteriser
 
     public static void Track(Raster raster, IRasterOwner owner) => made[raster] = owner;
 
+    /// <summary>Stops tracking a raster that its owner has replaced; a frame may still be drawing it.</summary>
+    public static void Untrack(Raster raster) => made.TryRemove(raster, out _);
+
     // Another game may be drawing the images, so they are left to the garbage collector.
     public static void ReleaseUnused() =>
         Forget(Environment.TickCount64 - UnusedAfterMilliseconds, long.MaxValue, dispose: false);

@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Drawing;
+
+/// <summary>
+/// The pixels of the small pictures lately drawn, each at the scale it was drawn from, side by side on one image, so that
+/// the GPU backend can merge the draws that follow one another. Made off the frame, once no new picture has come for a
+/// while; until then, a picture is drawn from its own raster.
+/// </summary>
+internal sealed class IconSheet : IRasterOwner
+{
+    /// <summary>The widest and highest raster that goes on the sheet.</summary>
+    public const int LargestSide = 160;
+
+    private const int Gap = 2;
+    private const int Side = 2048;
+    private const long SettledMilliseconds = 300;
+    private const long ForgottenAfterMilliseconds = 10_000;
+
+    private readonly Dictionary<(Picture, float), long> wanted = [];
+    private readonly Action make;
+    private readonly Lock making = new();
+    private volatile Page? page;
+    private (Picture, float)[] toLay = [];
+    private long lastNew = long.MaxValue;
+
+    public IconSheet() => make = Make;
+
+    public Page? Current => page;
+
+    /// <summary>Notes a picture drawn at that scale, which the current page lacks; called on the frame's thread.</summary>
+    public void Want(Picture picture, float scale)
+    {
+        if (wanted.TryAdd((picture, scale), Environment.TickCount64))
+            lastNew = Environment.TickCount64;
+    }
+
+    /// <summary>Keeps a picture on the next page; called on the frame's thread.</summary>
+    public void Drawn(Picture picture, float scale) => wanted[(picture, scale)] = Environment.TickCount64;
+
+    /// <summary>Has a new page made once the pictures wanted have settled; called on the frame's thread.</summary>
+    public void Refresh()
+    {
+        long now = Environment.TickCount64;
+        if (now - lastNew < SettledMilliseconds)
+            return;
+        lastNew = long.MaxValue;
+        foreach (var (key, drawn) in wanted)
+        {
+            if (now - drawn > ForgottenAfterMilliseconds)
+                wanted.Remove(key);
+        }
+
+        toLay = [.. wanted.Keys];
+        Rasteriser.Request(this, make);
+    }
+
+    bool IRasterOwner.TryForget(Raster raster)
+    {
+        if (page?.Raster != raster || !making.TryEnter())
+            return false;
+        page = null;
+        lastNew = 0;
+        making.Exit();
+        return true;
+    }
+
+    private void Make()
+    {
+        lock (making)
+        {
+            var old = page;
+            page = Laid(toLay);
+            if (old is not null)
+                Rasteriser.Untrack(old.Raster);
+        }
+    }
+
+    private Page? Laid((Picture Picture, float Scale)[] icons)
+    {
+        // Shelves of icons, the tallest first; those that do not fit stay off the sheet.
+        var cells = new Dictionary<(Picture, float), PartSheet.Cell>(icons.Length);
+        var sizes = icons.Select(icon => (Icon: icon, Area: Raster.AreaOf(icon.Picture, icon.Scale)))
+            .Select(entry => (entry.Icon, entry.Area, Size: Raster.SizeOf(entry.Area, entry.Icon.Scale)))
+            .OrderByDescending(entry => entry.Size.Height).ToArray();
+        int x = 0, y = 0, shelf = 0, width = 0;
+        foreach (var (icon, area, size) in sizes)
+        {
+            if (x + size.Width + Gap > Side)
+                (x, y, shelf) = (0, y + shelf, 0);
+            if (y + size.Height + Gap > Side)
+                break;
+            cells[icon] = new PartSheet.Cell(area, SKRectI.Create(x, y, size.Width, size.Height));
+            (x, shelf, width) = (x + size.Width + Gap, Math.Max(shelf, size.Height + Gap), Math.Max(width, x + size.Width + Gap));
+        }
+
+        int height = y + shelf;
+        if (cells.Count == 0)
+            return null;
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        foreach (var ((picture, _), cell) in cells)
+        {
+            surface.Canvas.Save();
+            surface.Canvas.ClipRect(cell.Pixels);
+            surface.Canvas.Translate(cell.Pixels.Left, cell.Pixels.Top);
+            Raster.Paint(surface.Canvas, picture, cell.Area, cell.Pixels.Size);
+            surface.Canvas.Restore();
+        }
+
+        var raster = Raster.Of(surface.Snapshot(), SKRect.Create(width, height), 1);
+        Rasteriser.Track(raster, this);
+        return new Page(raster, cells);
+    }
+
+    internal sealed class Page(Raster raster, Dictionary<(Picture, float), PartSheet.Cell> cells)
+    {
+        public Raster Raster { get; } = raster;
+
+        public bool TryFind(Picture picture, float scale, out PartSheet.Cell cell) =>
+            cells.TryGetValue((picture, scale), out cell);
+    }
+}

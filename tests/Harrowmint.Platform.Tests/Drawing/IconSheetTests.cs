@@ -1,0 +1,40 @@
+using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Widgets;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Tests.Drawing;
+
+public sealed class IconSheetTests
+{
+    [Fact]
+    public void Small_pictures_drawn_from_the_shared_sheet_look_as_when_each_is_drawn_alone_in_order()
+    {
+        using var content = new ContentFolder(
+            ("Art/red", """viewBox="0 0 20 20" """, """<rect width="20" height="20" fill="#f00" />"""),
+            ("Art/blue", """viewBox="0 0 20 20" """, """<circle cx="10" cy="10" r="9" fill="#00f" />"""),
+            ("Art/wall", """viewBox="0 0 400 400" """, """<rect width="400" height="400" fill="#0f0" />"""));
+        var game = new TestGame(content.Library);
+        game.Add(new Sprite("under", "red") { At = (-190, 0) });
+        game.Add(new Sprite("wall", "wall") { At = (10, 0) });
+        game.Add(new Sprite("over", "blue") { At = (-195, 0), Scale = (0.8f, 0.8f) });
+        game.Add(new Sprite("grown", "red") { At = (250, 100), Scale = (1.3f, 1.3f) });
+        game.Add(new Sprite("beside", "blue") { At = (250, -100), FlipX = true });
+        using var expected = SKBitmap.FromImage(Screenshot.Take(game.Engine));
+
+        // The sheet is made off the frame once the pictures have been drawn for a while.
+        using var painter = new Painter();
+        using var surface = SKSurface.Create(new SKImageInfo(game.Engine.View.PixelWidth, game.Engine.View.PixelHeight));
+        for (int frame = 0; frame < 60; frame++)
+        {
+            surface.Canvas.Clear();
+            game.Engine.Draw(painter, surface.Canvas);
+            Thread.Sleep(50);
+        }
+
+        using var shown = SKBitmap.FromImage(surface.Snapshot());
+        // A mesh filters and blends a little otherwise than an image drawn on its own: by a step of a channel at most.
+        Assert.DoesNotContain(expected.Pixels.Zip(shown.Pixels), pair => Math.Max(
+            Math.Max(Math.Abs(pair.First.Red - pair.Second.Red), Math.Abs(pair.First.Green - pair.Second.Green)),
+            Math.Max(Math.Abs(pair.First.Blue - pair.Second.Blue), Math.Abs(pair.First.Alpha - pair.Second.Alpha))) > 2);
+    }
+}
