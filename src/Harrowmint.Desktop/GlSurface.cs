@@ -11,6 +11,11 @@ internal sealed unsafe class GlSurface : IDisposable
     private const string Need = "an OpenGL driver";
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
+    private const int BytesPerPixel = 4;
+
+    // Skia would keep 256 MB of textures, which a software renderer holds in the process's own memory. The pictures that
+    // stay rasterised fill about seven screens, and the tour's frames take no longer with room for nine.
+    private const int ScreensOfTextures = 9;
 
     private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(10);
 
@@ -67,6 +72,7 @@ internal sealed unsafe class GlSurface : IDisposable
         target = new GRBackendRenderTarget(
             view.PixelWidth, view.PixelHeight, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
         surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        skia.SetResourceCacheLimit((long)ScreensOfTextures * BytesPerPixel * view.PixelWidth * view.PixelHeight);
     }
 
     public void Present()
