@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Harrowmint.Platform.Drawing;
@@ -383,17 +384,9 @@ public sealed class Painter : IDisposable
     private void DrawIcons()
     {
         if (iconBatch.Count > 0)
-        {
-            Apply(Matrix3x2.Identity);
-            if (iconFilter != filterInUse)
-                imagePaint.ColorFilter = filterInUse = iconFilter;
-            imagePaint.Color = SKColors.White;
-            imagePaint.Shader = iconPage!.Raster.Shader;
-            iconBatch.Draw(canvas, imagePaint);
-            imagePaint.Shader = null;
-        }
+            DrawMesh(iconBatch, iconPage!.Raster, iconFilter);
 
-        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
+        foreach (ref readonly var text in CollectionsMarshal.AsSpan(textsHeld))
             DrawText(text);
         textsHeld.Clear();
     }
@@ -417,14 +410,18 @@ public sealed class Painter : IDisposable
 
     private void DrawBatch()
     {
-        if (batch.Count == 0)
-            return;
+        if (batch.Count > 0)
+            DrawMesh(batch, sheet!.Raster, batchFilter);
+    }
+
+    private void DrawMesh(SheetBatch mesh, Raster from, SKColorFilter? filter)
+    {
         Apply(Matrix3x2.Identity);
-        if (batchFilter != filterInUse)
-            imagePaint.ColorFilter = filterInUse = batchFilter;
+        if (filter != filterInUse)
+            imagePaint.ColorFilter = filterInUse = filter;
         imagePaint.Color = SKColors.White;
-        imagePaint.Shader = sheet!.Raster.Shader;
-        batch.Draw(canvas, imagePaint);
+        imagePaint.Shader = from.Shader;
+        mesh.Draw(canvas, imagePaint);
         imagePaint.Shader = null;
     }
 
