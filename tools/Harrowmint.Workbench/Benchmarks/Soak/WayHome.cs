@@ -25,11 +25,8 @@ internal static class WayHome
         {
             if (game.HasEnded)
                 return;
-            if (IsBareLobby(game))
-            {
-                AwaitBattle(game);
+            if (IsBareLobby(game) && AwaitBattle(game))
                 return;
-            }
 
             bool wasBare = Popups(game).Count == 0;
             if (!wasBare || game.Scene != SceneNames.Game || game.Has("BlackScreen"))
@@ -55,8 +52,11 @@ internal static class WayHome
 
     private static bool CanPress(Driver game, Node button) => game.Get(_ => Sight.Aim(button)) is not null;
 
-    /// <summary>Waits for a wave to be won or lost.</summary>
-    private static void AwaitBattle(Driver game)
+    /// <summary>
+    /// Waits for a wave to be won or lost. Returns false if the lobby is left meanwhile, as it is when the answer to an
+    /// earlier entry into a mode comes late.
+    /// </summary>
+    private static bool AwaitBattle(Driver game)
     {
         var lobby = (GameScene)game.Engine.Scenes.Current!;
         var (cleared, wasLost) = (game.Manager.Save.userData.stages, lobby.IsOver);
@@ -64,7 +64,9 @@ internal static class WayHome
         {
             game.Wait(Pause);
             if (game.HasEnded || game.Manager.Save.userData.stages != cleared || (lobby.IsOver && !wasLost))
-                return;
+                return true;
+            if (game.Engine.Scenes.Current != lobby)
+                return false;
             wasLost = lobby.IsOver;
         }
 
