@@ -20,13 +20,13 @@ internal sealed class IconSheet : IRasterOwner
     private readonly Dictionary<(Picture, float), long> wanted = [];
     private readonly Action make;
     private readonly Lock making = new();
-    private volatile Page? page;
+    private volatile SheetPage<(Picture, float)>? page;
     private (Picture, float)[] toLay = [];
     private long lastNew = long.MaxValue;
 
     public IconSheet() => make = Make;
 
-    public Page? Current => page;
+    public SheetPage<(Picture, float)>? Current => page;
 
     /// <summary>Notes a picture drawn at that scale, which the current page lacks; called on the frame's thread.</summary>
     public void Want(Picture picture, float scale)
@@ -76,7 +76,7 @@ internal sealed class IconSheet : IRasterOwner
         }
     }
 
-    private Page? Laid((Picture Picture, float Scale)[] icons)
+    private SheetPage<(Picture, float)>? Laid((Picture Picture, float Scale)[] icons)
     {
         // Shelves of icons, the tallest first; those that do not fit stay off the sheet.
         var cells = new Dictionary<(Picture, float), PartSheet.Cell>(icons.Length);
@@ -98,26 +98,6 @@ internal sealed class IconSheet : IRasterOwner
         if (cells.Count == 0)
             return null;
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        foreach (var ((picture, _), cell) in cells)
-        {
-            surface.Canvas.Save();
-            surface.Canvas.ClipRect(cell.Pixels);
-            surface.Canvas.Translate(cell.Pixels.Left, cell.Pixels.Top);
-            Raster.Paint(surface.Canvas, picture, cell.Area, cell.Pixels.Size);
-            surface.Canvas.Restore();
-        }
-
-        var raster = Raster.Of(surface.Snapshot(), SKRect.Create(width, height), 1);
-        Rasteriser.Track(raster, this);
-        return new Page(raster, cells);
-    }
-
-    internal sealed class Page(Raster raster, Dictionary<(Picture, float), PartSheet.Cell> cells)
-    {
-        public Raster Raster { get; } = raster;
-
-        public bool TryFind(Picture picture, float scale, out PartSheet.Cell cell) =>
-            cells.TryGetValue((picture, scale), out cell);
+        return SheetPage<(Picture, float)>.Paint(cells, icon => icon.Item1, new SKSizeI(width, height), 1, this);
     }
 }

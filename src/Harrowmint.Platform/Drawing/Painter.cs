@@ -39,9 +39,9 @@ public sealed class Painter : IDisposable
     private readonly SheetBatch iconBatch = new();
     private readonly SKRect[] iconsBatched = new SKRect[SheetBatch.MostParts];
     private readonly List<HeldText> textsHeld = new(MostHeldTexts);
-    private IconSheet.Page? iconPage;
+    private SheetPage<(Picture, float)>? iconPage;
     private SKColorFilter? iconFilter;
-    private PartSheet.Page? sheet;
+    private SheetPage<Picture>? sheet;
     private SKColorFilter? batchFilter;
     private SKColorFilter? filterInUse;
     private SKCanvas canvas = null!;
@@ -136,17 +136,17 @@ public sealed class Painter : IDisposable
             * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
         var placed = fit * Transform;
-        float needed = ScaleOf(placed);
-        if (iconPage is not null && iconPage.TryFind(picture, RasterScale(needed), out var cell))
+        float needed = ScaleOf(placed), scale = RasterScale(needed);
+        if (iconPage is not null && iconPage.TryFind((picture, scale), out var cell))
         {
-            BatchIcon(cell, placed, RasterScale(needed), wash);
-            icons.Drawn(picture, RasterScale(needed));
+            BatchIcon(cell, placed, scale, wash);
+            icons.Drawn(picture, scale);
             return true;
         }
 
         if (RasterFor(picture, needed) is not { } raster)
             return false;
-        if (!Patient && raster.Scale == RasterScale(needed) && raster.Image.Width <= IconSheet.LargestSide
+        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
             && raster.Image.Height <= IconSheet.LargestSide)
             icons.Want(picture, raster.Scale);
 
@@ -326,13 +326,11 @@ public sealed class Painter : IDisposable
         if (!clip.IntersectsWith(pixels))
             return;
 
-        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
-        var tint = filter is null ? wash.Tint : Color.White;
+        var (filter, color) = MeshPaintFor(wash);
         if (iconBatch.Count == SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
             DrawIcons();
         iconFilter = filter;
         iconsBatched[iconBatch.Count] = pixels;
-        var color = (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A);
 
         // Pixels copied one to one, as in Copy, land on whole pixels at their own size.
         if (IsOneToOne(scale, placed))
@@ -349,7 +347,7 @@ public sealed class Painter : IDisposable
 
     private bool UnderText(SKRect pixels)
     {
-        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
+        foreach (ref readonly var text in CollectionsMarshal.AsSpan(textsHeld))
         {
             if (text.Pixels.IntersectsWith(pixels))
                 return true;
@@ -372,13 +370,7 @@ public sealed class Painter : IDisposable
                 return true;
         }
 
-        foreach (ref readonly var text in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(textsHeld))
-        {
-            if (text.Pixels.IntersectsWith(pixels))
-                return true;
-        }
-
-        return false;
+        return UnderText(pixels);
     }
 
     private void DrawIcons()
@@ -399,13 +391,19 @@ public sealed class Painter : IDisposable
 
     private void Batch(in PartSheet.Cell cell, in Matrix3x2 toPixels, in Wash wash)
     {
-        // As in PaintFor, but the tint and the alpha go with each part.
-        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
-        var tint = filter is null ? wash.Tint : Color.White;
+        var (filter, color) = MeshPaintFor(wash);
         if (batch.Count == SheetBatch.MostParts || (batch.Count > 0 && filter != batchFilter))
             DrawBatch();
         batchFilter = filter;
-        batch.Add(cell, toPixels, (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A));
+        batch.Add(cell, toPixels, color);
+    }
+
+    /// <summary>As <see cref="PaintFor"/>, but the tint and the alpha go with each part of a mesh, as its colour.</summary>
+    private (SKColorFilter? Filter, SKColor Color) MeshPaintFor(in Wash wash)
+    {
+        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
+        var tint = filter is null ? wash.Tint : Color.White;
+        return (filter, (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A));
     }
 
     private void DrawBatch()

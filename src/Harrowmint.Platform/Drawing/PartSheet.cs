@@ -14,7 +14,7 @@ internal sealed class PartSheet : IRasterOwner
     private readonly Picture[] parts;
     private readonly Action make;
     private readonly Lock making = new();
-    private volatile Page? page;
+    private volatile SheetPage<Picture>? page;
     private bool unfit;
 
     public PartSheet(IEnumerable<Picture> parts, float scale)
@@ -30,7 +30,7 @@ internal sealed class PartSheet : IRasterOwner
     /// one image.
     /// </summary>
     /// <param name="wait">Whether to make them now rather than off this thread.</param>
-    public Page? PageFor(bool wait)
+    public SheetPage<Picture>? PageFor(bool wait)
     {
         if (page is { } ready)
             ready.Raster.LastDrawn = Environment.TickCount64;
@@ -63,7 +63,7 @@ internal sealed class PartSheet : IRasterOwner
         }
     }
 
-    private Page? Laid()
+    private SheetPage<Picture>? Laid()
     {
         if (parts.Length == 0)
             return null;
@@ -89,28 +89,9 @@ internal sealed class PartSheet : IRasterOwner
         if (width > Raster.LongestSide || height > Raster.LongestSide)
             return null;
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        foreach (var (part, cell) in cells)
-        {
-            surface.Canvas.Save();
-            surface.Canvas.ClipRect(cell.Pixels);
-            surface.Canvas.Translate(cell.Pixels.Left, cell.Pixels.Top);
-            Raster.Paint(surface.Canvas, part, cell.Area, cell.Pixels.Size);
-            surface.Canvas.Restore();
-        }
-
-        var raster = Raster.Of(surface.Snapshot(), SKRect.Create(width, height), Scale);
-        Rasteriser.Track(raster, this);
-        return new Page(raster, cells);
+        return SheetPage<Picture>.Paint(cells, part => part, new SKSizeI(width, height), Scale, this);
     }
 
     /// <summary>Where a part lies: in its drawing's coordinates, and on the sheet.</summary>
     internal readonly record struct Cell(SKRect Area, SKRectI Pixels);
-
-    internal sealed class Page(Raster raster, Dictionary<Picture, Cell> cells)
-    {
-        public Raster Raster { get; } = raster;
-
-        public bool TryFind(Picture part, out Cell cell) => cells.TryGetValue(part, out cell);
-    }
 }
