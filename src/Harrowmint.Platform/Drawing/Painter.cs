@@ -12,6 +12,8 @@ public sealed class Painter : IDisposable
     private const int MostHeldTexts = 256;
     private const int TextStepsInOctave = 12;
     private const float LargestQuickRaster = 400 * 400;
+    private const float ScreensInLargestSheet = 2;
+    private const int SlicesInPanel = 9;
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -47,6 +49,7 @@ public sealed class Painter : IDisposable
     private SKCanvas canvas = null!;
     private SKRect clip;
     private float viewScale;
+    private float screenPixels;
     private TimeSpan rasterTime;
 
     /// <summary>Waits for every picture instead of showing it a frame or two late; for screenshots.</summary>
@@ -63,6 +66,7 @@ public sealed class Painter : IDisposable
     public void Begin(SKCanvas target, SKRect area, float pixelsPerUnit)
     {
         (canvas, clip, viewScale, rasterTime) = (target, area, pixelsPerUnit, TimeSpan.Zero);
+        screenPixels = area.Width * area.Height;
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;
         if (!Patient)
@@ -167,6 +171,9 @@ public sealed class Painter : IDisposable
         return viewScale * MathF.Pow(2, step / 2);
     }
 
+    /// <summary>The most pixels that a figure's sheet should hold.</summary>
+    internal float LargestSheet => ScreensInLargestSheet * screenPixels;
+
     /// <summary>The parts of a figure that follow are drawn from that sheet, when it is made, until <see cref="EndParts"/>.</summary>
     internal void BeginParts(PartSheet partSheet)
     {
@@ -197,7 +204,8 @@ public sealed class Painter : IDisposable
         return true;
     }
 
-    internal void DrawText(SKTextBlob glyphs, float x, float y, Color color, float outlineWidth = 0)
+    /// <summary>Draws glyphs laid out in a box of that size from (x, y).</summary>
+    internal void DrawText(SKTextBlob glyphs, float x, float y, Vec2 size, Color color, float outlineWidth = 0)
     {
         // Skia makes glyphs anew for every size, so text that is being scaled goes in steps.
         float octaves = MathF.Log2(ScaleOf(Transform) / viewScale);
@@ -213,8 +221,10 @@ public sealed class Painter : IDisposable
         // Text that comes while icons are held back is held back after them, as it is often drawn over them.
         if (textsHeld.Count == MostHeldTexts)
             DrawIcons();
+        // A blob's bounds leave room on each side for the font's widest glyph, and so would reach over the neighbours.
         var bounds = glyphs.Bounds;
         bounds.Offset(x, y);
+        bounds.Intersect(SKRect.Create(x, y, size.X, size.Y));
         bounds.Inflate(outlineWidth + 1, outlineWidth + 1);
         textsHeld.Add(new HeldText(glyphs, x, y, skiaColor, outlineWidth, toPixels) { Pixels = Map(bounds, toPixels) });
     }
@@ -293,28 +303,84 @@ public sealed class Painter : IDisposable
             1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
         if (shrink <= 0 || !IsVisible(area))
             return true;
-        DrawIconsUnder(ToPixels(area));
-        if (RasterFor(picture, ScaleOf(Transform) * shrink) is not { } raster)
-            return false;
 
-        var image = raster.Image;
-        float density = image.Width / raster.Area.Width;
-        var middle = SKRectI.Round(new SKRect(
-            borders.Left * density, borders.Top * density,
-            image.Width - borders.Right * density, image.Height - borders.Bottom * density));
-        if (IsOneToOne(raster, Matrix3x2.CreateScale(shrink) * Transform))
+        float needed = ScaleOf(Transform) * shrink, scale = RasterScale(needed);
+        if (iconPage is not null && iconPage.TryFind((picture, scale), out var cell))
         {
-            Apply(Matrix3x2.Identity);
-            canvas.DrawImageNinePatch(image, middle, SKRectI.Round(ToPixels(area)), SKFilterMode.Nearest, PaintFor(wash));
+            var slices = Slices(cell.Pixels.Size, cell.Area, borders, area, shrink, scale);
+            var pixels = Map(slices.Target, slices.ToPixels);
+            if (clip.IntersectsWith(pixels) && Hold(pixels, wash, SlicesInPanel) is { } color)
+                BatchSlices(cell.Pixels, slices, pixels, color);
+            icons.Drawn(picture, scale);
             return true;
         }
 
-        float unit = shrink / density;
-        Apply(Matrix3x2.CreateScale(unit) * Transform);
-        var target = new SKRect(area.Left / unit, area.Top / unit, area.Right / unit, area.Bottom / unit);
-        canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(wash));
+        DrawIconsUnder(ToPixels(area));
+        if (RasterFor(picture, needed) is not { } raster)
+            return false;
+        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
+            && raster.Image.Height <= IconSheet.LargestSide)
+            icons.Want(picture, raster.Scale);
+
+        var image = raster.Image;
+        var (middle, target, toPixels, exact) = Slices(new SKSizeI(image.Width, image.Height), raster.Area, borders, area, shrink, raster.Scale);
+        Apply(toPixels);
+        canvas.DrawImageNinePatch(image, middle, target, exact ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(wash));
         return true;
     }
+
+    /// <summary>
+    /// How a nine-slice's pixels of that size, made for that area of its drawing at that scale, stretch over an area:
+    /// their fixed borders, and the target in coordinates where those borders keep their size in pixels.
+    /// </summary>
+    private Slicing Slices(SKSizeI size, SKRect drawn, SKRect borders, SKRect area, float shrink, float scale)
+    {
+        float density = size.Width / drawn.Width;
+        var middle = SKRectI.Round(new SKRect(
+            borders.Left * density, borders.Top * density,
+            size.Width - borders.Right * density, size.Height - borders.Bottom * density));
+        if (IsOneToOne(scale, Matrix3x2.CreateScale(shrink) * Transform))
+            return new Slicing(middle, SKRectI.Round(ToPixels(area)), Matrix3x2.Identity, Exact: true);
+
+        float unit = shrink / density;
+        var target = new SKRect(area.Left / unit, area.Top / unit, area.Right / unit, area.Bottom / unit);
+        return new Slicing(middle, target, Matrix3x2.CreateScale(unit) * Transform, Exact: false);
+    }
+
+    /// <summary>
+    /// The nine parts of a slice held back in the icons' mesh: the corners at their size, the edges stretched along, and
+    /// the middle both ways; borders that the target is too small for shrink as they do when drawn alone.
+    /// </summary>
+    private void BatchSlices(SKRectI texels, in Slicing slicing, SKRect pixels, SKColor color)
+    {
+        var (middle, target) = (slicing.Middle, slicing.Target);
+        float fixedX = middle.Left + texels.Width - middle.Right, fixedY = middle.Top + texels.Height - middle.Bottom;
+        float squeezeX = fixedX > target.Width ? target.Width / fixedX : 1;
+        float squeezeY = fixedY > target.Height ? target.Height / fixedY : 1;
+        ReadOnlySpan<float> fromX = [texels.Left, texels.Left + middle.Left, texels.Left + middle.Right, texels.Right];
+        ReadOnlySpan<float> fromY = [texels.Top, texels.Top + middle.Top, texels.Top + middle.Bottom, texels.Bottom];
+        ReadOnlySpan<float> toX =
+            [target.Left, target.Left + middle.Left * squeezeX, target.Right - (texels.Width - middle.Right) * squeezeX, target.Right];
+        ReadOnlySpan<float> toY =
+            [target.Top, target.Top + middle.Top * squeezeY, target.Bottom - (texels.Height - middle.Bottom) * squeezeY, target.Bottom];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                if (fromX[column] >= fromX[column + 1] || fromY[row] >= fromY[row + 1]
+                    || toX[column] >= toX[column + 1] || toY[row] >= toY[row + 1])
+                    continue;
+                iconsBatched[iconBatch.Count] = pixels;
+                iconBatch.Add(
+                    new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]),
+                    new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]),
+                    slicing.ToPixels,
+                    color);
+            }
+        }
+    }
+
+    private readonly record struct Slicing(SKRectI Middle, SKRect Target, Matrix3x2 ToPixels, bool Exact);
 
     /// <summary>
     /// Holds back a picture from the icon sheet, to be drawn in one mesh with the icons around it: anything else is
@@ -323,13 +389,8 @@ public sealed class Painter : IDisposable
     private void BatchIcon(in PartSheet.Cell cell, in Matrix3x2 placed, float scale, in Wash wash)
     {
         var pixels = Map(cell.Area, placed);
-        if (!clip.IntersectsWith(pixels))
+        if (!clip.IntersectsWith(pixels) || Hold(pixels, wash, quads: 1) is not { } color)
             return;
-
-        var (filter, color) = MeshPaintFor(wash);
-        if (iconBatch.Count == SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
-            DrawIcons();
-        iconFilter = filter;
         iconsBatched[iconBatch.Count] = pixels;
 
         // Pixels copied one to one, as in Copy, land on whole pixels at their own size.
@@ -343,6 +404,19 @@ public sealed class Painter : IDisposable
         {
             iconBatch.Add(cell, placed, color);
         }
+    }
+
+    /// <summary>
+    /// Makes room in the icons' mesh for so many quads over those pixels, drawing what is held first where it must come
+    /// under them; returns the colour of their vertices.
+    /// </summary>
+    private SKColor? Hold(SKRect pixels, in Wash wash, int quads)
+    {
+        var (filter, color) = MeshPaintFor(wash);
+        if (iconBatch.Count + quads > SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
+            DrawIcons();
+        iconFilter = filter;
+        return color;
     }
 
     private bool UnderText(SKRect pixels)

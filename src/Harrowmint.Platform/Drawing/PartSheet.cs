@@ -25,6 +25,9 @@ internal sealed class PartSheet : IRasterOwner
 
     public float Scale { get; }
 
+    /// <summary>What its parts cover, in square units of their drawings; 0 until it is laid out.</summary>
+    public float InkArea { get; private set; }
+
     /// <summary>
     /// The sheet's pixels, or null while they are being made, after they were freed, or when the parts are too many for
     /// one image.
@@ -86,6 +89,7 @@ internal sealed class PartSheet : IRasterOwner
         }
 
         int height = y + shelf;
+        InkArea = sizes.Sum(entry => entry.Area.Width * entry.Area.Height);
         if (width > Raster.LongestSide || height > Raster.LongestSide)
             return null;
 

@@ -24,18 +24,21 @@ internal sealed class SheetBatch
 
     public int Count { get; private set; }
 
-    public void Add(in PartSheet.Cell cell, in Matrix3x2 toPixels, SKColor color)
+    public void Add(in PartSheet.Cell cell, in Matrix3x2 toPixels, SKColor color) =>
+        Add(cell.Area, new SKRect(cell.Pixels.Left, cell.Pixels.Top, cell.Pixels.Right, cell.Pixels.Bottom), toPixels, color);
+
+    /// <summary>A quad of the sheet's texels over an area that the transform places.</summary>
+    public void Add(SKRect area, SKRect texels, in Matrix3x2 toPixels, SKColor color)
     {
         int first = 4 * Count++;
-        var (area, pixels) = (cell.Area, cell.Pixels);
         corners[first] = Corner(area.Left, area.Top, toPixels);
         corners[first + 1] = Corner(area.Right, area.Top, toPixels);
         corners[first + 2] = Corner(area.Right, area.Bottom, toPixels);
         corners[first + 3] = Corner(area.Left, area.Bottom, toPixels);
-        texels[first] = new SKPoint(pixels.Left, pixels.Top);
-        texels[first + 1] = new SKPoint(pixels.Right, pixels.Top);
-        texels[first + 2] = new SKPoint(pixels.Right, pixels.Bottom);
-        texels[first + 3] = new SKPoint(pixels.Left, pixels.Bottom);
+        this.texels[first] = new SKPoint(texels.Left, texels.Top);
+        this.texels[first + 1] = new SKPoint(texels.Right, texels.Top);
+        this.texels[first + 2] = new SKPoint(texels.Right, texels.Bottom);
+        this.texels[first + 3] = new SKPoint(texels.Left, texels.Bottom);
         colors.AsSpan(first, 4).Fill(color);
     }
 

@@ -144,10 +144,9 @@ public class Rig : Node
             alphas[bone.Index] = pose.Alpha * (bone.Parent is { } carrier ? alphas[carrier.Index] : Tint.A);
         }
 
-        float scale = Painter.ScaleOf(origin);
-        float sheetScale = painter.RasterScale(scale);
-        if (sheet?.Scale != sheetScale)
-            sheet = Data.Sheet(sheetScale, worn);
+        float scale = Data.SheetScale(painter, Painter.ScaleOf(origin));
+        if (sheet?.Scale != scale)
+            sheet = Data.Sheet(scale, worn);
         painter.BeginParts(sheet);
         foreach (var bone in Data.DrawOrder)
         {

@@ -56,6 +56,24 @@ public sealed class RigData
             : throw new ContentException($"The rig \"{Path}\" has no attachment \"{name}\" for its slot \"{slot.Name}\".");
     }
 
+    /// <summary>
+    /// The scale of the pixels that the figure drawn at that scale is drawn from. A figure grown so large that its
+    /// sheet would outweigh a couple of screens, such as a flash that fills the view, is drawn from coarser pixels.
+    /// </summary>
+    internal float SheetScale(Painter painter, float needed)
+    {
+        float scale = painter.RasterScale(needed), inkArea = 0;
+        lock (sheets)
+        {
+            foreach (var sheet in sheets)
+                inkArea = MathF.Max(inkArea, sheet.InkArea);
+        }
+
+        while (inkArea * scale * scale > painter.LargestSheet && scale > painter.RasterScale(0))
+            scale = painter.RasterScale(scale / MathF.Sqrt(2));
+        return scale;
+    }
+
     /// <summary>A sheet of all its drawings and those worn, at that scale.</summary>
     internal PartSheet Sheet(float scale, Dictionary<Bone, Picture?> worn)
     {

@@ -65,14 +65,19 @@ public class Sprite : Widget
             return painter.Draw(shown, area, wash);
 
         var filled = area with { Right = area.Left + area.Width * Fill };
+
+        // A nine-slice bar keeps its round end for as long as it is longer than it is high, and needs no clip till then.
+        bool sliced = FillStyle == FillStyle.Straight && shown.Slice is not null;
+        if (sliced && filled.Width >= area.Height)
+            return painter.Draw(shown, filled, wash);
+
         if (FillStyle == FillStyle.Radial)
             painter.PushSweepClip(area, Fill);
         else
             painter.PushClip(filled);
 
-        // A nine-slice bar keeps its round end for as long as it is longer than it is high.
-        if (FillStyle == FillStyle.Straight && shown.Slice is not null)
-            area.Right = MathF.Max(filled.Right, area.Left + area.Height);
+        if (sliced)
+            area.Right = area.Left + area.Height;
         bool drawn = painter.Draw(shown, area, wash);
         painter.PopClip();
         return drawn;

@@ -12,13 +12,22 @@ public sealed class IconSheetTests
         using var content = new ContentFolder(
             ("Art/red", """viewBox="0 0 20 20" """, """<rect width="20" height="20" fill="#f00" />"""),
             ("Art/blue", """viewBox="0 0 20 20" """, """<circle cx="10" cy="10" r="9" fill="#00f" />"""),
-            ("Art/wall", """viewBox="0 0 400 400" """, """<rect width="400" height="400" fill="#0f0" />"""));
+            ("Art/wall", """viewBox="0 0 400 400" """, """<rect width="400" height="400" fill="#0f0" />"""),
+            ("Art/panel", """viewBox="0 0 60 60" data-slice="20 20 20 20" """,
+                """<rect x="2" y="2" width="56" height="56" rx="14" fill="#fc0" stroke="#306" stroke-width="4" />"""));
         var game = new TestGame(content.Library);
         game.Add(new Sprite("under", "red") { At = (-190, 0) });
         game.Add(new Sprite("wall", "wall") { At = (10, 0) });
         game.Add(new Sprite("over", "blue") { At = (-195, 0), Scale = (0.8f, 0.8f) });
         game.Add(new Sprite("grown", "red") { At = (250, 100), Scale = (1.3f, 1.3f) });
         game.Add(new Sprite("beside", "blue") { At = (250, -100), FlipX = true });
+
+        // Nine-slices at their own size, stretched, squeezed below their borders, and under a label and an icon.
+        game.Add(new Sprite("panel", "panel") { At = (-400, 200) });
+        game.Add(new Sprite("stretched", "panel") { At = (-300, -200), Size = (300, 90) });
+        game.Add(new Sprite("squeezed", "panel") { At = (420, 0), Size = (30, 24) });
+        game.Add(new Label("label", new TextStyle(30, Color.White), "Harrowmint") { At = (-300, -200), Size = (280, 60) });
+        game.Add(new Sprite("badge", "blue") { At = (-180, -180) });
         using var expected = SKBitmap.FromImage(Screenshot.Take(game.Engine));
 
         // The sheet is made off the frame once the pictures have been drawn for a while.

@@ -60,9 +60,9 @@ internal sealed class TextLayout
         if (!built)
             Build();
         foreach (var (glyphs, _) in runs)
-            painter.DrawText(glyphs, x, y, DarkOutline with { A = color.A }, fontSize * OutlineShare + 1);
+            painter.DrawText(glyphs, x, y, Size, DarkOutline with { A = color.A }, fontSize * OutlineShare + 1);
         foreach (var (glyphs, tagged) in runs)
-            painter.DrawText(glyphs, x, y, Legible(tagged ?? color) with { A = color.A });
+            painter.DrawText(glyphs, x, y, Size, Legible(tagged ?? color) with { A = color.A });
     }
 
     public void Clear()
