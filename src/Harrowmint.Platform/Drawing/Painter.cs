@@ -163,6 +163,22 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// How far below its middle a picture drawn at its own size begins to hide all that lies under it, down to its bottom,
+    /// in the current coordinates; null until its pixels are made, or if something shows through its lowest rows.
+    /// </summary>
+    public float? SolidBelow(Picture picture)
+    {
+        if (Alpha < 1 || picture.Nearest(RasterScale(ScaleOf(Transform))) is not { } raster)
+            return null;
+        var (top, bottom) = raster.Solid;
+        if (top >= bottom || bottom < raster.Image.Height)
+            return null;
+
+        // A copy lands on the nearest whole pixel.
+        return raster.Area.Top + (top + 1) / raster.Scale - picture.Frame.MidY;
+    }
+
     /// <summary>The scale of the pixels that a picture drawn at that scale is drawn from, once they are made.</summary>
     internal float RasterScale(float needed)
     {

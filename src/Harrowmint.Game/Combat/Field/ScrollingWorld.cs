@@ -1,4 +1,5 @@
 using Harrowmint.Game.UI;
+using SkiaSharp;
 
 namespace Harrowmint.Game.Combat;
 
@@ -8,6 +9,7 @@ public sealed class ScrollingWorld : Node
     public const int Sets = 5;
 
     private const int SetWithStillSky = 4;
+    private const float Reach = 100_000;
 
     private readonly ScrollingScript[] layers;
 
@@ -21,6 +23,22 @@ public sealed class ScrollingWorld : Node
         foreach (var (i, layer) in layers.Index())
             layer.InitBG($"bg{set}_{i + 1}");
         (layers[1].speedrate, layers[2].speedrate) = (0.6f, set == SetWithStillSky ? 1 : 0.8f);
+    }
+
+    protected override void DrawChildren(Painter painter)
+    {
+        // The ground hides all below its grass, so the layers behind it are not drawn there.
+        if (layers[0].HidesBelow(painter) is not { } line || !layers.All(layer => layer.Active && layer.Alpha >= 1))
+        {
+            base.DrawChildren(painter);
+            return;
+        }
+
+        painter.PushClip(new SKRect(-Reach, -Reach, Reach, line));
+        layers[2].DrawTree(painter);
+        layers[1].DrawTree(painter);
+        painter.PopClip();
+        layers[0].DrawTree(painter);
     }
 
     public void Tint(Color color, float seconds)

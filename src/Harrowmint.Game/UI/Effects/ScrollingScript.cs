@@ -27,6 +27,27 @@ public sealed class ScrollingScript : Node
             (tile.Picture, tile.X) = (sprite, oldcameraX + (i - 1) * sizeX - X);
     }
 
+    /// <summary>
+    /// Where, in its parent's coordinates with y down, its tiles begin to hide all below them across the view; null if
+    /// they may not.
+    /// </summary>
+    public float? HidesBelow(Painter painter)
+    {
+        if (Scale != Vec2.One || Rotation != 0)
+            return null;
+
+        float? line = null;
+        foreach (var tile in tiles)
+        {
+            if (!tile.Active || tile.Color.A < 1 || tile.Grey || tile.Scale != Vec2.One || tile.Picture is not { } name
+                || painter.SolidBelow(Engine.Content.Picture(name)) is not { } below)
+                return null;
+            line = MathF.Max(line ?? float.MinValue, below - Y - tile.Y);
+        }
+
+        return line;
+    }
+
     public void BG_Color(Color color, float seconds)
     {
         foreach (var tile in tiles)
