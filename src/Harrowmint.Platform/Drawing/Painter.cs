@@ -96,8 +96,29 @@ public sealed class Painter : IDisposable
         clip = SKRect.Intersect(clip, ToPixels(area));
     }
 
+    /// <summary>
+    /// Draws the slice of a picture on the area that a clock's hand sweeps from twelve in that share of a turn. Returns
+    /// false while its pixels are still being made.
+    /// </summary>
+    public bool DrawSwept(Picture picture, SKRect area, float share, in Wash wash)
+    {
+        var fit = FitOf(picture, area);
+        float scale = RasterScale(ScaleOf(fit * Transform));
+        if (picture.Slice is null && iconPage is not null && iconPage.TryFind((picture, scale), out var cell)
+            && TryBatchSwept(cell, area, share, fit, scale, wash))
+        {
+            icons.Drawn(picture, scale);
+            return true;
+        }
+
+        PushSweepClip(area, share);
+        bool drawn = Draw(picture, area, wash);
+        PopClip();
+        return drawn;
+    }
+
     /// <summary>Clips to the slice of the area that a clock's hand sweeps from twelve in that share of a turn.</summary>
-    public void PushSweepClip(SKRect area, float share)
+    private void PushSweepClip(SKRect area, float share)
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(area.MidX, area.MidY);
@@ -135,11 +156,7 @@ public sealed class Painter : IDisposable
         if (picture.Slice is { } borders)
             return DrawSliced(picture, borders, area, wash);
 
-        var frame = picture.Frame;
-        var fit = Matrix3x2.CreateTranslation(-frame.Left, -frame.Top)
-            * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
-            * Matrix3x2.CreateTranslation(area.Left, area.Top);
-        var placed = fit * Transform;
+        var placed = FitOf(picture, area) * Transform;
         float needed = ScaleOf(placed), scale = RasterScale(needed);
         if (iconPage is not null && iconPage.TryFind((picture, scale), out var cell))
         {
@@ -177,6 +194,15 @@ public sealed class Painter : IDisposable
 
         // A copy lands on the nearest whole pixel.
         return raster.Area.Top + (top + 1) / raster.Scale - picture.Frame.MidY;
+    }
+
+    /// <summary>From a picture's drawing to the area that it fills.</summary>
+    private static Matrix3x2 FitOf(Picture picture, SKRect area)
+    {
+        var frame = picture.Frame;
+        return Matrix3x2.CreateTranslation(-frame.Left, -frame.Top)
+            * Matrix3x2.CreateScale(area.Width / frame.Width, area.Height / frame.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
     }
 
     /// <summary>The scale of the pixels that a picture drawn at that scale is drawn from, once they are made.</summary>
@@ -394,6 +420,78 @@ public sealed class Painter : IDisposable
                     color);
             }
         }
+    }
+
+    /// <summary>
+    /// Holds back the slice of an icon as a fan of triangles about the area's middle, so that no clip parts the mesh;
+    /// false if the middle lies off the icon's pixels, which the fan must not leave.
+    /// </summary>
+    private bool TryBatchSwept(in PartSheet.Cell cell, SKRect area, float share, in Matrix3x2 fit, float scale, in Wash wash)
+    {
+        var (inked, centre, toPixels) = (Map(cell.Area, fit), new Vector2(area.MidX, area.MidY), Transform);
+        var pixels = Map(inked, toPixels);
+
+        // As a whole icon copied one to one, the slice lands on whole pixels at their own size.
+        if (IsOneToOne(scale, fit * Transform))
+        {
+            var corner = new Vector2(MathF.Round(pixels.Left), MathF.Round(pixels.Top));
+            centre = Vector2.Transform(centre, toPixels) + corner - new Vector2(pixels.Left, pixels.Top);
+            (inked, toPixels) = (SKRect.Create(corner.X, corner.Y, cell.Pixels.Width, cell.Pixels.Height), Matrix3x2.Identity);
+            pixels = inked;
+        }
+
+        if (centre.X <= inked.Left || centre.X >= inked.Right || centre.Y <= inked.Top || centre.Y >= inked.Bottom)
+            return false;
+
+        // From twelve clockwise: the edge where the hand starts, the corners that it passes, and the edge where it stops.
+        float end = share * MathF.Tau;
+        Span<Vector2> rim = stackalloc Vector2[6];
+        int count = 0;
+        rim[count++] = Edge(inked, centre, 0);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(inked.Right, inked.Top), new(inked.Right, inked.Bottom),
+                     new(inked.Left, inked.Bottom), new(inked.Left, inked.Top)])
+        {
+            if (TurnOf(corner - centre) < end)
+                rim[count++] = corner;
+        }
+
+        rim[count++] = Edge(inked, centre, end);
+        if (!clip.IntersectsWith(pixels) || Hold(pixels, wash, quads: count - 1) is not { } color)
+            return true;
+
+        var density = new Vector2(cell.Pixels.Width / inked.Width, cell.Pixels.Height / inked.Height);
+        var (origin, texelOrigin) = (new Vector2(inked.Left, inked.Top), new Vector2(cell.Pixels.Left, cell.Pixels.Top));
+        for (int i = 0; i + 1 < count; i++)
+        {
+            iconsBatched[iconBatch.Count] = pixels;
+            iconBatch.Add(
+                [centre, rim[i], rim[i + 1]],
+                [texelOrigin + (centre - origin) * density, texelOrigin + (rim[i] - origin) * density,
+                    texelOrigin + (rim[i + 1] - origin) * density],
+                toPixels,
+                color);
+        }
+
+        return true;
+    }
+
+    /// <summary>How far a hand pointing that way has turned from twelve, y down.</summary>
+    private static float TurnOf(Vector2 hand)
+    {
+        float turn = MathF.Atan2(hand.X, -hand.Y);
+        return turn < 0 ? turn + MathF.Tau : turn;
+    }
+
+    /// <summary>Where a hand from a point within the rectangle, turned so far from twelve, meets its edge.</summary>
+    private static Vector2 Edge(SKRect rectangle, Vector2 from, float turn)
+    {
+        var hand = new Vector2(MathF.Sin(turn), -MathF.Cos(turn));
+        float reach = float.MaxValue;
+        if (MathF.Abs(hand.X) > 1e-6f)
+            reach = MathF.Min(reach, ((hand.X > 0 ? rectangle.Right : rectangle.Left) - from.X) / hand.X);
+        if (MathF.Abs(hand.Y) > 1e-6f)
+            reach = MathF.Min(reach, ((hand.Y > 0 ? rectangle.Bottom : rectangle.Top) - from.Y) / hand.Y);
+        return from + hand * reach;
     }
 
     private readonly record struct Slicing(SKRectI Middle, SKRect Target, Matrix3x2 ToPixels, bool Exact);

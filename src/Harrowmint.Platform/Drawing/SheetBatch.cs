@@ -42,6 +42,20 @@ internal sealed class SheetBatch
         colors.AsSpan(first, 4).Fill(color);
     }
 
+    /// <summary>A triangle of the sheet's texels placed by the transform, as a quad with its last two corners in one.</summary>
+    public void Add(ReadOnlySpan<Vector2> triangle, ReadOnlySpan<Vector2> texels, in Matrix3x2 toPixels, SKColor color)
+    {
+        int first = 4 * Count++;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            int from = Math.Min(corner, 2);
+            corners[first + corner] = Corner(triangle[from].X, triangle[from].Y, toPixels);
+            this.texels[first + corner] = new SKPoint(texels[from].X, texels[from].Y);
+        }
+
+        colors.AsSpan(first, 4).Fill(color);
+    }
+
     /// <summary>Draws the parts in the order they came, with the paint's shader, each part's colour modulating it.</summary>
     public void Draw(SKCanvas canvas, SKPaint paint)
     {

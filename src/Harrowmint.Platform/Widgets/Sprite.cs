@@ -72,9 +72,9 @@ public class Sprite : Widget
             return painter.Draw(shown, filled, wash);
 
         if (FillStyle == FillStyle.Radial)
-            painter.PushSweepClip(area, Fill);
-        else
-            painter.PushClip(filled);
+            return painter.DrawSwept(shown, area, Fill, wash);
+
+        painter.PushClip(filled);
 
         if (sliced)
             area.Right = area.Left + area.Height;
