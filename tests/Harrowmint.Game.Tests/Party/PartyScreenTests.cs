@@ -193,6 +193,20 @@ public sealed class PartyScreenTests
     }
 
     [Fact]
+    public void ATankerCardShowsWhatItLendsWhileAnotherIsDeployed()
+    {
+        using var game = Open(Rich, lists: """ "tankerlist": {"1": {"l": 3}, "2": {"l": 0}, "3": {"l": 1}} """);
+        var (tables, save) = (game.Manager.Tables, game.Manager.Save);
+        foreach (string key in new[] { "1", "2", "3" })
+        {
+            long stars = save.tankerlist[key].l;
+            var lent = QuarnelUtils.numToHanDouble(
+                (double)Belongings.ReserveHealth(tables.TankerExcels[key], stars), game.Manager.Launguage);
+            Assert.EndsWith($" {lent}", game.Text($"grid/{key}/have"));
+        }
+    }
+
+    [Fact]
     public void AListKeepsItsPlaceThroughAMergeAndALevel()
     {
         using var game = Open(Rich, lists: """ "ringlist": {"9": {"have": 12}} """);

@@ -49,9 +49,12 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
     {
         BigInteger health = 0;
         foreach (var (key, tanker) in save.tankerlist.Where(entry => entry.Key != deployed))
-            health += ReserveShare(tables.TankerExcels[key].hp * (tanker.l + 1));
+            health += ReserveHealth(tables.TankerExcels[key], tanker.l);
         return health;
     }
+
+    /// <summary>What one tanker with so many stars lends while another is deployed.</summary>
+    public static BigInteger ReserveHealth(CharExcel tanker, long stars) => ReserveShare(tanker.hp * (stars + 1));
 
     /// <summary>The attack that the characters of a job who are not deployed lend.</summary>
     public BigInteger ReserveAttack(string job, string deployed, bool withLevels)

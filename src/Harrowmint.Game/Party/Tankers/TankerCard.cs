@@ -1,3 +1,4 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Party;
@@ -61,7 +62,9 @@ internal sealed class TankerCard : CardFace
         Portrait.Show(Jobs.Tanker + Key, owned: owned);
         stars.Show(record?.l ?? 0);
         hp.Text = Labelled(getString("체력"), numToHanDouble(health));
-        have.Text = Labelled(getString("[보유효과] 체력"), numToHanDouble(health * GameConstants.haveEffect));
+        // What it lends while another is deployed, which its rank does not multiply.
+        have.Text = Labelled(
+            getString("[보유효과] 체력"), numToHanDouble((double)Belongings.ReserveHealth(row, record?.l ?? 0)));
         buyBtn.Active = !owned;
         selectBtn.Caption.changeText(deployed ? "배치중" : "배치");
         selectBtn.setEnabled(owned && !deployed);
