@@ -56,15 +56,23 @@ public sealed class ContentLibrary
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
-    /// <summary>Reads every drawing on a background thread, so that a frame that needs one only has to rasterise it.</summary>
-    public void ReadAhead() => new Thread(() =>
+    /// <summary>
+    /// Reads every drawing on a background thread, so that a frame that needs one only has to rasterise it. Returns the
+    /// thread, which has started.
+    /// </summary>
+    public Thread ReadAhead()
     {
-        foreach (string name in PictureNames)
-            Picture(name).Record();
-        foreach (var part in RigPaths.SelectMany(path => Rig(path).Pictures))
-            part.Record();
-    })
-    { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Content" }.Start();
+        var reader = new Thread(() =>
+        {
+            foreach (string name in PictureNames)
+                Picture(name).Record();
+            foreach (var part in RigPaths.SelectMany(path => Rig(path).Pictures))
+                part.Record();
+        })
+        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Content" };
+        reader.Start();
+        return reader;
+    }
 
     /// <summary>Lets go of the pixels of pictures that have not been drawn for a while.</summary>
     public void ReleaseUnused() => Rasteriser.ReleaseUnused();

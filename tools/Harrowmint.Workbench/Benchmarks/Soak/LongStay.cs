@@ -17,6 +17,9 @@ internal static class LongStay
         var save = Careers.At(Career, new DesignTables(ContentLibrary.Shipped.Text));
         using var game = Driver.Launch(new DriveOptions { Save = JsonSerializer.Serialize(save), Size = Monkey.WindowSizes[0] });
         using var screen = new BlindScreen();
+
+        // As the window does, everything is read at the start, so that what grows is the game's and not its content's.
+        game.Engine.Content.ReadAhead().Join();
         return (Stay(Hour), Stay((hours - 1) * Hour));
 
         long Stay(int seconds)
