@@ -365,7 +365,8 @@ public sealed class Painter : IDisposable
             icons.Want(picture, raster.Scale);
 
         var image = raster.Image;
-        var (middle, target, toPixels, exact) = Slices(new SKSizeI(image.Width, image.Height), raster.Area, borders, area, shrink, raster.Scale);
+        var size = new SKSizeI(image.Width, image.Height);
+        var (middle, target, toPixels, exact) = Slices(size, raster.Area, borders, area, shrink, raster.Scale);
         Apply(toPixels);
         canvas.DrawImageNinePatch(image, middle, target, exact ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(wash));
         return true;
@@ -401,10 +402,10 @@ public sealed class Painter : IDisposable
         float squeezeY = fixedY > target.Height ? target.Height / fixedY : 1;
         ReadOnlySpan<float> fromX = [texels.Left, texels.Left + middle.Left, texels.Left + middle.Right, texels.Right];
         ReadOnlySpan<float> fromY = [texels.Top, texels.Top + middle.Top, texels.Top + middle.Bottom, texels.Bottom];
-        ReadOnlySpan<float> toX =
-            [target.Left, target.Left + middle.Left * squeezeX, target.Right - (texels.Width - middle.Right) * squeezeX, target.Right];
-        ReadOnlySpan<float> toY =
-            [target.Top, target.Top + middle.Top * squeezeY, target.Bottom - (texels.Height - middle.Bottom) * squeezeY, target.Bottom];
+        var (left, right) = (middle.Left * squeezeX, (texels.Width - middle.Right) * squeezeX);
+        var (top, bottom) = (middle.Top * squeezeY, (texels.Height - middle.Bottom) * squeezeY);
+        ReadOnlySpan<float> toX = [target.Left, target.Left + left, target.Right - right, target.Right];
+        ReadOnlySpan<float> toY = [target.Top, target.Top + top, target.Bottom - bottom, target.Bottom];
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)

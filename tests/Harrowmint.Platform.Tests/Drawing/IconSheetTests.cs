@@ -16,7 +16,8 @@ public sealed class IconSheetTests
             ("Art/red", """viewBox="0 0 20 20" """, """<rect width="20" height="20" fill="#f00" />"""),
             ("Art/blue", """viewBox="0 0 20 20" """, """<circle cx="10" cy="10" r="9" fill="#00f" />"""),
             ("Art/wall", """viewBox="0 0 400 400" """, """<rect width="400" height="400" fill="#0f0" />"""),
-            ("Art/clock", """viewBox="0 0 90 90" """, """<circle cx="45" cy="45" r="44" fill="#f0f" /><rect x="30" y="0" width="30" height="90" fill="#0ff" />"""),
+            ("Art/clock", """viewBox="0 0 90 90" """,
+                """<circle cx="45" cy="45" r="44" fill="#f0f" /><rect x="30" y="0" width="30" height="90" fill="#0ff" />"""),
             ("Art/panel", """viewBox="0 0 60 60" data-slice="20 20 20 20" """,
                 """<rect x="2" y="2" width="56" height="56" rx="14" fill="#fc0" stroke="#306" stroke-width="4" />"""));
         var game = new TestGame(content.Library);
