@@ -350,8 +350,8 @@ public sealed partial class Painter : IDisposable
         {
             var slices = Slices(cell.Pixels.Size, cell.Area, borders, area, shrink, scale);
             var pixels = Map(slices.Target, slices.ToPixels);
-            if (clip.IntersectsWith(pixels) && Hold(pixels, wash, SlicesInPanel) is { } color)
-                BatchSlices(cell.Pixels, slices, pixels, color);
+            if (clip.IntersectsWith(pixels))
+                BatchSlices(cell.Pixels, slices, pixels, Hold(pixels, wash, SlicesInPanel));
             icons.Drawn(picture, scale);
             return true;
         }

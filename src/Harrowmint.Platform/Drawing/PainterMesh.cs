@@ -15,8 +15,9 @@ public sealed partial class Painter
     private void BatchIcon(in PartSheet.Cell cell, in Matrix3x2 placed, float scale, in Wash wash)
     {
         var pixels = Map(cell.Area, placed);
-        if (!clip.IntersectsWith(pixels) || Hold(pixels, wash, quads: 1) is not { } color)
+        if (!clip.IntersectsWith(pixels))
             return;
+        var color = Hold(pixels, wash, quads: 1);
         iconsBatched[iconBatch.Count] = pixels;
 
         // Pixels copied one to one, as in Copy, land on whole pixels at their own size.
@@ -36,7 +37,7 @@ public sealed partial class Painter
     /// Makes room in the icons' mesh for so many quads over those pixels, drawing what is held first where it must come
     /// under them; returns the colour of their vertices.
     /// </summary>
-    private SKColor? Hold(SKRect pixels, in Wash wash, int quads)
+    private SKColor Hold(SKRect pixels, in Wash wash, int quads)
     {
         var (filter, color) = MeshPaintFor(wash);
         if (iconBatch.Count + quads > SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
@@ -156,8 +157,9 @@ public sealed partial class Painter
         }
 
         rim[count++] = Edge(inked, centre, end);
-        if (!clip.IntersectsWith(pixels) || Hold(pixels, wash, quads: count - 1) is not { } color)
+        if (!clip.IntersectsWith(pixels))
             return true;
+        var color = Hold(pixels, wash, quads: count - 1);
 
         var density = new Vector2(cell.Pixels.Width / inked.Width, cell.Pixels.Height / inked.Height);
         var (origin, texelOrigin) = (new Vector2(inked.Left, inked.Top), new Vector2(cell.Pixels.Left, cell.Pixels.Top));
