@@ -38,7 +38,7 @@ public sealed partial class Painter : IDisposable
     private readonly SheetBatch batch = new();
     private readonly IconSheet icons = new();
     private readonly SheetBatch iconBatch = new();
-    private readonly SKRect[] iconsBatched = new SKRect[SheetBatch.MostParts];
+    private readonly List<SKRect> heldAreas = new(SheetBatch.MostParts);
     private readonly List<HeldText> textsHeld = new(MostHeldTexts);
     private SheetPage<(Picture, float)>? iconPage;
     private SKColorFilter? iconFilter;
@@ -103,12 +103,8 @@ public sealed partial class Painter : IDisposable
     {
         var fit = FitOf(picture, area);
         float scale = RasterScale(ScaleOf(fit * Transform));
-        if (picture.Slice is null && iconPage is not null && iconPage.TryFind((picture, scale), out var cell)
-            && TryBatchSwept(cell, area, share, fit, scale, wash))
-        {
-            icons.Drawn(picture, scale);
+        if (picture.Slice is null && OnIconSheet(picture, scale, out var cell) && TryBatchSwept(cell, area, share, fit, scale, wash))
             return true;
-        }
 
         PushSweepClip(area, share);
         bool drawn = Draw(picture, area, wash);
@@ -157,18 +153,15 @@ public sealed partial class Painter : IDisposable
 
         var placed = FitOf(picture, area) * Transform;
         float needed = ScaleOf(placed), scale = RasterScale(needed);
-        if (iconPage is not null && iconPage.TryFind((picture, scale), out var cell))
+        if (OnIconSheet(picture, scale, out var cell))
         {
             BatchIcon(cell, placed, scale, wash);
-            icons.Drawn(picture, scale);
             return true;
         }
 
         if (RasterFor(picture, needed) is not { } raster)
             return false;
-        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
-            && raster.Image.Height <= IconSheet.LargestSide)
-            icons.Want(picture, raster.Scale);
+        OfferToIconSheet(picture, raster, scale);
 
         var pixels = Map(raster.Area, placed);
         DrawIconsUnder(pixels);
@@ -346,22 +339,19 @@ public sealed partial class Painter : IDisposable
             return true;
 
         float needed = ScaleOf(Transform) * shrink, scale = RasterScale(needed);
-        if (iconPage is not null && iconPage.TryFind((picture, scale), out var cell))
+        if (OnIconSheet(picture, scale, out var cell))
         {
             var slices = Slices(cell.Pixels.Size, cell.Area, borders, area, shrink, scale);
             var pixels = Map(slices.Target, slices.ToPixels);
             if (clip.IntersectsWith(pixels))
-                BatchSlices(cell.Pixels, slices, pixels, Hold(pixels, wash, SlicesInPanel));
-            icons.Drawn(picture, scale);
+                BatchSlices(cell.Pixels, slices, Hold(pixels, wash, SlicesInPanel));
             return true;
         }
 
         DrawIconsUnder(ToPixels(area));
         if (RasterFor(picture, needed) is not { } raster)
             return false;
-        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
-            && raster.Image.Height <= IconSheet.LargestSide)
-            icons.Want(picture, raster.Scale);
+        OfferToIconSheet(picture, raster, scale);
 
         var image = raster.Image;
         var size = new SKSizeI(image.Width, image.Height);
@@ -403,7 +393,7 @@ public sealed partial class Painter : IDisposable
     /// <summary>As <see cref="PaintFor"/>, but the tint and the alpha go with each part of a mesh, as its colour.</summary>
     private (SKColorFilter? Filter, SKColor Color) MeshPaintFor(in Wash wash)
     {
-        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
+        var filter = FillFilter(wash);
         var tint = filter is null ? wash.Tint : Color.White;
         return (filter, (tint with { A = 1 }).ToSkia(Alpha * wash.Tint.A));
     }
@@ -456,15 +446,16 @@ public sealed partial class Painter : IDisposable
     private SKPaint PaintFor(in Wash wash)
     {
         var opaqueTint = wash.Tint with { A = 1 };
-        var filter = wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop)
-            : wash.Grey ? GreyFilter
-            : opaqueTint == Color.White ? null
-            : Filter(opaqueTint, SKBlendMode.Modulate);
+        var filter = FillFilter(wash) ?? (opaqueTint == Color.White ? null : Filter(opaqueTint, SKBlendMode.Modulate));
         if (filter != filterInUse)
             imagePaint.ColorFilter = filterInUse = filter;
         imagePaint.Color = Color.White.ToSkia(Alpha * wash.Tint.A);
         return imagePaint;
     }
+
+    /// <summary>What a flash of colour or greying makes of a picture, before its tint.</summary>
+    private SKColorFilter? FillFilter(in Wash wash) =>
+        wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
 
     private SKColorFilter Filter(Color color, SKBlendMode mode)
     {

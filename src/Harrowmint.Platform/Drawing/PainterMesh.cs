@@ -8,6 +8,24 @@ namespace Harrowmint.Platform.Drawing;
 // held back after them.
 public sealed partial class Painter
 {
+    /// <summary>Finds the pixels of a picture at that scale on the icon sheet, which then keeps them.</summary>
+    private bool OnIconSheet(Picture picture, float scale, out PartSheet.Cell cell)
+    {
+        cell = default;
+        if (iconPage is null || !iconPage.TryFind((picture, scale), out cell))
+            return false;
+        icons.Drawn(picture, scale);
+        return true;
+    }
+
+    /// <summary>Asks for a picture on the next icon sheet, if its pixels are small and at the scale wanted.</summary>
+    private void OfferToIconSheet(Picture picture, Raster raster, float scale)
+    {
+        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
+            && raster.Image.Height <= IconSheet.LargestSide)
+            icons.Want(picture, scale);
+    }
+
     /// <summary>
     /// Holds back a picture from the icon sheet, to be drawn in one mesh with the icons around it: anything else is
     /// drawn first unless it covers one of them, which draws them first.
@@ -18,7 +36,6 @@ public sealed partial class Painter
         if (!clip.IntersectsWith(pixels))
             return;
         var color = Hold(pixels, wash, quads: 1);
-        iconsBatched[iconBatch.Count] = pixels;
 
         // Pixels copied one to one, as in Copy, land on whole pixels at their own size.
         if (IsOneToOne(scale, placed))
@@ -35,7 +52,7 @@ public sealed partial class Painter
 
     /// <summary>
     /// Makes room in the icons' mesh for so many quads over those pixels, drawing what is held first where it must come
-    /// under them; returns the colour of their vertices.
+    /// under them, and notes where they lie; returns the colour of their vertices.
     /// </summary>
     private SKColor Hold(SKRect pixels, in Wash wash, int quads)
     {
@@ -43,6 +60,7 @@ public sealed partial class Painter
         if (iconBatch.Count + quads > SheetBatch.MostParts || (iconBatch.Count > 0 && filter != iconFilter) || UnderText(pixels))
             DrawIcons();
         iconFilter = filter;
+        heldAreas.Add(pixels);
         return color;
     }
 
@@ -65,9 +83,9 @@ public sealed partial class Painter
 
     private bool Covers(SKRect pixels)
     {
-        for (int i = 0; i < iconBatch.Count; i++)
+        foreach (var held in CollectionsMarshal.AsSpan(heldAreas))
         {
-            if (iconsBatched[i].IntersectsWith(pixels))
+            if (held.IntersectsWith(pixels))
                 return true;
         }
 
@@ -78,6 +96,7 @@ public sealed partial class Painter
     {
         if (iconBatch.Count > 0)
             DrawMesh(iconBatch, iconPage!.Raster, iconFilter);
+        heldAreas.Clear();
 
         foreach (ref readonly var text in CollectionsMarshal.AsSpan(textsHeld))
             DrawText(text);
@@ -94,7 +113,7 @@ public sealed partial class Painter
     /// The nine parts of a slice held back in the icons' mesh: the corners at their size, the edges stretched along, and
     /// the middle both ways; borders that the target is too small for shrink as they do when drawn alone.
     /// </summary>
-    private void BatchSlices(SKRectI texels, in Slicing slicing, SKRect pixels, SKColor color)
+    private void BatchSlices(SKRectI texels, in Slicing slicing, SKColor color)
     {
         var (middle, target) = (slicing.Middle, slicing.Target);
         float fixedX = middle.Left + texels.Width - middle.Right, fixedY = middle.Top + texels.Height - middle.Bottom;
@@ -113,7 +132,6 @@ public sealed partial class Painter
                 if (fromX[column] >= fromX[column + 1] || fromY[row] >= fromY[row + 1]
                     || toX[column] >= toX[column + 1] || toY[row] >= toY[row + 1])
                     continue;
-                iconsBatched[iconBatch.Count] = pixels;
                 iconBatch.Add(
                     new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]),
                     new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]),
@@ -143,6 +161,8 @@ public sealed partial class Painter
 
         if (centre.X <= inked.Left || centre.X >= inked.Right || centre.Y <= inked.Top || centre.Y >= inked.Bottom)
             return false;
+        if (!clip.IntersectsWith(pixels))
+            return true;
 
         // From twelve clockwise: the edge where the hand starts, the corners that it passes, and the edge where it stops.
         float end = share * MathF.Tau;
@@ -157,15 +177,12 @@ public sealed partial class Painter
         }
 
         rim[count++] = Edge(inked, centre, end);
-        if (!clip.IntersectsWith(pixels))
-            return true;
         var color = Hold(pixels, wash, quads: count - 1);
 
         var density = new Vector2(cell.Pixels.Width / inked.Width, cell.Pixels.Height / inked.Height);
         var (origin, texelOrigin) = (new Vector2(inked.Left, inked.Top), new Vector2(cell.Pixels.Left, cell.Pixels.Top));
         for (int i = 0; i + 1 < count; i++)
         {
-            iconsBatched[iconBatch.Count] = pixels;
             iconBatch.Add(
                 [centre, rim[i], rim[i + 1]],
                 [texelOrigin + (centre - origin) * density, texelOrigin + (rim[i] - origin) * density,
