@@ -36,13 +36,13 @@ public sealed class ScrollingScript : Node
         if (Scale != Vec2.One || Rotation != 0)
             return null;
 
-        float? line = null;
+        float line = float.MinValue;
         foreach (var tile in tiles)
         {
             if (!tile.Active || tile.Color.A < 1 || tile.Grey || tile.Scale != Vec2.One || tile.Picture is not { } name
                 || painter.SolidBelow(Engine.Content.Picture(name)) is not { } below)
                 return null;
-            line = MathF.Max(line ?? float.MinValue, below - Y - tile.Y);
+            line = MathF.Max(line, below - Y - tile.Y);
         }
 
         return line;
