@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Core.Text;
 using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Tables;
 
 namespace Harrowmint.Workbench.Checks;
 
@@ -52,8 +53,7 @@ public static class GlossaryCheck
         });
         return problems;
 
-        void Report(string korean, string fault) =>
-            problems.Add($"{Localization.Table}.xml: \"{korean.ReplaceLineEndings("\\n")}\" {fault}");
+        void Report(string korean, string fault) => problems.Add(TranslationCheck.Problem(korean, fault));
     }
 
     /// <param name="Korean">Found as it is; the other languages' words are patterns, matched regardless of case.</param>

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Core.Text;
 using Harrowmint.Game.UI;
@@ -6,6 +5,7 @@ using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
+using Harrowmint.Workbench.Tables;
 
 namespace Harrowmint.Workbench.Checks;
 
@@ -13,7 +13,7 @@ namespace Harrowmint.Workbench.Checks;
 /// The texts that the tour seldom raises, in each language: every sentence in the alert, the dialog and the toast, and
 /// every mission on the lobby's banner. The code picks many of its messages at run time, so any sentence may be one.
 /// </summary>
-public static partial class MessageCheck
+public static class MessageCheck
 {
     /// <summary>Stands for every placeholder; as wide as the amounts that a message gives.</summary>
     private const string Sample = "888K 888";
@@ -94,8 +94,5 @@ public static partial class MessageCheck
     /// <summary>A message ends as a sentence does. Names, buttons and titles do not.</summary>
     private static bool IsSentence(string korean) => korean.TrimEnd() is [.., '.' or '!' or '?' or '…'];
 
-    private static string Filled(string format) => Placeholder().Replace(format, Sample);
-
-    [GeneratedRegex(@"\{\d+(:[^{}]*)?\}")]
-    private static partial Regex Placeholder();
+    private static string Filled(string format) => TranslationCheck.Filled(format, Sample);
 }

@@ -33,13 +33,19 @@ internal static partial class TranslationCheck
             Report(key, "is used by nothing");
         return problems;
 
-        void Report(string korean, string fault) =>
-            problems.Add($"{Localization.Table}.xml: \"{korean.ReplaceLineEndings("\\n")}\" {fault}");
+        void Report(string korean, string fault) => problems.Add(Problem(korean, fault));
     }
+
+    /// <summary>How a lint of the table names a fault of the row of that text.</summary>
+    public static string Problem(string korean, string fault) =>
+        $"{Localization.Table}.xml: \"{korean.ReplaceLineEndings("\\n")}\" {fault}";
 
     /// <summary>The numbers of the arguments that a format uses.</summary>
     public static HashSet<string> Placeholders(string format) =>
         [.. Placeholder().Matches(format).Select(match => match.Groups[1].Value)];
+
+    /// <summary>The format with that text in each of its placeholders.</summary>
+    public static string Filled(string format, string text) => Placeholder().Replace(format, text);
 
     public static bool HasKorean(string text) => Hangul().IsMatch(text);
 
