@@ -160,6 +160,7 @@ public sealed class Engine
         using var scope = Enter();
         canvas.Clear(SKColors.Black);
         painter.Begin(canvas, View.PixelArea, View.PixelsPerUnit);
+        Overlays.HideUnderCovers(painter);
         Root.DrawTree(painter);
         Overlays.Draw(painter);
         if (Scenes.Darkness > 0)

@@ -12,7 +12,7 @@ public sealed partial class Painter : IDisposable
     private const int TextStepsInOctave = 12;
     private const float LargestQuickRaster = 400 * 400;
     private const float ScreensInLargestSheet = 2;
-    private const int SlicesInPanel = 9;
+    private const int QuadsInPanel = 12; // Nine, and three more where a cover parts the middle.
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -36,6 +36,7 @@ public sealed partial class Painter : IDisposable
     private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
     private readonly Stack<SKRect> outerClips = new();
     private readonly SheetBatch batch = new();
+    private readonly SheetBatch sliceBatch = new();
     private readonly IconSheet icons = new();
     private readonly SheetBatch iconBatch = new();
     private readonly List<SKRect> heldAreas = new(SheetBatch.MostParts);
@@ -83,6 +84,7 @@ public sealed partial class Painter : IDisposable
     {
         DrawIcons();
         canvas.Restore();
+        covers.Clear();
     }
 
     public bool IsVisible(SKRect area) => clip.IntersectsWith(ToPixels(area));
@@ -134,11 +136,14 @@ public sealed partial class Painter : IDisposable
 
     public void DrawBox(SKRect area, Color color, float radius = 0)
     {
-        if (!IsVisible(area))
+        var pixels = ToPixels(area);
+        if (!Shows(pixels))
             return;
-        DrawIconsUnder(ToPixels(area));
-        Apply(Transform);
+        DrawIconsUnder(pixels);
         fillPaint.Color = color.ToSkia(Alpha);
+        if (radius <= 0 && Transform is { M12: 0, M21: 0 } && TryFillAround(pixels))
+            return;
+        Apply(Transform);
         if (radius > 0)
             canvas.DrawRoundRect(area, radius, radius, fillPaint);
         else
@@ -152,6 +157,8 @@ public sealed partial class Painter : IDisposable
             return DrawSliced(picture, borders, area, wash);
 
         var placed = FitOf(picture, area) * Transform;
+        if (IsCovered(Map(picture.Frame, placed)))
+            return true;
         float needed = ScaleOf(placed), scale = RasterScale(needed);
         if (OnIconSheet(picture, scale, out var cell))
         {
@@ -226,11 +233,13 @@ public sealed partial class Painter : IDisposable
     {
         if (sheet is not null && sheet.TryFind(picture, out var cell))
         {
-            if (clip.IntersectsWith(Map(cell.Area, toPixels)))
+            if (Shows(Map(cell.Area, toPixels)))
                 Batch(cell, toPixels, wash);
             return true;
         }
 
+        if (IsCovered(Map(picture.Frame, toPixels)))
+            return true;
         DrawBatch();
         if (RasterFor(picture, scale) is not { } raster)
             return false;
@@ -245,22 +254,31 @@ public sealed partial class Painter : IDisposable
         float octaves = MathF.Log2(ScaleOf(Transform) / viewScale);
         float snap = MathF.Pow(2, MathF.Round(octaves * TextStepsInOctave) / TextStepsInOctave - octaves);
         var toPixels = Matrix3x2.CreateScale(snap) * Transform;
-        var skiaColor = color.ToSkia(Alpha);
+        var text = new HeldText(glyphs, x, y, color.ToSkia(Alpha), outlineWidth, toPixels);
+        if (iconBatch.Count == 0 && covers.Count == 0)
+        {
+            DrawText(text);
+            return;
+        }
+
+        // A blob's bounds leave room on each side for the font's widest glyph, and so would reach over the neighbours.
+        var bounds = glyphs.Bounds;
+        bounds.Offset(x, y);
+        bounds.Intersect(SKRect.Create(x, y, size.X, size.Y));
+        bounds.Inflate(outlineWidth + 1, outlineWidth + 1);
+        var pixels = Map(bounds, toPixels);
+        if (IsCovered(pixels))
+            return;
         if (iconBatch.Count == 0)
         {
-            DrawText(new HeldText(glyphs, x, y, skiaColor, outlineWidth, toPixels));
+            DrawText(text);
             return;
         }
 
         // Text that comes while icons are held back is held back after them, as it is often drawn over them.
         if (textsHeld.Count == MostHeldTexts)
             DrawIcons();
-        // A blob's bounds leave room on each side for the font's widest glyph, and so would reach over the neighbours.
-        var bounds = glyphs.Bounds;
-        bounds.Offset(x, y);
-        bounds.Intersect(SKRect.Create(x, y, size.X, size.Y));
-        bounds.Inflate(outlineWidth + 1, outlineWidth + 1);
-        textsHeld.Add(new HeldText(glyphs, x, y, skiaColor, outlineWidth, toPixels) { Pixels = Map(bounds, toPixels) });
+        textsHeld.Add(text with { Pixels = pixels });
     }
 
     private void DrawText(in HeldText text)
@@ -299,35 +317,34 @@ public sealed partial class Painter : IDisposable
 
     private void Copy(Raster raster, SKPoint corner, in Wash wash)
     {
-        Apply(Matrix3x2.CreateTranslation(MathF.Round(corner.X), MathF.Round(corner.Y)));
+        var whole = new SKPointI((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+        Apply(Matrix3x2.CreateTranslation(whole.X, whole.Y));
         var paint = PaintFor(wash);
         var (top, bottom) = raster.Solid;
         if (top == bottom || Alpha * wash.Tint.A < 1)
         {
-            canvas.DrawImage(raster.Image, 0, 0, Exact, paint);
+            CopyAround(raster.Image, 0, raster.Image.Height, whole);
             return;
         }
 
         // Rows that hide what lies under them need no blending, and a software renderer then skips what they hide.
-        CopyRows(raster.Image, 0, top);
-        CopyRows(raster.Image, bottom, raster.Image.Height);
+        CopyAround(raster.Image, 0, top, whole);
+        CopyAround(raster.Image, bottom, raster.Image.Height, whole);
         paint.BlendMode = SKBlendMode.Src;
-        CopyRows(raster.Image, top, bottom);
+        CopyAround(raster.Image, top, bottom, whole);
         paint.BlendMode = SKBlendMode.SrcOver;
-    }
-
-    private void CopyRows(SKImage image, int top, int bottom)
-    {
-        var rows = new SKRect(0, top, image.Width, bottom);
-        canvas.DrawImage(image, rows, rows, Exact, imagePaint);
     }
 
     private void DrawSmooth(Raster raster, in Matrix3x2 toPixels, in Wash wash)
     {
-        if (!clip.IntersectsWith(Map(raster.Area, toPixels)))
+        var pixels = Map(raster.Area, toPixels);
+        if (!clip.IntersectsWith(pixels))
+            return;
+        var paint = PaintFor(wash);
+        if (TryDrawAround(raster, toPixels, pixels, paint))
             return;
         Apply(toPixels);
-        canvas.DrawImage(raster.Image, raster.Area, Smooth, PaintFor(wash));
+        canvas.DrawImage(raster.Image, raster.Area, Smooth, paint);
     }
 
     private bool DrawSliced(Picture picture, SKRect borders, SKRect area, in Wash wash)
@@ -335,7 +352,7 @@ public sealed partial class Painter : IDisposable
         // An area too small for the borders shrinks them on both axes, so that round corners stay round.
         float shrink = MathF.Min(
             1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
-        if (shrink <= 0 || !IsVisible(area))
+        if (shrink <= 0 || !Shows(ToPixels(area)))
             return true;
 
         float needed = ScaleOf(Transform) * shrink, scale = RasterScale(needed);
@@ -344,7 +361,7 @@ public sealed partial class Painter : IDisposable
             var slices = Slices(cell.Pixels.Size, cell.Area, borders, area, shrink, scale);
             var pixels = Map(slices.Target, slices.ToPixels);
             if (clip.IntersectsWith(pixels))
-                BatchSlices(cell.Pixels, slices, Hold(pixels, wash, SlicesInPanel));
+                BatchSlices(iconBatch, cell.Pixels, slices, Hold(pixels, wash, QuadsInPanel));
             return true;
         }
 
@@ -355,7 +372,18 @@ public sealed partial class Painter : IDisposable
 
         var image = raster.Image;
         var size = new SKSizeI(image.Width, image.Height);
-        var (middle, target, toPixels, exact) = Slices(size, raster.Area, borders, area, shrink, raster.Scale);
+        var slicing = Slices(size, raster.Area, borders, area, shrink, raster.Scale);
+
+        // A cover parts the middle as it does in the icons' mesh.
+        if (TryCoverOver(Map(slicing.Target, slicing.ToPixels), out _))
+        {
+            var (filter, color) = MeshPaintFor(wash);
+            BatchSlices(sliceBatch, new SKRectI(0, 0, size.Width, size.Height), slicing, color);
+            DrawMesh(sliceBatch, raster, filter);
+            return true;
+        }
+
+        var (middle, target, toPixels, exact) = slicing;
         Apply(toPixels);
         canvas.DrawImageNinePatch(image, middle, target, exact ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(wash));
         return true;

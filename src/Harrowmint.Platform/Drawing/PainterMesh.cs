@@ -33,7 +33,7 @@ public sealed partial class Painter
     private void BatchIcon(in PartSheet.Cell cell, in Matrix3x2 placed, float scale, in Wash wash)
     {
         var pixels = Map(cell.Area, placed);
-        if (!clip.IntersectsWith(pixels))
+        if (!Shows(pixels))
             return;
         var color = Hold(pixels, wash, quads: 1);
 
@@ -110,10 +110,11 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// The nine parts of a slice held back in the icons' mesh: the corners at their size, the edges stretched along, and
-    /// the middle both ways; borders that the target is too small for shrink as they do when drawn alone.
+    /// The nine parts of a slice, as held back in the icons' mesh: the corners at their size, the edges stretched along, and
+    /// the middle both ways, less what a cover hides; borders that the target is too small for shrink as they do when
+    /// drawn alone.
     /// </summary>
-    private void BatchSlices(SKRectI texels, in Slicing slicing, SKColor color)
+    private void BatchSlices(SheetBatch mesh, SKRectI texels, in Slicing slicing, SKColor color)
     {
         var (middle, target) = (slicing.Middle, slicing.Target);
         float fixedX = middle.Left + texels.Width - middle.Right, fixedY = middle.Top + texels.Height - middle.Bottom;
@@ -132,11 +133,12 @@ public sealed partial class Painter
                 if (fromX[column] >= fromX[column + 1] || fromY[row] >= fromY[row + 1]
                     || toX[column] >= toX[column + 1] || toY[row] >= toY[row + 1])
                     continue;
-                iconBatch.Add(
-                    new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]),
-                    new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]),
-                    slicing.ToPixels,
-                    color);
+                var (area, from) = (new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]),
+                    new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]));
+                if (row == 1 && column == 1)
+                    AddAround(mesh, area, from, slicing.ToPixels, color);
+                else
+                    mesh.Add(area, from, slicing.ToPixels, color);
             }
         }
     }
@@ -161,7 +163,7 @@ public sealed partial class Painter
 
         if (centre.X <= inked.Left || centre.X >= inked.Right || centre.Y <= inked.Top || centre.Y >= inked.Bottom)
             return false;
-        if (!clip.IntersectsWith(pixels))
+        if (!Shows(pixels))
             return true;
 
         // From twelve clockwise: the edge where the hand starts, the corners that it passes, and the edge where it stops.

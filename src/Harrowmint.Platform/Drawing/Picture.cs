@@ -9,6 +9,7 @@ public sealed class Picture : IRasterOwner
     private const long WishLifeMilliseconds = 2000;
 
     private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
+    private readonly Lazy<bool> hidesMiddle;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
     private (float Scale, long Since) wanted;
@@ -21,6 +22,7 @@ public sealed class Picture : IRasterOwner
         Name = name;
         Frame = frame;
         recording = new(() => RecordingOf(draw));
+        hidesMiddle = new(FindSolidMiddle);
     }
 
     public string Name { get; }
@@ -38,6 +40,9 @@ public sealed class Picture : IRasterOwner
 
     internal bool IsRecorded => recording.IsValueCreated;
 
+    /// <summary>Whether nothing shows through the middle that a nine-slice's borders leave.</summary>
+    internal bool HidesMiddle => hidesMiddle.Value;
+
     internal SKPicture Strokes => recording.Value.Strokes;
 
     /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
@@ -54,6 +59,31 @@ public sealed class Picture : IRasterOwner
         canvas.Translate(-ink.Left, -ink.Top);
         canvas.DrawPicture(recording.Value.Strokes);
         return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
+    }
+
+    // Drawn small, as a shade that lets anything through loses its full alpha at any size.
+    private bool FindSolidMiddle()
+    {
+        const int LongestSide = 64;
+        if (Slice is not { } borders)
+            return false;
+        var middle = new SKRect(
+            Frame.Left + borders.Left, Frame.Top + borders.Top, Frame.Right - borders.Right, Frame.Bottom - borders.Bottom);
+        if (middle is not { Width: > 0, Height: > 0 })
+            return false;
+
+        float scale = MathF.Min(1, LongestSide / MathF.Max(middle.Width, middle.Height));
+        using var pixels = new SKBitmap(
+            new SKImageInfo(Side(middle.Width), Side(middle.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear();
+        canvas.Scale(scale);
+        canvas.Translate(-middle.Left, -middle.Top);
+        canvas.DrawPicture(recording.Value.Strokes);
+        return !System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan())
+            .ContainsAnyExceptInRange(0xFF000000, uint.MaxValue);
+
+        int Side(float length) => Math.Max(1, (int)MathF.Floor(length * scale));
     }
 
     /// <summary>Has it rasterised at that many pixels a unit, off this thread, ahead of need.</summary>

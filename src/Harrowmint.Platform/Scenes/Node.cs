@@ -221,6 +221,7 @@ public class Node(string name) : Behaviour
         if (!Active || Alpha <= 0)
             return;
 
+        painter.Uncover(this);
         var (outer, outerAlpha) = (painter.Transform, painter.Alpha);
         (painter.Transform, painter.Alpha) = (LocalMatrix * outer, outerAlpha * Alpha);
         Draw(painter);

@@ -1,4 +1,5 @@
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Scenes;
 
 namespace Harrowmint.Platform.Widgets;
 
@@ -28,12 +29,28 @@ internal sealed class OverlayStack
             panels.Add(panel);
     }
 
+    /// <summary>Before anything is drawn: has the painter leave out what the overlays' covers will hide.</summary>
+    public void HideUnderCovers(Painter painter)
+    {
+        var view = painter.Transform;
+        var sorted = BottomToTop;
+        for (int i = sorted.Count - 1; i >= 0; i--)
+        {
+            if (sorted[i].Cover is { IsEnabled: true } cover && IsWhole(cover)
+                && cover.TryCover(cover.ViewMatrix * view, out var pixels))
+                painter.HideUnder(cover, pixels);
+        }
+    }
+
     public void Draw(Painter painter)
     {
         var view = painter.Transform;
         var sorted = BottomToTop;
         for (int i = 0; i < sorted.Count; i++)
         {
+            // A cover that was not drawn hides nothing above its own overlay.
+            if (i > 0 && sorted[i - 1].Cover is { } under)
+                painter.Uncover(under);
             var parent = sorted[i].Parent!;
             (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
             for (var node = parent; node is not null; node = node.Parent)
@@ -42,5 +59,16 @@ internal sealed class OverlayStack
         }
 
         (painter.Transform, painter.Alpha) = (view, 1);
+    }
+
+    private static bool IsWhole(Node cover)
+    {
+        for (var node = cover; node is not null; node = node.Parent)
+        {
+            if (node.Alpha < 1)
+                return false;
+        }
+
+        return true;
     }
 }

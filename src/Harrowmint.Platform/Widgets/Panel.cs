@@ -12,6 +12,12 @@ public class Panel(string name) : Widget(name)
     /// </summary>
     public bool IsOverlay { get; init; }
 
+    /// <summary>
+    /// An overlay's child, such as its window, that hides whatever it lies wholly over where it is opaque: that is not
+    /// drawn, whether it lies in the overlays below or among the children that come before it.
+    /// </summary>
+    public Sprite? Cover { get; protected set; }
+
     internal override void OnEnabledChanged()
     {
         if (IsOverlay)

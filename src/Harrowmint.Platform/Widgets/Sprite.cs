@@ -40,6 +40,13 @@ public class Sprite : Widget
         set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
     } = 1;
 
+    /// <summary>The whole pixels that it hides when drawn with that transform and its alpha whole.</summary>
+    internal bool TryCover(in System.Numerics.Matrix3x2 toPixels, out SKRect pixels)
+    {
+        pixels = default;
+        return picture is not null && Fill >= 1 && Color.A >= 1 && !FlipX && Painter.TryCover(picture, Area, toPixels, out pixels);
+    }
+
     protected override void Draw(Painter painter)
     {
         if (picture is null || Fill <= 0 || Color.A <= 0)

@@ -1,8 +1,8 @@
 using Harrowmint.Game.Combat;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Workbench.Driving;
-using SkiaSharp;
 
 namespace Harrowmint.Game.Tests.Combat;
 
@@ -22,27 +22,16 @@ public sealed class ScrollingWorldTests
             game.All<ScrollingWorld>()[0].Show(set);
             var ground = game.Find<ScrollingScript>("scrollingScript1");
             using var painter = new Painter { Patient = true };
-            using var first = Frame(game, painter);
+            using var first = Frames.Draw(game, painter);
             Assert.NotNull(ground.HidesBelow(painter));
 
-            using var cut = Frame(game, painter);
+            using var cut = Frames.Draw(game, painter);
 
             // A ground that lets a thousandth through hides nothing.
             ground.Alpha = 0.999f;
-            using var whole = Frame(game, painter);
+            using var whole = Frames.Draw(game, painter);
             ground.Alpha = 1;
-            Assert.DoesNotContain(cut.Pixels.Zip(whole.Pixels), pair => Math.Max(
-                Math.Abs(pair.First.Red - pair.Second.Red),
-                Math.Max(Math.Abs(pair.First.Green - pair.Second.Green), Math.Abs(pair.First.Blue - pair.Second.Blue))) > 2);
+            Assert.InRange(Frames.LargestDifference(cut, whole), 0, 2);
         });
-    }
-
-    private static SKBitmap Frame(Driver game, Painter painter)
-    {
-        var view = game.Engine.View;
-        using var surface = SKSurface.Create(new SKImageInfo(view.PixelWidth, view.PixelHeight));
-        game.Engine.Draw(painter, surface.Canvas);
-        using var image = surface.Snapshot();
-        return SKBitmap.FromImage(image);
     }
 }

@@ -17,6 +17,7 @@ public class WindowPopup : UIPopup
     {
         Add(new DarkBgBtn());
         Child = Add(new Sprite("Child", Skin.Window) { Size = size, Hittable = true, Components = [new ScaleObject()] });
+        Cover = Child;
         if (title is not null)
         {
             float width = Math.Min(RibbonWidth, size.X - 160);

@@ -62,14 +62,19 @@ internal sealed class TourProbe(GameWindow window)
 
     private void Measure(Engine engine)
     {
-        double milliseconds = window.RunFrame(engine).Whole.TotalMilliseconds;
+        var paused = GC.GetTotalPauseDuration();
+        var times = window.RunFrame(engine);
+        double milliseconds = times.Whole.TotalMilliseconds;
+        paused = GC.GetTotalPauseDuration() - paused;
         using var scope = engine.Enter();
         var open = UIPopup.AllOpen(engine).Select(popup => popup.Name).ToList();
         if (open.Count == 0)
             battleFrames.Add(milliseconds);
         if (worstFrames.Count < WorstTold || milliseconds > worstFrames[^1].Milliseconds)
         {
-            worstFrames.Add((milliseconds, $"{lastStop}, with {(open.Count == 0 ? "no popup" : string.Join(", ", open))}"));
+            string popups = open.Count == 0 ? "no popup" : string.Join(", ", open);
+            worstFrames.Add((milliseconds, $"{lastStop}, with {popups}: logic {times.Logic.TotalMilliseconds:0.0} ms, "
+                + $"collector {paused.TotalMilliseconds:0.0} ms"));
             worstFrames.Sort((a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
             worstFrames.RemoveRange(Math.Min(WorstTold, worstFrames.Count), Math.Max(0, worstFrames.Count - WorstTold));
         }
