@@ -221,6 +221,7 @@ public sealed class GameManager : Node
     protected override void OnQuit()
     {
         Settings.Save();
+        Settings.Flush();
         rubies.SendHeld();
         batch.WriteLast();
         rubies.SendAgain();

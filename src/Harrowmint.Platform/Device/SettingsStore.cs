@@ -17,6 +17,9 @@ public sealed class SettingsStore
     private readonly string file;
     private readonly string integrity;
     private readonly Dictionary<string, string> entries;
+    private readonly Lock writing = new();
+    private Dictionary<string, string>? unwritten;
+    private Task written = Task.CompletedTask;
     private bool changed;
     private bool wiped;
 
@@ -42,20 +45,33 @@ public sealed class SettingsStore
         entries[setting.Key] = entry;
     }
 
-    /// <summary>Writes the file if anything has changed. A full or read-only disk does not stop the game.</summary>
+    /// <summary>
+    /// Writes the file if anything has changed, off this thread: a disk can take longer than a frame to make a write last.
+    /// A full or read-only disk does not stop the game.
+    /// </summary>
     public void Save()
     {
         if (!changed || wiped)
             return;
         changed = false;
-        Write(entries);
+        WriteLater(new Dictionary<string, string>(entries));
+    }
+
+    /// <summary>Waits until what was saved is on the disk.</summary>
+    public void Flush()
+    {
+        Task last;
+        lock (writing)
+            last = written;
+        last.Wait();
     }
 
     /// <summary>Empties the file for good: what closing screens still set in this run is not written.</summary>
     public void Wipe()
     {
         wiped = true;
-        Write([]);
+        WriteLater([]);
+        Flush();
     }
 
     private static Dictionary<string, string> Read(string file)
@@ -72,6 +88,26 @@ public sealed class SettingsStore
     }
 
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    // Of the values saved while a write is under way, only the last is written after it.
+    private void WriteLater(Dictionary<string, string> values)
+    {
+        lock (writing)
+        {
+            bool queued = unwritten is not null;
+            unwritten = values;
+            if (!queued)
+                written = written.ContinueWith(_ => WriteUnwritten(), TaskScheduler.Default);
+        }
+    }
+
+    private void WriteUnwritten()
+    {
+        Dictionary<string, string> values;
+        lock (writing)
+            (values, unwritten) = (unwritten!, null);
+        Write(values);
+    }
 
     private void Write(Dictionary<string, string> values)
     {

@@ -16,6 +16,16 @@ internal static class Playing
 
         public string Toast => game.Text("toast/Child/text");
 
+        /// <summary>The settings' file, once what was saved has reached it.</summary>
+        public string SettingsText
+        {
+            get
+            {
+                game.Manager.Settings.Flush();
+                return File.ReadAllText(game.Data.SettingsFile);
+            }
+        }
+
         public long StoredProgress => game.Stored<UserData>(SaveKey.userData).redruby;
 
         public void Progress(long redruby) => game.Do(manager =>

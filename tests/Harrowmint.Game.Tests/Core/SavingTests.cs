@@ -236,13 +236,13 @@ public class SavingTests
         game.Progress(8);
         game.Flush();
         Assert.Equal(8, game.StoredProgress);
-        Assert.Contains("introdone", File.ReadAllText(game.Data.SettingsFile));
+        Assert.Contains("introdone", game.SettingsText);
 
         wire.Mend();
         game.Do(manager => manager.Engine.Scenes.Current!.Attach(new ClosingScreen()));
         game.Do(manager => manager.resetServerData());
         game.Wait(0.5);
-        Assert.Equal((true, "{}"), (game.HasEnded, File.ReadAllText(game.Data.SettingsFile)));
+        Assert.Equal((true, "{}"), (game.HasEnded, game.SettingsText));
 
         game.Start();
         game.Wait(1);

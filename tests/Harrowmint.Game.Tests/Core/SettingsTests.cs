@@ -17,6 +17,7 @@ public class SettingsTests : ItalianCulture
         settings.Set(SettingKeys.music, 0);
         settings.Set(SettingKeys.coupon("x"), 12345);
         game.Wait(Driver.FrameSeconds);
+        settings.Flush();
         string file = game.Data.SettingsFile;
         File.WriteAllText(file, File.ReadAllText(file).Replace("|12345", "|1"));
         game.Device.Language = SystemLanguage.Korean;
@@ -33,6 +34,7 @@ public class SettingsTests : ItalianCulture
     public void OnlyTheirUserCanReadTheFilesThatOpenTheAccount()
     {
         using var game = Driver.Launch();
+        game.Manager.Settings.Flush();
         string[] files = Directory.GetFiles(game.Data.Path);
 
         Assert.Equal([game.Data.DeviceIdFile, game.Data.SettingsFile], files.Order());

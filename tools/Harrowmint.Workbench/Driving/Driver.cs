@@ -213,6 +213,9 @@ public sealed class Driver : IDisposable
     public void Stop()
     {
         HasEnded = true;
+
+        // The settings' last write, a moment's work, lands before the crash, so that a run repeats.
+        Manager.Settings.Flush();
         Manager.Backend.Dispose();
     }
 
