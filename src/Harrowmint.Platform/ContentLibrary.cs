@@ -66,6 +66,10 @@ public sealed class ContentLibrary
         {
             foreach (string name in PictureNames)
                 Picture(name).Record();
+
+            // A rig's file is also a picture under its own name, such as a portrait.
+            foreach (string name in pictureFiles.Keys.Where(name => !name.Contains('/')).Except(PictureNames))
+                Picture(name).Record();
             foreach (var part in RigPaths.SelectMany(path => Rig(path).Pictures))
                 part.Record();
         })

@@ -25,8 +25,10 @@ internal sealed class OverlayStack
     public void Update(Panel panel)
     {
         panels.Remove(panel);
-        if (panel.IsEnabled)
-            panels.Add(panel);
+        if (!panel.IsEnabled)
+            return;
+        panels.Add(panel);
+        panel.EnabledInFrame = panel.Engine.Frame;
     }
 
     /// <summary>Before anything is drawn: has the painter leave out what the overlays' covers will hide.</summary>
@@ -36,7 +38,7 @@ internal sealed class OverlayStack
         var sorted = BottomToTop;
         for (int i = sorted.Count - 1; i >= 0; i--)
         {
-            if (sorted[i].Cover is { IsEnabled: true } cover && IsWhole(cover)
+            if (IsShown(sorted[i]) && sorted[i].Cover is { IsEnabled: true } cover && IsWhole(cover)
                 && cover.TryCover(cover.ViewMatrix * view, out var pixels))
                 painter.HideUnder(cover, pixels);
         }
@@ -51,6 +53,8 @@ internal sealed class OverlayStack
             // A cover that was not drawn hides nothing above its own overlay.
             if (i > 0 && sorted[i - 1].Cover is { } under)
                 painter.Uncover(under);
+            if (!IsShown(sorted[i]))
+                continue;
             var parent = sorted[i].Parent!;
             (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
             for (var node = parent; node is not null; node = node.Parent)
@@ -60,6 +64,9 @@ internal sealed class OverlayStack
 
         (painter.Transform, painter.Alpha) = (view, 1);
     }
+
+    // The frame that builds a screen has enough to do: it is first drawn in the next.
+    private static bool IsShown(Panel panel) => panel.EnabledInFrame != panel.Engine.Frame;
 
     private static bool IsWhole(Node cover)
     {

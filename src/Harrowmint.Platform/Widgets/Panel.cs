@@ -18,6 +18,8 @@ public class Panel(string name) : Widget(name)
     /// </summary>
     public Sprite? Cover { get; protected set; }
 
+    internal long EnabledInFrame { get; set; } = -1;
+
     internal override void OnEnabledChanged()
     {
         if (IsOverlay)
