@@ -25,7 +25,7 @@ public sealed partial class Painter
 
     /// <summary>
     /// The whole pixels that a nine-slice drawn on that area with that transform hides: its middle, if that is opaque.
-    /// False while it is turned or cannot be seen through nowhere.
+    /// False while it is turned, or where anything shows through its middle.
     /// </summary>
     public static bool TryCover(Picture picture, SKRect area, in Matrix3x2 toPixels, out SKRect pixels)
     {
@@ -163,7 +163,7 @@ public sealed partial class Painter
         return false;
     }
 
-    /// <summary>Splits an area less a part of it into as few as four bands; returns how many are not empty.</summary>
+    /// <summary>Splits an area less a part of it into at most four bands; returns how many are not empty.</summary>
     private static int Around(SKRect area, SKRect hidden, Span<SKRect> bands)
     {
         int count = 0;
