@@ -157,7 +157,7 @@ public sealed partial class Painter : IDisposable
             return DrawSliced(picture, borders, area, wash);
 
         var placed = FitOf(picture, area) * Transform;
-        if (IsCovered(Map(picture.Frame, placed)))
+        if (IsCovered(picture.Frame, placed))
             return true;
         float needed = ScaleOf(placed), scale = RasterScale(needed);
         if (OnIconSheet(picture, scale, out var cell))
@@ -238,7 +238,7 @@ public sealed partial class Painter : IDisposable
             return true;
         }
 
-        if (IsCovered(Map(picture.Frame, toPixels)))
+        if (IsCovered(picture.Frame, toPixels))
             return true;
         DrawBatch();
         if (RasterFor(picture, scale) is not { } raster)
@@ -352,7 +352,8 @@ public sealed partial class Painter : IDisposable
         // An area too small for the borders shrinks them on both axes, so that round corners stay round.
         float shrink = MathF.Min(
             1, MathF.Min(area.Width / (borders.Left + borders.Right), area.Height / (borders.Top + borders.Bottom)));
-        if (shrink <= 0 || !Shows(ToPixels(area)))
+        var areaPixels = ToPixels(area);
+        if (shrink <= 0 || !Shows(areaPixels))
             return true;
 
         float needed = ScaleOf(Transform) * shrink, scale = RasterScale(needed);
@@ -365,7 +366,7 @@ public sealed partial class Painter : IDisposable
             return true;
         }
 
-        DrawIconsUnder(ToPixels(area));
+        DrawIconsUnder(areaPixels);
         if (RasterFor(picture, needed) is not { } raster)
             return false;
         OfferToIconSheet(picture, raster, scale);

@@ -47,6 +47,9 @@ public sealed partial class Painter
 
     private bool Shows(SKRect pixels) => clip.IntersectsWith(pixels) && !IsCovered(pixels);
 
+    /// <summary>Whether an area that the transform places lies wholly under a cover.</summary>
+    private bool IsCovered(SKRect area, in Matrix3x2 toPixels) => covers.Count > 0 && IsCovered(Map(area, toPixels));
+
     private bool IsCovered(SKRect pixels)
     {
         foreach (var (_, cover) in CollectionsMarshal.AsSpan(covers))
@@ -100,14 +103,12 @@ public sealed partial class Painter
 
         // Drawn as bands of one shader, they sample the pixels just as the whole would.
         var (area, image) = (raster.Area, raster.Image);
-        var (across, down) = (image.Width / area.Width, image.Height / area.Height);
-        Apply(Matrix3x2.CreateScale(1 / across, 1 / down) * Matrix3x2.CreateTranslation(area.Left, area.Top) * toPixels);
-        var texels = new SKRect(
-            (under.Left - area.Left) * across, (under.Top - area.Top) * down,
-            (under.Right - area.Left) * across, (under.Bottom - area.Top) * down);
+        var texels = SKRect.Create(image.Width, image.Height);
+        Apply(Matrix3x2.CreateScale(area.Width / texels.Width, area.Height / texels.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top) * toPixels);
         paint.Shader = raster.Shader;
         Span<SKRect> bands = stackalloc SKRect[4];
-        foreach (var band in bands[..Around(SKRect.Create(image.Width, image.Height), texels, bands)])
+        foreach (var band in bands[..Around(texels, Carry(under, area, texels), bands)])
             canvas.DrawRect(band, paint);
         paint.Shader = null;
         return true;
@@ -123,15 +124,18 @@ public sealed partial class Painter
         }
 
         // The texels of each band follow its corners, as they would across the whole quad.
-        var (across, down) = (texels.Width / area.Width, texels.Height / area.Height);
         Span<SKRect> bands = stackalloc SKRect[4];
         foreach (var band in bands[..Around(area, under, bands)])
-        {
-            mesh.Add(band, new SKRect(
-                texels.Left + (band.Left - area.Left) * across, texels.Top + (band.Top - area.Top) * down,
-                texels.Left + (band.Right - area.Left) * across, texels.Top + (band.Bottom - area.Top) * down),
-                toPixels, color);
-        }
+            mesh.Add(band, Carry(band, area, texels), toPixels, color);
+    }
+
+    /// <summary>A part of one rectangle, carried to the same place in another that the first is stretched over.</summary>
+    private static SKRect Carry(SKRect part, SKRect from, SKRect to)
+    {
+        var (across, down) = (to.Width / from.Width, to.Height / from.Height);
+        return new SKRect(
+            to.Left + (part.Left - from.Left) * across, to.Top + (part.Top - from.Top) * down,
+            to.Left + (part.Right - from.Left) * across, to.Top + (part.Bottom - from.Top) * down);
     }
 
     /// <summary>Pixels back in the coordinates of an area that the transform scales and moves, within that area.</summary>

@@ -52,12 +52,7 @@ public sealed class Picture : IRasterOwner
         if (Ink is not { Width: > 0, Height: > 0 } ink)
             return true;
 
-        using var pixels = new SKBitmap(Side, Side);
-        using var canvas = new SKCanvas(pixels);
-        canvas.Clear();
-        canvas.Scale(Side / ink.Width, Side / ink.Height);
-        canvas.Translate(-ink.Left, -ink.Top);
-        canvas.DrawPicture(recording.Value.Strokes);
+        using var pixels = DrawnOn(ink, Side, Side);
         return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
     }
 
@@ -73,17 +68,22 @@ public sealed class Picture : IRasterOwner
             return false;
 
         float scale = MathF.Min(1, LongestSide / MathF.Max(middle.Width, middle.Height));
-        using var pixels = new SKBitmap(
-            new SKImageInfo(Side(middle.Width), Side(middle.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(pixels);
-        canvas.Clear();
-        canvas.Scale(scale);
-        canvas.Translate(-middle.Left, -middle.Top);
-        canvas.DrawPicture(recording.Value.Strokes);
-        return !System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan())
-            .ContainsAnyExceptInRange(0xFF000000, uint.MaxValue);
+        using var pixels = DrawnOn(middle, Side(middle.Width), Side(middle.Height));
+        return Raster.IsOpaque(System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan()));
 
         int Side(float length) => Math.Max(1, (int)MathF.Floor(length * scale));
+    }
+
+    /// <summary>That part of the drawing, stretched over so many pixels.</summary>
+    private SKBitmap DrawnOn(SKRect part, int width, int height)
+    {
+        var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear();
+        canvas.Scale(width / part.Width, height / part.Height);
+        canvas.Translate(-part.Left, -part.Top);
+        canvas.DrawPicture(recording.Value.Strokes);
+        return pixels;
     }
 
     /// <summary>Has it rasterised at that many pixels a unit, off this thread, ahead of need.</summary>

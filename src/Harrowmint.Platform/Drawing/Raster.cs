@@ -9,6 +9,7 @@ internal sealed class Raster : IDisposable
     public const int LongestSide = 4096;
     private const int BytesPerPixel = 4;
     private const int FewestPixelsWorthParting = 100_000;
+    private const uint FullAlpha = 0xFF000000;
 
     private SKShader? shader;
 
@@ -78,13 +79,12 @@ internal sealed class Raster : IDisposable
 
     private static (int Top, int Bottom) SolidRowsOf(SKImage image)
     {
-        const uint FullAlpha = 0xFF000000;
         using var pixmap = image.PeekPixels();
         var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
         (int Top, int Bottom) longest = default;
         for (int row = 0, top = 0; row < image.Height; row++)
         {
-            if (pixels.Slice(row * image.Width, image.Width).ContainsAnyExceptInRange(FullAlpha, uint.MaxValue))
+            if (!IsOpaque(pixels.Slice(row * image.Width, image.Width)))
                 top = row + 1;
             else if (row + 1 - top > longest.Bottom - longest.Top)
                 longest = (top, row + 1);
@@ -92,6 +92,9 @@ internal sealed class Raster : IDisposable
 
         return longest;
     }
+
+    /// <summary>Whether every one of these premultiplied RGBA pixels hides what lies under it.</summary>
+    public static bool IsOpaque(ReadOnlySpan<uint> pixels) => !pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue);
 
     // Always a little more than asked, so that tiles put down on whole pixels overlap rather than part.
     private static int Side(float length) => Math.Clamp((int)MathF.Ceiling(length + 0.05f), 1, LongestSide);
