@@ -124,7 +124,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
     public void Show(Action<SKCanvas> draw)
     {
-        surface.Fit(new View());
+        surface.Fit(new View(), bare: true);
         draw(surface.Canvas);
         surface.Present();
     }

@@ -13,9 +13,11 @@ internal sealed unsafe class GlSurface : IDisposable
     private const uint GlRgba8 = 0x8058;
     private const int BytesPerPixel = 4;
 
-    // Skia would keep 256 MB of textures, which a software renderer holds in the process's own memory. The pictures that
-    // stay rasterised fill about seven screens, and the tour's frames take no longer with room for nine.
-    private const int ScreensOfTextures = 9;
+    // Skia would keep 256 MB of textures, which a software renderer holds in the process's own memory. The pictures hold
+    // their own textures, outside this budget, so it keeps only what drawing needs on the way, such as layers and masks:
+    // the tour's frames take no longer with room for two screens of them than for nine.
+    private const int ScreensOfTextures = 2;
+    private const long SkiasOwnBudget = 256 << 20;
 
     private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(10);
 
@@ -25,6 +27,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly GRContext skia;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private long textureBudget;
 
     public GlSurface(SDL_Window* window)
     {
@@ -60,11 +63,16 @@ internal sealed unsafe class GlSurface : IDisposable
     public void WaitForScreen(bool wait) => SDL_GL_SetSwapInterval(wait ? 1 : 0);
 
     /// <summary>Gives the canvas and the view the window's size in pixels.</summary>
-    public void Fit(View view)
+    /// <param name="view">The view to resize.</param>
+    /// <param name="bare">Whether what is drawn leaves its images to Skia, which then keeps their textures as it would.</param>
+    public void Fit(View view, bool bare = false)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(window, &width, &height);
         view.Resize(width, height);
+        long budget = bare ? SkiasOwnBudget : (long)ScreensOfTextures * BytesPerPixel * width * height;
+        if (budget != textureBudget)
+            skia.SetResourceCacheLimit(textureBudget = budget);
         if (target?.Width == view.PixelWidth && target.Height == view.PixelHeight)
             return;
 
@@ -72,7 +80,6 @@ internal sealed unsafe class GlSurface : IDisposable
         target = new GRBackendRenderTarget(
             view.PixelWidth, view.PixelHeight, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
         surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        skia.SetResourceCacheLimit((long)ScreensOfTextures * BytesPerPixel * view.PixelWidth * view.PixelHeight);
     }
 
     public void Present()

@@ -47,6 +47,7 @@ public sealed partial class Painter : IDisposable
     private SKColorFilter? batchFilter;
     private SKColorFilter? filterInUse;
     private SKCanvas canvas = null!;
+    private GRContext? gpu;
     private SKRect clip;
     private float viewScale;
     private float screenPixels;
@@ -66,6 +67,9 @@ public sealed partial class Painter : IDisposable
     public void Begin(SKCanvas target, SKRect area, float pixelsPerUnit)
     {
         (canvas, clip, viewScale, rasterTime) = (target, area, pixelsPerUnit, TimeSpan.Zero);
+        gpu = target.Context as GRContext;
+        if (gpu is not null)
+            Raster.FreeOrphans();
         screenPixels = area.Width * area.Height;
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;
@@ -439,12 +443,20 @@ public sealed partial class Painter : IDisposable
         if (filter != filterInUse)
             imagePaint.ColorFilter = filterInUse = filter;
         imagePaint.Color = SKColors.White;
+        from.MoveTo(gpu);
         imagePaint.Shader = from.Shader;
         mesh.Draw(canvas, imagePaint);
         imagePaint.Shader = null;
     }
 
     private Raster? RasterFor(Picture picture, float needed)
+    {
+        var raster = FindRaster(picture, needed);
+        raster?.MoveTo(gpu);
+        return raster;
+    }
+
+    private Raster? FindRaster(Picture picture, float needed)
     {
         float scale = RasterScale(needed);
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -11,7 +12,11 @@ internal sealed class Raster : IDisposable
     private const int FewestPixelsWorthParting = 100_000;
     private const uint FullAlpha = 0xFF000000;
 
+    // Textures that only the thread of their context may free, left behind by rasters that were let go of elsewhere.
+    private static readonly ConcurrentQueue<SKImage> orphans = new();
+
     private SKShader? shader;
+    private bool onGpu;
 
     // The pixels lie outside the managed heap, and a game that allocates little would otherwise never free them.
     private Raster(SKImage image, SKRect area, float scale)
@@ -21,9 +26,14 @@ internal sealed class Raster : IDisposable
         GC.AddMemoryPressure(Pixels * BytesPerPixel);
     }
 
-    ~Raster() => GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
+    ~Raster()
+    {
+        GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
+        if (onGpu)
+            orphans.Enqueue(Image);
+    }
 
-    public SKImage Image { get; }
+    public SKImage Image { get; private set; }
 
     public SKRect Area { get; }
 
@@ -71,10 +81,44 @@ internal sealed class Raster : IDisposable
         canvas.DrawPicture(picture.Strokes);
     }
 
+    /// <summary>
+    /// Keeps the pixels where a canvas under that GPU context draws from: in a texture, or in memory when there is none.
+    /// A software renderer holds textures in memory too, and the pixels would otherwise lie there twice.
+    /// Only for the thread that draws.
+    /// </summary>
+    public void MoveTo(GRContext? gpu)
+    {
+        if (onGpu == gpu is not null)
+            return;
+        var moved = gpu is null ? Image.ToRasterImage(ensurePixelData: true) : Image.ToTextureImage(gpu, false, false);
+        if (moved is null)
+            return;
+
+        // Its texture must be freed on this thread, so the collector is left only the raster to finalize.
+        onGpu = gpu is not null;
+        if (onGpu)
+            GC.SuppressFinalize(moved);
+        shader?.Dispose();
+        shader = null;
+        Image.Dispose();
+        Image = moved;
+    }
+
+    /// <summary>Frees the textures of rasters that were not disposed. Only for the thread that draws.</summary>
+    public static void FreeOrphans()
+    {
+        while (orphans.TryDequeue(out var image))
+            image.Dispose();
+    }
+
     public void Dispose()
     {
+        if (Image.Handle == IntPtr.Zero)
+            return;
         shader?.Dispose();
         Image.Dispose();
+        GC.SuppressFinalize(this);
+        GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
     }
 
     private static (int Top, int Bottom) SolidRowsOf(SKImage image)
