@@ -443,7 +443,13 @@ public sealed partial class Painter : IDisposable
         if (filter != filterInUse)
             imagePaint.ColorFilter = filterInUse = filter;
         imagePaint.Color = SKColors.White;
-        from.MoveTo(gpu);
+        if (!from.MoveTo(gpu))
+        {
+            Rasteriser.Drop(from);
+            mesh.Clear();
+            return;
+        }
+
         imagePaint.Shader = from.Shader;
         mesh.Draw(canvas, imagePaint);
         imagePaint.Shader = null;
@@ -452,8 +458,12 @@ public sealed partial class Painter : IDisposable
     private Raster? RasterFor(Picture picture, float needed)
     {
         var raster = FindRaster(picture, needed);
-        raster?.MoveTo(gpu);
-        return raster;
+        if (raster is null || raster.MoveTo(gpu))
+            return raster;
+
+        // Its pixels went with the window that held them.
+        Rasteriser.Drop(raster);
+        return FindRaster(picture, needed);
     }
 
     private Raster? FindRaster(Picture picture, float needed)

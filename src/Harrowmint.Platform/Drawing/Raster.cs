@@ -83,16 +83,16 @@ internal sealed class Raster : IDisposable
 
     /// <summary>
     /// Keeps the pixels where a canvas under that GPU context draws from: in a texture, or in memory when there is none.
-    /// A software renderer holds textures in memory too, and the pixels would otherwise lie there twice.
-    /// Only for the thread that draws.
+    /// A software renderer holds textures in memory too, and the pixels would otherwise lie there twice. Returns false if
+    /// they cannot be moved, as when the context that holds them is gone. Only for the thread that draws.
     /// </summary>
-    public void MoveTo(GRContext? gpu)
+    public bool MoveTo(GRContext? gpu)
     {
         if (onGpu == gpu is not null)
-            return;
+            return true;
         var moved = gpu is null ? Image.ToRasterImage(ensurePixelData: true) : Image.ToTextureImage(gpu, false, false);
         if (moved is null)
-            return;
+            return false;
 
         // Its texture must be freed on this thread, so the collector is left only the raster to finalize.
         onGpu = gpu is not null;
@@ -102,6 +102,7 @@ internal sealed class Raster : IDisposable
         shader = null;
         Image.Dispose();
         Image = moved;
+        return true;
     }
 
     /// <summary>Frees the textures of rasters that were not disposed. Only for the thread that draws.</summary>

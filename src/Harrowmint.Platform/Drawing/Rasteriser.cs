@@ -41,6 +41,13 @@ internal static class Rasteriser
     /// <summary>Stops tracking a raster that its owner has replaced; a frame may still be drawing it.</summary>
     public static void Untrack(Raster raster) => made.TryRemove(raster, out _);
 
+    /// <summary>Frees a raster whose pixels are lost, so that its owner makes them again. Only for the thread that draws.</summary>
+    public static void Drop(Raster raster)
+    {
+        if (TryForget(raster))
+            raster.Dispose();
+    }
+
     // Another game may be drawing the images, so they are left to the garbage collector.
     public static void ReleaseUnused() =>
         Forget(Environment.TickCount64 - UnusedAfterMilliseconds, long.MaxValue, dispose: false);

@@ -56,6 +56,9 @@ internal sealed class SheetBatch
         colors.AsSpan(first, 4).Fill(color);
     }
 
+    /// <summary>Lets go of the parts without drawing them.</summary>
+    public void Clear() => Count = 0;
+
     /// <summary>Draws the parts in the order they came, with the paint's shader, each part's colour modulating it.</summary>
     public void Draw(SKCanvas canvas, SKPaint paint)
     {
