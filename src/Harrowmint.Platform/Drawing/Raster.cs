@@ -12,8 +12,9 @@ internal sealed class Raster : IDisposable
     private const int FewestPixelsWorthParting = 100_000;
     private const uint FullAlpha = 0xFF000000;
 
-    // Textures that only the thread of their context may free, left behind by rasters that were let go of elsewhere.
-    private static readonly ConcurrentQueue<SKImage> orphans = new();
+    // Textures, and shaders that hold them, that only the thread of their context may free, left behind by rasters that
+    // were let go of elsewhere.
+    private static readonly ConcurrentQueue<IDisposable> orphans = new();
 
     private SKShader? shader;
     private bool onGpu;
@@ -29,8 +30,11 @@ internal sealed class Raster : IDisposable
     ~Raster()
     {
         GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
-        if (onGpu)
-            orphans.Enqueue(Image);
+        if (!onGpu)
+            return;
+        if (shader is not null)
+            orphans.Enqueue(shader);
+        orphans.Enqueue(Image);
     }
 
     public SKImage Image { get; private set; }
@@ -47,7 +51,7 @@ internal sealed class Raster : IDisposable
     /// <summary>In <see cref="Environment.TickCount64"/> milliseconds.</summary>
     public long LastDrawn { get; set; } = Environment.TickCount64;
 
-    public SKShader Shader => shader ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Smooth);
+    public SKShader Shader => shader ??= ShaderOf(Image);
 
     public static Raster Of(Picture picture, float scale)
     {
@@ -94,7 +98,7 @@ internal sealed class Raster : IDisposable
         if (moved is null)
             return false;
 
-        // Its texture must be freed on this thread, so the collector is left only the raster to finalize.
+        // Its texture must be freed on this thread, so the collector is left only the raster to finalize, as for its shader.
         onGpu = gpu is not null;
         if (onGpu)
             GC.SuppressFinalize(moved);
@@ -103,6 +107,14 @@ internal sealed class Raster : IDisposable
         Image.Dispose();
         Image = moved;
         return true;
+    }
+
+    private SKShader ShaderOf(SKImage image)
+    {
+        var made = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Smooth);
+        if (onGpu)
+            GC.SuppressFinalize(made);
+        return made;
     }
 
     /// <summary>Frees the textures of rasters that were not disposed. Only for the thread that draws.</summary>
