@@ -48,6 +48,7 @@ public sealed partial class Painter : IDisposable
     private SKColorFilter? filterInUse;
     private SKCanvas canvas = null!;
     private GRContext? gpu;
+    private bool preparing;
     private SKRect clip;
     private float viewScale;
     private float screenPixels;
@@ -92,6 +93,27 @@ public sealed partial class Painter : IDisposable
     }
 
     public bool IsVisible(SKRect area) => clip.IntersectsWith(ToPixels(area));
+
+    /// <summary>
+    /// Goes through a drawing without showing any of it, so that the pixels that it lacks are made off the frame before it
+    /// is first shown, rather than in the frame that first shows it.
+    /// </summary>
+    public void Prepare(Action draw)
+    {
+        DrawIcons();
+        var (shown, shownClip) = (canvas, clip);
+        using var nowhere = new SKNoDrawCanvas((int)MathF.Ceiling(clip.Right), (int)MathF.Ceiling(clip.Bottom));
+        (canvas, preparing) = (nowhere, true);
+        try
+        {
+            draw();
+            DrawIcons();
+        }
+        finally
+        {
+            (canvas, clip, preparing) = (shown, shownClip, false);
+        }
+    }
 
     public void PushClip(SKRect area)
     {
@@ -439,6 +461,12 @@ public sealed partial class Painter : IDisposable
 
     private void DrawMesh(SheetBatch mesh, Raster from, SKColorFilter? filter)
     {
+        if (preparing)
+        {
+            mesh.Clear();
+            return;
+        }
+
         Apply(Matrix3x2.Identity);
         if (filter != filterInUse)
             imagePaint.ColorFilter = filterInUse = filter;
@@ -458,7 +486,7 @@ public sealed partial class Painter : IDisposable
     private Raster? RasterFor(Picture picture, float needed)
     {
         var raster = FindRaster(picture, needed);
-        if (raster is null || raster.MoveTo(gpu))
+        if (raster is null || preparing || raster.MoveTo(gpu))
             return raster;
 
         // Its pixels went with the window that held them.
@@ -474,6 +502,12 @@ public sealed partial class Painter : IDisposable
         nearest?.LastDrawn = Environment.TickCount64;
         if (nearest?.Scale == scale)
             return nearest;
+        if (preparing)
+        {
+            Rasteriser.Request(picture, scale);
+            return null;
+        }
+
         if (Patient)
             return picture.Rasterise(scale);
         if (nearest is null && IsQuick(picture, scale))

@@ -53,19 +53,20 @@ internal sealed class OverlayStack
             // A cover that was not drawn hides nothing above its own overlay.
             if (i > 0 && sorted[i - 1].Cover is { } under)
                 painter.Uncover(under);
-            if (!IsShown(sorted[i]))
-                continue;
-            var parent = sorted[i].Parent!;
+            var (panel, parent) = (sorted[i], sorted[i].Parent!);
             (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
             for (var node = parent; node is not null; node = node.Parent)
                 painter.Alpha *= node.Alpha;
-            sorted[i].DrawTree(painter);
+            if (IsShown(panel))
+                panel.DrawTree(painter);
+            else
+                painter.Prepare(() => panel.DrawTree(painter));
         }
 
         (painter.Transform, painter.Alpha) = (view, 1);
     }
 
-    // The frame that builds a screen has enough to do: it is first drawn in the next.
+    // The frame that builds a screen has enough to do: it is first drawn in the next, and meanwhile its pictures are made.
     private static bool IsShown(Panel panel) => panel.EnabledInFrame != panel.Engine.Frame;
 
     private static bool IsWhole(Node cover)
