@@ -49,6 +49,9 @@ public sealed partial class Painter : IDisposable
     private SKCanvas canvas = null!;
     private GRContext? gpu;
     private bool preparing;
+    private SKNoDrawCanvas? nowhere;
+    private SKCanvas? shown;
+    private SKRect shownClip;
     private SKRect clip;
     private float viewScale;
     private float screenPixels;
@@ -95,24 +98,26 @@ public sealed partial class Painter : IDisposable
     public bool IsVisible(SKRect area) => clip.IntersectsWith(ToPixels(area));
 
     /// <summary>
-    /// Goes through a drawing without showing any of it, so that the pixels that it lacks are made off the frame before it
-    /// is first shown, rather than in the frame that first shows it.
+    /// Until <see cref="EndPreparing"/>, goes through what is drawn without showing any of it, so that the pixels that it
+    /// lacks are made off the frame before it is first shown, rather than in the frame that first shows it.
     /// </summary>
-    public void Prepare(Action draw)
+    public void BeginPreparing()
     {
         DrawIcons();
-        var (shown, shownClip) = (canvas, clip);
-        using var nowhere = new SKNoDrawCanvas((int)MathF.Ceiling(clip.Right), (int)MathF.Ceiling(clip.Bottom));
-        (canvas, preparing) = (nowhere, true);
-        try
+        var size = new SKSizeI((int)MathF.Ceiling(clip.Right), (int)MathF.Ceiling(clip.Bottom));
+        if (nowhere?.DeviceClipBounds.Size != size)
         {
-            draw();
-            DrawIcons();
+            nowhere?.Dispose();
+            nowhere = new SKNoDrawCanvas(size.Width, size.Height);
         }
-        finally
-        {
-            (canvas, clip, preparing) = (shown, shownClip, false);
-        }
+
+        (shown, shownClip, canvas, preparing) = (canvas, clip, nowhere, true);
+    }
+
+    public void EndPreparing()
+    {
+        DrawIcons();
+        (canvas, clip, preparing) = (shown!, shownClip, false);
     }
 
     public void PushClip(SKRect area)
@@ -330,6 +335,7 @@ public sealed partial class Painter : IDisposable
 
     public void Dispose()
     {
+        nowhere?.Dispose();
         imagePaint.Dispose();
         fillPaint.Dispose();
         outlinePaint.Dispose();

@@ -58,9 +58,20 @@ internal sealed class OverlayStack
             for (var node = parent; node is not null; node = node.Parent)
                 painter.Alpha *= node.Alpha;
             if (IsShown(panel))
+            {
                 panel.DrawTree(painter);
-            else
-                painter.Prepare(() => panel.DrawTree(painter));
+                continue;
+            }
+
+            painter.BeginPreparing();
+            try
+            {
+                panel.DrawTree(painter);
+            }
+            finally
+            {
+                painter.EndPreparing();
+            }
         }
 
         (painter.Transform, painter.Alpha) = (view, 1);
