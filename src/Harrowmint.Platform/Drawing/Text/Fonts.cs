@@ -41,7 +41,7 @@ public static class Fonts
     internal static SKFont Sized(SKTypeface face, float size)
     {
         if (!(fonts ??= []).TryGetValue(face, out var font))
-            fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+            fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = false };
         font.Size = size;
         return font;
     }
