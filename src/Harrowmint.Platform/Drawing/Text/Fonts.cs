@@ -39,8 +39,8 @@ public static class Fonts
 
     /// <summary>This thread's font for a face, good until the next call.</summary>
     /// <remarks>
-    /// Glyphs land on whole pixels. Placed to a quarter of one, each glyph was made four times a size, with its outline,
-    /// and that was most of the first frame of a screen full of text.
+    /// Glyphs land on whole pixels. Placed to a quarter of one, each glyph could be made up to four times a size, with its
+    /// outline, and that was most of the first frame of a screen full of text.
     /// </remarks>
     internal static SKFont Sized(SKTypeface face, float size)
     {
