@@ -30,12 +30,10 @@ public sealed partial class Painter
     public static bool TryCover(Picture picture, SKRect area, in Matrix3x2 toPixels, out SKRect pixels)
     {
         pixels = default;
-        if (picture.Slice is not { } borders || toPixels is not { M12: 0, M21: 0 } || !picture.HidesMiddle)
+        if (picture.MiddleOf(area) is not { } middle || toPixels is not { M12: 0, M21: 0 } || !picture.HidesMiddle)
             return false;
 
         // Borders too wide for the area shrink, which leaves the middle no smaller than this.
-        var middle = new SKRect(
-            area.Left + borders.Left, area.Top + borders.Top, area.Right - borders.Right, area.Bottom - borders.Bottom);
         var mapped = Map(middle, toPixels);
 
         // A copy lands on the nearest whole pixel, and a pixel of the rim may blend.

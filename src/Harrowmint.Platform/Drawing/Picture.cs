@@ -45,6 +45,11 @@ public sealed class Picture : IRasterOwner
 
     internal SKPicture Strokes => recording.Value.Strokes;
 
+    /// <summary>What a nine-slice's borders leave of an area that it is drawn on; null if it is no nine-slice.</summary>
+    internal SKRect? MiddleOf(SKRect area) => Slice is { } borders
+        ? new SKRect(area.Left + borders.Left, area.Top + borders.Top, area.Right - borders.Right, area.Bottom - borders.Bottom)
+        : null;
+
     /// <summary>Whether not one pixel is drawn; found by drawing it small.</summary>
     public bool IsBlank()
     {
@@ -60,11 +65,7 @@ public sealed class Picture : IRasterOwner
     private bool FindSolidMiddle()
     {
         const int LongestSide = 64;
-        if (Slice is not { } borders)
-            return false;
-        var middle = new SKRect(
-            Frame.Left + borders.Left, Frame.Top + borders.Top, Frame.Right - borders.Right, Frame.Bottom - borders.Bottom);
-        if (middle is not { Width: > 0, Height: > 0 })
+        if (MiddleOf(Frame) is not { Width: > 0, Height: > 0 } middle)
             return false;
 
         float scale = MathF.Min(1, LongestSide / MathF.Max(middle.Width, middle.Height));

@@ -120,8 +120,8 @@ internal sealed class Raster : IDisposable
     /// <summary>Frees the textures of rasters that were not disposed. Only for the thread that draws.</summary>
     public static void FreeOrphans()
     {
-        while (orphans.TryDequeue(out var image))
-            image.Dispose();
+        while (orphans.TryDequeue(out var orphan))
+            orphan.Dispose();
     }
 
     public void Dispose()
