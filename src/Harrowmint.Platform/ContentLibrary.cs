@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Xml.Linq;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Drawing.Svg;
 using Harrowmint.Platform.Rigs;
@@ -11,8 +12,13 @@ public sealed class ContentLibrary
     private static readonly Lazy<ContentLibrary> shipped = new(() => new ContentLibrary(FindFolder()));
 
     private readonly Dictionary<string, string> pictureFiles = [];
+    private readonly Dictionary<string, string> rigOfPicture = [];
     private readonly ConcurrentDictionary<string, Picture> pictures = new();
     private readonly ConcurrentDictionary<string, RigData> rigs = new();
+
+    // Many rigs share each body plan, and many bones each way of moving, so both are read once.
+    private readonly ConcurrentDictionary<string, XElement> plans = new();
+    private readonly ConcurrentDictionary<string, Curve> curves = new();
 
     public ContentLibrary(string folder)
     {
@@ -20,8 +26,14 @@ public sealed class ContentLibrary
         var (art, rigFiles) = (Drawings("Art"), Drawings("Rigs"));
         PictureNames = [.. art.Select(file => Path.GetFileNameWithoutExtension(file))];
         RigPaths = [.. rigFiles.Select(RigPathOf)];
-        foreach (string file in art.Concat(rigFiles))
+        foreach (string file in art)
             pictureFiles.TryAdd(Path.GetFileNameWithoutExtension(file), file);
+        foreach (var (file, path) in rigFiles.Zip(RigPaths))
+        {
+            if (pictureFiles.TryAdd(Path.GetFileNameWithoutExtension(file), file))
+                rigOfPicture[Path.GetFileNameWithoutExtension(file)] = path;
+        }
+
         foreach (string path in RigPaths)
             pictureFiles.TryAdd(path, RigFile(path));
     }
@@ -43,11 +55,17 @@ public sealed class ContentLibrary
     public string FileOf(string name) =>
         pictureFiles.GetValueOrDefault(name) ?? throw new ContentException($"There is no picture \"{name}\".");
 
-    public Picture Picture(string name) =>
-        pictures.GetOrAdd(name, static (name, self) => SvgSource.Load(self.FileOf(name)).ToPicture(name), this);
+    public Picture Picture(string name) => pictures.GetOrAdd(name, static (name, self) => self.ReadPicture(name), this);
 
     /// <summary>The rig at a path such as "enemy/enemy3".</summary>
     public RigData Rig(string path) => rigs.GetOrAdd(path, static (path, self) => self.ReadRig(path), this);
+
+    /// <summary>A body plan, such as "biped". Its elements are only read, by any number of threads.</summary>
+    internal XElement Plan(string name) => plans.GetOrAdd(name, static (name, self) =>
+        XElement.Parse(self.Text("Rigs/plans/" + name) ?? throw new FormatException($"There is no plan \"{name}\".")), this);
+
+    /// <summary>The curve that keys such as "0:0 .2:12:out" make; one for each text.</summary>
+    internal Curve Curve(string keys) => curves.GetOrAdd(keys, static keys => new Curve(keys));
 
     /// <summary>The text of an XML resource such as "XmlData/stage", or null when there is none.</summary>
     public string? Text(string path)
@@ -67,11 +85,15 @@ public sealed class ContentLibrary
             foreach (string name in PictureNames)
                 Picture(name).Record();
 
-            // A rig's file is also a picture under its own name, such as a portrait.
-            foreach (string name in pictureFiles.Keys.Where(name => !name.Contains('/')).Except(PictureNames))
-                Picture(name).Record();
-            foreach (var part in RigPaths.SelectMany(path => Rig(path).Pictures))
-                part.Record();
+            // A rig's file is also a picture under its own name, such as a portrait. Both are drawn from one reading of
+            // the file, which is let go when all are recorded.
+            foreach (string path in RigPaths)
+            {
+                foreach (var part in Rig(path).Pictures)
+                    part.Record();
+                if (pictures.TryGetValue(Path.GetFileName(path), out var whole))
+                    whole.Record();
+            }
         })
         { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Content" };
         reader.Start();
@@ -87,9 +109,31 @@ public sealed class ContentLibrary
     /// </summary>
     public bool FreeBeyond(long mostPixels) => Rasteriser.FreeBeyond(mostPixels);
 
-    private RigData ReadRig(string path) => HasRig(path)
-        ? RigReader.Read(path, SvgSource.Load(RigFile(path)), this)
-        : throw new ContentException($"There is no rig \"{path}\".");
+    private Picture ReadPicture(string name)
+    {
+        if (rigOfPicture.TryGetValue(name, out string? rig))
+        {
+            Rig(rig);
+            if (pictures.TryGetValue(name, out var whole))
+                return whole;
+        }
+
+        // A rig that is not framed as a whole, such as a piece of gear, is read again for the error.
+        return SvgSource.Load(FileOf(name)).ToPicture(name);
+    }
+
+    /// <summary>A rig, and its whole drawing as the picture under the file's name, from one reading of the file.</summary>
+    private RigData ReadRig(string path)
+    {
+        if (!HasRig(path))
+            throw new ContentException($"There is no rig \"{path}\".");
+        var source = SvgSource.Load(RigFile(path));
+        var rig = RigReader.Read(path, source, this);
+        string name = Path.GetFileName(path);
+        if (rigOfPicture.GetValueOrDefault(name) == path && source.IsFramed)
+            pictures.TryAdd(name, source.ToPicture(name));
+        return rig;
+    }
 
     private string[] Drawings(string kind)
     {

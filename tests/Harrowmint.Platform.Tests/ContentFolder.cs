@@ -20,5 +20,13 @@ internal sealed class ContentFolder : IDisposable
 
     public ContentLibrary Library { get; }
 
+    /// <summary>Adds a file that is not a drawing, such as a body plan.</summary>
+    public void Write(string path, string text)
+    {
+        var file = new FileInfo(Path.Combine(folder.FullName, path));
+        file.Directory!.Create();
+        File.WriteAllText(file.FullName, text);
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 }

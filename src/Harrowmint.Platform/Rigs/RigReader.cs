@@ -32,7 +32,7 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
 
     private RigData Read()
     {
-        var plans = SvgSource.Words(source.Root.Data("plan")).Select(LoadPlan).Concat(Named(source.Root.Elements(), "metadata"));
+        var plans = SvgSource.Words(source.Root.Data("plan")).Select(content.Plan).Concat(Named(source.Root.Elements(), "metadata"));
         foreach (var plan in plans)
             ReadPlan(plan);
 
@@ -57,9 +57,6 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
             Animations = animations.ToDictionary(entry => entry.Key, entry => ReadAnimation(entry.Key, entry.Value)),
         };
     }
-
-    private XElement LoadPlan(string name) =>
-        XElement.Parse(content.Text("Rigs/plans/" + name) ?? throw new FormatException($"There is no plan \"{name}\"."));
 
     private void ReadPlan(XElement plan)
     {
@@ -157,13 +154,13 @@ internal sealed class RigReader(string path, SvgSource source, ContentLibrary co
         return animation;
     }
 
-    private static BoneMotion ReadMotion(XElement move, BoneMotion? earlier)
+    private BoneMotion ReadMotion(XElement move, BoneMotion? earlier)
     {
         return new BoneMotion(
             Read("x") ?? earlier?.X, Read("y") ?? earlier?.Y, Read("rotate") ?? earlier?.Rotate, Read("scale") ?? earlier?.Scale,
             Read("scaleX") ?? earlier?.ScaleX, Read("scaleY") ?? earlier?.ScaleY, Read("alpha") ?? earlier?.Alpha);
 
-        Curve? Read(string attribute) => move.Text(attribute) is { } keys ? new Curve(keys) : null;
+        Curve? Read(string attribute) => move.Text(attribute) is { } keys ? content.Curve(keys) : null;
     }
 
     private static (float, string) ReadEvent(XElement element) => (Seconds(Required(element, "at")), Required(element, "name"));

@@ -104,6 +104,43 @@ public sealed class RigTests : IDisposable
         Assert.Contains("silk", Assert.Throws<ContentException>(() => rig.SetAttachment("hand", "silk")).Message);
     }
 
+    [Fact]
+    public void Rigs_that_share_a_body_plan_each_move_as_it_is_written_whatever_another_changed_in_it()
+    {
+        const string Body = """<g id="body"><rect x="-100" y="-100" width="100" height="100" fill="#ff0000" /></g>""";
+        const string Backwards = """
+            <metadata><animation name="step" like="step"><move bone="body" x="0:0 1:-200:linear" /></animation></metadata>
+            """;
+        content.Write("Rigs/plans/walker.xml", """
+            <plan><animation name="step" length="1"><move bone="body" x="0:0 1:200:linear" /></animation></plan>
+            """);
+        content.Write("Rigs/test/back.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" data-plan="walker">{Backwards}{Body}</svg>""");
+        content.Write("Rigs/test/ahead.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" data-plan="walker">{Body}</svg>""");
+        var library = new ContentLibrary(content.Library.Folder);
+
+        foreach (var (path, red) in new[] { ("test/back", -250), ("test/ahead", 150), ("test/back", -250) })
+        {
+            var game = new TestGame(library);
+            game.Add(new Rig("rig", path)).Play("step");
+            game.Run(2);
+            Assert.Equal(SKColors.Red, game.ColourAt((red, 50)));
+        }
+    }
+
+    [Fact]
+    public void A_rig_file_is_also_the_picture_of_its_figure_at_rest_under_its_own_name_whichever_is_asked_for_first()
+    {
+        foreach (bool rigFirst in new[] { false, true })
+        {
+            var library = new ContentLibrary(content.Library.Folder);
+            if (rigFirst)
+                _ = library.Rig("test/figure");
+            var picture = library.Picture("figure");
+            Assert.Equal(new SKRect(-100, -100, 50, 0), picture.Ink);
+            Assert.Same(picture, library.Picture("figure"));
+        }
+    }
+
     private (TestGame, Rig) Listening()
     {
         var game = new TestGame(content.Library);

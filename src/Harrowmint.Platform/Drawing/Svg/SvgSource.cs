@@ -38,6 +38,9 @@ internal sealed partial class SvgSource
     public static float[] Numbers(string? text) =>
         Array.ConvertAll(Words(text), word => float.Parse(word, CultureInfo.InvariantCulture));
 
+    /// <summary>Whether it has a view box, and so can be a picture as a whole.</summary>
+    public bool IsFramed => Numbers(Root.Text("viewBox")) is [_, _, _, _];
+
     /// <summary>The whole drawing at rest, framed by its view box.</summary>
     public Picture ToPicture(string name)
     {
