@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml.Linq;
 
@@ -5,6 +6,9 @@ namespace Harrowmint.Platform.Drawing.Svg;
 
 internal static class SvgElements
 {
+    // Asked for on every element of every drawing; spelt out once.
+    private static readonly ConcurrentDictionary<string, XName> dataNames = new();
+
     public static string? Text(this XElement element, string attribute) => element.Attribute(attribute)?.Value;
 
     /// <summary>A plain number, or a percentage as a share of 1.</summary>
@@ -17,5 +21,6 @@ internal static class SvgElements
 
     public static string? Id(this XElement element) => element.Text("id");
 
-    public static string? Data(this XElement element, string name) => element.Text("data-" + name);
+    public static string? Data(this XElement element, string name) =>
+        element.Attribute(dataNames.GetOrAdd(name, static name => "data-" + name))?.Value;
 }
