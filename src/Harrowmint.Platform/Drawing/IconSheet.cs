@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Harrowmint.Platform.Drawing;
@@ -20,6 +21,7 @@ internal sealed class IconSheet : IRasterOwner
     private readonly Dictionary<(Picture, float), long> wanted = [];
     private readonly Action make;
     private readonly Lock making = new();
+    private readonly ConcurrentQueue<Raster> retired = new();
     private volatile SheetPage<(Picture, float)>? page;
     private (Picture, float)[] toLay = [];
     private long lastNew = long.MaxValue;
@@ -37,6 +39,13 @@ internal sealed class IconSheet : IRasterOwner
 
     /// <summary>Keeps a picture on the next page; called on the frame's thread.</summary>
     public void Drawn(Picture picture, float scale) => wanted[(picture, scale)] = Environment.TickCount64;
+
+    /// <summary>Frees the pages that new ones have replaced; called on the frame's thread before it takes the current one.</summary>
+    public void FreeReplaced()
+    {
+        while (retired.TryDequeue(out var raster))
+            raster.Dispose();
+    }
 
     /// <summary>Has a new page made once the pictures wanted have settled; called on the frame's thread.</summary>
     public void Refresh()
@@ -71,8 +80,10 @@ internal sealed class IconSheet : IRasterOwner
         {
             var old = page;
             page = Laid(toLay);
-            if (old is not null)
-                Rasteriser.Untrack(old.Raster);
+            if (old is null)
+                return;
+            Rasteriser.Untrack(old.Raster);
+            retired.Enqueue(old.Raster);
         }
     }
 

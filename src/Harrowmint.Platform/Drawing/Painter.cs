@@ -79,6 +79,8 @@ public sealed partial class Painter : IDisposable
         Alpha = 1;
         if (!Patient)
         {
+            // The frame before has finished with its page, which may since have been replaced.
+            icons.FreeReplaced();
             icons.Refresh();
             iconPage = icons.Current;
             iconPage?.Raster.LastDrawn = Environment.TickCount64;

@@ -18,18 +18,17 @@ internal sealed class Raster : IDisposable
 
     private SKShader? shader;
     private bool onGpu;
+    private int leftBehind;
 
-    // The pixels lie outside the managed heap, and a game that allocates little would otherwise never free them.
     private Raster(SKImage image, SKRect area, float scale)
     {
         (Image, Area, Scale, Pixels) = (image, area, scale, image.Width * image.Height);
         Solid = Pixels >= FewestPixelsWorthParting ? SolidRowsOf(image) : default;
-        GC.AddMemoryPressure(Pixels * BytesPerPixel);
     }
 
     ~Raster()
     {
-        GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
+        Unburden();
         if (!onGpu)
             return;
         if (shader is not null)
@@ -131,7 +130,24 @@ internal sealed class Raster : IDisposable
         shader?.Dispose();
         Image.Dispose();
         GC.SuppressFinalize(this);
-        GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
+        Unburden();
+    }
+
+    /// <summary>
+    /// For a raster that is let go of without being disposed, because a frame may still draw it: its pixels lie outside
+    /// the managed heap, and a game that allocates little would otherwise never collect them. A raster that is disposed,
+    /// as most are, does not press the collector to run.
+    /// </summary>
+    public void LeaveToCollector()
+    {
+        if (Interlocked.Exchange(ref leftBehind, 1) == 0)
+            GC.AddMemoryPressure(Pixels * BytesPerPixel);
+    }
+
+    private void Unburden()
+    {
+        if (Interlocked.Exchange(ref leftBehind, 0) == 1)
+            GC.RemoveMemoryPressure(Pixels * BytesPerPixel);
     }
 
     private static (int Top, int Bottom) SolidRowsOf(SKImage image)

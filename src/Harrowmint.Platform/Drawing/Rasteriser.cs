@@ -72,6 +72,8 @@ internal static class Rasteriser
                 continue;
             if (dispose)
                 raster.Dispose();
+            else
+                raster.LeaveToCollector();
             (pixels, forgot) = (pixels - raster.Pixels, true);
         }
 
