@@ -40,7 +40,7 @@ internal sealed class IconSheet : IRasterOwner
     /// <summary>Keeps a picture on the next page; called on the frame's thread.</summary>
     public void Drawn(Picture picture, float scale) => wanted[(picture, scale)] = Environment.TickCount64;
 
-    /// <summary>Frees the pages that new ones have replaced; called on the frame's thread before it takes the current one.</summary>
+    /// <summary>Frees the pages that new ones have replaced; called on the frame's thread, before it takes the current.</summary>
     public void FreeReplaced()
     {
         while (retired.TryDequeue(out var raster))

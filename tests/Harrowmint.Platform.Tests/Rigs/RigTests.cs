@@ -114,8 +114,9 @@ public sealed class RigTests : IDisposable
         content.Write("Rigs/plans/walker.xml", """
             <plan><animation name="step" length="1"><move bone="body" x="0:0 1:200:linear" /></animation></plan>
             """);
-        content.Write("Rigs/test/back.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" data-plan="walker">{Backwards}{Body}</svg>""");
-        content.Write("Rigs/test/ahead.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" data-plan="walker">{Body}</svg>""");
+        const string Root = """<svg xmlns="http://www.w3.org/2000/svg" data-plan="walker">""";
+        content.Write("Rigs/test/back.svg", $"{Root}{Backwards}{Body}</svg>");
+        content.Write("Rigs/test/ahead.svg", $"{Root}{Body}</svg>");
         var library = new ContentLibrary(content.Library.Folder);
 
         foreach (var (path, red) in new[] { ("test/back", -250), ("test/ahead", 150), ("test/back", -250) })
