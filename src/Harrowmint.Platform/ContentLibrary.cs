@@ -30,8 +30,9 @@ public sealed class ContentLibrary
             pictureFiles.TryAdd(Path.GetFileNameWithoutExtension(file), file);
         foreach (var (file, path) in rigFiles.Zip(RigPaths))
         {
-            if (pictureFiles.TryAdd(Path.GetFileNameWithoutExtension(file), file))
-                rigOfPicture[Path.GetFileNameWithoutExtension(file)] = path;
+            string name = Path.GetFileNameWithoutExtension(file);
+            if (pictureFiles.TryAdd(name, file))
+                rigOfPicture[name] = path;
         }
 
         foreach (string path in RigPaths)
@@ -130,8 +131,8 @@ public sealed class ContentLibrary
         var source = SvgSource.Load(RigFile(path));
         var rig = RigReader.Read(path, source, this);
         string name = Path.GetFileName(path);
-        if (rigOfPicture.GetValueOrDefault(name) == path && source.IsFramed)
-            pictures.TryAdd(name, source.ToPicture(name));
+        if (rigOfPicture.GetValueOrDefault(name) == path && source.TryPicture(name) is { } whole)
+            pictures.TryAdd(name, whole);
         return rig;
     }
 

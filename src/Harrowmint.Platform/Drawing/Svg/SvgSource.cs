@@ -38,14 +38,15 @@ internal sealed partial class SvgSource
     public static float[] Numbers(string? text) =>
         Array.ConvertAll(Words(text), word => float.Parse(word, CultureInfo.InvariantCulture));
 
-    /// <summary>Whether it has a view box, and so can be a picture as a whole.</summary>
-    public bool IsFramed => Numbers(Root.Text("viewBox")) is [_, _, _, _];
-
     /// <summary>The whole drawing at rest, framed by its view box.</summary>
-    public Picture ToPicture(string name)
+    public Picture ToPicture(string name) =>
+        TryPicture(name) ?? throw new ContentException($"The picture \"{name}\" has no viewBox.");
+
+    /// <summary>The whole drawing at rest, or null if it has no view box to frame it.</summary>
+    public Picture? TryPicture(string name)
     {
         if (Numbers(Root.Text("viewBox")) is not [var x, var y, var width, var height])
-            throw new ContentException($"The picture \"{name}\" has no viewBox.");
+            return null;
 
         var shown = Root.Elements().Where(element => element.Data("slot") is null && element.Data("hidden") is null);
         var frame = SKRect.Create(x, y, width, height);
