@@ -9,6 +9,7 @@ public static class Launcher
     /// <summary>Returns the process's exit status. A benchmark is handed the engine when the title can first be seen.</summary>
     public static int Play(IDevice device, DataFolder data, string? server, Action<Engine>? onShown = null)
     {
+        JitProfile.Start("game");
         try
         {
             Run(device, data, server, onShown);

@@ -26,6 +26,7 @@ internal sealed class TourProbe(GameWindow window)
 
     public static void Run()
     {
+        JitProfile.Start("tour");
         using var window = new GameWindow((1280, 720)) { Uncapped = true };
         using var game = Driver.Launch();
         var probe = new TourProbe(window);
