@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using System.Xml.Linq;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Drawing.Svg;
@@ -83,17 +84,28 @@ public sealed class ContentLibrary
     {
         var reader = new Thread(() =>
         {
-            foreach (string name in PictureNames)
-                Picture(name).Record();
-
-            // A rig's file is also a picture under its own name, such as a portrait. Both are drawn from one reading of
-            // the file, which is let go when all are recorded.
-            foreach (string path in RigPaths)
+            // The reading allocates far more than it keeps. Left to itself, the collector compacts the whole heap
+            // midway, and stops the frame for as long; kept to short collections, it sweeps the rest in the background.
+            var usual = GCSettings.LatencyMode;
+            GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+            try
             {
-                foreach (var part in Rig(path).Pictures)
-                    part.Record();
-                if (pictures.TryGetValue(Path.GetFileName(path), out var whole))
-                    whole.Record();
+                foreach (string name in PictureNames)
+                    Picture(name).Record();
+
+                // A rig's file is also a picture under its own name, such as a portrait. Both are drawn from one reading
+                // of the file, which is let go when all are recorded.
+                foreach (string path in RigPaths)
+                {
+                    foreach (var part in Rig(path).Pictures)
+                        part.Record();
+                    if (pictures.TryGetValue(Path.GetFileName(path), out var whole))
+                        whole.Record();
+                }
+            }
+            finally
+            {
+                GCSettings.LatencyMode = usual;
             }
         })
         { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Content" };
