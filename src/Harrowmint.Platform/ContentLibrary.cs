@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime;
 using System.Xml.Linq;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Drawing.Svg;
@@ -84,10 +83,7 @@ public sealed class ContentLibrary
     {
         var reader = new Thread(() =>
         {
-            // The reading allocates far more than it keeps. Left to itself, the collector compacts the whole heap
-            // midway, and stops the frame for as long; kept to short collections, it sweeps the rest in the background.
-            var usual = GCSettings.LatencyMode;
-            GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+            LowLatency.Enter();
             try
             {
                 foreach (string name in PictureNames)
@@ -105,7 +101,7 @@ public sealed class ContentLibrary
             }
             finally
             {
-                GCSettings.LatencyMode = usual;
+                LowLatency.Leave();
             }
         })
         { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Content" };
