@@ -109,16 +109,18 @@ public sealed unsafe class GameWindow : IDisposable
 
         input.FollowFocus();
         var logic = TimeProvider.System.GetElapsedTime(start);
+        var drawing = TimeSpan.Zero;
         if (draws)
         {
             engine.Draw(painter, surface.Canvas);
+            drawing = TimeProvider.System.GetElapsedTime(start) - logic;
             surface.Present();
         }
 
         if (engine.RealTime - releasedAt >= SecondsBetweenReleases)
             Release(engine);
 
-        return new FrameTimes(logic, TimeProvider.System.GetElapsedTime(start));
+        return new FrameTimes(logic, drawing, TimeProvider.System.GetElapsedTime(start));
     }
 
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>

@@ -75,7 +75,7 @@ internal sealed class TourProbe(GameWindow window)
         {
             string popups = open.Count == 0 ? "no popup" : string.Join(", ", open);
             worstFrames.Add((milliseconds, $"{lastStop}, with {popups}: logic {times.Logic.TotalMilliseconds:0.0} ms, "
-                + $"collector {paused.TotalMilliseconds:0.0} ms"));
+                + $"drawing {times.Drawing.TotalMilliseconds:0.0} ms, collector {paused.TotalMilliseconds:0.0} ms"));
             worstFrames.Sort((a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
             worstFrames.RemoveRange(Math.Min(WorstTold, worstFrames.Count), Math.Max(0, worstFrames.Count - WorstTold));
         }
