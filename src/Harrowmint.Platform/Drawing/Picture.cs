@@ -8,7 +8,7 @@ public sealed class Picture : IRasterOwner
     private const long SettlingMilliseconds = 200;
     private const long WishLifeMilliseconds = 2000;
 
-    private readonly Lazy<(SKPicture Strokes, SKRect Ink)> recording;
+    private readonly Lazy<(StoredStrokes Strokes, SKRect Ink)> recording;
     private readonly Lazy<bool> hidesMiddle;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
@@ -43,7 +43,8 @@ public sealed class Picture : IRasterOwner
     /// <summary>Whether nothing shows through the middle that a nine-slice's borders leave.</summary>
     internal bool HidesMiddle => hidesMiddle.Value;
 
-    internal SKPicture Strokes => recording.Value.Strokes;
+    /// <summary>Draws it onto a canvas, in the drawing's own coordinates.</summary>
+    internal void DrawOn(SKCanvas canvas) => recording.Value.Strokes.DrawOn(canvas);
 
     /// <summary>What a nine-slice's borders leave of an area that it is drawn on; null if it is no nine-slice.</summary>
     internal SKRect? MiddleOf(SKRect area) => Slice is { } borders
@@ -83,7 +84,7 @@ public sealed class Picture : IRasterOwner
         canvas.Clear();
         canvas.Scale(width / part.Width, height / part.Height);
         canvas.Translate(-part.Left, -part.Top);
-        canvas.DrawPicture(recording.Value.Strokes);
+        DrawOn(canvas);
         return pixels;
     }
 
@@ -140,13 +141,14 @@ public sealed class Picture : IRasterOwner
         return true;
     }
 
-    private (SKPicture, SKRect) RecordingOf(Func<SKCanvas, SKRect> draw)
+    private (StoredStrokes, SKRect) RecordingOf(Func<SKCanvas, SKRect> draw)
     {
         try
         {
             using var recorder = new SKPictureRecorder();
             var ink = SKRect.Intersect(draw(recorder.BeginRecording(Frame)), Frame);
-            return (recorder.EndRecording(), ink);
+            using var strokes = recorder.EndRecording();
+            return (StoredStrokes.Of(strokes), ink);
         }
         catch (FormatException failure)
         {

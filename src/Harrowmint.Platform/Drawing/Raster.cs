@@ -81,7 +81,7 @@ internal sealed class Raster : IDisposable
             return;
         canvas.Scale(size.Width / area.Width, size.Height / area.Height);
         canvas.Translate(-area.Left, -area.Top);
-        canvas.DrawPicture(picture.Strokes);
+        picture.DrawOn(canvas);
     }
 
     /// <summary>
