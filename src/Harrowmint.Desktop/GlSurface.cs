@@ -19,6 +19,10 @@ internal sealed unsafe class GlSurface : IDisposable
     private const int ScreensOfTextures = 2;
     private const long SkiasOwnBudget = 256 << 20;
 
+    // Skia's sheets of glyphs would take pages of 4 MB for plain text. Those of 2 MB hold some ten thousand glyphs of the
+    // sizes drawn, four pages of them; the tour ends 5 MB lower with them, and no frame of it took longer.
+    private const int GlyphSheetBytes = 2 << 20;
+
     private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(10);
 
     private readonly SDL_Window* window;
@@ -40,7 +44,8 @@ internal sealed unsafe class GlSurface : IDisposable
         functions = GRGlInterface.Create(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
             ?? throw LaunchException.Lacking(Need, "this one is too old");
-        skia = GRContext.CreateGl(functions) ?? throw LaunchException.Lacking(Need, "this one is too old");
+        var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphSheetBytes };
+        skia = GRContext.CreateGl(functions, options) ?? throw LaunchException.Lacking(Need, "this one is too old");
     }
 
     public SKCanvas Canvas => surface!.Canvas;
