@@ -20,7 +20,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private const long SkiasOwnBudget = 256 << 20;
 
     // Skia's sheets of glyphs would take pages of 4 MB for plain text. Those of 2 MB hold some ten thousand glyphs of the
-    // sizes drawn, four pages of them; the tour ends 5 MB lower with them, and no frame of it took longer.
+    // sizes drawn, four pages of them; the tour ends 5 MB lower with them, with its worst frames as before.
     private const int GlyphSheetBytes = 2 << 20;
 
     private static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(10);
