@@ -165,6 +165,7 @@ public sealed class Engine
         Overlays.Draw(painter);
         if (Scenes.Darkness > 0)
             painter.DrawBox(SKRect.Inflate(default, View.Size.X, View.Size.Y), Color.Black with { A = Scenes.Darkness });
+        Overlays.DrawOutOfSight(painter);
         painter.End();
     }
 

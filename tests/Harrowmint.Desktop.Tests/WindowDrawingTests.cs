@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Widgets;
 using SkiaSharp;
 
 namespace Harrowmint.Desktop.Tests;
@@ -34,6 +35,50 @@ public sealed partial class WindowDrawingTests : IDisposable
 
         // The texture that held its pixels went with the window.
         Assert.Equal(alone, PixelsOf(picture));
+    }
+
+    [Fact]
+    public void A_screen_that_a_window_opens_shows_only_once_it_was_drawn_out_of_sight()
+    {
+        programs.OpenScreen();
+        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        using var scope = engine.Enter();
+        engine.View.Resize(Side, Side);
+
+        // More new glyphs than a share of one frame makes: labels of many sizes over a white veil.
+        var screen = new Panel("screen") { IsOverlay = true };
+        screen.Add(new Box("veil") { Size = (10_000, 10_000), Color = Color.White });
+        for (int i = 0; i < 20; i++)
+            screen.Add(new Label($"line{i}", new TextStyle(20 + i, Color.Black), "Harrowmint 0123456789") { Size = (900, 60) });
+
+        var shown = new List<bool>();
+        using (var window = new GameWindow((Side, Side)))
+        using (var painter = new Painter())
+        {
+            for (int frame = 0; frame < 12; frame++)
+            {
+                engine.Advance(1.0 / 60);
+                if (frame == 0)
+                    engine.Root.Add(screen);
+                window.Show(canvas => shown.Add(EdgeOf(engine, painter, canvas) == SKColors.White));
+            }
+        }
+
+        // Neither the frame that builds it nor the first that draws it out of sight shows any of it; once it shows, it stays.
+        int first = shown.IndexOf(true);
+        Assert.InRange(first, 2, 9);
+        Assert.All(shown[first..], Assert.True);
+    }
+
+    // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.
+    private static SKColor EdgeOf(Engine engine, Painter painter, SKCanvas canvas)
+    {
+        using var surface = SKSurface.Create((GRContext)canvas.Context!, false, new SKImageInfo(Side, Side));
+        engine.Draw(painter, surface.Canvas);
+        using var bitmap = new SKBitmap(Side, Side);
+        Assert.True(surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
+        return bitmap.GetPixel(1, Side / 2);
     }
 
     // A screenshot draws on the processor, from the same pixels as a frame drawn at the same scale.

@@ -74,6 +74,7 @@ public sealed partial class Painter : IDisposable
         gpu = target.Context as GRContext;
         if (gpu is not null)
             Raster.FreeOrphans();
+        FreeWarmSurface();
         screenPixels = area.Width * area.Height;
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;
@@ -106,14 +107,20 @@ public sealed partial class Painter : IDisposable
     public void BeginPreparing()
     {
         DrawIcons();
-        var size = new SKSizeI((int)MathF.Ceiling(clip.Right), (int)MathF.Ceiling(clip.Bottom));
+        (shown, shownClip, canvas, preparing) = (canvas, clip, Nowhere(FrameSize), true);
+    }
+
+    private SKSizeI FrameSize => new((int)MathF.Ceiling(clip.Right), (int)MathF.Ceiling(clip.Bottom));
+
+    private SKNoDrawCanvas Nowhere(SKSizeI size)
+    {
         if (nowhere?.DeviceClipBounds.Size != size)
         {
             nowhere?.Dispose();
             nowhere = new SKNoDrawCanvas(size.Width, size.Height);
         }
 
-        (shown, shownClip, canvas, preparing) = (canvas, clip, nowhere, true);
+        return nowhere;
     }
 
     public void EndPreparing()
@@ -338,6 +345,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         nowhere?.Dispose();
+        warmSurface?.Dispose();
         imagePaint.Dispose();
         fillPaint.Dispose();
         outlinePaint.Dispose();
@@ -469,13 +477,13 @@ public sealed partial class Painter : IDisposable
 
     private void DrawMesh(SheetBatch mesh, Raster from, SKColorFilter? filter)
     {
+        Apply(Matrix3x2.Identity);
         if (preparing)
         {
             mesh.Clear();
             return;
         }
 
-        Apply(Matrix3x2.Identity);
         if (filter != filterInUse)
             imagePaint.ColorFilter = filterInUse = filter;
         imagePaint.Color = SKColors.White;
@@ -527,6 +535,8 @@ public sealed partial class Painter : IDisposable
         }
 
         bool blurred = nearest is null || nearest.Scale < MathF.Min(scale, viewScale);
+        if (blurred)
+            Lacked();
         if (blurred || picture.IsStillWantedAt(scale))
             Rasteriser.Request(picture, scale);
         return nearest;
@@ -569,5 +579,9 @@ public sealed partial class Painter : IDisposable
 
     private SKRect ToPixels(SKRect area) => Map(area, Transform);
 
-    private void Apply(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    private void Apply(in Matrix3x2 m)
+    {
+        Budget();
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Scenes;
 
@@ -6,7 +7,11 @@ namespace Harrowmint.Platform.Widgets;
 /// <summary>The enabled overlay panels: by depth, and of equals the one enabled last on top.</summary>
 internal sealed class OverlayStack
 {
+    // At most some 130 ms at 60 frames a second, however much of the screen is still out of sight.
+    private const int MostFramesOutOfSight = 8;
+
     private readonly List<Panel> panels = [];
+    private readonly List<Panel> outOfSight = [];
 
     public IReadOnlyList<Panel> BottomToTop
     {
@@ -29,6 +34,7 @@ internal sealed class OverlayStack
             return;
         panels.Add(panel);
         panel.EnabledInFrame = panel.Engine.Frame;
+        (panel.IsShown, panel.DrawsOutOfSight) = (false, 0);
     }
 
     /// <summary>Before anything is drawn: has the painter leave out what the overlays' covers will hide.</summary>
@@ -38,7 +44,7 @@ internal sealed class OverlayStack
         var sorted = BottomToTop;
         for (int i = sorted.Count - 1; i >= 0; i--)
         {
-            if (IsShown(sorted[i]) && sorted[i].Cover is { IsEnabled: true } cover && IsWhole(cover)
+            if (IsShown(sorted[i], painter) && sorted[i].Cover is { IsEnabled: true } cover && IsWhole(cover)
                 && cover.TryCover(cover.ViewMatrix * view, out var pixels))
                 painter.HideUnder(cover, pixels);
         }
@@ -48,16 +54,21 @@ internal sealed class OverlayStack
     {
         var view = painter.Transform;
         var sorted = BottomToTop;
+        outOfSight.Clear();
         for (int i = 0; i < sorted.Count; i++)
         {
             // A cover that was not drawn hides nothing above its own overlay.
             if (i > 0 && sorted[i - 1].Cover is { } under)
                 painter.Uncover(under);
-            var (panel, parent) = (sorted[i], sorted[i].Parent!);
-            (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
-            for (var node = parent; node is not null; node = node.Parent)
-                painter.Alpha *= node.Alpha;
-            if (IsShown(panel))
+            var panel = sorted[i];
+            if (!IsShown(panel, painter) && panel.EnabledInFrame != panel.Engine.Frame)
+            {
+                outOfSight.Add(panel);
+                continue;
+            }
+
+            Place(panel, painter, view);
+            if (IsShown(panel, painter))
             {
                 panel.DrawTree(painter);
                 continue;
@@ -77,8 +88,52 @@ internal sealed class OverlayStack
         (painter.Transform, painter.Alpha) = (view, 1);
     }
 
-    // The frame that builds a screen has enough to do: it is first drawn in the next, and meanwhile its pictures are made.
-    private static bool IsShown(Panel panel) => panel.EnabledInFrame != panel.Engine.Frame;
+    /// <summary>
+    /// Last in a frame, draws out of sight a share of each screen that is not shown yet. One shows once all of it was
+    /// drawn in that share, as its glyphs, its pictures' textures and the renderer's shaders for it are then made.
+    /// </summary>
+    public void DrawOutOfSight(Painter painter)
+    {
+        var view = painter.Transform;
+        foreach (var panel in outOfSight)
+        {
+            Place(panel, painter, view);
+            if (!painter.BeginWarming(panel.DrawsOutOfSight))
+            {
+                panel.IsShown = true;
+                continue;
+            }
+
+            try
+            {
+                panel.DrawTree(painter);
+            }
+            finally
+            {
+                var (draws, whole) = painter.EndWarming();
+                panel.DrawsOutOfSight = draws;
+                panel.IsShown = whole || panel.Engine.Frame - panel.EnabledInFrame >= MostFramesOutOfSight;
+            }
+        }
+
+        outOfSight.Clear();
+        (painter.Transform, painter.Alpha) = (view, 1);
+    }
+
+    /// <summary>
+    /// The frame that builds a screen has enough to do: it only asks for the pictures that the screen lacks to be made,
+    /// and the screen shows in the next frame, or where it can be drawn out of sight, once that has made it ready.
+    /// </summary>
+    private static bool IsShown(Panel panel, Painter painter) =>
+        panel.IsShown || (!painter.CanWarm && panel.EnabledInFrame != panel.Engine.Frame);
+
+    private static void Place(Panel panel, Painter painter, in Matrix3x2 view)
+    {
+        var parent = panel.Parent!;
+        (painter.Transform, painter.Alpha) = (parent.ViewMatrix * view, 1);
+        for (var node = parent; node is not null; node = node.Parent)
+            painter.Alpha *= node.Alpha;
+    }
 
     private static bool IsWhole(Node cover)
     {

@@ -20,6 +20,12 @@ public class Panel(string name) : Widget(name)
 
     internal long EnabledInFrame { get; set; } = -1;
 
+    /// <summary>Whether it is drawn as it is, having been made ready out of sight since it was enabled.</summary>
+    internal bool IsShown { get; set; }
+
+    /// <summary>Of its draws, those made out of sight before it shows.</summary>
+    internal int DrawsOutOfSight { get; set; }
+
     internal override void OnEnabledChanged()
     {
         if (IsOverlay)
