@@ -182,11 +182,11 @@ public sealed unsafe class GameWindow : IDisposable
         releasedAt = engine.RealTime;
 
         // While nothing is drawn, what the next frame will need looks unused.
-        if (engine.IsPaused
-            || !engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
+        if (engine.IsPaused)
             return;
         surface.ReleaseUnused();
-        NativeHeap.Trim();
+        if (engine.Content.FreeBeyond((long)ScreensOfPictures * engine.View.PixelWidth * engine.View.PixelHeight))
+            NativeHeap.Trim();
     }
 
     private void SetIcon(ContentLibrary content)

@@ -74,7 +74,8 @@ public sealed partial class Painter : IDisposable
         gpu = target.Context as GRContext;
         if (gpu is not null)
             Raster.FreeOrphans();
-        FreeWarmSurface();
+        if (warmGpu != gpu)
+            FreeWarmSurface();
         screenPixels = area.Width * area.Height;
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;

@@ -9,7 +9,6 @@ public sealed partial class Painter
 {
     private const int DrawsBetweenFlushes = 4;
     private static readonly TimeSpan WarmingBudget = TimeSpan.FromMilliseconds(5);
-    private static readonly TimeSpan WarmSurfaceLife = TimeSpan.FromSeconds(3);
 
     private SKSurface? warmSurface;
     private GRContext? warmGpu;
@@ -21,7 +20,6 @@ public sealed partial class Painter
     private int warmTo;
     private int drawsSinceFlush;
     private long warmingStart;
-    private long warmedAt;
 
     /// <summary>Whether a screen can be drawn out of sight before it shows, which only a GPU context needs.</summary>
     public bool CanWarm => gpu is not null && !Patient;
@@ -72,7 +70,6 @@ public sealed partial class Painter
         nowhere?.RestoreToCount(1);
         int reached = Math.Min(draws, warmTo);
         (canvas, clip, preparing, warming) = (shown!, shownClip, false, false);
-        warmedAt = Environment.TickCount64;
         return (reached, reached == draws);
     }
 
@@ -113,15 +110,14 @@ public sealed partial class Painter
         (canvas, preparing) = (Nowhere(warmSize), true);
     }
 
-    private void FreeWarmSurface()
+    /// <summary>Frees what it drew out of sight on, once nothing more is to be drawn there.</summary>
+    public void FreeWarmSurface()
     {
-        if (warmSurface is null || (warmGpu == gpu && Environment.TickCount64 - warmedAt <= WarmSurfaceLife.TotalMilliseconds))
+        if (warmSurface is null)
             return;
+
+        // Skia keeps its texture a while for the next surface of the size.
         warmSurface.Dispose();
         warmSurface = null;
-
-        // Skia would keep its texture for another surface of the size.
-        if (warmGpu == gpu)
-            gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
     }
 }

@@ -89,8 +89,9 @@ internal sealed class OverlayStack
     }
 
     /// <summary>
-    /// Last in a frame, draws out of sight a share of each screen that is not shown yet. One shows once all of it was
-    /// drawn in that share, as its glyphs, its pictures' textures and the renderer's shaders for it are then made.
+    /// Last in a frame, draws out of sight a share of each screen that is not shown yet. One shows once a frame's share
+    /// reached its end, as its glyphs, its pictures' textures and the renderer's shaders for it are then made, or once it
+    /// has waited for so many frames.
     /// </summary>
     public void DrawOutOfSight(Painter painter)
     {
@@ -116,6 +117,8 @@ internal sealed class OverlayStack
             }
         }
 
+        if (outOfSight.TrueForAll(panel => panel.IsShown))
+            painter.FreeWarmSurface();
         outOfSight.Clear();
         (painter.Transform, painter.Alpha) = (view, 1);
     }
