@@ -110,6 +110,9 @@ public sealed class Engine
 
     internal OverlayStack Overlays { get; } = new();
 
+    /// <summary>Whether a screen that opened is still being drawn out of sight, and takes no press.</summary>
+    public bool IsScreenOutOfSight => Overlays.AnyOutOfSight;
+
     /// <summary>Makes this the current game, with the invariant culture, until the scope is disposed.</summary>
     public Scope Enter() => new(this);
 

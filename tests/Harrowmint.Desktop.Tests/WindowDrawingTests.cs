@@ -38,7 +38,7 @@ public sealed partial class WindowDrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_that_a_window_opens_shows_only_once_it_was_drawn_out_of_sight()
+    public void A_screen_that_a_window_opens_shows_and_takes_presses_only_once_it_was_drawn_out_of_sight()
     {
         programs.OpenScreen();
         Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
@@ -48,11 +48,11 @@ public sealed partial class WindowDrawingTests : IDisposable
 
         // More new glyphs than a share of one frame makes: labels of many sizes over a white veil.
         var screen = new Panel("screen") { IsOverlay = true };
-        screen.Add(new Box("veil") { Size = (10_000, 10_000), Color = Color.White });
+        screen.Add(new Box("veil") { Size = (10_000, 10_000), Color = Color.White, Hittable = true });
         for (int i = 0; i < 20; i++)
             screen.Add(new Label($"line{i}", new TextStyle(20 + i, Color.Black), "Harrowmint 0123456789") { Size = (900, 60) });
 
-        var shown = new List<bool>();
+        var (shown, pressable) = (new List<bool>(), new List<bool>());
         using (var window = new GameWindow((Side, Side)))
         using (var painter = new Painter())
         {
@@ -62,13 +62,17 @@ public sealed partial class WindowDrawingTests : IDisposable
                 if (frame == 0)
                     engine.Root.Add(screen);
                 window.Show(canvas => shown.Add(EdgeOf(engine, painter, canvas) == SKColors.White));
+                pressable.Add(engine.Pointer.HitTest(default) is not null);
             }
         }
 
-        // Neither the frame that builds it nor the first that draws it out of sight shows any of it; once it shows, it stays.
+        // Neither the frame that builds it nor the first that draws it out of sight shows any of it; once it shows, it
+        // stays. Out of sight, it takes no press: presses are taken from the frame that makes it ready, to be handled in
+        // the next, which shows it.
         int first = shown.IndexOf(true);
         Assert.InRange(first, 2, 9);
         Assert.All(shown[first..], Assert.True);
+        Assert.Equal(shown[2..], pressable[1..^1]);
     }
 
     // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.

@@ -49,8 +49,9 @@ public sealed class Pointer(Engine engine)
         var overlays = engine.Overlays.BottomToTop;
         for (int i = overlays.Count - 1; i >= 0; i--)
         {
+            // A screen not shown yet takes the press, but none of its buttons does.
             if (HitTest(overlays[i], point) is { } hit)
-                return hit;
+                return overlays[i].IsOutOfSight ? null : hit;
         }
 
         return HitTest(engine.Root, point);

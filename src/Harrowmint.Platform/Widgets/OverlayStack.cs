@@ -13,6 +13,9 @@ internal sealed class OverlayStack
     private readonly List<Panel> panels = [];
     private readonly List<Panel> outOfSight = [];
 
+    /// <summary>Whether a screen is being drawn out of sight before it shows.</summary>
+    public bool AnyOutOfSight => panels.Exists(static panel => panel.IsOutOfSight);
+
     public IReadOnlyList<Panel> BottomToTop
     {
         get
@@ -34,7 +37,7 @@ internal sealed class OverlayStack
             return;
         panels.Add(panel);
         panel.EnabledInFrame = panel.Engine.Frame;
-        (panel.IsShown, panel.DrawsOutOfSight) = (false, 0);
+        (panel.IsShown, panel.IsOutOfSight, panel.DrawsOutOfSight) = (false, false, 0);
     }
 
     /// <summary>Before anything is drawn: has the painter leave out what the overlays' covers will hide.</summary>
@@ -64,6 +67,7 @@ internal sealed class OverlayStack
             if (!IsShown(panel, painter) && panel.EnabledInFrame != panel.Engine.Frame)
             {
                 outOfSight.Add(panel);
+                panel.IsOutOfSight = true;
                 continue;
             }
 
@@ -101,7 +105,7 @@ internal sealed class OverlayStack
             Place(panel, painter, view);
             if (!painter.BeginWarming(panel.DrawsOutOfSight))
             {
-                panel.IsShown = true;
+                (panel.IsShown, panel.IsOutOfSight) = (true, false);
                 continue;
             }
 
@@ -114,6 +118,7 @@ internal sealed class OverlayStack
                 var (draws, whole) = painter.EndWarming();
                 panel.DrawsOutOfSight = draws;
                 panel.IsShown = whole || panel.Engine.Frame - panel.EnabledInFrame >= MostFramesOutOfSight;
+                panel.IsOutOfSight = !panel.IsShown;
             }
         }
 

@@ -23,6 +23,9 @@ public class Panel(string name) : Widget(name)
     /// <summary>Whether it is drawn as it is, having been made ready out of sight since it was enabled.</summary>
     internal bool IsShown { get; set; }
 
+    /// <summary>Whether it is being drawn out of sight before it shows: it takes no press until then.</summary>
+    internal bool IsOutOfSight { get; set; }
+
     /// <summary>Of its draws, those made out of sight before it shows.</summary>
     internal int DrawsOutOfSight { get; set; }
 
