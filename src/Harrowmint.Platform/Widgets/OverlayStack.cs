@@ -64,7 +64,8 @@ internal sealed class OverlayStack
             if (i > 0 && sorted[i - 1].Cover is { } under)
                 painter.Uncover(under);
             var panel = sorted[i];
-            if (!IsShown(panel, painter) && panel.EnabledInFrame != panel.Engine.Frame)
+            bool shown = IsShown(panel, painter);
+            if (!shown && panel.EnabledInFrame != panel.Engine.Frame)
             {
                 outOfSight.Add(panel);
                 panel.IsOutOfSight = true;
@@ -72,7 +73,7 @@ internal sealed class OverlayStack
             }
 
             Place(panel, painter, view);
-            if (IsShown(panel, painter))
+            if (shown)
             {
                 panel.DrawTree(painter);
                 continue;
