@@ -11,7 +11,8 @@ public sealed partial class Painter : IDisposable
     private const int MostHeldTexts = 256;
     private const int TextStepsInOctave = 12;
     private const float LargestQuickRaster = 400 * 400;
-    private const float ScreensInLargestSheet = 2;
+    // A sheet twice that size took a frame 10 ms to hand to the renderer, for a flash whose soft rays look no different.
+    private const float ScreensInLargestSheet = 1;
     private const int QuadsInPanel = 12; // Nine, and three more where a cover parts the middle.
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);

@@ -93,6 +93,16 @@ public sealed class Picture : IRasterOwner
 
     internal void Record() => _ = recording.Value;
 
+    /// <summary>
+    /// Has its pixels freed first, once pixels must be freed, unless it is drawn again before then: for a picture that
+    /// will not be seen for a while, such as a stage's scenery once the next stage's has taken its place.
+    /// </summary>
+    public void Retire()
+    {
+        foreach (var raster in rasters)
+            raster.LastDrawn = 0;
+    }
+
     /// <summary>The raster nearest to that many pixels a unit, if there is any.</summary>
     internal Raster? Nearest(float scale)
     {

@@ -58,7 +58,7 @@ public sealed class RigData
 
     /// <summary>
     /// The scale of the pixels that the figure drawn at that scale is drawn from. A figure grown so large that its
-    /// sheet would outweigh a couple of screens, such as a flash that fills the view, is drawn from coarser pixels.
+    /// sheet would outweigh a screen, such as a flash that fills the view, is drawn from coarser pixels.
     /// </summary>
     internal float SheetScale(Painter painter, float needed)
     {

@@ -25,6 +25,16 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData("abcdef", 3, false, "abc")]
+    [InlineData("ab", 3, false, "ab")]
+    [InlineData("a😀b😀c", 4, false, "a😀b😀")]
+    [InlineData("a\tb\u0007c", 2, true, "ab")]
+    [InlineData("a\tb", 2, false, "a\t")]
+    [InlineData("abc", 0, false, "")]
+    public void A_text_is_cut_by_letters_and_never_inside_one(string text, int count, bool withoutControls, string cut) =>
+        Assert.Equal(cut, Runes.First(text, count, withoutControls));
+
+    [Theory]
     [InlineData(Fit.Shrink, "A rather long line", 1)]
     [InlineData(Fit.Wrap, "A rather long line", 2)]
     [InlineData(Fit.Wrap, "Ricompensa", 1)]

@@ -20,10 +20,17 @@ public sealed class ScrollingWorld : Node
 
     public void Show(int set)
     {
-        foreach (var (i, layer) in layers.Index())
-            layer.InitBG($"bg{set}_{i + 1}");
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].Scenery is { } shown && shown != SceneryOf(set, i))
+                Engine.Content.Picture(shown).Retire();
+            layers[i].InitBG(SceneryOf(set, i));
+        }
+
         (layers[1].speedrate, layers[2].speedrate) = (0.6f, set == SetWithStillSky ? 1 : 0.8f);
     }
+
+    private static string SceneryOf(int set, int layer) => $"bg{set}_{layer + 1}";
 
     protected override void DrawChildren(Painter painter)
     {

@@ -1,5 +1,6 @@
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Drawing.Text;
 
 namespace Harrowmint.Game.Community;
 
@@ -28,5 +29,5 @@ public sealed class ChatRow : Sprite
     public ChatLine Line { get; }
 
     public static string TextOf(ChatLine line) =>
-        line.Text.Length > LongestShown ? string.Concat(line.Text.EnumerateRunes().Take(LongestShown)) + "…" : line.Text;
+        line.Text.Length > LongestShown ? Runes.First(line.Text, LongestShown) + "…" : line.Text;
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using Harrowmint.Platform.Drawing.Text;
 
 namespace Harrowmint.Game.Core.Online;
 
@@ -24,7 +24,7 @@ public static class DisplayNames
     /// <summary>Another player's name for a label: one line, no longer than a name can be, and never empty.</summary>
     public static string ToLabel(string? stored)
     {
-        var letters = (ToShown(stored) ?? "").ReplaceLineEndings(" ").EnumerateRunes().Where(letter => !Rune.IsControl(letter));
-        return string.Concat(letters.Take(Longest)).Trim() is { Length: > 0 } name ? name : Nameless;
+        string letters = Runes.First((ToShown(stored) ?? "").ReplaceLineEndings(" "), Longest, withoutControls: true);
+        return letters.Trim() is { Length: > 0 } name ? name : Nameless;
     }
 }

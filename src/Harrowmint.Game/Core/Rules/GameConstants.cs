@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Harrowmint.Game.Core.Rules;
@@ -28,9 +29,15 @@ public static class GameConstants
         ["C", "CC", "CCC", "B", "BB", "BBB", "A", "AA", "AAA", "S", "SS", "SSS", "U", "UU", "UUU", "L", "LL", "LLL"];
 
     /// <summary>By grade - 1. The three entries past the last grade serve only the colour scale of training rows.</summary>
-    public static readonly ImmutableArray<SKColor> Class_Color =
-    [
-        .. new[] { "FFFFFF", "80E12A", "0000FF", "FF0000", "9400D3", "FF7F50", "FFE650" }
-            .SelectMany(hex => Enumerable.Repeat(SKColor.Parse(hex), GradesPerBand)),
-    ];
+    public static readonly ImmutableArray<SKColor> Class_Color = ByGrade(
+        [0xFFFFFFFF, 0xFF80E12A, 0xFF0000FF, 0xFFFF0000, 0xFF9400D3, 0xFFFF7F50, 0xFFFFE650]);
+
+    // A loop, where a query would have the runtime compile the framework's code for colours on the first screen to ask.
+    private static ImmutableArray<SKColor> ByGrade(ReadOnlySpan<uint> bands)
+    {
+        var colours = new SKColor[bands.Length * GradesPerBand];
+        for (int grade = 0; grade < colours.Length; grade++)
+            colours[grade] = new SKColor(bands[grade / GradesPerBand]);
+        return ImmutableCollectionsMarshal.AsImmutableArray(colours);
+    }
 }

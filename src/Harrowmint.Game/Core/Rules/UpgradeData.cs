@@ -16,15 +16,17 @@ public static class UpgradeData
 
     private static readonly BigInteger Unaffordable = new(decimal.MaxValue);
 
-    private static readonly Dictionary<string, ItemCurve> ItemCurves = new ItemCurve[]
-    {
+    // By grade - 1. The tables here are plain arrays and loops: the first screen to price a training would otherwise
+    // wait for the runtime to compile the framework's queries and dictionaries over these values.
+    private static readonly ItemCurve[] ItemCurves =
+    [
         new(50, 2.5, 100), new(50, 2.52, 200), new(50, 2.54, 300),
         new(500, 2.8, 1000), new(500, 2.82, 2000), new(500, 2.84, 3000),
         new(5000, 3, 10_000), new(5000, 3.05, 20_000), new(5000, 3.1, 30_000),
         new(5000, 3.5, 100_000), new(50_000, 3.75, 200_000), new(50_000, 4, 300_000),
         new(300_000, 4.3, 1_000_000), new(300_000, 4.6, 2_000_000), new(300_000, 5, 3_000_000),
         new(1_200_000, 6, 10_000_000), new(1_200_000, 7, 20_000_000), new(1_200_000, 8, 30_000_000),
-    }.Index().ToDictionary(grade => grade.Index.ToString(CultureInfo.InvariantCulture), grade => grade.Item);
+    ];
 
     private static readonly Band[] AttackAndHealthBands =
     [
@@ -67,7 +69,7 @@ public static class UpgradeData
         "scrtpwr" => BandedPrice(SuperPowerBands, _level, perLevel: 300, flat: 300_000_000, levelScale: 5) / 4,
         "skillpwr" => BandedPrice(SkillBands, _level, perLevel: 10, flat: 300) * 2 / 3,
         "aspd" or "mspd" => 25 * (Math.Min(_level, RateCap) / 5 + 1),
-        _ => ItemCurves.TryGetValue(_item, out var curve) ? curve.Price(_level) : Unaffordable,
+        _ => ItemGrade(_item) is { } grade ? ItemCurves[grade].Price(_level) : Unaffordable,
     };
 
     /// <summary>The bonus of a trained stat, in which 1 is +100 %. An unknown key gives 0.</summary>
@@ -96,10 +98,26 @@ public static class UpgradeData
     private static BigInteger BandedPrice(Band[] bands, long level, int perLevel, int flat, int levelScale = 1)
     {
         level = Math.Clamp(level, 0, bands[^1].LastLevel);
-        var band = bands.First(band => level <= band.LastLevel);
+        var band = bands[^1];
+        foreach (var candidate in bands)
+        {
+            if (level <= candidate.LastLevel)
+            {
+                band = candidate;
+                break;
+            }
+        }
+
         var price = perLevel * level + new BigInteger(Math.Pow(levelScale * level, band.Exponent)) + band.Offset + flat;
         return (price + 9) / 10 * 10;
     }
+
+    // Only the keys that the grades' numbers print as, so "07" or "+7" names no item.
+    private static int? ItemGrade(string key) =>
+        key is "0" or [>= '1' and <= '9', ..]
+        && int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int grade) && grade < ItemCurves.Length
+            ? grade
+            : null;
 
     private readonly record struct Band(long LastLevel, double Exponent, long Offset = 0);
 

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
+using Harrowmint.Platform.Drawing.Text;
 
 namespace Harrowmint.Game.Core.Text;
 
@@ -16,6 +18,8 @@ public sealed class Localization(Func<string, string?> readText)
         SystemLanguage.Korean, SystemLanguage.English, SystemLanguage.Japanese,
         SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.Italian,
     ];
+
+    private static readonly ConcurrentDictionary<string, bool> prepared = new();
 
     private Dictionary<string, string> translations = [];
 
@@ -51,12 +55,34 @@ public sealed class Localization(Func<string, string?> readText)
 
         translations = loaded;
         Launguage = language;
+        PrepareLetters(language, LanguageTag);
 
         void Add(TableRow row)
         {
             if (row.Find(column) is { } translation)
                 loaded.TryAdd(KeyOf(row.Key(nameof(SystemLanguage.Korean))), translation);
         }
+    }
+
+    // Letters that the main font lacks send the fonts to the system, which takes milliseconds, in the frame that first
+    // shows them. Once a process and a language is enough.
+    private void PrepareLetters(SystemLanguage language, string tag)
+    {
+        if (!prepared.TryAdd(tag, true))
+            return;
+
+        var column = language.ToString();
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                new TableReader(readText).ForEachRow(Table, row => Fonts.Prepare(row.Find(column), tag), anyElement: true);
+            }
+            catch (TableException)
+            {
+                // The table is read again for the texts, and its failure is reported then.
+            }
+        });
     }
 
     /// <summary>A text without a translation comes back as it is.</summary>

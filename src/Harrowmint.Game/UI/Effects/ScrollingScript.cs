@@ -20,6 +20,9 @@ public sealed class ScrollingScript : Node
     /// <summary>0 stays with the ground; 1 stays with the screen.</summary>
     public float speedrate { get; set; }
 
+    /// <summary>The picture that its tiles show, if any.</summary>
+    public string? Scenery => tiles[0].Picture;
+
     public void InitBG(string sprite)
     {
         oldcameraX = camera.X;

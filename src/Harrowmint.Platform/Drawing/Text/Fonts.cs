@@ -26,6 +26,13 @@ public static class Fonts
     /// <summary>Has the system list its fonts and open the main one, which the first label would otherwise wait for.</summary>
     public static void Prepare() => Find('0', "en");
 
+    /// <summary>Looks up the glyph of every letter of a text, for a thread other than the frame's to do ahead.</summary>
+    public static void Prepare(string? text, string language)
+    {
+        foreach (var rune in (text ?? "").EnumerateRunes())
+            Find(rune.Value, language);
+    }
+
     internal static Glyph Find(int character, string language) => glyphs.GetOrAdd((character, language), Look);
 
     /// <summary>The width of a plain text at a font size of 1.</summary>
