@@ -42,6 +42,9 @@ public sealed partial class Painter : IDisposable
     private readonly SheetBatch iconBatch = new();
     private readonly List<SKRect> heldAreas = new(SheetBatch.MostParts);
     private readonly List<HeldText> textsHeld = new(MostHeldTexts);
+    private SheetPage<(Picture, float)>[] iconPages = [];
+
+    // The page of the icons held back.
     private SheetPage<(Picture, float)>? iconPage;
     private SKColorFilter? iconFilter;
     private SheetPage<Picture>? sheet;
@@ -85,8 +88,10 @@ public sealed partial class Painter : IDisposable
             // The frame before has finished with its page, which may since have been replaced.
             icons.FreeReplaced();
             icons.Refresh();
-            iconPage = icons.Current;
-            iconPage?.Raster.LastDrawn = Environment.TickCount64;
+            iconPages = icons.Pages;
+            iconPage = null;
+            foreach (var page in iconPages)
+                page.Raster.LastDrawn = Environment.TickCount64;
         }
 
         canvas.Save();

@@ -8,14 +8,29 @@ namespace Harrowmint.Platform.Drawing;
 // held back after them.
 public sealed partial class Painter
 {
-    /// <summary>Finds the pixels of a picture at that scale on the icon sheet, which then keeps them.</summary>
+    /// <summary>
+    /// Finds the pixels of a picture at that scale on a page of the icon sheet, which then keeps them, and has the icons
+    /// held back from another page drawn first.
+    /// </summary>
     private bool OnIconSheet(Picture picture, float scale, out PartSheet.Cell cell)
     {
         cell = default;
-        if (iconPage is null || !iconPage.TryFind((picture, scale), out cell))
-            return false;
-        icons.Drawn(picture, scale);
-        return true;
+        foreach (var page in iconPages)
+        {
+            if (!page.TryFind((picture, scale), out cell))
+                continue;
+            if (page != iconPage)
+            {
+                if (iconBatch.Count > 0)
+                    DrawIcons();
+                iconPage = page;
+            }
+
+            icons.Drawn(picture, scale);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Asks for a picture on the next icon sheet, if its pixels are small and at the scale wanted.</summary>

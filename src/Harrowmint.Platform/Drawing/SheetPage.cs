@@ -32,4 +32,17 @@ internal sealed class SheetPage<TKey>
     }
 
     public bool TryFind(TKey key, out PartSheet.Cell cell) => cells.TryGetValue(key, out cell);
+
+    public bool Holds(TKey key) => cells.ContainsKey(key);
+
+    public bool HoldsAny(Func<TKey, bool> match)
+    {
+        foreach (var key in cells.Keys)
+        {
+            if (match(key))
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class IconSheetTests
     {
         using var content = new ContentFolder(
             ("Art/red", """viewBox="0 0 20 20" """, """<rect width="20" height="20" fill="#f00" />"""),
+            ("Art/late", """viewBox="0 0 20 20" """, """<rect x="4" y="0" width="12" height="20" fill="#ff0" />"""),
             ("Art/blue", """viewBox="0 0 20 20" """, """<circle cx="10" cy="10" r="9" fill="#00f" />"""),
             ("Art/wall", """viewBox="0 0 400 400" """, """<rect width="400" height="400" fill="#0f0" />"""),
             ("Art/clock", """viewBox="0 0 90 90" """,
@@ -23,6 +24,9 @@ public sealed class IconSheetTests
         var game = new TestGame(content.Library);
         game.Add(new Sprite("under", "red") { At = (-190, 0) });
         game.Add(new Sprite("wall", "wall") { At = (10, 0) });
+
+        // A picture first drawn once the others have their page, between two of them, lands on a page of its own.
+        var late = game.Add(new Sprite("late", "late") { At = (-192, 0) });
         game.Add(new Sprite("over", "blue") { At = (-195, 0), Scale = (0.8f, 0.8f) });
         game.Add(new Sprite("grown", "red") { At = (250, 100), Scale = (1.3f, 1.3f) });
         game.Add(new Sprite("beside", "blue") { At = (250, -100), FlipX = true });
@@ -42,8 +46,9 @@ public sealed class IconSheetTests
         // The sheet is made off the frame once the pictures have been drawn for a while.
         using var painter = new Painter();
         using var surface = SKSurface.Create(new SKImageInfo(game.Engine.View.PixelWidth, game.Engine.View.PixelHeight));
-        for (int frame = 0; frame < 60; frame++)
+        for (int frame = 0; frame < 90; frame++)
         {
+            late.Active = frame >= 30;
             surface.Canvas.Clear();
             game.Engine.Draw(painter, surface.Canvas);
             Thread.Sleep(50);
