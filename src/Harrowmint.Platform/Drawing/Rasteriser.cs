@@ -7,7 +7,8 @@ internal static class Rasteriser
 {
     private const int Workers = 3;
     private const long UnusedAfterMilliseconds = 90_000;
-    private const long InUseForMilliseconds = 2000;
+    /// <summary>How long a raster stays after it was last drawn, when pixels must be freed.</summary>
+    public const long InUseForMilliseconds = 2000;
 
     private static readonly BlockingCollection<(object Key, Action Make)> jobs = [];
     private static readonly ConcurrentDictionary<object, bool> pending = new();
