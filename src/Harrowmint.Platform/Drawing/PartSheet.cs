@@ -26,7 +26,6 @@ internal sealed class PartSheet : IRasterOwner
 
     public float Scale { get; }
 
-    public string Debug => $"{parts.Length} parts {parts[0].Name} x{Scale:0.00} ink {InkArea * Scale * Scale / 1e6:0.000} Mpx";
 
     /// <summary>What its parts cover, in square units of their drawings; 0 until it is laid out.</summary>
     public float InkArea { get; private set; }
@@ -48,6 +47,9 @@ internal sealed class PartSheet : IRasterOwner
     }
 
     public bool Holds(Picture part) => Array.IndexOf(parts, part) >= 0;
+
+    /// <summary>Whether its pixels are there to draw from.</summary>
+    public bool IsMade => page is not null;
 
     bool IRasterOwner.TryForget(Raster raster)
     {

@@ -6,6 +6,9 @@ namespace Harrowmint.Platform.Rigs;
 /// <summary>A figure's bones, drawings and animations; shared by every <see cref="Rig"/> that shows it.</summary>
 public sealed class RigData
 {
+    // Sheets are made at scales half an octave apart.
+    private static readonly float NextScaleUp = MathF.Sqrt(2) * 1.001f;
+
     private readonly ContentLibrary content;
     private readonly Dictionary<string, string> properties;
     private readonly List<PartSheet> sheets = [];
@@ -74,22 +77,37 @@ public sealed class RigData
         return scale;
     }
 
-    /// <summary>A sheet of all its drawings and those worn, at that scale.</summary>
+    /// <summary>
+    /// A sheet of all its drawings and those worn, at that scale, or at the next one up if that one is made: a figure
+    /// drawn a little smaller from it looks the same, and the sheet's pixels are not held twice.
+    /// </summary>
     internal PartSheet Sheet(float scale, Dictionary<Bone, Picture?> worn)
     {
         lock (sheets)
         {
+            PartSheet? larger = null;
             foreach (var sheet in sheets)
             {
-                if (sheet.Scale == scale && HoldsAll(sheet, worn))
+                if (!HoldsAll(sheet, worn))
+                    continue;
+                if (sheet.Scale == scale)
                     return sheet;
+                if (sheet.IsMade && IsOneStepAbove(sheet.Scale, scale))
+                    larger = sheet;
             }
+
+            if (larger is not null)
+                return larger;
 
             var made = new PartSheet(Pictures.Concat(worn.Values.OfType<Picture>()), scale);
             sheets.Add(made);
             return made;
         }
     }
+
+    /// <summary>Whether a sheet at that scale may serve one wanted at the other, as one of the next scale up does.</summary>
+    internal static bool IsOneStepAbove(float sheetScale, float wanted) =>
+        sheetScale >= wanted && sheetScale <= wanted * NextScaleUp;
 
     // Figures come and go all through a fight, and finding their sheet should cost nothing.
     private static bool HoldsAll(PartSheet sheet, Dictionary<Bone, Picture?> worn)
