@@ -70,6 +70,14 @@ public sealed class RuleTests : ItalianCulture
         Assert.Equal((key, grade), (GearKey.Of("shield", grade), GearKey.getGearClass(key)));
 
     [Fact]
+    public void NumberedKeysAreSortedAsNumbersWithTheirValues()
+    {
+        var map = new Dictionary<string, char> { ["10"] = 'c', ["2"] = 'b', ["1"] = 'a', ["100"] = 'd' };
+        map.SortByNumber();
+        Assert.Equal([("1", 'a'), ("2", 'b'), ("10", 'c'), ("100", 'd')], map.Select(entry => (entry.Key, entry.Value)));
+    }
+
+    [Fact]
     public void TheLightestValueTakesTheLowestSlice()
     {
         var roll = 0f;

@@ -80,9 +80,22 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
 
     private static double Add(double sum, float term) => sum + term;
 
+    // What is in use comes first, and the rest in their order.
     private static IEnumerable<float> Terms<T>(
-        IEnumerable<KeyValuePair<string, T>> owned, string inUse, Func<string, T, float, float> term) =>
-        owned.OrderBy(item => item.Key != inUse).Select(item => term(item.Key, item.Value, item.Key == inUse ? 1 : haveEffect));
+        IEnumerable<KeyValuePair<string, T>> owned, string inUse, Func<string, T, float, float> term)
+    {
+        foreach (var (key, value) in owned)
+        {
+            if (key == inUse)
+                yield return term(key, value, 1);
+        }
+
+        foreach (var (key, value) in owned)
+        {
+            if (key != inUse)
+                yield return term(key, value, haveEffect);
+        }
+    }
 
     private IEnumerable<float> GearTerms(string slotName, string worn)
     {

@@ -20,6 +20,7 @@ public sealed class DesignTables
         RingExcels = reader.Read("ring", Index, RingExcel.Read);
         PotionExcels = reader.Read("potion", Index, PotionExcel.Read);
         stageExcels = reader.Read("stage", row => row.Long("index"), StageExcel.Read, StageAlert);
+        LastStage = stageExcels.Count == 0 ? 0 : stageExcels.Keys.Max();
         BossExcels = reader.Read("boss", row => row.Int("day"), BossExcel.Read);
         DevilExcels = reader.Read("devil", row => row.Int("day"), row => new DevilExcel(BossExcel.Read(row)));
         Reinforce_info_Excel = reinforce_info_Excel.ReadLastRow(reader);
@@ -46,6 +47,9 @@ public sealed class DesignTables
     public IReadOnlyDictionary<string, RingExcel> RingExcels { get; }
     public IReadOnlyDictionary<string, PotionExcel> PotionExcels { get; }
     public IReadOnlyDictionary<long, StageExcel> stageExcels { get; }
+
+    /// <summary>The highest key of <see cref="stageExcels"/>, or 0 without stages.</summary>
+    public long LastStage { get; }
     public IReadOnlyDictionary<int, BossExcel> BossExcels { get; }
     public IReadOnlyDictionary<int, DevilExcel> DevilExcels { get; }
     public reinforce_info_Excel Reinforce_info_Excel { get; }

@@ -17,7 +17,10 @@ public sealed class TableReader(Func<string, string?> readText, Action<TableExce
     {
         var rows = new OrderedDictionary<TKey, TRow>();
         ForEachRow(table, Add, alert);
-        return new ReadOnlyDictionary<TKey, TRow>(rows);
+        var view = new ReadOnlyDictionary<TKey, TRow>(rows);
+        if (typeof(TKey).IsValueType)
+            Rehearse(view);
+        return view;
 
         void Add(TableRow row)
         {
@@ -68,6 +71,23 @@ public sealed class TableReader(Func<string, string?> readText, Action<TableExce
     }
 
     internal static string Alert(string table) => $"Error : {table}.xml";
+
+    // The runtime compiles the dictionary's code for keys of each value type on its first use, which would otherwise be
+    // in the frame of the first screen to look a row up. Tables are read off the frame, so their lookups are run here.
+    private static void Rehearse<TKey, TRow>(IReadOnlyDictionary<TKey, TRow> rows)
+    {
+        foreach (var key in rows.Keys)
+        {
+            rows.TryGetValue(key, out _);
+            _ = rows.ContainsKey(key) ? rows[key] : default;
+            break;
+        }
+
+        foreach (var _ in rows)
+            break;
+        foreach (var _ in rows.Values)
+            break;
+    }
 
     private void Fail(TableException failure)
     {

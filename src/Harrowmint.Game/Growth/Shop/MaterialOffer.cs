@@ -13,7 +13,7 @@ public sealed record MaterialOffer(string Name, string Title, string Picture, Cu
     public BigInteger AmountFor(PlayerSave save, DesignTables tables)
     {
         var user = save.userData;
-        var stage = tables.stageExcels[Math.Clamp(user.maxstage, 1, tables.stageExcels.Keys.Max())];
+        var stage = tables.stageExcels[Math.Clamp(user.maxstage, 1, tables.LastStage)];
         var (gear, treasury) = (new Belongings(save, tables), new Treasury(save, tables));
         var (perMinute, rate) = Currency == Currency.Gold
             ? (stage.Gold * GoldDropsPerMinute * (user.goldbuff > 0 ? Income.GoldBuffFactor : 1),

@@ -25,7 +25,9 @@ public sealed class WeightedRandomizer<T>(IRandomizationProvider provider)
     /// <summary>Sets the value's weight to what all entries together lack of 1.</summary>
     public void makefull(T value)
     {
-        var sum = weights.Aggregate(0f, (total, entry) => total + entry.Weight);
+        var sum = 0f;
+        foreach (var entry in weights)
+            sum += entry.Weight;
         if (sum < 1)
             AddOrUpdateWeight(value, 1 - sum);
     }
@@ -45,7 +47,13 @@ public sealed class WeightedRandomizer<T>(IRandomizationProvider provider)
     /// <summary>Gives the lightest entry the lowest slice of 0 to 1; equal weights keep their order.</summary>
     public void CalculateAdjustedWeights()
     {
-        weights = [.. weights.OrderBy(entry => entry.Weight)];
+        // In place and stable, where a query would have the runtime compile its sorting in the frame of the first summon.
+        for (int i = 1; i < weights.Count; i++)
+        {
+            for (int j = i; j > 0 && weights[j - 1].Weight > weights[j].Weight; j--)
+                (weights[j - 1], weights[j]) = (weights[j], weights[j - 1]);
+        }
+
         var sum = 0f;
         foreach (var entry in weights)
             entry.AdjustedWeight = sum += entry.Weight;
