@@ -519,7 +519,7 @@ public sealed partial class Painter : IDisposable
 
     private Raster? FindRaster(Picture picture, float needed)
     {
-        float scale = RasterScale(needed);
+        float scale = RasterScale(needed * picture.Detail);
 
         var nearest = picture.Nearest(scale);
         nearest?.LastDrawn = Environment.TickCount64;

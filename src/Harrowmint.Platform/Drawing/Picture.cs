@@ -38,6 +38,12 @@ public sealed class Picture : IRasterOwner
     /// <summary>The widths of the four nine-slice borders.</summary>
     internal SKRect? Slice { get; init; }
 
+    /// <summary>
+    /// The share of the pixels on each side that it is drawn from: below 1 for a drawing as soft as a gradient, which
+    /// looks the same stretched from a few, such as a vignette over the whole view.
+    /// </summary>
+    internal float Detail { get; init; } = 1;
+
     internal bool IsRecorded => recording.IsValueCreated;
 
     /// <summary>Whether nothing shows through the middle that a nine-slice's borders leave.</summary>

@@ -1,3 +1,4 @@
+using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Widgets;
 using SkiaSharp;
 
@@ -29,6 +30,41 @@ public sealed class PictureTests
         var game = new TestGame(content.Library);
         game.Add(new Sprite("sprite", "picture"));
         Assert.Equal(SKColor.Parse(colour), game.ColourAt((x, -y)));
+    }
+
+    [Fact]
+    public void A_soft_picture_drawn_from_a_share_of_its_pixels_looks_as_when_drawn_from_all()
+    {
+        const string Vignette = """
+            <defs><radialGradient id="edge" r="0.7"><stop offset="0.4" stop-color="#f80" stop-opacity="0" />
+            <stop offset="1" stop-color="#f80" /></radialGradient></defs>
+            <rect x="-200" y="-200" width="400" height="400" fill="url(#edge)" />
+            """;
+        const string Stripes = """<rect x="-3" y="-200" width="6" height="400" fill="#fff" />""";
+        const string Soft = """data-detail="0.25" """;
+        using var content = new ContentFolder(
+            ("Art/vignette", Frame, Vignette), ("Art/softVignette", Frame + Soft, Vignette),
+            ("Art/stripe", Frame, Stripes), ("Art/softStripe", Frame + Soft, Stripes));
+
+        Assert.InRange(LargestDifference("vignette", "softVignette"), 0, 6);
+        // A sharp one loses its edges, so the share is what it is drawn from.
+        Assert.InRange(LargestDifference("stripe", "softStripe"), 60, 255);
+
+        int LargestDifference(string whole, string share)
+        {
+            using var expected = SKBitmap.FromImage(Screenshot.Take(Showing(whole)));
+            using var shown = SKBitmap.FromImage(Screenshot.Take(Showing(share)));
+            return expected.Pixels.Zip(shown.Pixels).Max(pair => Math.Max(
+                Math.Max(Math.Abs(pair.First.Red - pair.Second.Red), Math.Abs(pair.First.Green - pair.Second.Green)),
+                Math.Max(Math.Abs(pair.First.Blue - pair.Second.Blue), Math.Abs(pair.First.Alpha - pair.Second.Alpha))));
+        }
+
+        Engine Showing(string picture)
+        {
+            var game = new TestGame(content.Library);
+            game.Add(new Sprite("sprite", picture) { Scale = (2, 2) });
+            return game.Engine;
+        }
     }
 
     [Fact]

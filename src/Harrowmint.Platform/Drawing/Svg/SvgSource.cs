@@ -10,6 +10,7 @@ namespace Harrowmint.Platform.Drawing.Svg;
 internal sealed partial class SvgSource
 {
     private const int LongestBaseChain = 8;
+    private const float MinimumDetail = 1f / 16;
 
     private readonly ILookup<string?, XElement> byId;
 
@@ -55,6 +56,7 @@ internal sealed partial class SvgSource
             Slice = Numbers(Root.Data("slice")) is [var left, var top, var right, var bottom]
                 ? new SKRect(left, top, right, bottom)
                 : null,
+            Detail = Numbers(Root.Data("detail")) is [var detail] ? Math.Clamp(detail, MinimumDetail, 1) : 1,
         };
     }
 
