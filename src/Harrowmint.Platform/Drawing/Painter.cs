@@ -151,7 +151,7 @@ public sealed partial class Painter : IDisposable
     public bool DrawSwept(Picture picture, SKRect area, float share, in Wash wash)
     {
         var fit = FitOf(picture, area);
-        float scale = RasterScale(ScaleOf(fit * Transform));
+        float scale = RasterScale(ScaleOf(fit * Transform) * picture.Detail);
         if (picture.Slice is null && OnIconSheet(picture, scale, out var cell) && TryBatchSwept(cell, area, share, fit, scale, wash))
             return true;
 
@@ -206,7 +206,7 @@ public sealed partial class Painter : IDisposable
         var placed = FitOf(picture, area) * Transform;
         if (IsCovered(picture.Frame, placed))
             return true;
-        float needed = ScaleOf(placed), scale = RasterScale(needed);
+        float needed = ScaleOf(placed), scale = RasterScale(needed * picture.Detail);
         if (OnIconSheet(picture, scale, out var cell))
         {
             BatchIcon(cell, placed, scale, wash);
