@@ -35,6 +35,19 @@ internal sealed class SheetPage<TKey>
 
     public bool Holds(TKey key) => cells.ContainsKey(key);
 
+    /// <summary>The pixels of the cells whose keys match.</summary>
+    public long PixelsOf(Func<TKey, bool> match)
+    {
+        long pixels = 0;
+        foreach (var (key, cell) in cells)
+        {
+            if (match(key))
+                pixels += (long)cell.Pixels.Width * cell.Pixels.Height;
+        }
+
+        return pixels;
+    }
+
     public bool HoldsAny(Func<TKey, bool> match)
     {
         foreach (var key in cells.Keys)
