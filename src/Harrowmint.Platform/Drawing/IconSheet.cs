@@ -90,7 +90,11 @@ internal sealed class IconSheet : IRasterOwner
         // drawn: at the end of a tour of every screen, 68 of the 118 on the lobby's pages.
         long used = 0, unused = 0;
         foreach (var page in keep)
-            (used, unused) = (used + page.PixelsOf(wanted.ContainsKey), unused + page.PixelsOf(key => !wanted.ContainsKey(key)));
+        {
+            used += page.PixelsOf(wanted.ContainsKey);
+            unused += page.PixelsOf(key => !wanted.ContainsKey(key));
+        }
+
         bool stale = tidy && unused * 2 > used;
         if (missing.Count == 0 && keep.Length == made.Length && !stale)
             return;

@@ -102,7 +102,8 @@ internal sealed class PartSheet : IRasterOwner
     }
 
     /// <summary>Lays the parts in shelves no wider than that, and returns the size of the sheet that they take.</summary>
-    private static SKSizeI Shelve((Picture Part, SKRect Area, SKSizeI Size)[] sizes, int width, Dictionary<Picture, Cell>? cells)
+    private static SKSizeI Shelve(
+        (Picture Part, SKRect Area, SKSizeI Size)[] sizes, int width, Dictionary<Picture, Cell>? cells)
     {
         int x = 0, y = 0, shelf = 0, used = 0;
         foreach (var (part, area, size) in sizes)

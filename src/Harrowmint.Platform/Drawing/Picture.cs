@@ -100,9 +100,9 @@ public sealed class Picture : IRasterOwner
     internal void Record() => _ = recording.Value;
 
     /// <summary>
-    /// Has its pixels freed as soon as pixels must be freed, as though it had not been drawn for a while, unless it is drawn
-    /// again before then: for a picture that will not be seen for a while, such as a stage's scenery once the next
-    /// stage's has taken its place.
+    /// Has its pixels freed as soon as pixels must be freed, as though it had not been drawn for a while, unless it is
+    /// drawn again before then: for a picture that will not be seen for a while, such as a stage's scenery once the
+    /// next stage's has taken its place.
     /// </summary>
     public void Retire()
     {

@@ -105,7 +105,7 @@ public sealed class RigData
         }
     }
 
-    /// <summary>Whether a sheet at that scale may serve one wanted at the other, as one of the next scale up does.</summary>
+    /// <summary>Whether a sheet at that scale may serve one wanted at the other: the same, or the next scale up.</summary>
     internal static bool IsOneStepAbove(float sheetScale, float wanted) =>
         sheetScale >= wanted && sheetScale <= wanted * NextScaleUp;
 
