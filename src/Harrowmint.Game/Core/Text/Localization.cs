@@ -55,7 +55,7 @@ public sealed class Localization(Func<string, string?> readText)
 
         translations = loaded;
         Launguage = language;
-        PrepareLetters(language, LanguageTag);
+        PrepareLetters(language == SystemLanguage.Korean ? null : loaded.Values, LanguageTag);
 
         void Add(TableRow row)
         {
@@ -65,17 +65,25 @@ public sealed class Localization(Func<string, string?> readText)
     }
 
     // Letters that the main font lacks send the fonts to the system, which takes milliseconds, in the frame that first
-    // shows them. Once a process and a language is enough.
-    private void PrepareLetters(SystemLanguage language, string tag)
+    // shows them. Once a process and a language is enough. The texts in Korean, which are their own keys, are read from
+    // the table; those of another language were just read.
+    private void PrepareLetters(IEnumerable<string>? translated, string tag)
     {
         if (!prepared.TryAdd(tag, true))
             return;
 
-        var column = language.ToString();
         _ = Task.Run(() =>
         {
+            if (translated is not null)
+            {
+                foreach (string text in translated)
+                    Fonts.Prepare(text, tag);
+                return;
+            }
+
             try
             {
+                var column = nameof(SystemLanguage.Korean);
                 new TableReader(readText).ForEachRow(Table, row => Fonts.Prepare(row.Find(column), tag), anyElement: true);
             }
             catch (TableException)
