@@ -86,16 +86,7 @@ internal sealed class IconSheet : IRasterOwner
                 missing.Add(key);
         }
 
-        // Once the screens that drew them have closed, their icons would stay for as long as one icon of their page is
-        // drawn: at the end of a tour of every screen, 68 of the 118 on the lobby's pages.
-        long used = 0, unused = 0;
-        foreach (var page in keep)
-        {
-            used += page.PixelsOf(wanted.ContainsKey);
-            unused += page.PixelsOf(key => !wanted.ContainsKey(key));
-        }
-
-        bool stale = tidy && unused * 2 > used;
+        bool stale = tidy && HoldMuchUnwanted(keep);
         if (missing.Count == 0 && keep.Length == made.Length && !stale)
             return;
 
@@ -103,6 +94,20 @@ internal sealed class IconSheet : IRasterOwner
         toLay = layAll ? [.. wanted.Keys] : [.. missing];
         toKeep = layAll ? [] : keep;
         Rasteriser.Request(this, make);
+    }
+
+    // Once the screens that drew them have closed, their icons would stay for as long as one icon of their page is drawn:
+    // at the end of a tour of every screen, 68 of the 118 on the lobby's pages. True once they take a third of the room.
+    private bool HoldMuchUnwanted(SheetPage<(Picture, float)>[] kept)
+    {
+        long used = 0, unused = 0;
+        foreach (var page in kept)
+        {
+            used += page.PixelsOf(wanted.ContainsKey);
+            unused += page.PixelsOf(key => !wanted.ContainsKey(key));
+        }
+
+        return unused * 2 > used;
     }
 
     bool IRasterOwner.TryForget(Raster raster)

@@ -15,6 +15,9 @@ public sealed partial class Painter : IDisposable
     private const float ScreensInLargestSheet = 1;
     private const int QuadsInPanel = 12; // Nine, and three more where a cover parts the middle.
 
+    // Raster scales go in half octaves.
+    private static readonly float NextScaleUp = MathF.Sqrt(2) * 1.001f;
+
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
@@ -151,7 +154,7 @@ public sealed partial class Painter : IDisposable
     public bool DrawSwept(Picture picture, SKRect area, float share, in Wash wash)
     {
         var fit = FitOf(picture, area);
-        float scale = RasterScale(ScaleOf(fit * Transform) * picture.Detail);
+        float scale = RasterScaleOf(picture, ScaleOf(fit * Transform));
         if (picture.Slice is null && OnIconSheet(picture, scale, out var cell) && TryBatchSwept(cell, area, share, fit, scale, wash))
             return true;
 
@@ -206,7 +209,7 @@ public sealed partial class Painter : IDisposable
         var placed = FitOf(picture, area) * Transform;
         if (IsCovered(picture.Frame, placed))
             return true;
-        float needed = ScaleOf(placed), scale = RasterScale(needed * picture.Detail);
+        float needed = ScaleOf(placed), scale = RasterScaleOf(picture, needed);
         if (OnIconSheet(picture, scale, out var cell))
         {
             BatchIcon(cell, placed, scale, wash);
@@ -258,6 +261,13 @@ public sealed partial class Painter : IDisposable
         float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(needed / viewScale) - 0.2f), -6, 5);
         return viewScale * MathF.Pow(2, step / 2);
     }
+
+    /// <summary>The scale of the pixels that a picture needed at that scale is drawn from, as much as it asks for.</summary>
+    private float RasterScaleOf(Picture picture, float needed) => RasterScale(needed * picture.Detail);
+
+    /// <summary>Whether pixels made at that scale may serve one wanted at the other: the same, or the next scale up.</summary>
+    internal static bool IsOneStepAbove(float rasterScale, float wanted) =>
+        rasterScale >= wanted && rasterScale <= wanted * NextScaleUp;
 
     /// <summary>The most pixels that a figure's sheet should hold.</summary>
     internal float LargestSheet => ScreensInLargestSheet * screenPixels;
@@ -519,7 +529,7 @@ public sealed partial class Painter : IDisposable
 
     private Raster? FindRaster(Picture picture, float needed)
     {
-        float scale = RasterScale(needed * picture.Detail);
+        float scale = RasterScaleOf(picture, needed);
 
         var nearest = picture.Nearest(scale);
         nearest?.LastDrawn = Environment.TickCount64;

@@ -26,7 +26,6 @@ internal sealed class PartSheet : IRasterOwner
 
     public float Scale { get; }
 
-
     /// <summary>What its parts cover, in square units of their drawings; 0 until it is laid out.</summary>
     public float InkArea { get; private set; }
 

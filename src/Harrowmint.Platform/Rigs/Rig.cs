@@ -146,7 +146,7 @@ public class Rig : Node
 
         float scale = Data.SheetScale(painter, Painter.ScaleOf(origin));
         // A figure that grows and shrinks by a little, as one that is struck, keeps the larger of two sheets.
-        if (sheet is null || !RigData.IsOneStepAbove(sheet.Scale, scale))
+        if (sheet is null || !Painter.IsOneStepAbove(sheet.Scale, scale))
             sheet = Data.Sheet(scale, worn);
         painter.BeginParts(sheet);
         foreach (var bone in Data.DrawOrder)

@@ -6,9 +6,6 @@ namespace Harrowmint.Platform.Rigs;
 /// <summary>A figure's bones, drawings and animations; shared by every <see cref="Rig"/> that shows it.</summary>
 public sealed class RigData
 {
-    // Sheets are made at scales half an octave apart.
-    private static readonly float NextScaleUp = MathF.Sqrt(2) * 1.001f;
-
     private readonly ContentLibrary content;
     private readonly Dictionary<string, string> properties;
     private readonly List<PartSheet> sheets = [];
@@ -92,7 +89,7 @@ public sealed class RigData
                     continue;
                 if (sheet.Scale == scale)
                     return sheet;
-                if (sheet.IsMade && IsOneStepAbove(sheet.Scale, scale))
+                if (sheet.IsMade && Painter.IsOneStepAbove(sheet.Scale, scale))
                     larger = sheet;
             }
 
@@ -104,10 +101,6 @@ public sealed class RigData
             return made;
         }
     }
-
-    /// <summary>Whether a sheet at that scale may serve one wanted at the other: the same, or the next scale up.</summary>
-    internal static bool IsOneStepAbove(float sheetScale, float wanted) =>
-        sheetScale >= wanted && sheetScale <= wanted * NextScaleUp;
 
     // Figures come and go all through a fight, and finding their sheet should cost nothing.
     private static bool HoldsAll(PartSheet sheet, Dictionary<Bone, Picture?> worn)

@@ -305,7 +305,8 @@ public sealed class Driver : IDisposable
     private void Press(Node node, Action whileDown)
     {
         // A window's new screen takes no press until it shows.
-        for (double waited = 0; waited < LongestHiddenPress && !HasEnded && Get(_ => Engine.IsScreenOutOfSight); waited += FrameSeconds)
+        for (double waited = 0; waited < LongestHiddenPress && !HasEnded && Get(_ => Engine.IsScreenOutOfSight);
+             waited += FrameSeconds)
             Step();
         Do(_ => Sight.ScrollTo(node));
         var point = Get(_ => Sight.Aim(node) ?? throw new DriveException(Sight.WhyOutOfReach(node)));

@@ -50,6 +50,7 @@ public sealed class DesignTables
 
     /// <summary>The highest key of <see cref="stageExcels"/>, or 0 without stages.</summary>
     public long LastStage { get; }
+
     public IReadOnlyDictionary<int, BossExcel> BossExcels { get; }
     public IReadOnlyDictionary<int, DevilExcel> DevilExcels { get; }
     public reinforce_info_Excel Reinforce_info_Excel { get; }

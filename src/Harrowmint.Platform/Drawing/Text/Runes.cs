@@ -18,6 +18,7 @@ public static class Runes
                 break;
             kept.Append(letter[..rune.EncodeToUtf16(letter)]);
         }
+
         return kept.ToString();
     }
 }
