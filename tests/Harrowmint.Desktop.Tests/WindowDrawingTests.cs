@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Drawing;
+using Harrowmint.Platform.Rigs;
 using Harrowmint.Platform.Widgets;
 using SkiaSharp;
 
@@ -73,6 +74,77 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.InRange(first, 2, 9);
         Assert.All(shown[first..], Assert.True);
         Assert.Equal(shown[2..], pressable[1..^1]);
+    }
+
+    [Fact]
+    public void A_retired_picture_stands_in_until_the_next_is_made_and_is_freed_once_a_frame_has_not_drawn_it()
+    {
+        programs.OpenScreen();
+        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        using var scope = engine.Enter();
+        engine.View.Resize(640, 360);
+        var (old, next) = (engine.Content.Picture("bg1_1"), engine.Content.Picture("bg2_1"));
+        var scenery = engine.Root.Add(new Sprite("scenery", "bg1_1"));
+
+        using var window = new GameWindow((640, 360));
+        using var painter = new Painter();
+        void Frame()
+        {
+            engine.Advance(1.0 / 60);
+            window.Show(canvas => engine.Draw(painter, canvas));
+            Thread.Sleep(2);
+        }
+
+        int frames = 0;
+        while (!old.HasPixels && ++frames < 300)
+            Frame();
+
+        // Drawn again, it keeps its pixels.
+        old.Retire();
+        for (int frame = 0; frame < 3; frame++)
+            Frame();
+        Assert.True(old.HasPixels);
+
+        scenery.Picture = "bg2_1";
+        old.Retire();
+        var held = new List<bool>();
+        while (!next.HasPixels && ++frames < 600)
+        {
+            Frame();
+            held.Add(old.HasPixels);
+        }
+
+        Assert.True(next.HasPixels);
+        Assert.All(held, Assert.True);
+        Frame();
+        Frame();
+        Assert.False(old.HasPixels);
+    }
+
+    [Fact]
+    public void The_parts_that_a_figure_drew_one_by_one_until_its_sheet_was_made_are_freed_once_it_is()
+    {
+        programs.OpenScreen();
+        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        using var scope = engine.Enter();
+        engine.View.Resize(640, 360);
+        var parts = engine.Root.Add(new Rig("figure", "enemy/enemy3")).Data.Pictures.ToList();
+
+        using var window = new GameWindow((640, 360));
+        using var painter = new Painter();
+        var alone = new List<bool>();
+        for (int frame = 0; frame < 300 && (!alone.Contains(true) || parts.Any(part => part.HasPixels)); frame++)
+        {
+            engine.Advance(1.0 / 60);
+            window.Show(canvas => engine.Draw(painter, canvas));
+            alone.Add(parts.Any(part => part.HasPixels));
+            Thread.Sleep(2);
+        }
+
+        Assert.Contains(true, alone);
+        Assert.DoesNotContain(parts, part => part.HasPixels);
     }
 
     // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.

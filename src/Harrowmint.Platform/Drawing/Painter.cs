@@ -72,6 +72,9 @@ public sealed partial class Painter : IDisposable
 
     public float Alpha { get; set; }
 
+    /// <summary>Whether what is drawn only stands in for a picture whose pixels are still being made.</summary>
+    public bool StandingIn { get; set; }
+
     /// <param name="target">The canvas of this frame.</param>
     /// <param name="area">The pixels that may be drawn on.</param>
     /// <param name="pixelsPerUnit">The scale at which pictures are sharpest.</param>
@@ -80,7 +83,10 @@ public sealed partial class Painter : IDisposable
         (canvas, clip, viewScale, rasterTime) = (target, area, pixelsPerUnit, TimeSpan.Zero);
         gpu = target.Context as GRContext;
         if (gpu is not null)
+        {
             Raster.FreeOrphans();
+            Rasteriser.FreeRetired();
+        }
         if (warmGpu != gpu)
             FreeWarmSurface();
         screenPixels = area.Width * area.Height;
@@ -531,6 +537,8 @@ public sealed partial class Painter : IDisposable
     {
         float scale = RasterScaleOf(picture, needed);
 
+        if (!StandingIn)
+            picture.Want();
         var nearest = picture.Nearest(scale);
         nearest?.LastDrawn = Environment.TickCount64;
         if (nearest?.Scale == scale)

@@ -4,7 +4,8 @@ namespace Harrowmint.Platform.Drawing;
 
 /// <summary>
 /// The pixels of a figure's parts at one scale, side by side on one image, so that the whole figure is one draw. Made off
-/// the frame; until then, and after its pixels are freed, the parts are drawn one by one.
+/// the frame; until then, and after its pixels are freed, the parts are drawn one by one, from pixels of their own that
+/// are freed once it is made.
 /// </summary>
 internal sealed class PartSheet : IRasterOwner
 {
@@ -67,6 +68,13 @@ internal sealed class PartSheet : IRasterOwner
                 return;
             page = Laid();
             unfit = page is null;
+        }
+
+        // The parts drawn one by one until now, or still being made for that, need their own pixels no longer.
+        if (page is not null)
+        {
+            foreach (var part in parts)
+                part.Retire();
         }
     }
 

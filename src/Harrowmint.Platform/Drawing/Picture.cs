@@ -12,6 +12,7 @@ public sealed class Picture : IRasterOwner
     private readonly Lazy<bool> hidesMiddle;
     private readonly Lock rasterising = new();
     private volatile Raster[] rasters = [];
+    private volatile bool retired;
     private (float Scale, long Since) wanted;
 
     /// <param name="name">For messages.</param>
@@ -100,15 +101,37 @@ public sealed class Picture : IRasterOwner
     internal void Record() => _ = recording.Value;
 
     /// <summary>
-    /// Has its pixels freed as soon as pixels must be freed, as though it had not been drawn for a while, unless it is
-    /// drawn again before then: for a picture that will not be seen for a while, such as a stage's scenery once the
-    /// next stage's has taken its place.
+    /// Has its pixels freed once a frame has passed without drawing them, and any that are still being made once they
+    /// are, unless it is drawn again first: for a picture that will not be seen for a while, such as a stage's scenery
+    /// once the next stage's has taken its place. A drawing that only stands in for another does not keep it.
     /// </summary>
     public void Retire()
     {
-        long idle = Environment.TickCount64 - Rasteriser.InUseForMilliseconds;
+        retired = true;
+        Rasteriser.Retire(this);
+    }
+
+    internal bool IsRetired => retired;
+
+    /// <summary>Whether it holds pixels at any scale.</summary>
+    public bool HasPixels => rasters.Length > 0;
+
+    /// <summary>Keeps its pixels after all: it is drawn again.</summary>
+    internal void Want() => retired = false;
+
+    /// <summary>
+    /// Frees its pixels unless they were drawn since that time; false if it must try again later. Only for the thread
+    /// that draws.
+    /// </summary>
+    internal bool FreeUndrawnSince(long since)
+    {
         foreach (var raster in rasters)
-            raster.LastDrawn = Math.Min(raster.LastDrawn, idle);
+        {
+            if (raster.LastDrawn >= since || !Rasteriser.Drop(raster))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>The raster nearest to that many pixels a unit, if there is any.</summary>
@@ -145,6 +168,8 @@ public sealed class Picture : IRasterOwner
             var raster = Raster.Of(this, scale);
             rasters = [.. rasters, raster];
             Rasteriser.Track(raster, this);
+            if (retired)
+                Rasteriser.Retire(this);
             return raster;
         }
     }

@@ -8,11 +8,13 @@ internal static class Rasteriser
     private const int Workers = 3;
     private const long UnusedAfterMilliseconds = 90_000;
     /// <summary>How long a raster stays after it was last drawn, when pixels must be freed.</summary>
-    public const long InUseForMilliseconds = 2000;
+    private const long InUseForMilliseconds = 2000;
 
     private static readonly BlockingCollection<(object Key, Action Make)> jobs = [];
     private static readonly ConcurrentDictionary<object, bool> pending = new();
     private static readonly ConcurrentDictionary<Raster, IRasterOwner> made = new();
+    private static readonly ConcurrentDictionary<Picture, bool> retired = new();
+    private static long frameBegan;
 
     // Threads of its own, because a scene's worth of pictures would hold up everything else in the shared pool.
     static Rasteriser()
@@ -42,11 +44,38 @@ internal static class Rasteriser
     /// <summary>Stops tracking a raster that its owner has replaced; a frame may still be drawing it.</summary>
     public static void Untrack(Raster raster) => made.TryRemove(raster, out _);
 
-    /// <summary>Frees a raster whose pixels are lost, so that its owner makes them again. Only for the thread that draws.</summary>
-    public static void Drop(Raster raster)
+    /// <summary>
+    /// Frees a raster now, as when its pixels are lost, so that its owner makes them again if it must; false if its owner
+    /// is busy with it. Only for the thread that draws.
+    /// </summary>
+    public static bool Drop(Raster raster)
     {
-        if (TryForget(raster))
-            raster.Dispose();
+        if (!TryForget(raster))
+            return false;
+        raster.Dispose();
+        return true;
+    }
+
+    /// <summary>Has a picture's pixels freed once a frame has passed without drawing them.</summary>
+    public static void Retire(Picture picture) => retired[picture] = true;
+
+    /// <summary>
+    /// As a frame begins, frees the pixels of the pictures retired and not drawn since the last frame began. Only for
+    /// the thread that draws.
+    /// </summary>
+    public static void FreeRetired()
+    {
+        long lastBegan = frameBegan;
+        frameBegan = Environment.TickCount64;
+        if (retired.IsEmpty)
+            return;
+        // One retired again meanwhile, as its pixels are made, is added again.
+        foreach (var (picture, _) in retired)
+        {
+            retired.TryRemove(picture, out _);
+            if (picture.IsRetired && !picture.FreeUndrawnSince(lastBegan))
+                retired.TryAdd(picture, true);
+        }
     }
 
     // Another game may be drawing the images, so they are left to the garbage collector.

@@ -60,7 +60,11 @@ public class Sprite : Widget
         if (DrawFilled(painter, picture))
             lastDrawn = picture;
         else if (lastDrawn is not null && lastDrawn != picture)
+        {
+            painter.StandingIn = true;
             DrawFilled(painter, lastDrawn);
+            painter.StandingIn = false;
+        }
         painter.Transform = outer;
     }
 

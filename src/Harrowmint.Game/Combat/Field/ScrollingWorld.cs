@@ -22,8 +22,8 @@ public sealed class ScrollingWorld : Node
     {
         for (int i = 0; i < layers.Length; i++)
         {
-            if (layers[i].Scenery is { } shown && shown != SceneryOf(set, i))
-                Engine.Content.Picture(shown).Retire();
+            if (layers[i].Scenery != SceneryOf(set, i))
+                Retire(layers[i]);
             layers[i].InitBG(SceneryOf(set, i));
         }
 
@@ -31,6 +31,19 @@ public sealed class ScrollingWorld : Node
     }
 
     private static string SceneryOf(int set, int layer) => $"bg{set}_{layer + 1}";
+
+    // Its pixels are not wanted until a stage shows it again.
+    private void Retire(ScrollingScript layer)
+    {
+        if (layer.Scenery is { } shown)
+            Engine.Content.Picture(shown).Retire();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var layer in layers)
+            Retire(layer);
+    }
 
     protected override void DrawChildren(Painter painter)
     {
