@@ -123,19 +123,20 @@ public sealed partial class WindowDrawingTests : IDisposable
     }
 
     [Fact]
-    public void The_parts_that_a_figure_drew_one_by_one_until_its_sheet_was_made_are_freed_once_it_is()
+    public void A_figure_draws_its_parts_alone_only_until_it_has_a_sheet_and_then_from_the_old_one_while_a_new_is_made()
     {
         programs.OpenScreen();
         Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
         var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
         engine.View.Resize(640, 360);
-        var parts = engine.Root.Add(new Rig("figure", "enemy/enemy3")).Data.Pictures.ToList();
+        var figure = engine.Root.Add(new Rig("figure", "enemy/enemy3"));
+        var parts = figure.Data.Pictures.ToList();
 
         using var window = new GameWindow((640, 360));
         using var painter = new Painter();
         var alone = new List<bool>();
-        for (int frame = 0; frame < 300 && (!alone.Contains(true) || parts.Any(part => part.HasPixels)); frame++)
+        void Frame()
         {
             engine.Advance(1.0 / 60);
             window.Show(canvas => engine.Draw(painter, canvas));
@@ -143,8 +144,17 @@ public sealed partial class WindowDrawingTests : IDisposable
             Thread.Sleep(2);
         }
 
+        while (alone.Count < 300 && (!alone.Contains(true) || parts.Any(part => part.HasPixels)))
+            Frame();
         Assert.Contains(true, alone);
         Assert.DoesNotContain(parts, part => part.HasPixels);
+
+        // Grown past the next scale, it needs a new sheet.
+        alone.Clear();
+        figure.Scale = (2, 2);
+        for (int frame = 0; frame < 60; frame++)
+            Frame();
+        Assert.DoesNotContain(true, alone);
     }
 
     // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.

@@ -278,11 +278,14 @@ public sealed partial class Painter : IDisposable
     /// <summary>The most pixels that a figure's sheet should hold.</summary>
     internal float LargestSheet => ScreensInLargestSheet * screenPixels;
 
-    /// <summary>The parts of a figure that follow are drawn from that sheet, when it is made, until <see cref="EndParts"/>.</summary>
-    internal void BeginParts(PartSheet partSheet)
+    /// <summary>
+    /// The parts of a figure that follow are drawn from that sheet, when it is made, or else from one made already that
+    /// stands in for it, until <see cref="EndParts"/>.
+    /// </summary>
+    internal void BeginParts(PartSheet partSheet, PartSheet? standIn = null)
     {
         DrawIcons();
-        sheet = partSheet.PageFor(wait: Patient);
+        sheet = partSheet.PageFor(wait: Patient) ?? standIn?.MadePage;
     }
 
     internal void EndParts()

@@ -37,13 +37,24 @@ internal sealed class PartSheet : IRasterOwner
     /// <param name="wait">Whether to make them now rather than off this thread.</param>
     public SheetPage<Picture>? PageFor(bool wait)
     {
-        if (page is { } ready)
-            ready.Raster.LastDrawn = Environment.TickCount64;
-        else if (wait)
+        if (MadePage is { } ready)
+            return ready;
+        if (wait)
             Make();
         else if (!unfit)
             Rasteriser.Request(this, make);
         return page;
+    }
+
+    /// <summary>The sheet's pixels if they are there, which are then counted as drawn; nothing is made for it.</summary>
+    public SheetPage<Picture>? MadePage
+    {
+        get
+        {
+            var ready = page;
+            ready?.Raster.LastDrawn = Environment.TickCount64;
+            return ready;
+        }
     }
 
     public bool Holds(Picture part) => Array.IndexOf(parts, part) >= 0;

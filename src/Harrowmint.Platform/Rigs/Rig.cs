@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Harrowmint.Platform.Drawing;
 using Harrowmint.Platform.Scenes;
@@ -11,6 +12,8 @@ public class Rig : Node
 
     private readonly Dictionary<Bone, Picture?> worn = [];
     private PartSheet? sheet;
+    // A sheet made at another scale, or with other attachments, that is drawn from until the one wanted now is made.
+    private PartSheet? standIn;
     private RigAnimation? playing;
     private float time;
     private bool loops;
@@ -85,7 +88,7 @@ public class Rig : Node
     {
         Data = Engine.Content.Rig(path);
         worn.Clear();
-        sheet = null;
+        sheet = standIn = null;
         Stop();
     }
 
@@ -94,7 +97,7 @@ public class Rig : Node
         var bone = Data.Slot(slot);
         worn[bone] = Data.Attachment(bone, attachment);
         if (worn[bone] is { } picture && sheet?.Holds(picture) == false)
-            sheet = null;
+            Replace(null);
     }
 
     /// <summary>Moves the track on by that many seconds of animation. A handler that changes the track ends the move.</summary>
@@ -146,9 +149,12 @@ public class Rig : Node
 
         float scale = Data.SheetScale(painter, Painter.ScaleOf(origin));
         // A figure that grows and shrinks by a little, as one that is struck, keeps the larger of two sheets.
-        if (sheet is null || !Painter.IsOneStepAbove(sheet.Scale, scale))
-            sheet = Data.Sheet(scale, worn);
-        painter.BeginParts(sheet);
+        var current = sheet is { } kept && Painter.IsOneStepAbove(kept.Scale, scale)
+            ? kept
+            : Replace(Data.Sheet(scale, worn));
+        if (current.IsMade)
+            standIn = null;
+        painter.BeginParts(current, standIn);
         foreach (var bone in Data.DrawOrder)
         {
             if (alphas[bone.Index] <= 0 || PictureIn(bone) is not { } picture)
@@ -161,6 +167,14 @@ public class Rig : Node
         }
 
         painter.EndParts();
+    }
+
+    [return: NotNullIfNotNull(nameof(next))]
+    private PartSheet? Replace(PartSheet? next)
+    {
+        if (sheet is { IsMade: true })
+            standIn = sheet;
+        return sheet = next;
     }
 
     // The shadow belongs to the ground, so it does not flash with the figure.
