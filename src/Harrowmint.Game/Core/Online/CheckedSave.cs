@@ -52,8 +52,14 @@ internal sealed class CheckedSave(PlayerSave claimed, DesignTables tables)
         if (!party.ContainsKey(Jobs.Tanker) || save.tankerlist.Count == 0)
             return null;
 
-        foreach (var (job, slot) in party.Where(entry => Jobs.All.Contains(entry.Key)).OrderBy(entry => entry.Key != Jobs.Tanker))
-            save.userData.teamlist[job] = Slot(job, slot);
+        // The tanker first, then the rest as they come; a loop, where a query over these pairs would have its code
+        // compiled as another player's party is first shown.
+        save.userData.teamlist[Jobs.Tanker] = Slot(Jobs.Tanker, party[Jobs.Tanker]);
+        foreach (var (job, slot) in party)
+        {
+            if (job != Jobs.Tanker && Jobs.All.Contains(job))
+                save.userData.teamlist[job] = Slot(job, slot);
+        }
         save.Muster();
         return save;
     }

@@ -35,8 +35,13 @@ internal sealed class ItemCard : CardFace
 
         var effects = kind.Effects(key);
         float pitch = effects.Length > 2 ? 31 : 40;
-        lines = [.. effects.Select((effect, i) =>
-            (effect, AddLine(effect.Name, (TextLeft, pitch * ((effects.Length - 1) / 2f - i) - 19), textWidth)))];
+        // A loop, where a query over these pairs would have its code compiled as the first list of a kind opens.
+        lines = new (EffectLine, Label)[effects.Length];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            Vec2 at = (TextLeft, pitch * ((effects.Length - 1) / 2f - i) - 19);
+            lines[i] = (effects[i], AddLine(effects[i].Name, at, textWidth));
+        }
 
         mergeBtn = Add(new TextButton("mergeBtn", Skin.ActButton, "합성", MergeRoom, () => merge(this)) { X = mergeX });
         upBtn = Add(new PriceButton("upBtn", UpRoom, () => level(this), "레벨업")
