@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
 
 namespace Harrowmint.Platform.Drawing;
 
@@ -18,7 +17,6 @@ internal sealed class IconSheet : IRasterOwner
     /// <summary>The widest and highest raster that goes on the sheet.</summary>
     public const int LargestSide = 160;
 
-    private const int Gap = 2;
     private const int Side = 2048;
     private const long SettledMilliseconds = 300;
     private const long ForgottenAfterMilliseconds = 10_000;
@@ -142,24 +140,11 @@ internal sealed class IconSheet : IRasterOwner
     {
         // Shelves of icons, the tallest first; those that do not fit stay off the sheet.
         var cells = new Dictionary<(Picture, float), PartSheet.Cell>(icons.Length);
-        var sizes = icons.Select(icon => (Icon: icon, Area: Raster.AreaOf(icon.Picture, icon.Scale)))
-            .Select(entry => (entry.Icon, entry.Area, Size: Raster.SizeOf(entry.Area, entry.Icon.Scale)))
-            .OrderByDescending(entry => entry.Size.Height).ToArray();
-        int x = 0, y = 0, shelf = 0, width = 0;
-        foreach (var (icon, area, size) in sizes)
-        {
-            if (x + size.Width + Gap > Side)
-                (x, y, shelf) = (0, y + shelf, 0);
-            if (y + size.Height + Gap > Side)
-                break;
-            cells[icon] = new PartSheet.Cell(area, SKRectI.Create(x, y, size.Width, size.Height));
-            (x, shelf, width) = (x + size.Width + Gap, Math.Max(shelf, size.Height + Gap), Math.Max(width, x + size.Width + Gap));
-        }
-
-        int height = y + shelf;
+        var size = SheetPage<(Picture, float)>.Shelve(
+            SheetPage<(Picture, float)>.TallestFirst(icons, icon => icon.Item1, icon => icon.Item2), Side, cells, Side);
         if (cells.Count == 0)
             return null;
 
-        return SheetPage<(Picture, float)>.Paint(cells, icon => icon.Item1, new SKSizeI(width, height), 1, this);
+        return SheetPage<(Picture, float)>.Paint(cells, icon => icon.Item1, size, 1, this);
     }
 }

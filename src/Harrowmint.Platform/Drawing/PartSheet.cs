@@ -9,8 +9,7 @@ namespace Harrowmint.Platform.Drawing;
 /// </summary>
 internal sealed class PartSheet : IRasterOwner
 {
-    // Filtering reads half a pixel past a part's edge, which must find nothing of its neighbour.
-    private const int Gap = 2;
+    private const int Gap = SheetPage<Picture>.Gap;
     private const int WidthsTried = 12;
 
     private readonly Picture[] parts;
@@ -96,44 +95,26 @@ internal sealed class PartSheet : IRasterOwner
 
         // Shelves of parts, the tallest first, in whichever of a few widths leaves the least room unused: tall and thin
         // parts, such as bolts of lightning, left more than a third of a sheet about as wide as it is high empty.
-        var sizes = parts.Select(part => (Part: part, Area: Raster.AreaOf(part, Scale)))
-            .Select(entry => (entry.Part, entry.Area, Size: Raster.SizeOf(entry.Area, Scale)))
-            .OrderByDescending(entry => entry.Size.Height).ToArray();
+        var sizes = SheetPage<Picture>.TallestFirst(parts, part => part, _ => Scale);
         int narrowest = sizes.Max(entry => entry.Size.Width) + Gap;
         int even = (int)MathF.Sqrt(sizes.Sum(entry => (float)(entry.Size.Width + Gap) * (entry.Size.Height + Gap)));
-        var size = Shelve(sizes, Math.Max(narrowest, even), cells: null);
+        var size = SheetPage<Picture>.Shelve(sizes, Math.Max(narrowest, even), cells: null);
         int widest = Math.Max(narrowest, 2 * even);
         for (int step = 0; step <= WidthsTried; step++)
         {
-            var tried = Shelve(sizes, narrowest + (widest - narrowest) * step / WidthsTried, cells: null);
+            int width = narrowest + (widest - narrowest) * step / WidthsTried;
+            var tried = SheetPage<Picture>.Shelve(sizes, width, cells: null);
             if ((long)tried.Width * tried.Height < (long)size.Width * size.Height)
                 size = tried;
         }
 
         var cells = new Dictionary<Picture, Cell>(parts.Length);
-        size = Shelve(sizes, size.Width, cells);
+        size = SheetPage<Picture>.Shelve(sizes, size.Width, cells);
         InkArea = sizes.Sum(entry => entry.Area.Width * entry.Area.Height);
         if (size.Width > Raster.LongestSide || size.Height > Raster.LongestSide)
             return null;
 
         return SheetPage<Picture>.Paint(cells, part => part, size, Scale, this);
-    }
-
-    /// <summary>Lays the parts in shelves no wider than that, and returns the size of the sheet that they take.</summary>
-    private static SKSizeI Shelve(
-        (Picture Part, SKRect Area, SKSizeI Size)[] sizes, int width, Dictionary<Picture, Cell>? cells)
-    {
-        int x = 0, y = 0, shelf = 0, used = 0;
-        foreach (var (part, area, size) in sizes)
-        {
-            if (x > 0 && x + size.Width + Gap > width)
-                (x, y, shelf) = (0, y + shelf, 0);
-            cells?.Add(part, new Cell(area, SKRectI.Create(x, y, size.Width, size.Height)));
-            (x, shelf) = (x + size.Width + Gap, Math.Max(shelf, size.Height + Gap));
-            used = Math.Max(used, x);
-        }
-
-        return new SKSizeI(used, y + shelf);
     }
 
     /// <summary>Where a part lies: in its drawing's coordinates, and on the sheet.</summary>

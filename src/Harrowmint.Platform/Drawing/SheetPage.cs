@@ -6,6 +6,9 @@ namespace Harrowmint.Platform.Drawing;
 internal sealed class SheetPage<TKey>
     where TKey : notnull
 {
+    /// <summary>Filtering reads half a pixel past a cell's edge, which must find nothing of its neighbour.</summary>
+    public const int Gap = 2;
+
     private readonly Dictionary<TKey, PartSheet.Cell> cells;
 
     private SheetPage(Raster raster, Dictionary<TKey, PartSheet.Cell> cells) => (Raster, this.cells) = (raster, cells);
@@ -29,6 +32,41 @@ internal sealed class SheetPage<TKey>
         var raster = Raster.Of(surface.Snapshot(), SKRect.Create(size.Width, size.Height), scale);
         Rasteriser.Track(raster, owner);
         return new SheetPage<TKey>(raster, cells);
+    }
+
+    /// <summary>
+    /// The area of each picture's drawing that its pixels cover, and their size at its scale, the tallest first.
+    /// </summary>
+    public static Entry[] TallestFirst(IEnumerable<TKey> keys, Func<TKey, Picture> pictureOf, Func<TKey, float> scaleOf)
+    {
+        var entries = keys.Select(key =>
+        {
+            var area = Raster.AreaOf(pictureOf(key), scaleOf(key));
+            return new Entry(key, area, Raster.SizeOf(area, scaleOf(key)));
+        });
+        return [.. entries.OrderByDescending(entry => entry.Size.Height)];
+    }
+
+    /// <summary>
+    /// Lays the entries in shelves no wider than that, and returns the size of the page that they take. Those that would
+    /// reach below that height, and all after them, are left out.
+    /// </summary>
+    public static SKSizeI Shelve(
+        Entry[] entries, int width, Dictionary<TKey, PartSheet.Cell>? cells, int height = int.MaxValue)
+    {
+        int x = 0, y = 0, shelf = 0, used = 0;
+        foreach (var (key, area, size) in entries)
+        {
+            if (x > 0 && x + size.Width + Gap > width)
+                (x, y, shelf) = (0, y + shelf, 0);
+            if ((long)y + size.Height + Gap > height)
+                break;
+            cells?.Add(key, new PartSheet.Cell(area, SKRectI.Create(x, y, size.Width, size.Height)));
+            (x, shelf) = (x + size.Width + Gap, Math.Max(shelf, size.Height + Gap));
+            used = Math.Max(used, x);
+        }
+
+        return new SKSizeI(used, y + shelf);
     }
 
     public bool TryFind(TKey key, out PartSheet.Cell cell) => cells.TryGetValue(key, out cell);
@@ -58,4 +96,7 @@ internal sealed class SheetPage<TKey>
 
         return false;
     }
+
+    /// <summary>A picture to lay: the area of its drawing that its pixels cover, and their size.</summary>
+    internal readonly record struct Entry(TKey Key, SKRect Area, SKSizeI Size);
 }
