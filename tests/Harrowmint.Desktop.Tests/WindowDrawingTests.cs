@@ -11,6 +11,7 @@ namespace Harrowmint.Desktop.Tests;
 public sealed partial class WindowDrawingTests : IDisposable
 {
     private const int Side = 96;
+    private static readonly (int Width, int Height) Wide = (640, 360);
 
     private readonly Programs programs = new();
 
@@ -21,8 +22,7 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_picture_that_a_window_drew_draws_the_same_after_the_window_closed()
     {
-        programs.OpenScreen();
-        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        OpenScreen();
         var picture = new ContentLibrary(ContentLibrary.Shipped.Folder).Picture("app_icon");
         byte[] alone = PixelsOf(picture);
         Assert.Contains(alone, value => value != 0);
@@ -41,8 +41,7 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_screen_that_a_window_opens_shows_and_takes_presses_only_once_it_was_drawn_out_of_sight()
     {
-        programs.OpenScreen();
-        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        OpenScreen();
         var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
         engine.View.Resize(Side, Side);
@@ -79,22 +78,16 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_retired_picture_stands_in_until_the_next_is_made_and_is_freed_once_a_frame_has_not_drawn_it()
     {
-        programs.OpenScreen();
-        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        OpenScreen();
         var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
-        engine.View.Resize(640, 360);
+        engine.View.Resize(Wide.Width, Wide.Height);
         var (old, next) = (engine.Content.Picture("bg1_1"), engine.Content.Picture("bg2_1"));
         var scenery = engine.Root.Add(new Sprite("scenery", "bg1_1"));
 
-        using var window = new GameWindow((640, 360));
+        using var window = new GameWindow(Wide);
         using var painter = new Painter();
-        void Frame()
-        {
-            engine.Advance(1.0 / 60);
-            window.Show(canvas => engine.Draw(painter, canvas));
-            Thread.Sleep(2);
-        }
+        void Frame() => DrawFrame(engine, window, painter);
 
         int frames = 0;
         while (!old.HasPixels && ++frames < 300)
@@ -125,23 +118,20 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_figure_draws_its_parts_alone_only_until_it_has_a_sheet_and_then_from_the_old_one_while_a_new_is_made()
     {
-        programs.OpenScreen();
-        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+        OpenScreen();
         var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
-        engine.View.Resize(640, 360);
+        engine.View.Resize(Wide.Width, Wide.Height);
         var figure = engine.Root.Add(new Rig("figure", "enemy/enemy3"));
         var parts = figure.Data.Pictures.ToList();
 
-        using var window = new GameWindow((640, 360));
+        using var window = new GameWindow(Wide);
         using var painter = new Painter();
         var alone = new List<bool>();
         void Frame()
         {
-            engine.Advance(1.0 / 60);
-            window.Show(canvas => engine.Draw(painter, canvas));
+            DrawFrame(engine, window, painter);
             alone.Add(parts.Any(part => part.HasPixels));
-            Thread.Sleep(2);
         }
 
         while (alone.Count < 300 && (!alone.Contains(true) || parts.Any(part => part.HasPixels)))
@@ -155,6 +145,20 @@ public sealed partial class WindowDrawingTests : IDisposable
         for (int frame = 0; frame < 60; frame++)
             Frame();
         Assert.DoesNotContain(true, alone);
+    }
+
+    private void OpenScreen()
+    {
+        programs.OpenScreen();
+        Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
+    }
+
+    // A frame of the game in the window, a little apart from the next, as the times of the frames' drawings are told apart.
+    private static void DrawFrame(Engine engine, GameWindow window, Painter painter)
+    {
+        engine.Advance(1.0 / 60);
+        window.Show(canvas => engine.Draw(painter, canvas));
+        Thread.Sleep(2);
     }
 
     // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.
