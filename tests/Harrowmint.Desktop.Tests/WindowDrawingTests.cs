@@ -153,7 +153,7 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.Equal(0, SetEnvironment("DISPLAY", programs.Environment["DISPLAY"]!, overwrite: 1));
     }
 
-    // A frame of the game in the window, a little apart from the next, as the times of the frames' drawings are told apart.
+    // A frame of the game in the window, a little apart from the next, so that their times of drawing differ.
     private static void DrawFrame(Engine engine, GameWindow window, Painter painter)
     {
         engine.Advance(1.0 / 60);
