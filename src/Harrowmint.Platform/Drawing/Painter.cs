@@ -20,7 +20,7 @@ public sealed partial class Painter : IDisposable
 
     private static readonly TimeSpan RasterBudget = TimeSpan.FromMilliseconds(4);
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    internal static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
     [
         0.25f, 0.5f, 0.1f, 0, 0,
@@ -160,9 +160,24 @@ public sealed partial class Painter : IDisposable
     public bool DrawSwept(Picture picture, SKRect area, float share, in Wash wash)
     {
         var fit = FitOf(picture, area);
-        float scale = RasterScaleOf(picture, ScaleOf(fit * Transform));
-        if (picture.Slice is null && OnIconSheet(picture, scale, out var cell) && TryBatchSwept(cell, area, share, fit, scale, wash))
-            return true;
+        float needed = ScaleOf(fit * Transform), scale = RasterScaleOf(picture, needed);
+        if (picture.Slice is null && OnIconSheet(picture, scale, out var cell))
+        {
+            if (TryAddSwept(iconBatch, cell, area, share, fit, scale, wash))
+                return true;
+        }
+        else if (picture.Slice is null)
+        {
+            if (RasterFor(picture, needed) is not { } raster)
+                return false;
+            OfferToIconSheet(picture, raster, scale);
+            var whole = new PartSheet.Cell(raster.Area, SKRectI.Create(raster.Image.Width, raster.Image.Height));
+            if (TryAddSwept(sliceBatch, whole, area, share, fit, raster.Scale, wash))
+            {
+                DrawMesh(sliceBatch, raster, FillFilter(wash));
+                return true;
+            }
+        }
 
         PushSweepClip(area, share);
         bool drawn = Draw(picture, area, wash);
@@ -385,34 +400,41 @@ public sealed partial class Painter : IDisposable
 
     private void Copy(Raster raster, SKPoint corner, in Wash wash)
     {
-        var whole = new SKPointI((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
-        Apply(Matrix3x2.CreateTranslation(whole.X, whole.Y));
-        var paint = PaintFor(wash);
+        var toPixels = Matrix3x2.CreateTranslation(MathF.Round(corner.X), MathF.Round(corner.Y));
+        var (filter, color) = MeshPaintFor(wash);
         var (top, bottom) = raster.Solid;
+        int width = raster.Image.Width, height = raster.Image.Height;
         if (top == bottom || Alpha * wash.Tint.A < 1)
         {
-            CopyAround(raster.Image, 0, raster.Image.Height, whole);
+            AddRows(0, height);
+            DrawMesh(sliceBatch, raster, filter, exact: true);
             return;
         }
 
         // Rows that hide what lies under them need no blending, and a software renderer then skips what they hide.
-        CopyAround(raster.Image, 0, top, whole);
-        CopyAround(raster.Image, bottom, raster.Image.Height, whole);
-        paint.BlendMode = SKBlendMode.Src;
-        CopyAround(raster.Image, top, bottom, whole);
-        paint.BlendMode = SKBlendMode.SrcOver;
+        AddRows(0, top);
+        AddRows(bottom, height);
+        DrawMesh(sliceBatch, raster, filter, exact: true);
+        AddRows(top, bottom);
+        imagePaint.BlendMode = SKBlendMode.Src;
+        DrawMesh(sliceBatch, raster, filter, exact: true);
+        imagePaint.BlendMode = SKBlendMode.SrcOver;
+
+        void AddRows(int from, int to)
+        {
+            var rows = new SKRect(0, from, width, to);
+            if (to > from)
+                AddAround(sliceBatch, rows, rows, toPixels, color);
+        }
     }
 
     private void DrawSmooth(Raster raster, in Matrix3x2 toPixels, in Wash wash)
     {
-        var pixels = Map(raster.Area, toPixels);
-        if (!clip.IntersectsWith(pixels))
+        if (!clip.IntersectsWith(Map(raster.Area, toPixels)))
             return;
-        var paint = PaintFor(wash);
-        if (TryDrawAround(raster, toPixels, pixels, paint))
-            return;
-        Apply(toPixels);
-        canvas.DrawImage(raster.Image, raster.Area, Smooth, paint);
+        var (filter, color) = MeshPaintFor(wash);
+        AddAround(sliceBatch, raster.Area, SKRect.Create(raster.Image.Width, raster.Image.Height), toPixels, color);
+        DrawMesh(sliceBatch, raster, filter);
     }
 
     private bool DrawSliced(Picture picture, SKRect borders, SKRect area, in Wash wash)
@@ -443,18 +465,9 @@ public sealed partial class Painter : IDisposable
         var size = new SKSizeI(image.Width, image.Height);
         var slicing = Slices(size, raster.Area, borders, area, shrink, raster.Scale);
 
-        // A cover parts the middle as it does in the icons' mesh.
-        if (TryCoverOver(Map(slicing.Target, slicing.ToPixels), out _))
-        {
-            var (filter, color) = MeshPaintFor(wash);
-            BatchSlices(sliceBatch, new SKRectI(0, 0, size.Width, size.Height), slicing, color);
-            DrawMesh(sliceBatch, raster, filter);
-            return true;
-        }
-
-        var (middle, target, toPixels, exact) = slicing;
-        Apply(toPixels);
-        canvas.DrawImageNinePatch(image, middle, target, exact ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(wash));
+        var (filter, color) = MeshPaintFor(wash);
+        BatchSlices(sliceBatch, new SKRectI(0, 0, size.Width, size.Height), slicing, color);
+        DrawMesh(sliceBatch, raster, filter, slicing.Exact);
         return true;
     }
 
@@ -487,7 +500,9 @@ public sealed partial class Painter : IDisposable
         batch.Add(cell, toPixels, color);
     }
 
-    /// <summary>As <see cref="PaintFor"/>, but the tint and the alpha go with each part of a mesh, as its colour.</summary>
+    /// <summary>
+    /// The filter for a flash of colour or greying, and the colour of a mesh's vertices: its tint, with the alpha.
+    /// </summary>
     private (SKColorFilter? Filter, SKColor Color) MeshPaintFor(in Wash wash)
     {
         var filter = FillFilter(wash);
@@ -501,10 +516,11 @@ public sealed partial class Painter : IDisposable
             DrawMesh(batch, sheet!.Raster, batchFilter);
     }
 
-    private void DrawMesh(SheetBatch mesh, Raster from, SKColorFilter? filter)
+    /// <summary>Draws a mesh from a raster's pixels, filtered, or copied one to one onto whole pixels.</summary>
+    private void DrawMesh(SheetBatch mesh, Raster from, SKColorFilter? filter, bool exact = false)
     {
         Apply(Matrix3x2.Identity);
-        if (preparing)
+        if (preparing || mesh.Count == 0)
         {
             mesh.Clear();
             return;
@@ -520,7 +536,7 @@ public sealed partial class Painter : IDisposable
             return;
         }
 
-        imagePaint.Shader = from.Shader;
+        imagePaint.Shader = exact ? from.ExactShader : from.Shader;
         mesh.Draw(canvas, imagePaint);
         imagePaint.Shader = null;
     }
@@ -573,16 +589,6 @@ public sealed partial class Painter : IDisposable
     private bool IsQuick(Picture picture, float scale) =>
         rasterTime < RasterBudget && picture.IsRecorded
             && picture.Ink.Width * picture.Ink.Height * scale * scale < LargestQuickRaster;
-
-    private SKPaint PaintFor(in Wash wash)
-    {
-        var opaqueTint = wash.Tint with { A = 1 };
-        var filter = FillFilter(wash) ?? (opaqueTint == Color.White ? null : Filter(opaqueTint, SKBlendMode.Modulate));
-        if (filter != filterInUse)
-            imagePaint.ColorFilter = filterInUse = filter;
-        imagePaint.Color = Color.White.ToSkia(Alpha * wash.Tint.A);
-        return imagePaint;
-    }
 
     /// <summary>What a flash of colour or greying makes of a picture, before its tint.</summary>
     private SKColorFilter? FillFilter(in Wash wash) =>

@@ -72,46 +72,6 @@ public sealed partial class Painter
         return true;
     }
 
-    /// <summary>
-    /// Copies the rows of an image that lie between those two, with its top left corner on that whole pixel, less the
-    /// first cover that lies over part of them.
-    /// </summary>
-    private void CopyAround(SKImage image, int top, int bottom, SKPointI corner)
-    {
-        var rows = new SKRect(0, top, image.Width, bottom);
-        var pixels = rows;
-        pixels.Offset(corner);
-        if (!TryCoverOver(pixels, out var hidden))
-        {
-            canvas.DrawImage(image, rows, rows, Exact, imagePaint);
-            return;
-        }
-
-        hidden.Offset(-corner.X, -corner.Y);
-        Span<SKRect> bands = stackalloc SKRect[4];
-        foreach (var band in bands[..Around(rows, hidden, bands)])
-            canvas.DrawImage(image, band, band, Exact, imagePaint);
-    }
-
-    /// <summary>Draws a raster on its area, with no turn or flip, less the first cover that lies over part of it.</summary>
-    private bool TryDrawAround(Raster raster, in Matrix3x2 toPixels, SKRect pixels, SKPaint paint)
-    {
-        if (!TryCoverOver(pixels, out var hidden) || !TryUnmap(hidden, toPixels, raster.Area, out var under))
-            return false;
-
-        // Drawn as bands of one shader, they sample the pixels just as the whole would.
-        var (area, image) = (raster.Area, raster.Image);
-        var texels = SKRect.Create(image.Width, image.Height);
-        Apply(Matrix3x2.CreateScale(area.Width / texels.Width, area.Height / texels.Height)
-            * Matrix3x2.CreateTranslation(area.Left, area.Top) * toPixels);
-        paint.Shader = raster.Shader;
-        Span<SKRect> bands = stackalloc SKRect[4];
-        foreach (var band in bands[..Around(texels, Carry(under, area, texels), bands)])
-            canvas.DrawRect(band, paint);
-        paint.Shader = null;
-        return true;
-    }
-
     /// <summary>Adds a quad of the sheet to a mesh, less the first cover that lies over part of it.</summary>
     private void AddAround(SheetBatch mesh, SKRect area, SKRect texels, in Matrix3x2 toPixels, SKColor color)
     {

@@ -159,10 +159,12 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// Holds back the slice of an icon as a fan of triangles about the area's middle, so that no clip parts the mesh;
-    /// false if the middle lies off the icon's pixels, which the fan must not leave.
+    /// Adds the slice of a cell's pixels that a clock's hand sweeps to a mesh, as a fan of triangles about the area's
+    /// middle, so that no clip parts it: to the icons', held back, or to another that is drawn at once. False if the
+    /// middle lies off the cell's pixels, which the fan must not leave.
     /// </summary>
-    private bool TryBatchSwept(in PartSheet.Cell cell, SKRect area, float share, in Matrix3x2 fit, float scale, in Wash wash)
+    private bool TryAddSwept(
+        SheetBatch mesh, in PartSheet.Cell cell, SKRect area, float share, in Matrix3x2 fit, float scale, in Wash wash)
     {
         var (inked, centre, toPixels) = (Map(cell.Area, fit), new Vector2(area.MidX, area.MidY), Transform);
         var pixels = Map(inked, toPixels);
@@ -194,13 +196,22 @@ public sealed partial class Painter
         }
 
         rim[count++] = Edge(inked, centre, end);
-        var color = Hold(pixels, wash, quads: count - 1);
+        SKColor color;
+        if (mesh == iconBatch)
+        {
+            color = Hold(pixels, wash, quads: count - 1);
+        }
+        else
+        {
+            DrawIconsUnder(pixels);
+            color = MeshPaintFor(wash).Color;
+        }
 
         var density = new Vector2(cell.Pixels.Width / inked.Width, cell.Pixels.Height / inked.Height);
         var (origin, texelOrigin) = (new Vector2(inked.Left, inked.Top), new Vector2(cell.Pixels.Left, cell.Pixels.Top));
         for (int i = 0; i + 1 < count; i++)
         {
-            iconBatch.Add(
+            mesh.Add(
                 [centre, rim[i], rim[i + 1]],
                 [texelOrigin + (centre - origin) * density, texelOrigin + (rim[i] - origin) * density,
                     texelOrigin + (rim[i + 1] - origin) * density],

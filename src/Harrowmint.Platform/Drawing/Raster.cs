@@ -17,6 +17,7 @@ internal sealed class Raster : IDisposable
     private static readonly ConcurrentQueue<IDisposable> orphans = new();
 
     private SKShader? shader;
+    private SKShader? exactShader;
     private bool onGpu;
     private int leftBehind;
 
@@ -33,6 +34,8 @@ internal sealed class Raster : IDisposable
             return;
         if (shader is not null)
             orphans.Enqueue(shader);
+        if (exactShader is not null)
+            orphans.Enqueue(exactShader);
         orphans.Enqueue(Image);
     }
 
@@ -50,7 +53,11 @@ internal sealed class Raster : IDisposable
     /// <summary>In <see cref="Environment.TickCount64"/> milliseconds.</summary>
     public long LastDrawn { get; set; } = Environment.TickCount64;
 
-    public SKShader Shader => shader ??= ShaderOf(Image);
+    /// <summary>Its pixels, filtered.</summary>
+    public SKShader Shader => shader ??= ShaderOf(Image, Painter.Smooth);
+
+    /// <summary>Its pixels, for copying one to one onto whole pixels, which is far cheaper without a GPU.</summary>
+    public SKShader ExactShader => exactShader ??= ShaderOf(Image, Painter.Exact);
 
     public static Raster Of(Picture picture, float scale)
     {
@@ -103,14 +110,16 @@ internal sealed class Raster : IDisposable
             GC.SuppressFinalize(moved);
         shader?.Dispose();
         shader = null;
+        exactShader?.Dispose();
+        exactShader = null;
         Image.Dispose();
         Image = moved;
         return true;
     }
 
-    private SKShader ShaderOf(SKImage image)
+    private SKShader ShaderOf(SKImage image, SKSamplingOptions sampling)
     {
-        var made = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Smooth);
+        var made = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
         if (onGpu)
             GC.SuppressFinalize(made);
         return made;
@@ -128,6 +137,7 @@ internal sealed class Raster : IDisposable
         if (Image.Handle == IntPtr.Zero)
             return;
         shader?.Dispose();
+        exactShader?.Dispose();
         Image.Dispose();
         GC.SuppressFinalize(this);
         Unburden();
