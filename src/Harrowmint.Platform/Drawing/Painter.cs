@@ -37,7 +37,7 @@ public sealed partial class Painter : IDisposable
         Style = SKPaintStyle.Stroke,
         StrokeJoin = SKStrokeJoin.Round,
     };
-    private readonly Dictionary<(uint, SKBlendMode), SKColorFilter> filters = [];
+    private readonly Dictionary<SKColor, SKColorFilter> fills = [];
     private readonly Stack<SKRect> outerClips = new();
     private readonly SheetBatch batch = new();
     private readonly SheetBatch sliceBatch = new();
@@ -149,8 +149,21 @@ public sealed partial class Painter : IDisposable
     {
         DrawIcons();
         Save();
-        canvas.ClipRect(area);
-        clip = SKRect.Intersect(clip, ToPixels(area));
+        var pixels = ToPixels(area);
+        if (Transform is { M12: 0, M21: 0 })
+        {
+            // On whole pixels, as the renderer would round it, it clips by the renderer's scissor, not in its programs.
+            pixels = Rounded(pixels);
+            SetMatrix(Matrix3x2.Identity);
+            canvas.ClipRect(pixels);
+            SetMatrix(Transform);
+        }
+        else
+        {
+            canvas.ClipRect(area);
+        }
+
+        clip = SKRect.Intersect(clip, pixels);
     }
 
     /// <summary>
@@ -212,13 +225,32 @@ public sealed partial class Painter : IDisposable
             return;
         DrawIconsUnder(pixels);
         fillPaint.Color = color.ToSkia(Alpha);
-        if (radius <= 0 && Transform is { M12: 0, M21: 0 } && TryFillAround(pixels))
+        if (radius <= 0 && Transform is { M12: 0, M21: 0 })
+        {
+            // On whole pixels its edges need no smoothing, for which the renderer would compile a program of its own.
+            pixels = WholePixels(pixels);
+            if (!TryFillAround(pixels))
+            {
+                Apply(Matrix3x2.Identity);
+                canvas.DrawRect(pixels, fillPaint);
+            }
+
             return;
+        }
+
         Apply(Transform);
         if (radius > 0)
             canvas.DrawRoundRect(area, radius, radius, fillPaint);
         else
             canvas.DrawRect(area, fillPaint);
+    }
+
+    /// <summary>The whole pixels nearest to the edges of some, at least one across each way.</summary>
+    private static SKRect WholePixels(SKRect pixels)
+    {
+        float left = MathF.Round(pixels.Left), top = MathF.Round(pixels.Top);
+        return new SKRect(
+            left, top, MathF.Max(left + 1, MathF.Round(pixels.Right)), MathF.Max(top + 1, MathF.Round(pixels.Bottom)));
     }
 
     /// <summary>Draws a picture with its frame on the area. Returns false while its pixels are still being made.</summary>
@@ -591,17 +623,27 @@ public sealed partial class Painter : IDisposable
             && picture.Ink.Width * picture.Ink.Height * scale * scale < LargestQuickRaster;
 
     /// <summary>What a flash of colour or greying makes of a picture, before its tint.</summary>
-    private SKColorFilter? FillFilter(in Wash wash) =>
-        wash.Fill.A > 0 ? Filter(wash.Fill, SKBlendMode.SrcATop) : wash.Grey ? GreyFilter : null;
+    private SKColorFilter? FillFilter(in Wash wash) => wash.Fill.A > 0 ? FillOf(wash.Fill) : wash.Grey ? GreyFilter : null;
 
-    private SKColorFilter Filter(Color color, SKBlendMode mode)
+    /// <summary>
+    /// A colour laid over a picture by its alpha, as a matrix like the greying's, which the renderer then draws with the
+    /// same program.
+    /// </summary>
+    private SKColorFilter FillOf(Color color)
     {
-        var key = ((uint)color.ToSkia(), mode);
-        if (filters.TryGetValue(key, out var filter))
+        var key = color.ToSkia();
+        if (fills.TryGetValue(key, out var filter))
             return filter;
-        if (filters.Count == MostFilters)
-            filters.Clear();
-        return filters[key] = SKColorFilter.CreateBlendMode(color.ToSkia(), mode);
+        if (fills.Count == MostFilters)
+            fills.Clear();
+        var (fill, kept) = ((Color)key, 1 - key.Alpha / 255f);
+        return fills[key] = SKColorFilter.CreateColorMatrix(
+        [
+            kept, 0, 0, 0, fill.R * fill.A,
+            0, kept, 0, 0, fill.G * fill.A,
+            0, 0, kept, 0, fill.B * fill.A,
+            0, 0, 0, 1, 0,
+        ]);
     }
 
     private void Save()
@@ -616,6 +658,11 @@ public sealed partial class Painter : IDisposable
     private void Apply(in Matrix3x2 m)
     {
         Budget();
-        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        SetMatrix(m);
     }
+
+    private void SetMatrix(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+
+    private static SKRect Rounded(SKRect pixels) =>
+        new(MathF.Round(pixels.Left), MathF.Round(pixels.Top), MathF.Round(pixels.Right), MathF.Round(pixels.Bottom));
 }
