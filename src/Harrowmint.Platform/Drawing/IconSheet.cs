@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 
 namespace Harrowmint.Platform.Drawing;
 
@@ -8,9 +9,9 @@ namespace Harrowmint.Platform.Drawing;
 /// has come for a while, for the pictures that no page holds; until then, a picture is drawn from its own raster.
 /// </summary>
 /// <remarks>
-/// Each page is handed to the renderer whole, in the frame that first draws from it. One page laid again whole for each
-/// new picture handed it 61 million pixels over a tour of the game, in pages of up to 2048 by 1143 pixels; these pages
-/// hand it 19 million.
+/// Each new page is handed to the renderer in a frame of its own, before any is drawn from. One page laid again whole
+/// for each new picture handed it 61 million pixels over a tour of the game, in pages of up to 2048 by 1143 pixels;
+/// these pages hand it 19 million.
 /// </remarks>
 internal sealed class IconSheet : IRasterOwner
 {
@@ -21,14 +22,20 @@ internal sealed class IconSheet : IRasterOwner
     private const long SettledMilliseconds = 300;
     private const long ForgottenAfterMilliseconds = 10_000;
 
-    // Past this many, all that is wanted is laid again on one page.
-    private const int MostPages = 4;
+    // Past this many, all that is wanted is laid again.
+    private const int MostPages = 6;
+
+    // A frame hands the renderer at most one page, of at most this many rows: some 0.8 million pixels.
+    private const int PageHeight = 384;
 
     private readonly Dictionary<(Picture, float), long> wanted = [];
     private readonly Action make;
     private readonly Lock making = new();
     private readonly ConcurrentQueue<Raster> retired = new();
     private volatile SheetPage<(Picture, float)>[] pages = [];
+
+    // Made, and being handed to the renderer a page a frame, while the pages before them are still drawn from.
+    private volatile SheetPage<(Picture, float)>[]? next;
     private (Picture, float)[] toLay = [];
     private SheetPage<(Picture, float)>[] toKeep = [];
     private long lastNew = long.MaxValue;
@@ -63,6 +70,8 @@ internal sealed class IconSheet : IRasterOwner
     /// </summary>
     public void Refresh()
     {
+        if (next is not null)
+            return;
         long now = Environment.TickCount64;
         bool settled = now - lastNew >= SettledMilliseconds;
         bool tidy = lastNew == long.MaxValue && now - lastTidy >= ForgottenAfterMilliseconds;
@@ -108,6 +117,31 @@ internal sealed class IconSheet : IRasterOwner
         return unused * 2 > used;
     }
 
+    /// <summary>
+    /// Hands the renderer one of the next pages that it lacks, and once it has them all, draws from them instead of the
+    /// pages that they replace. Without a GPU they take over at once. Called on the frame's thread, as a frame begins.
+    /// </summary>
+    public void HandOver(GRContext? gpu)
+    {
+        if (next is not { } coming)
+            return;
+        if (gpu is not null && Array.Find(coming, page => !page.Raster.IsOnGpu) is { } lacking && lacking.Raster.MoveTo(gpu))
+            return;
+
+        lock (making)
+        {
+            foreach (var replaced in pages)
+            {
+                if (Array.IndexOf(coming, replaced) >= 0)
+                    continue;
+                Rasteriser.Untrack(replaced.Raster);
+                retired.Enqueue(replaced.Raster);
+            }
+
+            (pages, next) = (coming, null);
+        }
+    }
+
     bool IRasterOwner.TryForget(Raster raster)
     {
         if (!Array.Exists(pages, page => page.Raster == raster) || !making.TryEnter())
@@ -125,26 +159,25 @@ internal sealed class IconSheet : IRasterOwner
             var old = pages;
             // A page that was freed since it was chosen stays freed.
             var kept = Array.FindAll(toKeep, page => Array.IndexOf(old, page) >= 0);
-            pages = Laid(toLay) is { } page ? [.. kept, page] : kept;
-            foreach (var replaced in old)
-            {
-                if (Array.IndexOf(pages, replaced) >= 0)
-                    continue;
-                Rasteriser.Untrack(replaced.Raster);
-                retired.Enqueue(replaced.Raster);
-            }
+            next = [.. kept, .. Laid(toLay)];
         }
     }
 
-    private SheetPage<(Picture, float)>? Laid((Picture Picture, float Scale)[] icons)
+    private SheetPage<(Picture, float)>[] Laid((Picture Picture, float Scale)[] icons)
     {
-        // Shelves of icons, the tallest first; those that do not fit stay off the sheet.
-        var cells = new Dictionary<(Picture, float), PartSheet.Cell>(icons.Length);
-        var size = SheetPage<(Picture, float)>.Shelve(
-            SheetPage<(Picture, float)>.TallestFirst(icons, icon => icon.Item1, icon => icon.Item2), Side, cells, Side);
-        if (cells.Count == 0)
-            return null;
+        // Shelves of icons, the tallest first, on as many pages as they take; those that do not fit stay off the sheet.
+        var entries = SheetPage<(Picture, float)>.TallestFirst(icons, icon => icon.Item1, icon => icon.Item2);
+        List<SheetPage<(Picture, float)>> laid = [];
+        for (int first = 0; first < entries.Length && laid.Count < MostPages;)
+        {
+            var cells = new Dictionary<(Picture, float), PartSheet.Cell>(entries.Length - first);
+            var size = SheetPage<(Picture, float)>.Shelve(entries[first..], Side, cells, PageHeight);
+            if (cells.Count == 0)
+                break;
+            laid.Add(SheetPage<(Picture, float)>.Paint(cells, icon => icon.Item1, size, 1, this));
+            first += cells.Count;
+        }
 
-        return SheetPage<(Picture, float)>.Paint(cells, icon => icon.Item1, size, 1, this);
+        return [.. laid];
     }
 }

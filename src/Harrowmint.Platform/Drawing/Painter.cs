@@ -97,6 +97,7 @@ public sealed partial class Painter : IDisposable
             // The frame before has finished with its page, which may since have been replaced.
             icons.FreeReplaced();
             icons.Refresh();
+            icons.HandOver(gpu);
             iconPages = icons.Pages;
             iconPage = null;
             foreach (var page in iconPages)

@@ -41,6 +41,9 @@ internal sealed class Raster : IDisposable
 
     public SKImage Image { get; private set; }
 
+    /// <summary>Whether its pixels are in a texture.</summary>
+    public bool IsOnGpu => onGpu;
+
     public SKRect Area { get; }
 
     public float Scale { get; }
