@@ -147,6 +147,60 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.DoesNotContain(true, alone);
     }
 
+    [Fact]
+    public void Icons_that_have_shown_keep_showing_while_the_pages_that_take_them_over_reach_the_renderer()
+    {
+        // More icons than one page of the sheet holds, each of a colour of its own.
+        const int Count = 84;
+        var folder = Directory.CreateTempSubdirectory("harrowmint-icons");
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "Art"));
+        var colors = Enumerable.Range(0, Count)
+            .Select(i => new SKColor((byte)(i * 3), (byte)(250 - i * 2), (byte)(i * 7 % 256))).ToArray();
+        for (int i = 0; i < Count; i++)
+        {
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "Art", $"tile{i}.svg"),
+                $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">"""
+                    + $"""<rect width="100" height="100" fill="#{(uint)colors[i] & 0xFFFFFF:x6}" /></svg>""");
+        }
+
+        OpenScreen();
+        var engine = new Engine(new ContentLibrary(folder.FullName), seed: 1, TimeProvider.System);
+        using var scope = engine.Enter();
+        engine.View.Resize(1280, 720);
+        var centres = new Vec2[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            centres[i] = (-585 + i % 12 * 106, 320 - i / 12 * 106);
+            engine.Root.Add(new Sprite($"tile{i}", $"tile{i}") { At = centres[i], Size = (100, 100) });
+        }
+
+        var seen = new bool[Count];
+        using (var window = new GameWindow((1280, 720)))
+        using (var painter = new Painter())
+        {
+            for (int frame = 0; frame < 150; frame++)
+            {
+                engine.Advance(1.0 / 60);
+                window.Show(canvas =>
+                {
+                    using var bitmap = Frame(engine, painter, canvas);
+                    for (int i = 0; i < Count; i++)
+                    {
+                        var (x, y) = engine.View.ToPixels(centres[i]);
+                        bool shows = bitmap.GetPixel((int)x, (int)y) == colors[i];
+                        Assert.False(seen[i] && !shows, $"tile{i} went in frame {frame}.");
+                        seen[i] |= shows;
+                    }
+                });
+                Thread.Sleep(10);
+            }
+        }
+
+        folder.Delete(recursive: true);
+        Assert.All(seen, Assert.True);
+    }
+
     private void OpenScreen()
     {
         programs.OpenScreen();
@@ -169,6 +223,17 @@ public sealed partial class WindowDrawingTests : IDisposable
         using var bitmap = new SKBitmap(Side, Side);
         Assert.True(surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
         return bitmap.GetPixel(1, Side / 2);
+    }
+
+    // Draws the game with the window's GPU context, on a surface whose pixels are read back whole.
+    private static SKBitmap Frame(Engine engine, Painter painter, SKCanvas canvas)
+    {
+        var size = new SKImageInfo(engine.View.PixelWidth, engine.View.PixelHeight);
+        using var surface = SKSurface.Create((GRContext)canvas.Context!, false, size);
+        engine.Draw(painter, surface.Canvas);
+        var bitmap = new SKBitmap(size);
+        Assert.True(surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
+        return bitmap;
     }
 
     // A screenshot draws on the processor, from the same pixels as a frame drawn at the same scale.
