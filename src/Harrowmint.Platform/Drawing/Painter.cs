@@ -175,21 +175,24 @@ public sealed partial class Painter : IDisposable
     {
         var fit = FitOf(picture, area);
         float needed = ScaleOf(fit * Transform), scale = RasterScaleOf(picture, needed);
-        if (picture.Slice is null && OnIconSheet(picture, scale, out var cell))
+        if (picture.Slice is null)
         {
-            if (TryAddSwept(iconBatch, cell, area, share, fit, scale, wash))
-                return true;
-        }
-        else if (picture.Slice is null)
-        {
-            if (RasterFor(picture, needed) is not { } raster)
-                return false;
-            OfferToIconSheet(picture, raster, scale);
-            var whole = new PartSheet.Cell(raster.Area, SKRectI.Create(raster.Image.Width, raster.Image.Height));
-            if (TryAddSwept(sliceBatch, whole, area, share, fit, raster.Scale, wash))
+            if (OnIconSheet(picture, scale, out var cell))
             {
-                DrawMesh(sliceBatch, raster, FillFilter(wash));
-                return true;
+                if (TryAddSwept(iconBatch, cell, area, share, fit, scale, wash))
+                    return true;
+            }
+            else
+            {
+                if (RasterFor(picture, needed) is not { } raster)
+                    return false;
+                OfferToIconSheet(picture, raster, scale);
+                var whole = new PartSheet.Cell(raster.Area, SKRectI.Create(raster.Image.Width, raster.Image.Height));
+                if (TryAddSwept(sliceBatch, whole, area, share, fit, raster.Scale, wash))
+                {
+                    DrawMesh(sliceBatch, raster, FillFilter(wash));
+                    return true;
+                }
             }
         }
 
@@ -249,9 +252,12 @@ public sealed partial class Painter : IDisposable
     /// <summary>The whole pixels nearest to the edges of some, at least one across each way.</summary>
     private static SKRect WholePixels(SKRect pixels)
     {
-        float left = MathF.Round(pixels.Left), top = MathF.Round(pixels.Top);
-        return new SKRect(
-            left, top, MathF.Max(left + 1, MathF.Round(pixels.Right)), MathF.Max(top + 1, MathF.Round(pixels.Bottom)));
+        var whole = Rounded(pixels);
+        return whole with
+        {
+            Right = MathF.Max(whole.Left + 1, whole.Right),
+            Bottom = MathF.Max(whole.Top + 1, whole.Bottom),
+        };
     }
 
     /// <summary>Draws a picture with its frame on the area. Returns false while its pixels are still being made.</summary>
@@ -662,7 +668,8 @@ public sealed partial class Painter : IDisposable
         SetMatrix(m);
     }
 
-    private void SetMatrix(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    private void SetMatrix(in Matrix3x2 m) =>
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
 
     private static SKRect Rounded(SKRect pixels) =>
         new(MathF.Round(pixels.Left), MathF.Round(pixels.Top), MathF.Round(pixels.Right), MathF.Round(pixels.Bottom));
