@@ -152,20 +152,19 @@ public sealed partial class WindowDrawingTests : IDisposable
     {
         // More icons than one page of the sheet holds, each of a colour of its own.
         const int Count = 84;
-        var folder = Directory.CreateTempSubdirectory("harrowmint-icons");
-        Directory.CreateDirectory(Path.Combine(folder.FullName, "Art"));
+        var art = Directory.CreateDirectory(Path.Combine(programs.Folder.FullName, "content", "Art"));
         var colors = Enumerable.Range(0, Count)
             .Select(i => new SKColor((byte)(i * 3), (byte)(250 - i * 2), (byte)(i * 7 % 256))).ToArray();
         for (int i = 0; i < Count; i++)
         {
             File.WriteAllText(
-                Path.Combine(folder.FullName, "Art", $"tile{i}.svg"),
+                Path.Combine(art.FullName, $"tile{i}.svg"),
                 $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">"""
                     + $"""<rect width="100" height="100" fill="#{(uint)colors[i] & 0xFFFFFF:x6}" /></svg>""");
         }
 
         OpenScreen();
-        var engine = new Engine(new ContentLibrary(folder.FullName), seed: 1, TimeProvider.System);
+        var engine = new Engine(new ContentLibrary(art.Parent!.FullName), seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
         engine.View.Resize(1280, 720);
         var centres = new Vec2[Count];
@@ -197,7 +196,6 @@ public sealed partial class WindowDrawingTests : IDisposable
             }
         }
 
-        folder.Delete(recursive: true);
         Assert.All(seen, Assert.True);
     }
 
@@ -218,14 +216,11 @@ public sealed partial class WindowDrawingTests : IDisposable
     // Draws the game with the window's GPU context, on a surface whose pixels can be read back: the veil shows at its left edge.
     private static SKColor EdgeOf(Engine engine, Painter painter, SKCanvas canvas)
     {
-        using var surface = SKSurface.Create((GRContext)canvas.Context!, false, new SKImageInfo(Side, Side));
-        engine.Draw(painter, surface.Canvas);
-        using var bitmap = new SKBitmap(Side, Side);
-        Assert.True(surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
-        return bitmap.GetPixel(1, Side / 2);
+        using var bitmap = Frame(engine, painter, canvas);
+        return bitmap.GetPixel(1, bitmap.Height / 2);
     }
 
-    // Draws the game with the window's GPU context, on a surface whose pixels are read back whole.
+    // Draws the game with the window's GPU context, on a surface of the view's size whose pixels are read back whole.
     private static SKBitmap Frame(Engine engine, Painter painter, SKCanvas canvas)
     {
         var size = new SKImageInfo(engine.View.PixelWidth, engine.View.PixelHeight);
