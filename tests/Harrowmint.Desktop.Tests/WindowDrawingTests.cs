@@ -148,13 +148,14 @@ public sealed partial class WindowDrawingTests : IDisposable
     }
 
     [Fact]
-    public void Icons_that_have_shown_keep_showing_while_the_pages_that_take_them_over_reach_the_renderer()
+    public void Icons_that_have_shown_keep_showing_while_the_pages_laid_again_for_them_reach_the_renderer()
     {
-        // More icons than one page of the sheet holds, each of a colour of its own.
-        const int Count = 84;
+        // More icons than all the sheet's pages hold, each of a colour of its own, in rows that overlap and leave each
+        // icon's upper left corner in sight; the last comes once the others are on pages, and has them all laid again.
+        const int Columns = 19, Count = Columns * 10, TileSide = 200, Step = 60, LastComesAt = 40;
         var art = Directory.CreateDirectory(Path.Combine(programs.Folder.FullName, "content", "Art"));
         var colors = Enumerable.Range(0, Count)
-            .Select(i => new SKColor((byte)(i * 3), (byte)(250 - i * 2), (byte)(i * 7 % 256))).ToArray();
+            .Select(i => new SKColor((byte)(i * 3), (byte)(250 - i), (byte)(i * 7 % 256))).ToArray();
         for (int i = 0; i < Count; i++)
         {
             File.WriteAllText(
@@ -167,12 +168,15 @@ public sealed partial class WindowDrawingTests : IDisposable
         var engine = new Engine(new ContentLibrary(art.Parent!.FullName), seed: 1, TimeProvider.System);
         using var scope = engine.Enter();
         engine.View.Resize(1280, 720);
-        var centres = new Vec2[Count];
-        for (int i = 0; i < Count; i++)
-        {
-            centres[i] = (-585 + i % 12 * 106, 320 - i / 12 * 106);
-            engine.Root.Add(new Sprite($"tile{i}", $"tile{i}") { At = centres[i], Size = (100, 100) });
-        }
+        var tiles = Enumerable.Range(0, Count)
+            .Select(i => new Sprite($"tile{i}", $"tile{i}")
+            {
+                At = (-540 + i % Columns * Step, 270 - i / Columns * Step),
+                Size = (TileSide, TileSide),
+            })
+            .ToArray();
+        foreach (var tile in tiles[..^1])
+            engine.Root.Add(tile);
 
         var seen = new bool[Count];
         using (var window = new GameWindow((1280, 720)))
@@ -180,13 +184,16 @@ public sealed partial class WindowDrawingTests : IDisposable
         {
             for (int frame = 0; frame < 150; frame++)
             {
+                if (frame == LastComesAt)
+                    engine.Root.Add(tiles[^1]);
+
                 engine.Advance(1.0 / 60);
                 window.Show(canvas =>
                 {
                     using var bitmap = Frame(engine, painter, canvas);
                     for (int i = 0; i < Count; i++)
                     {
-                        var (x, y) = engine.View.ToPixels(centres[i]);
+                        var (x, y) = engine.View.ToPixels(tiles[i].At + new Vec2(-70, 70));
                         bool shows = bitmap.GetPixel((int)x, (int)y) == colors[i];
                         Assert.False(seen[i] && !shows, $"tile{i} went in frame {frame}.");
                         seen[i] |= shows;
