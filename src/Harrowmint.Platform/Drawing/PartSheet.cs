@@ -16,6 +16,7 @@ internal sealed class PartSheet : IRasterOwner
     private readonly Action make;
     private readonly Lock making = new();
     private volatile SheetPage<Picture>? page;
+    private volatile bool partsToRetire;
     private bool unfit;
 
     public PartSheet(IEnumerable<Picture> parts, float scale)
@@ -45,13 +46,28 @@ internal sealed class PartSheet : IRasterOwner
         return page;
     }
 
-    /// <summary>The sheet's pixels if they are there, which are then counted as drawn; nothing is made for it.</summary>
+    /// <summary>
+    /// The sheet's pixels if they are there, which are then counted as drawn; nothing is made for it. Only for the thread
+    /// that draws.
+    /// </summary>
     public SheetPage<Picture>? MadePage
     {
         get
         {
             var ready = page;
-            ready?.Raster.LastDrawn = Environment.TickCount64;
+            if (ready is null)
+                return null;
+            ready.Raster.LastDrawn = Environment.TickCount64;
+
+            // The parts drawn one by one until now, or still being made for that, need their own pixels no longer. Made
+            // while a frame drew them, the sheet would have them retired before that frame's last use of them.
+            if (partsToRetire)
+            {
+                partsToRetire = false;
+                foreach (var part in parts)
+                    part.Retire();
+            }
+
             return ready;
         }
     }
@@ -78,13 +94,7 @@ internal sealed class PartSheet : IRasterOwner
                 return;
             page = Laid();
             unfit = page is null;
-        }
-
-        // The parts drawn one by one until now, or still being made for that, need their own pixels no longer.
-        if (page is not null)
-        {
-            foreach (var part in parts)
-                part.Retire();
+            partsToRetire = !unfit;
         }
     }
 
