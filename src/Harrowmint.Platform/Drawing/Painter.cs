@@ -184,9 +184,8 @@ public sealed partial class Painter : IDisposable
             }
             else
             {
-                if (RasterFor(picture, needed) is not { } raster)
+                if (RasterOfferedToIconSheet(picture, needed, scale) is not { } raster)
                     return false;
-                OfferToIconSheet(picture, raster, scale);
                 var whole = new PartSheet.Cell(raster.Area, SKRectI.Create(raster.Image.Width, raster.Image.Height));
                 if (TryAddSwept(sliceBatch, whole, area, share, fit, raster.Scale, wash))
                 {
@@ -276,9 +275,8 @@ public sealed partial class Painter : IDisposable
             return true;
         }
 
-        if (RasterFor(picture, needed) is not { } raster)
+        if (RasterOfferedToIconSheet(picture, needed, scale) is not { } raster)
             return false;
-        OfferToIconSheet(picture, raster, scale);
 
         var pixels = Map(raster.Area, placed);
         DrawIconsUnder(pixels);
@@ -496,9 +494,8 @@ public sealed partial class Painter : IDisposable
         }
 
         DrawIconsUnder(areaPixels);
-        if (RasterFor(picture, needed) is not { } raster)
+        if (RasterOfferedToIconSheet(picture, needed, scale) is not { } raster)
             return false;
-        OfferToIconSheet(picture, raster, scale);
 
         var image = raster.Image;
         var size = new SKSizeI(image.Width, image.Height);

@@ -33,12 +33,17 @@ public sealed partial class Painter
         return false;
     }
 
-    /// <summary>Asks for a picture on the next icon sheet, if its pixels are small and at the scale wanted.</summary>
-    private void OfferToIconSheet(Picture picture, Raster raster, float scale)
+    /// <summary>
+    /// The pixels of a picture that the icon sheet lacks, as <see cref="RasterFor"/> finds them, and asks for it on the next
+    /// sheet if they are small and at the scale wanted.
+    /// </summary>
+    private Raster? RasterOfferedToIconSheet(Picture picture, float needed, float scale)
     {
-        if (!Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
+        var raster = RasterFor(picture, needed);
+        if (raster is not null && !Patient && raster.Scale == scale && raster.Image.Width <= IconSheet.LargestSide
             && raster.Image.Height <= IconSheet.LargestSide)
             icons.Want(picture, scale);
+        return raster;
     }
 
     /// <summary>
