@@ -161,14 +161,15 @@ public sealed class Engine
     public void Draw(Painter painter, SKCanvas canvas)
     {
         using var scope = Enter();
-        canvas.Clear(SKColors.Black);
         painter.Begin(canvas, View.PixelArea, View.PixelsPerUnit);
+        painter.DrawSpecimens();
+        Overlays.DrawOutOfSight(painter);
+        painter.Clear(SKColors.Black);
         Overlays.HideUnderCovers(painter);
         Root.DrawTree(painter);
         Overlays.Draw(painter);
         if (Scenes.Darkness > 0)
             painter.DrawBox(SKRect.Inflate(default, View.Size.X, View.Size.Y), Color.Black with { A = Scenes.Darkness });
-        Overlays.DrawOutOfSight(painter);
         painter.End();
     }
 

@@ -67,12 +67,11 @@ public sealed partial class WindowDrawingTests : IDisposable
         }
 
         // Neither the frame that builds it nor the first that draws it out of sight shows any of it; once it shows, it
-        // stays. Out of sight, it takes no press: presses are taken from the frame that makes it ready, to be handled in
-        // the next, which shows it.
+        // stays. Out of sight, it takes no press: presses are taken from the frame that shows it.
         int first = shown.IndexOf(true);
         Assert.InRange(first, 2, 9);
         Assert.All(shown[first..], Assert.True);
-        Assert.Equal(shown[2..], pressable[1..^1]);
+        Assert.Equal(shown[1..], pressable[1..]);
     }
 
     [Fact]

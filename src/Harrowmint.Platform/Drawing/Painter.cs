@@ -87,8 +87,6 @@ public sealed partial class Painter : IDisposable
             Raster.FreeOrphans();
             Rasteriser.FreeRetired();
         }
-        if (warmGpu != gpu)
-            FreeWarmSurface();
         screenPixels = area.Width * area.Height;
         Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(area.MidX, area.MidY);
         Alpha = 1;
@@ -106,6 +104,15 @@ public sealed partial class Painter : IDisposable
 
         canvas.Save();
         canvas.ClipRect(area);
+    }
+
+    /// <summary>Fills all of the target, outside the area that may be drawn on as well. Only outside any clip pushed.</summary>
+    public void Clear(SKColor color)
+    {
+        canvas.Restore();
+        canvas.Clear(color);
+        canvas.Save();
+        canvas.ClipRect(clip);
     }
 
     public void End()
@@ -422,8 +429,8 @@ public sealed partial class Painter : IDisposable
 
     public void Dispose()
     {
+        FreeSpecimenRasters();
         nowhere?.Dispose();
-        warmSurface?.Dispose();
         imagePaint.Dispose();
         fillPaint.Dispose();
         outlinePaint.Dispose();

@@ -11,7 +11,6 @@ internal sealed class OverlayStack
     private const int MostFramesOutOfSight = 8;
 
     private readonly List<Panel> panels = [];
-    private readonly List<Panel> outOfSight = [];
 
     /// <summary>Whether a screen is being drawn out of sight before it shows.</summary>
     public bool AnyOutOfSight => panels.Exists(static panel => panel.IsOutOfSight);
@@ -57,7 +56,6 @@ internal sealed class OverlayStack
     {
         var view = painter.Transform;
         var sorted = BottomToTop;
-        outOfSight.Clear();
         for (int i = 0; i < sorted.Count; i++)
         {
             // A cover that was not drawn hides nothing above its own overlay.
@@ -65,12 +63,8 @@ internal sealed class OverlayStack
                 painter.Uncover(under);
             var panel = sorted[i];
             bool shown = IsShown(panel, painter);
-            if (!shown && panel.EnabledInFrame != panel.Engine.Frame)
-            {
-                outOfSight.Add(panel);
-                panel.IsOutOfSight = true;
+            if (panel.IsOutOfSight)
                 continue;
-            }
 
             Place(panel, painter, view);
             if (shown)
@@ -94,15 +88,20 @@ internal sealed class OverlayStack
     }
 
     /// <summary>
-    /// Last in a frame, draws out of sight a share of each screen that is not shown yet. One shows once a frame's share
-    /// reached its end, as its glyphs, its pictures' textures and the renderer's shaders for it are then made, or once it
-    /// has waited for so many frames.
+    /// First in a frame, on the frame's own target before it is wiped, draws out of sight a share of each screen that is
+    /// not shown yet, after the frame that built it. One shows once a share reached its end, as its glyphs, its pictures'
+    /// textures and the renderer's shaders for it are then made, or once it has waited for so many frames.
     /// </summary>
     public void DrawOutOfSight(Painter painter)
     {
         var view = painter.Transform;
-        foreach (var panel in outOfSight)
+        var sorted = BottomToTop;
+        for (int i = 0; i < sorted.Count; i++)
         {
+            var panel = sorted[i];
+            panel.IsOutOfSight = !IsShown(panel, painter) && panel.EnabledInFrame != panel.Engine.Frame;
+            if (!panel.IsOutOfSight)
+                continue;
             Place(panel, painter, view);
             if (!painter.BeginWarming(panel.DrawsOutOfSight))
             {
@@ -123,9 +122,6 @@ internal sealed class OverlayStack
             }
         }
 
-        if (outOfSight.TrueForAll(panel => panel.IsShown))
-            painter.FreeWarmSurface();
-        outOfSight.Clear();
         (painter.Transform, painter.Alpha) = (view, 1);
     }
 

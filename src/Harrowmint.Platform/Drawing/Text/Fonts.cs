@@ -23,6 +23,9 @@ public static class Fonts
     [ThreadStatic]
     private static Dictionary<SKTypeface, SKFont>? fonts;
 
+    /// <summary>The face that draws all that it has glyphs for.</summary>
+    internal static SKTypeface Main => main;
+
     /// <summary>Has the system list its fonts and open the main one, which the first label would otherwise wait for.</summary>
     public static void Prepare() => Find('0', "en");
 
