@@ -26,15 +26,20 @@ public sealed partial class Painter
     private Raster[]? specimenRasters;
 
     /// <summary>
-    /// First in a frame, before <see cref="Clear"/>, until all are drawn under this GPU context: draws the next specimens
-    /// of the ways of drawing, at least one, for as long as a share of a frame allows.
+    /// First in a frame, before <see cref="Clear"/>, from the second frame under a GPU context until all are drawn under
+    /// it: draws the next specimens of the ways of drawing, at least one, for as long as a share of a frame allows.
     /// </summary>
     public void DrawSpecimens()
     {
         if (!CanWarm)
             return;
         if (specimensGpu != gpu)
+        {
+            // The first frame shows as soon as it can.
             (specimensGpu, specimensDrawn) = (gpu, 0);
+            return;
+        }
+
         if (specimensDrawn == Specimens.Length)
         {
             FreeSpecimenRasters();
