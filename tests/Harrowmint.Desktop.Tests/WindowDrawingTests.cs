@@ -75,6 +75,33 @@ public sealed partial class WindowDrawingTests : IDisposable
     }
 
     [Fact]
+    public void What_is_drawn_under_a_frame_before_it_is_wiped_never_shows()
+    {
+        OpenScreen();
+        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        using var scope = engine.Enter();
+        engine.View.Resize(Side, Side);
+
+        // The first frames draw a specimen of each way of drawing under them, and nothing of their own.
+        var colours = new HashSet<SKColor>();
+        using (var window = new GameWindow((Side, Side)))
+        using (var painter = new Painter())
+        {
+            for (int frame = 0; frame < 40; frame++)
+            {
+                engine.Advance(1.0 / 60);
+                window.Show(canvas =>
+                {
+                    using var bitmap = Frame(engine, painter, canvas);
+                    colours.UnionWith(bitmap.Pixels);
+                });
+            }
+        }
+
+        Assert.Equal([SKColors.Black], colours);
+    }
+
+    [Fact]
     public void A_retired_picture_stands_in_until_the_next_is_made_and_is_freed_once_a_frame_has_not_drawn_it()
     {
         OpenScreen();

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing;
 
 // The renderer compiles a program the first time it meets each way of drawing: each kind of shape, blended or not, each
-// filter, and for a picture whether each side of its texture is a power of two. A software renderer takes 20 to 60 ms
+// filter, and for a picture whether each side of its texture is a power of two. A software renderer takes 20 to 90 ms
 // for each, more than a frame. Before the first screens, a specimen of every way that the painter draws is drawn under a
 // frame, which wipes it, so that the screens met later find their programs made.
 public sealed partial class Painter
