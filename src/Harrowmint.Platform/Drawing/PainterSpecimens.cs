@@ -19,7 +19,9 @@ public sealed partial class Painter
 
     // Each way, a side that is a power of two and one that is not, and a clear rim about what it shows, as pictures have.
     private static readonly SKSizeI[] SpecimenSizes = [new(27, 21), new(32, 21), new(27, 16), new(32, 16)];
-    private static readonly Action<Painter>[] Specimens = [.. Shapes(), .. Texts(), .. Meshes()];
+    // Those that the title's first frame needs first, while it waits for its picture.
+    private static readonly Action<Painter>[] Specimens =
+        [.. Meshes(0), .. Texts(), .. Shapes(), .. Enumerable.Range(1, SpecimenSizes.Length - 1).SelectMany(Meshes)];
 
     private GRContext? specimensGpu;
     private int specimensDrawn;
@@ -105,17 +107,13 @@ public sealed partial class Painter
         return this;
     }
 
-    private static IEnumerable<Action<Painter>> Meshes()
+    private static IEnumerable<Action<Painter>> Meshes(int size)
     {
-        for (int size = 0; size < SpecimenSizes.Length; size++)
+        foreach (var filter in (SKColorFilter?[])[null, GreyFilter])
         {
-            int which = size;
-            foreach (var filter in (SKColorFilter?[])[null, GreyFilter])
-            {
-                yield return painter => painter.DrawSpecimenMesh(which, filter, exact: false, SKBlendMode.SrcOver);
-                yield return painter => painter.DrawSpecimenMesh(which, filter, exact: true, SKBlendMode.SrcOver);
-                yield return painter => painter.DrawSpecimenMesh(which, filter, exact: true, SKBlendMode.Src);
-            }
+            yield return painter => painter.DrawSpecimenMesh(size, filter, exact: true, SKBlendMode.SrcOver);
+            yield return painter => painter.DrawSpecimenMesh(size, filter, exact: true, SKBlendMode.Src);
+            yield return painter => painter.DrawSpecimenMesh(size, filter, exact: false, SKBlendMode.SrcOver);
         }
     }
 
