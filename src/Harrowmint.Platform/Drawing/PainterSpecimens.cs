@@ -6,9 +6,9 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Drawing;
 
 // The renderer compiles a program the first time it meets each way of drawing: each kind of shape, blended or not, each
-// filter, and for a picture whether each side of its texture is a power of two. A software renderer takes 20 to 90 ms
-// for each, more than a frame. Before the first screens, a specimen of every way that the painter draws is drawn under a
-// frame, which wipes it, so that the screens met later find their programs made.
+// filter, and for a picture whether each side of its texture is a power of two. A software renderer takes some 20 to
+// 100 ms for each, more than a frame. Before the first screens, a specimen of every way that the painter draws is drawn
+// under a frame, which wipes it, so that the screens met later find their programs made.
 public sealed partial class Painter
 {
     private const float SpecimenOutline = 3;
@@ -17,7 +17,7 @@ public sealed partial class Painter
     private static readonly TimeSpan SpecimenBudget = TimeSpan.FromMilliseconds(4);
     private static readonly Color SpecimenColor = new(0.8f, 0.6f, 0.3f);
 
-    // Each way, a side that is a power of two and one that is not, and a clear rim about what it shows, as pictures have.
+    // Each way, a side that is a power of two and one that is not, and a clear rim about what shows, as pictures have.
     private static readonly SKSizeI[] SpecimenSizes = [new(27, 21), new(32, 21), new(27, 16), new(32, 16)];
     // Those that the title's first frame needs first, while it waits for its picture.
     private static readonly Action<Painter>[] Specimens =
@@ -28,8 +28,8 @@ public sealed partial class Painter
     private Raster[]? specimenRasters;
 
     /// <summary>
-    /// First in a frame, before <see cref="Clear"/>, from the second frame under a GPU context until all are drawn under
-    /// it: draws the next specimens of the ways of drawing, at least one, for as long as a share of a frame allows.
+    /// First in a frame, before <see cref="Clear"/>, from the second frame under a GPU context until all are drawn
+    /// under it: draws the next specimens of the ways of drawing, at least one, for as long as a share of a frame allows.
     /// </summary>
     public void DrawSpecimens()
     {
@@ -129,7 +129,8 @@ public sealed partial class Painter
 
     private static Raster SpecimenRaster(SKSizeI size)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
         using var paint = new SKPaint { Color = SKColors.White };
         surface.Canvas.DrawRect(SKRect.Create(2, 2, size.Width - 4, size.Height - 4), paint);
         return Raster.Of(surface.Snapshot(), SKRect.Create(size.Width, size.Height), 1);

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Text.Json;
 using Harrowmint.Backend.Contract;
 
@@ -57,7 +58,9 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
             var error = await ReadAsync<BackendError>(response);
             throw new BackendException(Enum.IsDefined(error.Code) ? error.Code : ErrorCode.Unavailable, error.Message);
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException)
+        // A connection that the server drops as it is made can surface as the socket's own error, unwrapped.
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException
+            or SocketException or IOException)
         {
             throw new BackendException(ErrorCode.Unavailable, "No usable answer came from the server.", exception);
         }
