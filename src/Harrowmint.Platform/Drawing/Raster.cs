@@ -10,10 +10,6 @@ internal sealed class Raster : IDisposable
     public const int LongestSide = 4096;
     private const int BytesPerPixel = 4;
     private const int FewestPixelsWorthParting = 100_000;
-    // About a screen of 1280 by 720: the size of a scene's backdrop, which it waits for in the dark.
-    private const int FewestPixelsPaintedInBands = 800_000;
-    private const int Bands = 4;
-    private const int DitherPeriod = 8;
     private const uint FullAlpha = 0xFF000000;
 
     // Textures, and shaders that hold them, that only the thread of their context may free, left behind by rasters that
@@ -70,29 +66,9 @@ internal sealed class Raster : IDisposable
     {
         var area = AreaOf(picture, scale);
         var size = SizeOf(area, scale);
-        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (info.Width * (long)info.Height < FewestPixelsPaintedInBands)
-        {
-            using var surface = SKSurface.Create(info);
-            Paint(surface.Canvas, picture, area, size);
-            return new Raster(surface.Snapshot(), area, scale);
-        }
-
-        // A large one, such as the title's scenery that the first frame waits for, is painted a band of rows a thread. The
-        // rows of a band start at a multiple of the dither's period, so that a gradient runs on across the seams.
-        using var bitmap = new SKBitmap(info);
-        int rows = (info.Height / Bands + DitherPeriod - 1) / DitherPeriod * DitherPeriod;
-        nint pixels = bitmap.GetPixels();
-        Rasteriser.InBands((info.Height + rows - 1) / rows, band =>
-        {
-            int top = band * rows;
-            var rowsOfBand = info.WithSize(info.Width, Math.Min(rows, info.Height - top));
-            using var surface = SKSurface.Create(rowsOfBand, pixels + top * info.RowBytes, info.RowBytes);
-            surface.Canvas.Translate(0, -top);
-            Paint(surface.Canvas, picture, area, size);
-        });
-        bitmap.SetImmutable();
-        return new Raster(SKImage.FromBitmap(bitmap), area, scale);
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Paint(surface.Canvas, picture, area, size);
+        return new Raster(surface.Snapshot(), area, scale);
     }
 
     /// <summary>Pixels made otherwise, such as a sheet of several pictures.</summary>
