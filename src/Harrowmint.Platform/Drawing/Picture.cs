@@ -53,6 +53,9 @@ public sealed class Picture : IRasterOwner
     /// <summary>Draws it onto a canvas, in the drawing's own coordinates.</summary>
     internal void DrawOn(SKCanvas canvas) => recording.Value.Strokes.DrawOn(canvas);
 
+    /// <summary>The drawing's recording, live, for drawing it several times at once; the caller disposes of it.</summary>
+    internal SKPicture Unpack() => recording.Value.Strokes.Unpack();
+
     /// <summary>What a nine-slice's borders leave of an area that it is drawn on; null if it is no nine-slice.</summary>
     internal SKRect? MiddleOf(SKRect area) => Slice is { } borders
         ? new SKRect(area.Left + borders.Left, area.Top + borders.Top, area.Right - borders.Right, area.Bottom - borders.Bottom)

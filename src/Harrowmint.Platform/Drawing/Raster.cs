@@ -10,6 +10,10 @@ internal sealed class Raster : IDisposable
     public const int LongestSide = 4096;
     private const int BytesPerPixel = 4;
     private const int FewestPixelsWorthParting = 100_000;
+    // About a screen of 1280 by 720: the size of a scene's backdrop, which it waits for in the dark.
+    private const int FewestPixelsPaintedInBands = 800_000;
+    private const int Bands = 4;
+    private const int DitherPeriod = 8;
     private const uint FullAlpha = 0xFF000000;
 
     // Textures, and shaders that hold them, that only the thread of their context may free, left behind by rasters that
@@ -66,9 +70,32 @@ internal sealed class Raster : IDisposable
     {
         var area = AreaOf(picture, scale);
         var size = SizeOf(area, scale);
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        Paint(surface.Canvas, picture, area, size);
-        return new Raster(surface.Snapshot(), area, scale);
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (info.Width * (long)info.Height < FewestPixelsPaintedInBands)
+        {
+            using var surface = SKSurface.Create(info);
+            Paint(surface.Canvas, picture, area, size);
+            return new Raster(surface.Snapshot(), area, scale);
+        }
+
+        // A large one, such as the title's scenery that the first frame waits for, is painted a band of rows a thread, all
+        // from one unpacking of its recording. The rows of a band start at a multiple of the dither's period, so that a
+        // gradient runs on across the seams.
+        using var bitmap = new SKBitmap(info);
+        using var strokes = picture.Unpack();
+        int rows = (info.Height / Bands + DitherPeriod - 1) / DitherPeriod * DitherPeriod;
+        nint pixels = bitmap.GetPixels();
+        Rasteriser.InBands((info.Height + rows - 1) / rows, band =>
+        {
+            int top = band * rows;
+            var rowsOfBand = info.WithSize(info.Width, Math.Min(rows, info.Height - top));
+            using var surface = SKSurface.Create(rowsOfBand, pixels + top * info.RowBytes, info.RowBytes);
+            surface.Canvas.Translate(0, -top);
+            Place(surface.Canvas, area, size);
+            surface.Canvas.DrawPicture(strokes);
+        });
+        bitmap.SetImmutable();
+        return new Raster(SKImage.FromBitmap(bitmap), area, scale);
     }
 
     /// <summary>Pixels made otherwise, such as a sheet of several pictures.</summary>
@@ -89,9 +116,14 @@ internal sealed class Raster : IDisposable
     {
         if (area.IsEmpty)
             return;
+        Place(canvas, area, size);
+        picture.DrawOn(canvas);
+    }
+
+    private static void Place(SKCanvas canvas, SKRect area, SKSizeI size)
+    {
         canvas.Scale(size.Width / area.Width, size.Height / area.Height);
         canvas.Translate(-area.Left, -area.Top);
-        picture.DrawOn(canvas);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace Harrowmint.Platform.Drawing;
 
@@ -6,21 +7,26 @@ namespace Harrowmint.Platform.Drawing;
 internal static class Rasteriser
 {
     private const int Workers = 3;
+    private const int BandPainters = 3;
     private const long UnusedAfterMilliseconds = 90_000;
     /// <summary>How long a raster stays after it was last drawn, when pixels must be freed.</summary>
     private const long InUseForMilliseconds = 2000;
 
     private static readonly BlockingCollection<(object Key, Action Make)> jobs = [];
+    private static readonly BlockingCollection<Action> bands = [];
     private static readonly ConcurrentDictionary<object, bool> pending = new();
     private static readonly ConcurrentDictionary<Raster, IRasterOwner> made = new();
     private static readonly ConcurrentDictionary<Picture, bool> retired = new();
     private static long frameBegan;
 
-    // Threads of its own, because a scene's worth of pictures would hold up everything else in the shared pool.
+    // Threads of its own, because a scene's worth of pictures would hold up everything else in the shared pool; the
+    // bands of a large one have a few of their own, for the same reason.
     static Rasteriser()
     {
         for (int i = 0; i < Workers; i++)
             new Thread(Work) { IsBackground = true, Name = nameof(Rasteriser) }.Start();
+        for (int i = 0; i < BandPainters; i++)
+            new Thread(PaintBands) { IsBackground = true, Name = nameof(Rasteriser) + " band" }.Start();
     }
 
     public static bool IsBusy => !pending.IsEmpty;
@@ -37,6 +43,44 @@ internal static class Rasteriser
     {
         if (pending.TryAdd(key, true))
             jobs.Add((key, make));
+    }
+
+    /// <summary>Paints that many bands of one raster at once, the last on this thread, and returns when all are done.</summary>
+    public static void InBands(int count, Action<int> paint)
+    {
+        ExceptionDispatchInfo? failure = null;
+        using var others = new CountdownEvent(count - 1);
+        for (int band = 0; band < count - 1; band++)
+        {
+            int each = band;
+            bands.Add(() =>
+            {
+                try
+                {
+                    paint(each);
+                }
+                catch (Exception exception)
+                {
+                    failure = ExceptionDispatchInfo.Capture(exception);
+                }
+                finally
+                {
+                    others.Signal();
+                }
+            });
+        }
+
+        // The others draw from what the caller holds, so they are waited for even if this one fails.
+        try
+        {
+            paint(count - 1);
+        }
+        finally
+        {
+            others.Wait();
+        }
+
+        failure?.Throw();
     }
 
     public static void Track(Raster raster, IRasterOwner owner) => made[raster] = owner;
@@ -112,6 +156,12 @@ internal static class Rasteriser
 
     private static bool TryForget(Raster raster) =>
         made.TryGetValue(raster, out var owner) && owner.TryForget(raster) && made.TryRemove(raster, out _);
+
+    private static void PaintBands()
+    {
+        foreach (var paint in bands.GetConsumingEnumerable())
+            paint();
+    }
 
     private static void Work()
     {

@@ -28,14 +28,20 @@ internal sealed class StoredStrokes
     /// <summary>Draws them onto a canvas, in the coordinates they were recorded in. Any number of threads may.</summary>
     public void DrawOn(SKCanvas canvas)
     {
+        using var strokes = Unpack();
+        canvas.DrawPicture(strokes);
+    }
+
+    /// <summary>The recording, live, for the caller to dispose of. Any number of threads may draw it at once.</summary>
+    public SKPicture Unpack()
+    {
         byte[] buffer = ArrayPool<byte>.Shared.Rent(length);
         try
         {
             using (var unpacker = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress))
                 unpacker.ReadExactly(buffer, 0, length);
-            using var strokes = SKPicture.Deserialize(buffer.AsSpan(0, length))
+            return SKPicture.Deserialize(buffer.AsSpan(0, length))
                 ?? throw new InvalidDataException("A stored recording cannot be read back.");
-            canvas.DrawPicture(strokes);
         }
         finally
         {

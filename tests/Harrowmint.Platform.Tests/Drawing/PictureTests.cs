@@ -68,6 +68,26 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void A_picture_large_enough_to_be_painted_in_bands_runs_on_across_their_seams()
+    {
+        // Taller than the view, so that its pixels are painted in several bands of rows at once.
+        using var content = new ContentFolder(("Art/dusk", """viewBox="-1280 -800 2560 1600" """, """
+            <defs><linearGradient id="fall" x1="0" y1="0" x2="0" y2="1">
+              <stop offset="0" stop-color="#000" /><stop offset="1" stop-color="#fff" />
+            </linearGradient></defs>
+            <rect x="-1280" y="-800" width="2560" height="1600" fill="url(#fall)" />
+            """));
+        var game = new TestGame(content.Library);
+        game.Add(new Sprite("sprite", "dusk"));
+        using var image = Screenshot.Take(game.Engine);
+        using var bitmap = SKBitmap.FromImage(image);
+
+        var column = Enumerable.Range(0, bitmap.Height).Select(y => (int)bitmap.GetPixel(bitmap.Width / 2, y).Red).ToList();
+        Assert.All(column.Zip(column.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, -2, 3));
+        Assert.InRange(column[^1] - column[0], 150, 255);
+    }
+
+    [Fact]
     public void The_ink_is_what_is_drawn_with_its_stroke_and_without_what_is_clipped()
     {
         using var content = new ContentFolder(("Art/picture", Frame, Definitions + """
