@@ -41,10 +41,8 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_screen_that_a_window_opens_shows_and_takes_presses_only_once_it_was_drawn_out_of_sight()
     {
-        OpenScreen();
-        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        var engine = GameOnScreen(Side, Side);
         using var scope = engine.Enter();
-        engine.View.Resize(Side, Side);
 
         // More new glyphs than a share of one frame makes: labels of many sizes over a white veil.
         var screen = new Panel("screen") { IsOverlay = true };
@@ -77,10 +75,8 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void What_is_drawn_under_a_frame_before_it_is_wiped_never_shows()
     {
-        OpenScreen();
-        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        var engine = GameOnScreen(Side, Side);
         using var scope = engine.Enter();
-        engine.View.Resize(Side, Side);
 
         // The first frames draw a specimen of each way of drawing under them, and nothing of their own.
         var colours = new HashSet<SKColor>();
@@ -104,10 +100,8 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_retired_picture_stands_in_until_the_next_is_made_and_is_freed_once_a_frame_has_not_drawn_it()
     {
-        OpenScreen();
-        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        var engine = GameOnScreen(Wide.Width, Wide.Height);
         using var scope = engine.Enter();
-        engine.View.Resize(Wide.Width, Wide.Height);
         var (old, next) = (engine.Content.Picture("bg1_1"), engine.Content.Picture("bg2_1"));
         var scenery = engine.Root.Add(new Sprite("scenery", "bg1_1"));
 
@@ -144,10 +138,8 @@ public sealed partial class WindowDrawingTests : IDisposable
     [Fact]
     public void A_figure_draws_its_parts_alone_only_until_it_has_a_sheet_and_then_from_the_old_one_while_a_new_is_made()
     {
-        OpenScreen();
-        var engine = new Engine(ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        var engine = GameOnScreen(Wide.Width, Wide.Height);
         using var scope = engine.Enter();
-        engine.View.Resize(Wide.Width, Wide.Height);
         var figure = engine.Root.Add(new Rig("figure", "enemy/enemy3"));
         var parts = figure.Data.Pictures.ToList();
 
@@ -190,10 +182,8 @@ public sealed partial class WindowDrawingTests : IDisposable
                     + $"""<rect width="100" height="100" fill="#{(uint)colors[i] & 0xFFFFFF:x6}" /></svg>""");
         }
 
-        OpenScreen();
-        var engine = new Engine(new ContentLibrary(art.Parent!.FullName), seed: 1, TimeProvider.System);
+        var engine = GameOnScreen(1280, 720, new ContentLibrary(art.Parent!.FullName));
         using var scope = engine.Enter();
-        engine.View.Resize(1280, 720);
         var tiles = Enumerable.Range(0, Count)
             .Select(i => new Sprite($"tile{i}", $"tile{i}")
             {
@@ -230,6 +220,15 @@ public sealed partial class WindowDrawingTests : IDisposable
         }
 
         Assert.All(seen, Assert.True);
+    }
+
+    /// <summary>Opens the virtual screen, and makes a game of that size for the caller to enter.</summary>
+    private Engine GameOnScreen(int width, int height, ContentLibrary? content = null)
+    {
+        OpenScreen();
+        var engine = new Engine(content ?? ContentLibrary.Shipped, seed: 1, TimeProvider.System);
+        engine.View.Resize(width, height);
+        return engine;
     }
 
     private void OpenScreen()
