@@ -24,7 +24,9 @@ public static class SaveLoading
         return null;
     }
 
-    /// <summary>Adds what a new player, or a save of an older version, lacks.</summary>
+    /// <summary>
+    /// Adds what a new player, or a save of an older version, lacks, and brings every value within what its use needs.
+    /// </summary>
     /// <returns>The keys that are to be saved for it.</returns>
     public static List<SaveKey> Complete(PlayerSave save, IReadOnlyDictionary<string, string> stored, DesignTables tables)
     {
@@ -40,6 +42,6 @@ public static class SaveLoading
 
         if (save.tankerlist.TryAdd(FirstTanker, new CharData()))
             changed.Add(SaveKey.tankerlist);
-        return changed;
+        return [.. changed.Union(SaveChecks.Apply(save, tables))];
     }
 }

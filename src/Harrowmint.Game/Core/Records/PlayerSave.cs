@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Harrowmint.Game.Core.Records;
 
 /// <summary>One player's whole save. Item maps are keyed like their design tables and changed in place.</summary>
@@ -24,47 +26,73 @@ public sealed class PlayerSave
     public Dictionary<string, TowerData> towerList { get; private set; } = [];
     public Dictionary<string, HouseData> houseList { get; private set; } = [];
 
+    // Entries of a map whose keys the design tables lack, out of play until a table has them again, and stored with it.
+    private readonly Dictionary<SaveKey, IDictionary> setAside = [];
+
     public string ToJson(SaveKey key) => key switch
     {
         SaveKey.lobbyData => SaveJson.Write(lobbyData),
         SaveKey.userData => SaveJson.Write(userData),
-        SaveKey.tankerlist => SaveJson.Write(tankerlist),
-        SaveKey.dealerlist => SaveJson.Write(dealerlist),
-        SaveKey.healerlist => SaveJson.Write(healerlist),
-        SaveKey.ringlist => SaveJson.Write(ringlist),
-        SaveKey.potionlist => SaveJson.Write(potionlist),
-        SaveKey.invenList => SaveJson.Write(invenList),
-        SaveKey.questList => SaveJson.Write(questList),
-        SaveKey.treasureList => SaveJson.Write(treasureList),
-        SaveKey.artifactList => SaveJson.Write(artifactList),
-        SaveKey.researchList => SaveJson.Write(researchList),
-        SaveKey.missionList => SaveJson.Write(missionList),
-        SaveKey.towerList => SaveJson.Write(towerList),
-        SaveKey.houseList => SaveJson.Write(houseList),
+        SaveKey.tankerlist => SaveJson.Write(WithSetAside(SaveKey.tankerlist, tankerlist)),
+        SaveKey.dealerlist => SaveJson.Write(WithSetAside(SaveKey.dealerlist, dealerlist)),
+        SaveKey.healerlist => SaveJson.Write(WithSetAside(SaveKey.healerlist, healerlist)),
+        SaveKey.ringlist => SaveJson.Write(WithSetAside(SaveKey.ringlist, ringlist)),
+        SaveKey.potionlist => SaveJson.Write(WithSetAside(SaveKey.potionlist, potionlist)),
+        SaveKey.invenList => SaveJson.Write(WithSetAside(SaveKey.invenList, invenList)),
+        SaveKey.questList => SaveJson.Write(WithSetAside(SaveKey.questList, questList)),
+        SaveKey.treasureList => SaveJson.Write(WithSetAside(SaveKey.treasureList, treasureList)),
+        SaveKey.artifactList => SaveJson.Write(WithSetAside(SaveKey.artifactList, artifactList)),
+        SaveKey.researchList => SaveJson.Write(WithSetAside(SaveKey.researchList, researchList)),
+        SaveKey.missionList => SaveJson.Write(WithSetAside(SaveKey.missionList, missionList)),
+        SaveKey.towerList => SaveJson.Write(WithSetAside(SaveKey.towerList, towerList)),
+        SaveKey.houseList => SaveJson.Write(WithSetAside(SaveKey.houseList, houseList)),
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
     /// <summary>Replaces the key's whole object. When the JSON cannot be read, the old object stays.</summary>
     /// <exception cref="SaveFormatException"/>
-    public void Load(SaveKey key, string json) => _ = key switch
+    public void Load(SaveKey key, string json)
     {
-        SaveKey.lobbyData => (object)(lobbyData = SaveJson.Read<LobbyData>(json)),
-        SaveKey.userData => userData = SaveJson.Read<UserData>(json),
-        SaveKey.tankerlist => tankerlist = ReadMap<CharData>(json),
-        SaveKey.dealerlist => dealerlist = ReadMap<CharData>(json),
-        SaveKey.healerlist => healerlist = ReadMap<CharData>(json),
-        SaveKey.ringlist => ringlist = ReadMap<RingData>(json),
-        SaveKey.potionlist => potionlist = ReadMap<PotionData>(json),
-        SaveKey.invenList => invenList = ReadMap<EquipmentData>(json),
-        SaveKey.questList => questList = ReadMap<QuestData>(json),
-        SaveKey.treasureList => treasureList = ReadMap<TreasureData>(json),
-        SaveKey.artifactList => artifactList = ReadMap<TreasureData>(json),
-        SaveKey.researchList => researchList = ReadMap<int>(json),
-        SaveKey.missionList => missionList = ReadMap<int>(json),
-        SaveKey.towerList => towerList = ReadMap<TowerData>(json),
-        SaveKey.houseList => houseList = ReadMap<HouseData>(json),
-        _ => throw new ArgumentOutOfRangeException(nameof(key)),
-    };
+        _ = key switch
+        {
+            SaveKey.lobbyData => (object)(lobbyData = SaveJson.Read<LobbyData>(json)),
+            SaveKey.userData => userData = SaveJson.Read<UserData>(json),
+            SaveKey.tankerlist => tankerlist = ReadMap<CharData>(json),
+            SaveKey.dealerlist => dealerlist = ReadMap<CharData>(json),
+            SaveKey.healerlist => healerlist = ReadMap<CharData>(json),
+            SaveKey.ringlist => ringlist = ReadMap<RingData>(json),
+            SaveKey.potionlist => potionlist = ReadMap<PotionData>(json),
+            SaveKey.invenList => invenList = ReadMap<EquipmentData>(json),
+            SaveKey.questList => questList = ReadMap<QuestData>(json),
+            SaveKey.treasureList => treasureList = ReadMap<TreasureData>(json),
+            SaveKey.artifactList => artifactList = ReadMap<TreasureData>(json),
+            SaveKey.researchList => researchList = ReadMap<int>(json),
+            SaveKey.missionList => missionList = ReadMap<int>(json),
+            SaveKey.towerList => towerList = ReadMap<TowerData>(json),
+            SaveKey.houseList => houseList = ReadMap<HouseData>(json),
+            _ => throw new ArgumentOutOfRangeException(nameof(key)),
+        };
+        setAside.Remove(key);
+    }
+
+    /// <summary>
+    /// Takes the entries whose keys the table lacks out of the map. They stay out of play, and are stored with the map.
+    /// </summary>
+    public void SetAside<T, TRow>(SaveKey key, Dictionary<string, T> map, IReadOnlyDictionary<string, TRow> table)
+    {
+        foreach (string unknown in map.Keys.Where(entry => !table.ContainsKey(entry)).ToList())
+        {
+            if (!setAside.TryGetValue(key, out var kept))
+                setAside[key] = kept = new Dictionary<string, T>();
+            kept[unknown] = map[unknown];
+            map.Remove(unknown);
+        }
+    }
+
+    private Dictionary<string, T> WithSetAside<T>(SaveKey key, Dictionary<string, T> map) =>
+        setAside.GetValueOrDefault(key) is Dictionary<string, T> kept
+            ? new(map.Concat(kept.Where(entry => !map.ContainsKey(entry.Key))))
+            : map;
 
     private static Dictionary<string, T> ReadMap<T>(string json) => SaveJson.Read<Dictionary<string, T>>(json);
 }

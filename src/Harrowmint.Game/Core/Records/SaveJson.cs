@@ -9,19 +9,35 @@ public static class SaveJson
 {
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Shape<T>());
 
-    /// <summary>A member that the JSON lacks keeps its default; one that the record lacks is ignored.</summary>
+    /// <summary>
+    /// A member that the JSON lacks keeps its default; one that the record lacks is ignored. What reads but could not be
+    /// written again, such as a float beyond its range or half of a surrogate pair, is as unreadable as broken JSON.
+    /// </summary>
     /// <exception cref="SaveFormatException"/>
     public static T Read<T>(string json)
     {
+        T? value;
         try
         {
-            var value = JsonSerializer.Deserialize(json, Shape<T>());
-            return value is null || HoldsNull(value) ? throw new SaveFormatException("A record is null.") : value;
+            value = JsonSerializer.Deserialize(json, Shape<T>());
         }
         catch (JsonException cause)
         {
             throw new SaveFormatException(cause.Message, cause);
         }
+
+        if (value is null || HoldsNull(value))
+            throw new SaveFormatException("A record is null.");
+        try
+        {
+            _ = Write(value);
+        }
+        catch (ArgumentException cause)
+        {
+            throw new SaveFormatException(cause.Message, cause);
+        }
+
+        return value;
     }
 
     private static JsonTypeInfo<T> Shape<T>() => (JsonTypeInfo<T>)SaveJsonContext.Default.Options.GetTypeInfo(typeof(T));

@@ -5,6 +5,9 @@ namespace Harrowmint.Game.Core.Records;
 /// <summary>The player's progress and purse.</summary>
 public sealed class UserData
 {
+    /// <summary>The cap of the idle reward before any product raises it.</summary>
+    public const int FirstIdleHours = 2;
+
     private const long CloversNotCounted = -9999;
 
     /// <summary>The house and the tower in use in the defense mode; "" when none is chosen.</summary>
@@ -14,7 +17,7 @@ public sealed class UserData
     public int purchase;
 
     /// <summary>The cap of the idle reward, in hours.</summary>
-    public int maxidlehour = 2;
+    public int maxidlehour = FirstIdleHours;
 
     public long stage = 1, maxstage = 1;
 
@@ -93,7 +96,8 @@ public sealed class UserData
         if (clover != CloversNotCounted)
             return false;
 
-        clover = dealerdraw + healerdraw + geardraw + ringdraw + potiondraw + necklacedraw + treasuredraw + towerdraw + housedraw;
+        long[] draws = [dealerdraw, healerdraw, geardraw, ringdraw, potiondraw, necklacedraw, treasuredraw, towerdraw, housedraw];
+        clover = long.CreateSaturating(draws.Aggregate(BigInteger.Zero, (sum, draw) => sum + Math.Max(draw, 0)));
         return true;
     }
 

@@ -18,6 +18,12 @@ public static class GameConstants
 
     public const int special_maxLvl = 2000;
 
+    /// <summary>
+    /// The defense's waves and the dungeon's floors have no table. Their enemies grow by 10^62 and 10^104 on the way here,
+    /// where the strongest party's blows grow by 10^23; beyond, the growth curve takes too long to reckon.
+    /// </summary>
+    public const long LastWave = 10_000, LastFloor = 10_000;
+
     /// <summary>Grades come in bands of this many, which share a letter, a colour and a design.</summary>
     public const int GradesPerBand = 3;
 

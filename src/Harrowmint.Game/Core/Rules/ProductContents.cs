@@ -7,6 +7,12 @@ public static class ProductContents
     public const int PackageRedRubies = 1000;
     public const int PackageMana = 10_000;
 
+    /// <summary>The steps of the growth package that can be bought.</summary>
+    public const int GrowthSteps = 10;
+
+    /// <summary>The caps of the idle reward, in hours, that the two idle products give.</summary>
+    public const int LongerIdleHours = 6, LongestIdleHours = 12;
+
     private const string ManaTreasure = TreasureKey.RaidMana;
 
     public static int RubiesOf(string productId) => productId switch
@@ -64,10 +70,10 @@ public static class ProductContents
                 user.speedbuff = user.atkbuff = user.goldbuff = 1;
                 break;
             case ProductIds.LongerIdle:
-                user.maxidlehour = 6;
+                user.maxidlehour = LongerIdleHours;
                 break;
             case ProductIds.LongestIdle:
-                user.maxidlehour = 12;
+                user.maxidlehour = LongestIdleHours;
                 break;
         }
 

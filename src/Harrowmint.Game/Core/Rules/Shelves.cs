@@ -8,6 +8,9 @@ public readonly struct Shelves(PlayerSave save, DesignTables tables)
     /// <summary>The running game's own player's.</summary>
     public static Shelves Own => new(Manager.Save, Manager.Tables);
 
+    /// <summary>Every kind, each once.</summary>
+    public ItemShelf[] All() => [Dealers(), Healers(), Gear(), Rings(), Potions(), Houses(), Towers()];
+
     public ItemShelf Dealers() => new GradeShelf<CharData>(save.dealerlist, save, tables)
     {
         Word = "딜러",

@@ -8,8 +8,6 @@ public static class ShopOffers
     public const int KeysPerBonus = 10;
     public const int BonusMana = 15_000;
 
-    private const int GrowthSteps = 10;
-
     public static readonly (string Id, string Title)[] Bundles =
     [
         (ProductIds.RubyHandful, "보석 한 줌"),
@@ -35,7 +33,7 @@ public static class ShopOffers
         var user = save.userData;
         yield return new(ProductIds.Starter, getString("스타터 패키지"),
             [Gems(ProductIds.Starter), new("gold", "i_gold", $"{ProductContents.StarterGold}")]);
-        if (user.growth < GrowthSteps)
+        if (user.growth < ProductContents.GrowthSteps)
         {
             yield return new(ProductIds.Growth, getString("빠른 성장 패키지 {0}단계", user.growth + 1),
             [

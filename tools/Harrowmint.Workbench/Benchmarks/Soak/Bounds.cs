@@ -27,7 +27,7 @@ internal static class Bounds
                 one => ($"research {one.Key}", (long)one.Value, (long)tables.ResearchExcels[one.Key].max)),
             .. Treasures(save.treasureList, tables.TreasureExcels),
             .. Treasures(save.artifactList, tables.ArtifactExcels),
-            .. Careers.ShelvesOf(save, tables).SelectMany(shelf => shelf.OwnedKeys.SelectMany(key => new[]
+            .. new Shelves(save, tables).All().SelectMany(shelf => shelf.OwnedKeys.SelectMany(key => new[]
             {
                 ($"{shelf.SaveKey} {key}", shelf.Owned(key)!.Level, shelf.LevelRuleOf(key).MaxLevel),
                 ($"spares of {shelf.SaveKey} {key}", shelf.Owned(key)!.Spares, None),

@@ -30,19 +30,13 @@ internal static class Careers
             Enum.GetValues<SaveKey>().ToDictionary(key => $"{key}", key => JsonSerializer.SerializeToElement(save.ToJson(key))));
     }
 
-    public static ItemShelf[] ShelvesOf(PlayerSave save, DesignTables tables)
-    {
-        var all = new Shelves(save, tables);
-        return [all.Dealers(), all.Healers(), all.Gear(), all.Rings(), all.Potions(), all.Houses(), all.Towers()];
-    }
-
     private static int Part(long whole, double share) => (int)Math.Max(Math.Min(1, whole), whole * share);
 
     private static IEnumerable<T> First<T>(IReadOnlyCollection<T> rows, double share) => rows.Take(Part(rows.Count, share));
 
     private static void Collect(PlayerSave save, DesignTables tables, double share)
     {
-        foreach (var shelf in ShelvesOf(save, tables))
+        foreach (var shelf in new Shelves(save, tables).All())
         {
             foreach (string key in First(shelf.Titles.Keys.OrderBy(shelf.GradeOf).ToList(), share))
             {

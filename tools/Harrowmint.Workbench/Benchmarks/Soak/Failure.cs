@@ -8,5 +8,8 @@ public sealed record Failure(string Figure, int Seed, int Action, string What)
 
     public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave];
 
-    public override string ToString() => $"{Figure}, with --seed {Seed} at action {Action}: {What}";
+    /// <summary>The option of <c>bench soak</c> that repeats the failure with the seed.</summary>
+    public string Option { get; init; } = "--seed";
+
+    public override string ToString() => $"{Figure}, with {Option} {Seed}{(Action > 0 ? $" at action {Action}" : "")}: {What}";
 }

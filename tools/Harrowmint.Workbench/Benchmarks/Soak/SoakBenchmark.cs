@@ -19,9 +19,15 @@ internal static class SoakBenchmark
         var threads = new Option<int>("--threads") { Description = "Runs at a time.", DefaultValueFactory = _ => 3 };
         var seed = new Option<int?>("--seed") { Description = "Repeats this run alone, and prints each of its steps." };
         var reach = new Option<bool>("--reach") { Description = "Lists the scenes, popups and buttons that were reached." };
+        var hostile = new Option<int>("--hostile")
+        {
+            Description = "Launches on saves of hand-written values, each made from a seed.",
+            DefaultValueFactory = _ => 10_000,
+        };
+        var hostileSeed = new Option<int?>(HostileLoads.Option) { Description = "Repeats this launch alone." };
         var command = new Command("soak", "Exceptions, stuck states, bad saves and heap growth under random play.")
         {
-            actions, hours, first, threads, seed, reach,
+            actions, hours, first, threads, seed, reach, hostile, hostileSeed,
         };
         command.SetAction(line =>
         {
@@ -32,8 +38,16 @@ internal static class SoakBenchmark
                 return Report(tally, line.GetValue(reach)) ? 0 : 1;
             }
 
+            if (line.GetValue(hostileSeed) is { } hostileRepeated)
+            {
+                using var game = Driving.Driver.Launch();
+                HostileLoads.Load(hostileRepeated, game, tally, Console.Error);
+                return Report(tally, listsReach: false) ? 0 : 1;
+            }
+
             // First and alone, because the heap is the whole process's.
             bool holds = line.GetValue(hours) < 1 || ReportHeap(line.GetValue(hours));
+            HostileLoads.LoadAll(line.GetValue(first), line.GetValue(hostile), line.GetValue(threads), tally);
             int runs = (int)Math.Ceiling(line.GetValue(actions) / (double)SoakRun.Actions);
             Parallel.ForEach(
                 Enumerable.Range(line.GetValue(first), runs),

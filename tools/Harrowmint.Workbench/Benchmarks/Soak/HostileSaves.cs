@@ -1,0 +1,161 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
+using Harrowmint.Platform;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Workbench.Benchmarks.Soak;
+
+/// <summary>
+/// Saves as a player could write them by hand: well-formed JSON in every record, with values that no game stores, keys
+/// that the tables lack and a party of things not owned.
+/// </summary>
+public static class HostileSaves
+{
+    /// <summary>Stands for half of a surrogate pair, which a node cannot hold but JSON text can.</summary>
+    public const string HalfPair = "\u0001half pair\u0001";
+
+    /// <summary>Keys that no table has, in every map: out of range, of the wrong form, blank, and near a real one.</summary>
+    public static readonly IReadOnlyList<string> UnknownKeys =
+        ["0", "-1", "99999", "2147483648", "x", "", " 1", "01", "weapon_9_9", "../../x", HalfPair];
+
+    public static readonly IReadOnlyList<string> Texts =
+        ["", "0", "999", "tanker", "weapon_1_1", "armor_6_3", "weapon", "../../x", "{0}", new('W', 5000), HalfPair];
+
+    private static readonly Dictionary<SaveKey, Type> Shapes = Enum.GetValues<SaveKey>()
+        .ToDictionary(key => key, key => typeof(PlayerSave).GetProperty($"{key}")!.PropertyType);
+
+    public enum Extreme
+    {
+        Zero,
+        Negative,
+        Least,
+        Greatest,
+
+        /// <summary>Beyond every cap of the tables, yet within the type; beyond its range for a float.</summary>
+        PastCaps,
+    }
+
+    /// <summary>Made from the seed alone: a save somewhere on the way to the caps, with a few values changed.</summary>
+    public static SaveFile Make(int seed, DesignTables tables)
+    {
+        var dice = new Dice(seed);
+        var records = RecordsOf(Careers.At(dice.Pick([0, 0.02, dice.Value(), Careers.AlmostCapped, 1]), tables));
+        for (int changes = dice.Roll(1, 8); changes > 0; changes--)
+            Change(records, dice);
+        return Saved(records);
+    }
+
+    /// <summary>Each record of the save as a node, to be changed.</summary>
+    public static Dictionary<SaveKey, JsonObject> RecordsOf(SaveFile save) => save.Data!.ToDictionary(
+        stored => Enum.Parse<SaveKey>(stored.Key), stored => JsonNode.Parse(stored.Value.GetString()!)!.AsObject());
+
+    public static SaveFile Saved(Dictionary<SaveKey, JsonObject> records) => new(
+        null, null, records.ToDictionary(
+            record => $"{record.Key}",
+            record => JsonSerializer.SerializeToElement(
+                record.Value.ToJsonString().Replace($"\"{HalfPair}\"", "\"\\ud800\"").Replace(HalfPair, "\\udc00"))));
+
+    /// <summary>The value for a number field of that type.</summary>
+    public static JsonNode ValueOf(Extreme extreme, Type type) => (extreme, Type.GetTypeCode(type)) switch
+    {
+        (Extreme.Zero, _) => 0,
+        (Extreme.Negative, _) => -1,
+        (Extreme.Least, TypeCode.Int32) => int.MinValue,
+        (Extreme.Least, TypeCode.Int64) => long.MinValue,
+        (Extreme.Least, _) => float.MinValue,
+        (Extreme.Greatest, TypeCode.Int32) => int.MaxValue,
+        (Extreme.Greatest, TypeCode.Int64) => long.MaxValue,
+        (Extreme.Greatest, _) => float.MaxValue,
+        (Extreme.PastCaps, TypeCode.Int32) => 1_000_000_000,
+        (Extreme.PastCaps, TypeCode.Int64) => 1_000_000_000_000_000,
+        _ => 1e39,
+    };
+
+    /// <summary>Sets every int and long of every record, and of every entry of every map, and every float if asked.</summary>
+    public static void SetEveryNumber(Dictionary<SaveKey, JsonObject> records, Extreme extreme, bool floats = false)
+    {
+        foreach (var (key, record) in records)
+        {
+            foreach (var (holder, type, name) in Targets(key, record))
+            {
+                foreach (var field in type is null ? [] : NumberFields(type).Where(field => floats || field.FieldType != typeof(float)))
+                    holder[field.Name] = ValueOf(extreme, field.FieldType);
+                if (type is null)
+                    holder[name!] = ValueOf(extreme, typeof(int));
+            }
+        }
+    }
+
+    /// <summary>Adds each of <see cref="UnknownKeys"/> to every map, holding a copy of one of its entries or a new one.</summary>
+    public static void AddUnknownKeys(Dictionary<SaveKey, JsonObject> records)
+    {
+        foreach (var (key, record) in records.Where(record => IsMap(record.Key)))
+        {
+            var model = record.FirstOrDefault().Value ?? ValueNode(key);
+            foreach (string unknown in UnknownKeys)
+                record[unknown] = model.DeepClone();
+        }
+    }
+
+    private static bool IsMap(SaveKey key) => Shapes[key].IsGenericType;
+
+    private static Type? ValueTypeOf(SaveKey key) => IsMap(key) ? Shapes[key].GetGenericArguments()[1] : null;
+
+    // Where the numbers are: in a record of that type, or, with no type, under the name in a map of ints.
+    private static IEnumerable<(JsonObject Holder, Type? Type, string? Name)> Targets(SaveKey key, JsonObject record)
+    {
+        if (!IsMap(key))
+            return [(record, Shapes[key], null)];
+        if (ValueTypeOf(key) == typeof(int))
+            return record.Select(entry => (record, (Type?)null, (string?)entry.Key)).ToList();
+        return record.Select(entry => entry.Value).OfType<JsonObject>().Select(entry => (entry, ValueTypeOf(key), (string?)null)).ToList();
+    }
+
+    private static JsonNode ValueNode(SaveKey key) =>
+        ValueTypeOf(key) == typeof(int) ? JsonValue.Create(1) : JsonNode.Parse(SaveJson.Write(Activator.CreateInstance(ValueTypeOf(key)!)))!;
+
+    private static IEnumerable<FieldInfo> NumberFields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(field => field.FieldType == typeof(int) || field.FieldType == typeof(long) || field.FieldType == typeof(float));
+
+    private static void Change(Dictionary<SaveKey, JsonObject> records, Dice dice)
+    {
+        var key = dice.Pick(Enum.GetValues<SaveKey>());
+        var record = records[key];
+        switch (dice.Roll(0, 19))
+        {
+            case <= 2 when IsMap(key):
+                record[dice.Pick(UnknownKeys)] = record.FirstOrDefault().Value?.DeepClone() ?? ValueNode(key);
+                break;
+            case <= 5:
+                Party(records[SaveKey.userData], dice);
+                break;
+            case 6:
+                // Of the wrong type: the record cannot be read at all.
+                record[dice.Pick(["stage", "l", "x"])] = dice.Pick<JsonNode>(["1", true, new JsonArray(), 1.5]);
+                break;
+            default:
+                if (Targets(key, record).ToList() is not { Count: > 0 } targets)
+                    break;
+                var (holder, type, name) = dice.Pick(targets);
+                var extreme = dice.Pick(Enum.GetValues<Extreme>());
+                if (type is null)
+                    holder[name!] = ValueOf(extreme, typeof(int));
+                else if (dice.Pick(NumberFields(type).ToList()) is var field)
+                    holder[field.Name] = ValueOf(extreme, field.FieldType);
+                break;
+        }
+    }
+
+    private static void Party(JsonObject user, Dice dice)
+    {
+        var party = user["teamlist"] as JsonObject ?? [];
+        user["teamlist"] = party;
+        string job = dice.Pick(["tanker", "dealer", "healer", "boss", ""]);
+        var slot = party[job] as JsonObject ?? [];
+        party[job] = slot;
+        slot[dice.Pick(["member", "job", "wkey", "skey", "hkey", "akey", "ring", "potion", "necklace"])] = dice.Pick(Texts);
+    }
+}
