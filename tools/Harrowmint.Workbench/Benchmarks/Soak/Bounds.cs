@@ -5,7 +5,7 @@ using Harrowmint.Game.Core.Tables;
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
 /// <summary>Finds what a purchase that went through twice would leave in a save: a debt, or a level beyond its cap.</summary>
-internal static class Bounds
+public static class Bounds
 {
     public static IEnumerable<string> BrokenIn(PlayerSave save, DesignTables tables) => Values(save, tables)
         .Where(entry => entry.Value < 0 || entry.Value > entry.Cap)

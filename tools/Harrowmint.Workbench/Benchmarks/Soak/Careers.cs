@@ -8,7 +8,7 @@ using Harrowmint.Workbench.Driving;
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
 /// <summary>Saves of players who have come part of the way through the tables, or all of it.</summary>
-internal static class Careers
+public static class Careers
 {
     private const int MostGems = 50_000_000, MostSummons = 200_000, MostSpares = 40, MostKeys = 30, DigitsOfMostGold = 40;
     private const int LastWave = 300, LastFloor = 300;

@@ -35,26 +35,17 @@ public static class HostileLoads
         tally.Count(Saves);
         try
         {
-            if (!game.HasEnded)
-                game.Stop();
-            game.Account.Fill(HostileSaves.Make(seed, game.Manager.Tables));
-            game.Start();
-            var title = game.Find<TitleScene>(SceneNames.Title);
-            game.Until(() => title.IsReady || game.All<AlertDialog>().Count > 0, LoginSeconds, "The login");
-            if (!game.Get(_ => title.IsReady))
+            if (Launch(game, HostileSaves.Make(seed, game.Manager.Tables)) is { } alert)
             {
-                string alert = game.Text("AlertDialog/Child/text");
                 log?.WriteLine(alert);
-                foreach (string key in Enum.GetNames<SaveKey>().Where(key => alert.Contains(key, StringComparison.Ordinal)))
-                    log?.WriteLine(game.Stored(key));
-                if (!Enum.GetNames<SaveKey>().Any(key => alert.Contains(key, StringComparison.Ordinal)))
+                var named = Enum.GetNames<SaveKey>().Where(key => alert.Contains(key, StringComparison.Ordinal)).ToList();
+                named.ForEach(key => log?.WriteLine(game.Stored(key)));
+                if (named.Count == 0)
                     tally.Add(new Failure(Failure.Stuck, seed, 0, $"The title says: {alert}") { Option = Option });
                 tally.Count(Alerts);
                 return;
             }
 
-            game.TapThrough();
-            game.Wait(LobbySeconds);
             log?.WriteLine(game.Scene);
             if (Bounds.BrokenIn(game.Manager.Save, game.Manager.Tables).FirstOrDefault() is { } broken)
                 tally.Add(new Failure(Failure.BadSave, seed, 0, $"Out of bounds: {broken}") { Option = Option });
@@ -67,5 +58,23 @@ public static class HostileLoads
         {
             tally.Add(new Failure(Failure.Thrown, seed, 0, thrown.ToString()) { Option = Option });
         }
+    }
+
+    /// <summary>Stops the game, stores the save in its account, and launches it again.</summary>
+    /// <returns>The alert at the title, or null once the lobby has run a while.</returns>
+    public static string? Launch(Driver game, SaveFile save)
+    {
+        if (!game.HasEnded)
+            game.Stop();
+        game.Account.Fill(save);
+        game.Start();
+        var title = game.Find<TitleScene>(SceneNames.Title);
+        game.Until(() => title.IsReady || game.All<AlertDialog>().Count > 0, LoginSeconds, "The login");
+        if (!game.Get(_ => title.IsReady))
+            return game.Text("AlertDialog/Child/text");
+
+        game.TapThrough();
+        game.Wait(LobbySeconds);
+        return null;
     }
 }

@@ -56,22 +56,22 @@ public static class HostileSaves
         null, null, records.ToDictionary(
             record => $"{record.Key}",
             record => JsonSerializer.SerializeToElement(
-                record.Value.ToJsonString().Replace($"\"{HalfPair}\"", "\"\\ud800\"").Replace(HalfPair, "\\udc00"))));
+                record.Value.ToJsonString().Replace(JsonSerializer.Serialize(HalfPair), "\"\\ud800\""))));
 
-    /// <summary>The value for a number field of that type.</summary>
+    /// <summary>The value for a number field of that type, as JSON writes that type.</summary>
     public static JsonNode ValueOf(Extreme extreme, Type type) => (extreme, Type.GetTypeCode(type)) switch
     {
-        (Extreme.Zero, _) => 0,
-        (Extreme.Negative, _) => -1,
-        (Extreme.Least, TypeCode.Int32) => int.MinValue,
-        (Extreme.Least, TypeCode.Int64) => long.MinValue,
-        (Extreme.Least, _) => float.MinValue,
-        (Extreme.Greatest, TypeCode.Int32) => int.MaxValue,
-        (Extreme.Greatest, TypeCode.Int64) => long.MaxValue,
-        (Extreme.Greatest, _) => float.MaxValue,
-        (Extreme.PastCaps, TypeCode.Int32) => 1_000_000_000,
-        (Extreme.PastCaps, TypeCode.Int64) => 1_000_000_000_000_000,
-        _ => 1e39,
+        (Extreme.Zero, _) => JsonValue.Create(0),
+        (Extreme.Negative, _) => JsonValue.Create(-1),
+        (Extreme.Least, TypeCode.Int32) => JsonValue.Create(int.MinValue),
+        (Extreme.Least, TypeCode.Int64) => JsonValue.Create(long.MinValue),
+        (Extreme.Least, _) => JsonValue.Create(float.MinValue),
+        (Extreme.Greatest, TypeCode.Int32) => JsonValue.Create(int.MaxValue),
+        (Extreme.Greatest, TypeCode.Int64) => JsonValue.Create(long.MaxValue),
+        (Extreme.Greatest, _) => JsonValue.Create(float.MaxValue),
+        (Extreme.PastCaps, TypeCode.Int32) => JsonValue.Create(1_000_000_000),
+        (Extreme.PastCaps, TypeCode.Int64) => JsonValue.Create(1_000_000_000_000_000),
+        _ => JsonValue.Create(1e39),
     };
 
     /// <summary>Sets every int and long of every record, and of every entry of every map, and every float if asked.</summary>
@@ -89,14 +89,14 @@ public static class HostileSaves
         }
     }
 
-    /// <summary>Adds each of <see cref="UnknownKeys"/> to every map, holding a copy of one of its entries or a new one.</summary>
-    public static void AddUnknownKeys(Dictionary<SaveKey, JsonObject> records)
+    /// <summary>Adds the keys to every map, each holding a copy of one of its entries, or a new one.</summary>
+    public static void AddUnknownKeys(Dictionary<SaveKey, JsonObject> records, IEnumerable<string> keys)
     {
+        var unknown = keys.ToList();
         foreach (var (key, record) in records.Where(record => IsMap(record.Key)))
         {
             var model = record.FirstOrDefault().Value ?? ValueNode(key);
-            foreach (string unknown in UnknownKeys)
-                record[unknown] = model.DeepClone();
+            unknown.ForEach(name => record[name] = model.DeepClone());
         }
     }
 
