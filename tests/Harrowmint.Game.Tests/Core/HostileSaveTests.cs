@@ -11,38 +11,55 @@ namespace Harrowmint.Game.Tests.Core;
 /// <summary>A player's own save, as the player may have written it by hand.</summary>
 public sealed class HostileSaveTests
 {
+    private const string UnreadableAlert = "저장된 데이터({0})를 읽을 수 없습니다.\n데이터를 보호하기 위해 게임을 종료합니다.";
+
+    private static readonly string[] Modes =
+    [
+        SceneNames.Defense, SceneNames.Dungeon, SceneNames.Boss, SceneNames.Devil, SceneNames.PvP, SceneNames.Stat,
+        SceneNames.Collect, SceneNames.Game,
+    ];
+
     private static readonly string[] Slots = ["tanker", "dealer", "healer", "boss", ""];
     private static readonly string[] SlotFields = ["member", "job", "wkey", "skey", "hkey", "akey", "ring", "potion", "necklace"];
+    private static readonly string[] KnownTexts = [.. Texts.Except([HalfPair])];
 
     /// <summary>What is written into a save that holds one of everything, and the key that can then not be read.</summary>
-    public static TheoryData<string, SaveKey?> Cases => new()
-    {
-        { "every number 0", null },
-        { "every number -1", null },
-        { "every number at its type's least", null },
-        { "every number at its type's greatest", null },
-        { "every number past its caps", null },
-        { "a float beyond its range", SaveKey.lobbyData },
-        { "keys that the tables lack", null },
-        { "half a surrogate pair in a key", SaveKey.tankerlist },
-        { "things not owned in every slot of the party", null },
-        { "half a surrogate pair in the party", SaveKey.userData },
-    };
+    private static readonly Dictionary<string, (Action<Dictionary<SaveKey, JsonObject>> Write, SaveKey? Unreadable)> Changes =
+        new()
+        {
+            ["every number 0"] = (records => SetEveryNumber(records, Extreme.Zero, floats: true), null),
+            ["every number -1"] = (records => SetEveryNumber(records, Extreme.Negative, floats: true), null),
+            ["every number at its type's least"] = (records => SetEveryNumber(records, Extreme.Least, floats: true), null),
+            ["every number at its type's greatest"] =
+                (records => SetEveryNumber(records, Extreme.Greatest, floats: true), null),
+            ["every number past its caps"] = (records => SetEveryNumber(records, Extreme.PastCaps), null),
+            ["a float beyond its range"] = (records => SetEveryNumber(records, Extreme.PastCaps, floats: true), SaveKey.lobbyData),
+            ["keys that the tables lack, at the greatest numbers"] = (records =>
+            {
+                AddUnknownKeys(records, UnknownKeys.Except([HalfPair]));
+                SetEveryNumber(records, Extreme.Greatest);
+            }, null),
+            ["half a surrogate pair in a key"] = (records => AddUnknownKeys(records, [HalfPair]), SaveKey.tankerlist),
+            ["things not owned in every slot of the party"] = (records => Party(records[SaveKey.userData], KnownTexts), null),
+            ["half a surrogate pair in the party"] = (records => Party(records[SaveKey.userData], [HalfPair]), SaveKey.userData),
+        };
+
+    public static TheoryData<string> Cases => [.. Changes.Keys];
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ItEndsInARunningLobbyThatHealsTheSaveOrInTheAlertOfAnUnreadableOne(string change, SaveKey? unreadable)
+    public void ItEndsInARunningLobbyThatHealsTheSaveOrInTheAlertOfAnUnreadableOne(string change)
     {
         using var game = Driver.Launch("{}");
         var records = RecordsOf(Careers.At(0, game.Manager.Tables));
-        Write(change, records);
+        Changes[change].Write(records);
         var written = Saved(records);
 
         string? alert = HostileLoads.Launch(game, written);
 
-        if (unreadable is { } key)
+        if (Changes[change].Unreadable is { } unreadable)
         {
-            Assert.Equal(game.Get(_ => RunningGame.getString("저장된 데이터({0})를 읽을 수 없습니다.\n데이터를 보호하기 위해 게임을 종료합니다.", key)), alert);
+            Assert.Equal(game.Get(_ => RunningGame.getString(UnreadableAlert, unreadable)), alert);
             game.Click("AlertDialog/Child/YesBtn");
             Assert.True(game.HasEnded);
             Assert.All(written.Data!, record => Assert.Equal(record.Value.GetString(), game.Stored(record.Key)));
@@ -54,55 +71,24 @@ public sealed class HostileSaveTests
         Assert.Empty(Bounds.BrokenIn(game.Manager.Save, game.Manager.Tables));
         game.Quit();
 
-        // What the game stored passes the checks unchanged, and still holds what it did not use.
+        // What the game stored passes the checks unchanged, and still holds the entries that it did not use.
         var stored = Enum.GetNames<SaveKey>().ToDictionary(name => name, name => game.Stored(name)!);
         var save = new PlayerSave();
         Assert.Null(SaveLoading.Read(save, stored));
         Assert.Empty(SaveChecks.Apply(save, game.Manager.Tables));
-        if (change == "keys that the tables lack")
+        foreach (var (key, record) in records.Where(record => record.Key is not (SaveKey.lobbyData or SaveKey.userData)))
+            Assert.Superset(record.Select(entry => entry.Key).ToHashSet(), KeysOf(stored[$"{key}"]));
+
+        game.Start();
+        game.TapThrough();
+        foreach (string mode in Modes)
         {
-            Assert.All(records.Where(record => record.Value.Count > 0 && record.Key is not (SaveKey.lobbyData or SaveKey.userData)),
-                record => Assert.Superset(UnknownKeys.Except([HalfPair]).ToHashSet(), JsonNode.Parse(stored[$"{record.Key}"])!.AsObject().Select(entry => entry.Key).ToHashSet()));
+            game.GoTo(mode);
+            game.Wait(3);
         }
     }
 
-    private static void Write(string change, Dictionary<SaveKey, JsonObject> records)
-    {
-        switch (change)
-        {
-            case "every number 0":
-                SetEveryNumber(records, Extreme.Zero, floats: true);
-                break;
-            case "every number -1":
-                SetEveryNumber(records, Extreme.Negative, floats: true);
-                break;
-            case "every number at its type's least":
-                SetEveryNumber(records, Extreme.Least, floats: true);
-                break;
-            case "every number at its type's greatest":
-                SetEveryNumber(records, Extreme.Greatest, floats: true);
-                break;
-            case "every number past its caps":
-                SetEveryNumber(records, Extreme.PastCaps);
-                break;
-            case "a float beyond its range":
-                SetEveryNumber(records, Extreme.PastCaps, floats: true);
-                break;
-            case "keys that the tables lack":
-                AddUnknownKeys(records, UnknownKeys.Except([HalfPair]));
-                SetEveryNumber(records, Extreme.Greatest);
-                break;
-            case "half a surrogate pair in a key":
-                AddUnknownKeys(records, [HalfPair]);
-                break;
-            case "things not owned in every slot of the party":
-                Party(records[SaveKey.userData], Texts.Except([HalfPair]).ToList());
-                break;
-            case "half a surrogate pair in the party":
-                Party(records[SaveKey.userData], [HalfPair]);
-                break;
-        }
-    }
+    private static HashSet<string> KeysOf(string map) => [.. JsonNode.Parse(map)!.AsObject().Select(entry => entry.Key)];
 
     // Every field of every slot, the unknown ones too, takes the texts in turn.
     private static void Party(JsonObject user, IReadOnlyList<string> texts)
@@ -110,7 +96,11 @@ public sealed class HostileSaveTests
         var party = new JsonObject();
         int next = 0;
         foreach (string slot in Slots)
-            party[slot] = new JsonObject(SlotFields.Select(field => KeyValuePair.Create(field, (JsonNode?)texts[next++ % texts.Count])));
+        {
+            party[slot] = new JsonObject(
+                SlotFields.Select(field => KeyValuePair.Create(field, (JsonNode?)texts[next++ % texts.Count])));
+        }
+
         user["teamlist"] = party;
     }
 }

@@ -15,4 +15,15 @@ public class SoakTests
         Assert.InRange(tally.Counts["saves_checked"], 10, long.MaxValue);
         Assert.InRange(tally.Reached.Count(thing => thing.Kind == Tally.Popups), 20, int.MaxValue);
     }
+
+    [Fact]
+    public void SavesOfHandWrittenValuesEndInTheLobbyOrInTheAlertOfAnUnreadableSave()
+    {
+        Tally tally = new();
+        HostileLoads.LoadAll(first: 1, count: 60, threads: 2, tally);
+
+        Assert.True(tally.Failures.Count == 0, string.Join('\n', tally.Failures));
+        Assert.Equal(60, tally.Counts[HostileLoads.Saves]);
+        Assert.InRange(tally.Counts[HostileLoads.Alerts], 1, 59);
+    }
 }

@@ -145,16 +145,18 @@ public static class SaveChecks
 
     private static void Lobby(LobbyData lobby)
     {
-        (lobby.agree, lobby.quittime, lobby.luckyBagticks) = (Flag(lobby.agree), Count(lobby.quittime), Count(lobby.luckyBagticks));
+        (lobby.agree, lobby.quittime, lobby.luckyBagticks) =
+            (Flag(lobby.agree), Count(lobby.quittime), Count(lobby.luckyBagticks));
         (lobby.pvpday, lobby.bossday, lobby.devilday) = (Day(lobby.pvpday), Day(lobby.bossday), Day(lobby.devilday));
         (lobby.checkInDay, lobby.pvpdaynum, lobby.bossdaynum, lobby.devildaynum, lobby.pvpversion, lobby.pvprewards) =
             (Count(lobby.checkInDay), Count(lobby.pvpdaynum), Count(lobby.bossdaynum), Count(lobby.devildaynum),
                 Count(lobby.pvpversion), Count(lobby.pvprewards));
     }
 
-    private static long Count(long value) => Math.Max(value, 0);
+    // A count keeps half of its type's range free for what the game adds to it.
+    private static long Count(long value) => Math.Clamp(value, 0, long.MaxValue / 2);
 
-    private static int Count(int value) => Math.Max(value, 0);
+    private static int Count(int value) => Math.Clamp(value, 0, int.MaxValue / 2);
 
     private static int Flag(int value) => Math.Clamp(value, 0, Set);
 

@@ -81,10 +81,10 @@ public static class HostileSaves
         {
             foreach (var (holder, type, name) in Targets(key, record))
             {
-                foreach (var field in type is null ? [] : NumberFields(type).Where(field => floats || field.FieldType != typeof(float)))
-                    holder[field.Name] = ValueOf(extreme, field.FieldType);
                 if (type is null)
                     holder[name!] = ValueOf(extreme, typeof(int));
+                foreach (var field in NumberFields(type).Where(field => floats || field.FieldType != typeof(float)))
+                    holder[field.Name] = ValueOf(extreme, field.FieldType);
             }
         }
     }
@@ -111,13 +111,15 @@ public static class HostileSaves
             return [(record, Shapes[key], null)];
         if (ValueTypeOf(key) == typeof(int))
             return record.Select(entry => (record, (Type?)null, (string?)entry.Key)).ToList();
-        return record.Select(entry => entry.Value).OfType<JsonObject>().Select(entry => (entry, ValueTypeOf(key), (string?)null)).ToList();
+        return record.Select(entry => entry.Value).OfType<JsonObject>()
+            .Select(entry => (entry, ValueTypeOf(key), (string?)null)).ToList();
     }
 
-    private static JsonNode ValueNode(SaveKey key) =>
-        ValueTypeOf(key) == typeof(int) ? JsonValue.Create(1) : JsonNode.Parse(SaveJson.Write(Activator.CreateInstance(ValueTypeOf(key)!)))!;
+    // A record that the JSON leaves at its defaults.
+    private static JsonNode ValueNode(SaveKey key) => ValueTypeOf(key) == typeof(int) ? JsonValue.Create(1) : new JsonObject();
 
-    private static IEnumerable<FieldInfo> NumberFields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+    private static IEnumerable<FieldInfo> NumberFields(Type? type) =>
+        (type?.GetFields(BindingFlags.Public | BindingFlags.Instance) ?? [])
         .Where(field => field.FieldType == typeof(int) || field.FieldType == typeof(long) || field.FieldType == typeof(float));
 
     private static void Change(Dictionary<SaveKey, JsonObject> records, Dice dice)
@@ -143,7 +145,7 @@ public static class HostileSaves
                 var extreme = dice.Pick(Enum.GetValues<Extreme>());
                 if (type is null)
                     holder[name!] = ValueOf(extreme, typeof(int));
-                else if (dice.Pick(NumberFields(type).ToList()) is var field)
+                else if (NumberFields(type).ToList() is { Count: > 0 } fields && dice.Pick(fields) is var field)
                     holder[field.Name] = ValueOf(extreme, field.FieldType);
                 break;
         }
