@@ -19,8 +19,6 @@ public sealed class HostileSaveTests
         SceneNames.Collect, SceneNames.Game,
     ];
 
-    private static readonly string[] Slots = ["tanker", "dealer", "healer", "boss", ""];
-    private static readonly string[] SlotFields = ["member", "job", "wkey", "skey", "hkey", "akey", "ring", "potion", "necklace"];
     private static readonly string[] KnownTexts = [.. Texts.Except([HalfPair])];
 
     /// <summary>What is written into a save that holds one of everything, and the key that can then not be read.</summary>
@@ -40,8 +38,9 @@ public sealed class HostileSaveTests
                 SetEveryNumber(records, Extreme.Greatest);
             }, null),
             ["half a surrogate pair in a key"] = (records => AddUnknownKeys(records, [HalfPair]), SaveKey.tankerlist),
-            ["things not owned in every slot of the party"] = (records => Party(records[SaveKey.userData], KnownTexts), null),
-            ["half a surrogate pair in the party"] = (records => Party(records[SaveKey.userData], [HalfPair]), SaveKey.userData),
+            ["every text, in every slot of the party too, naming things not owned"] =
+                (records => SetEveryText(records, KnownTexts), null),
+            ["half a surrogate pair in a text"] = (records => SetEveryText(records, [HalfPair]), SaveKey.lobbyData),
         };
 
     public static TheoryData<string> Cases => [.. Changes.Keys];
@@ -89,18 +88,4 @@ public sealed class HostileSaveTests
     }
 
     private static HashSet<string> KeysOf(string map) => [.. JsonNode.Parse(map)!.AsObject().Select(entry => entry.Key)];
-
-    // Every field of every slot, the unknown ones too, takes the texts in turn.
-    private static void Party(JsonObject user, IReadOnlyList<string> texts)
-    {
-        var party = new JsonObject();
-        int next = 0;
-        foreach (string slot in Slots)
-        {
-            party[slot] = new JsonObject(
-                SlotFields.Select(field => KeyValuePair.Create(field, (JsonNode?)texts[next++ % texts.Count])));
-        }
-
-        user["teamlist"] = party;
-    }
 }

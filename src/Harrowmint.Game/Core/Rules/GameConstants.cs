@@ -19,8 +19,8 @@ public static class GameConstants
     public const int special_maxLvl = 2000;
 
     /// <summary>
-    /// The defense's waves and the dungeon's floors have no table. Their enemies grow by 10^62 and 10^104 on the way here,
-    /// where the strongest party's blows grow by 10^23; beyond, the growth curve takes too long to reckon.
+    /// The defense's waves and the dungeon's floors have no table. On the way to these their enemies grow some 10^62 and
+    /// 10^104 times stronger, far past a party at every cap, which wins the last stage against a boss of 4 × 10^23 health.
     /// </summary>
     public const long LastWave = 10_000, LastFloor = 10_000;
 

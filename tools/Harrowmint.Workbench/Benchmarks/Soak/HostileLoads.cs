@@ -17,7 +17,13 @@ public static class HostileLoads
     /// <summary>The option that repeats one load.</summary>
     public const string Option = "--hostile-seed";
 
-    private const double LoginSeconds = 10, LobbySeconds = 2;
+    private const double LoginSeconds = 10, LobbySeconds = 2, ModeSeconds = 10;
+
+    private static readonly string[] Modes =
+    [
+        SceneNames.Defense, SceneNames.Dungeon, SceneNames.Boss, SceneNames.Devil, SceneNames.PvP, SceneNames.Stat,
+        SceneNames.Collect,
+    ];
 
     /// <summary>Loads the saves of so many seeds, from the first, on so many games at a time.</summary>
     public static void LoadAll(int first, int count, int threads, Tally tally) => Parallel.For(0, threads, thread =>
@@ -49,6 +55,13 @@ public static class HostileLoads
             log?.WriteLine(game.Scene);
             if (Bounds.BrokenIn(game.Manager.Save, game.Manager.Tables).FirstOrDefault() is { } broken)
                 tally.Add(new Failure(Failure.BadSave, seed, 0, $"Out of bounds: {broken}") { Option = Option });
+
+            // Then one of the modes, each of which reads values that the lobby does not.
+            string mode = Modes[seed % Modes.Length];
+            game.Do(_ => game.Engine.Scenes.Load(mode));
+            game.Until(mode);
+            game.Wait(ModeSeconds);
+            log?.WriteLine(game.Scene);
         }
         catch (DriveException stuck)
         {

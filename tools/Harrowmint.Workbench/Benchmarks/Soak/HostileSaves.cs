@@ -21,6 +21,9 @@ public static class HostileSaves
     public static readonly IReadOnlyList<string> UnknownKeys =
         ["0", "-1", "99999", "2147483648", "x", "", " 1", "01", "weapon_9_9", "../../x", HalfPair];
 
+    /// <summary>The party's slots, and two that no party has.</summary>
+    public static readonly IReadOnlyList<string> Slots = ["tanker", "dealer", "healer", "boss", ""];
+
     public static readonly IReadOnlyList<string> Texts =
         ["", "0", "999", "tanker", "weapon_1_1", "armor_6_3", "weapon", "../../x", "{0}", new('W', 5000), HalfPair];
 
@@ -89,6 +92,25 @@ public static class HostileSaves
         }
     }
 
+    /// <summary>
+    /// Gives every text of every record, of every entry of every map and of every slot of the party, the unknown slots
+    /// too, and every used coupon, the texts in turn.
+    /// </summary>
+    public static void SetEveryText(Dictionary<SaveKey, JsonObject> records, IReadOnlyList<string> texts)
+    {
+        int next = 0;
+        var user = records[SaveKey.userData];
+        foreach (var (holder, type) in records.SelectMany(record => Targets(record.Key, record.Value))
+                     .Select(target => (target.Holder, target.Type))
+                     .Concat(Slots.Select(job => (SlotOf(user, job), (Type?)typeof(TeamData)))))
+        {
+            foreach (var field in TextFields(type))
+                holder[field.Name] = texts[next++ % texts.Count];
+        }
+
+        records[SaveKey.lobbyData]["usedcouponlist"] = new JsonArray([.. texts.Select(text => (JsonNode?)text)]);
+    }
+
     /// <summary>Adds the keys to every map, each holding a copy of one of its entries, or a new one.</summary>
     public static void AddUnknownKeys(Dictionary<SaveKey, JsonObject> records, IEnumerable<string> keys)
     {
@@ -118,46 +140,65 @@ public static class HostileSaves
     // A record that the JSON leaves at its defaults.
     private static JsonNode ValueNode(SaveKey key) => ValueTypeOf(key) == typeof(int) ? JsonValue.Create(1) : new JsonObject();
 
-    private static IEnumerable<FieldInfo> NumberFields(Type? type) =>
-        (type?.GetFields(BindingFlags.Public | BindingFlags.Instance) ?? [])
-        .Where(field => field.FieldType == typeof(int) || field.FieldType == typeof(long) || field.FieldType == typeof(float));
+    private static IEnumerable<FieldInfo> NumberFields(Type? type) => FieldsOf(type, typeof(int), typeof(long), typeof(float));
+
+    private static IEnumerable<FieldInfo> FieldsOf(Type? type, params Type[] kinds) =>
+        (type?.GetFields(BindingFlags.Public | BindingFlags.Instance) ?? []).Where(field => kinds.Contains(field.FieldType));
 
     private static void Change(Dictionary<SaveKey, JsonObject> records, Dice dice)
     {
         var key = dice.Pick(Enum.GetValues<SaveKey>());
         var record = records[key];
+        var targets = Targets(key, record).ToList();
         switch (dice.Roll(0, 19))
         {
             case <= 2 when IsMap(key):
                 record[dice.Pick(UnknownKeys)] = record.FirstOrDefault().Value?.DeepClone() ?? ValueNode(key);
                 break;
-            case <= 5:
+            case <= 4:
                 Party(records[SaveKey.userData], dice);
+                break;
+            case 5:
+                if (targets.Where(target => TextFields(target.Type).Any()).ToList() is { Count: > 0 } withTexts)
+                    Text(dice.Pick(withTexts), dice);
                 break;
             case 6:
                 // Of the wrong type: the record cannot be read at all.
                 record[dice.Pick(["stage", "l", "x"])] = dice.Pick<JsonNode>(["1", true, new JsonArray(), 1.5]);
                 break;
             default:
-                if (Targets(key, record).ToList() is not { Count: > 0 } targets)
-                    break;
-                var (holder, type, name) = dice.Pick(targets);
-                var extreme = dice.Pick(Enum.GetValues<Extreme>());
-                if (type is null)
-                    holder[name!] = ValueOf(extreme, typeof(int));
-                else if (NumberFields(type).ToList() is { Count: > 0 } fields && dice.Pick(fields) is var field)
-                    holder[field.Name] = ValueOf(extreme, field.FieldType);
+                if (targets.Count > 0)
+                    Number(dice.Pick(targets), dice);
                 break;
         }
     }
 
+    private static void Number((JsonObject Holder, Type? Type, string? Name) target, Dice dice)
+    {
+        var extreme = dice.Pick(Enum.GetValues<Extreme>());
+        if (target.Type is null)
+            target.Holder[target.Name!] = ValueOf(extreme, typeof(int));
+        else if (NumberFields(target.Type).ToList() is { Count: > 0 } fields && dice.Pick(fields) is var field)
+            target.Holder[field.Name] = ValueOf(extreme, field.FieldType);
+    }
+
+    private static void Text((JsonObject Holder, Type? Type, string? Name) target, Dice dice) =>
+        target.Holder[dice.Pick(TextFields(target.Type).ToList()).Name] = dice.Pick(Texts);
+
     private static void Party(JsonObject user, Dice dice)
+    {
+        var slot = SlotOf(user, dice.Pick(Slots));
+        slot[dice.Pick(TextFields(typeof(TeamData)).ToList()).Name] = dice.Pick(Texts);
+    }
+
+    private static JsonObject SlotOf(JsonObject user, string job)
     {
         var party = user["teamlist"] as JsonObject ?? [];
         user["teamlist"] = party;
-        string job = dice.Pick(["tanker", "dealer", "healer", "boss", ""]);
         var slot = party[job] as JsonObject ?? [];
         party[job] = slot;
-        slot[dice.Pick(["member", "job", "wkey", "skey", "hkey", "akey", "ring", "potion", "necklace"])] = dice.Pick(Texts);
+        return slot;
     }
+
+    private static IEnumerable<FieldInfo> TextFields(Type? type) => FieldsOf(type, typeof(string));
 }
