@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
+using Harrowmint.Platform;
 using Harrowmint.Workbench.Benchmarks.Soak;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Workbench.Benchmarks.Soak.HostileSaves;
@@ -85,6 +87,25 @@ public sealed class HostileSaveTests
             game.GoTo(mode);
             game.Wait(3);
         }
+    }
+
+    [Fact]
+    public void AnEntryThatATableLacksWaitsUnusedForATableThatHasIt()
+    {
+        using var tables = new OwnTables();
+        string shipped = Path.Combine(ContentLibrary.Shipped.Folder, "XmlData", "ring.xml");
+        tables.Write("ring", string.Join('\n', File.ReadLines(shipped).Where(line => !line.Contains("index=\"18\""))));
+        const string Save = """
+            {"data": {"ringlist": {"1": {}, "18": {"l": 5}}, "userData": {"teamlist": {"tanker": {"ring": "18"}}}}}
+            """;
+
+        using var older = Driver.Launch(new DriveOptions { Save = Save, Tables = tables.Folder });
+        Assert.Equal(("", false), older.Get(manager => (manager.Save.TankerSlot.ring, manager.Save.ringlist.ContainsKey("18"))));
+        older.Quit();
+        using var later = older.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true);
+
+        Assert.Equal(5, later.Manager.Save.ringlist["18"].l);
+        Assert.Equal("", later.Manager.Save.TankerSlot.ring);
     }
 
     private static HashSet<string> KeysOf(string map) => [.. JsonNode.Parse(map)!.AsObject().Select(entry => entry.Key)];
