@@ -33,19 +33,19 @@ public sealed class PlayerSave
     {
         SaveKey.lobbyData => SaveJson.Write(lobbyData),
         SaveKey.userData => SaveJson.Write(userData),
-        SaveKey.tankerlist => SaveJson.Write(WithSetAside(SaveKey.tankerlist, tankerlist)),
-        SaveKey.dealerlist => SaveJson.Write(WithSetAside(SaveKey.dealerlist, dealerlist)),
-        SaveKey.healerlist => SaveJson.Write(WithSetAside(SaveKey.healerlist, healerlist)),
-        SaveKey.ringlist => SaveJson.Write(WithSetAside(SaveKey.ringlist, ringlist)),
-        SaveKey.potionlist => SaveJson.Write(WithSetAside(SaveKey.potionlist, potionlist)),
-        SaveKey.invenList => SaveJson.Write(WithSetAside(SaveKey.invenList, invenList)),
-        SaveKey.questList => SaveJson.Write(WithSetAside(SaveKey.questList, questList)),
-        SaveKey.treasureList => SaveJson.Write(WithSetAside(SaveKey.treasureList, treasureList)),
-        SaveKey.artifactList => SaveJson.Write(WithSetAside(SaveKey.artifactList, artifactList)),
-        SaveKey.researchList => SaveJson.Write(WithSetAside(SaveKey.researchList, researchList)),
-        SaveKey.missionList => SaveJson.Write(WithSetAside(SaveKey.missionList, missionList)),
-        SaveKey.towerList => SaveJson.Write(WithSetAside(SaveKey.towerList, towerList)),
-        SaveKey.houseList => SaveJson.Write(WithSetAside(SaveKey.houseList, houseList)),
+        SaveKey.tankerlist => WriteMap(SaveKey.tankerlist, tankerlist),
+        SaveKey.dealerlist => WriteMap(SaveKey.dealerlist, dealerlist),
+        SaveKey.healerlist => WriteMap(SaveKey.healerlist, healerlist),
+        SaveKey.ringlist => WriteMap(SaveKey.ringlist, ringlist),
+        SaveKey.potionlist => WriteMap(SaveKey.potionlist, potionlist),
+        SaveKey.invenList => WriteMap(SaveKey.invenList, invenList),
+        SaveKey.questList => WriteMap(SaveKey.questList, questList),
+        SaveKey.treasureList => WriteMap(SaveKey.treasureList, treasureList),
+        SaveKey.artifactList => WriteMap(SaveKey.artifactList, artifactList),
+        SaveKey.researchList => WriteMap(SaveKey.researchList, researchList),
+        SaveKey.missionList => WriteMap(SaveKey.missionList, missionList),
+        SaveKey.towerList => WriteMap(SaveKey.towerList, towerList),
+        SaveKey.houseList => WriteMap(SaveKey.houseList, houseList),
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -89,10 +89,10 @@ public sealed class PlayerSave
         }
     }
 
-    private Dictionary<string, T> WithSetAside<T>(SaveKey key, Dictionary<string, T> map) =>
+    private string WriteMap<T>(SaveKey key, Dictionary<string, T> map) => SaveJson.Write(
         setAside.GetValueOrDefault(key) is Dictionary<string, T> kept
             ? new(map.Concat(kept.Where(entry => !map.ContainsKey(entry.Key))))
-            : map;
+            : map);
 
     private static Dictionary<string, T> ReadMap<T>(string json) => SaveJson.Read<Dictionary<string, T>>(json);
 }
