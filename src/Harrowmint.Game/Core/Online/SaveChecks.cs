@@ -57,7 +57,6 @@ public static class SaveChecks
 
         foreach (var hero in Jobs.All.SelectMany(job => save.ListOf(job).Values))
             Train(hero, tables);
-        ShareAmongTankers(save.tankerlist.Values);
         foreach (var (key, piece) in save.invenList)
             (piece.f, piece.rank) = (key, GearKey.getGearClass(key));
         foreach (var (key, owned) in save.treasureList)
@@ -79,29 +78,6 @@ public static class SaveChecks
         (hero.hp2, hero.atk2, hero.crtpwr2, hero.sCriDmg2, hero.skillpwr2) =
             (Special(hero.hp2), Special(hero.atk2), Special(hero.crtpwr2), Special(hero.sCriDmg2), Special(hero.skillpwr2));
         hero.PackageStep = Step(hero.PackageStep, step => tables.PackageExcels.ContainsKey($"{step}"));
-    }
-
-    // Training is the party's, so every tanker holds the highest level that any of them holds.
-    private static void ShareAmongTankers(IReadOnlyCollection<CharData> tankers)
-    {
-        if (tankers.Count == 0)
-            return;
-        var most = new CharData
-        {
-            hp2 = tankers.Max(tanker => tanker.hp2),
-            atk2 = tankers.Max(tanker => tanker.atk2),
-            crtpwr2 = tankers.Max(tanker => tanker.crtpwr2),
-            sCriDmg2 = tankers.Max(tanker => tanker.sCriDmg2),
-            skillpwr2 = tankers.Max(tanker => tanker.skillpwr2),
-            PackageStep = tankers.Max(tanker => tanker.PackageStep),
-        };
-        foreach (var stat in Training.All)
-            stat.LevelIn(most) = tankers.Max(tanker => stat.LevelIn(tanker));
-        foreach (var tanker in tankers)
-        {
-            Lineup.ShareTraining(most, tanker);
-            tanker.hp = most.hp;
-        }
     }
 
     private static long Special(long level) => Math.Clamp(level, 0, GameConstants.special_maxLvl);
