@@ -31,7 +31,7 @@ public sealed class GameManager : Node
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
         Chat = new Chat(Backend);
-        purchases = new Purchases(Kit, Backend, Device.Platform, Config.Products);
+        purchases = Attach(new Purchases(Kit, Backend, Device.Platform, Config.Products));
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
@@ -142,8 +142,8 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.SendHeld"/>
     public void SettleRuby() => rubies.SendHeld();
 
-    /// <inheritdoc cref="Purchases.ProductConsumed"/>
-    public void ProductConsumed(string pid) => Purchases.ProductConsumed(pid);
+    /// <inheritdoc cref="Purchases.OnProductConsumed"/>
+    public void ProductConsumed(string pid) => Purchases.OnProductConsumed(pid);
 
     /// <summary>Shows a rewarded video if one can be had; the kit's completion event pays.</summary>
     public void ShowRewardedAd()

@@ -26,5 +26,9 @@ public sealed class LobbyData
     /// <summary>Rubies of a season's reward not yet claimed.</summary>
     public int pvprewards;
 
+    /// <summary>The codes that this account has had the gifts of.</summary>
     public List<string> usedcouponlist = [];
+
+    /// <summary>The latest store receipts whose products this account has had, which the store may deliver again.</summary>
+    public List<string> receipts = [];
 }
