@@ -136,6 +136,9 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.Owe"/>
     public void OweRuby(int num) => rubies.Owe(num);
 
+    /// <inheritdoc cref="Rubies.Earn"/>
+    public bool EarnRuby(int num) => rubies.Earn(num);
+
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 
