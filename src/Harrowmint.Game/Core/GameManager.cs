@@ -19,6 +19,7 @@ public sealed class GameManager : Node
     private readonly Login login;
     private readonly SaveBatch batch;
     private readonly Rubies rubies;
+    private readonly TicketGifts ticketGifts;
     private readonly Purchases purchases;
     private readonly FatalAlerts alerts;
 
@@ -34,6 +35,7 @@ public sealed class GameManager : Node
         purchases = Attach(new Purchases(Kit, Backend, Device.Platform, Config.Products));
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
+        ticketGifts = Attach(new TicketGifts(Backend, alerts));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
         login = Attach(new Login(Backend, batch, rubies));
         getInitValue();
@@ -135,6 +137,9 @@ public sealed class GameManager : Node
 
     /// <inheritdoc cref="Rubies.Owe"/>
     public void OweRuby(int num) => rubies.Owe(num);
+
+    /// <inheritdoc cref="TicketGifts.Give"/>
+    public void GiveTicket(string code) => ticketGifts.Give(code);
 
     /// <inheritdoc cref="Rubies.Earn"/>
     public bool EarnRuby(int num) => rubies.Earn(num);
