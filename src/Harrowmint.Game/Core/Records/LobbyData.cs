@@ -8,7 +8,7 @@ public sealed class LobbyData
     /// <summary>1 once the privacy notice is accepted.</summary>
     public int agree;
 
-    /// <summary>The idle reward is measured from this time.</summary>
+    /// <summary>When the game last saved, or quit; the idle reward is measured from this time.</summary>
     public long quittime;
 
     /// <summary>The lucky bag is not offered until this time.</summary>
