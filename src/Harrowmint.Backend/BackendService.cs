@@ -77,7 +77,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         LeaveFriendList change => await Friends.LeaveAsync(call, change.AccountId),
         AddTag change => await Tags.AddAsync(call, change.Tag),
         RemoveTag change => await Tags.RemoveAsync(call, change),
-        RedeemCoupon change => await Coupons.RedeemAsync(call, change.Code),
+        RedeemCoupon change => await Coupons.RedeemAsync(call, change),
         ValidateGooglePlayReceipt change => await Receipts.ValidateGooglePlayAsync(call, change),
         ValidateIosReceipt => throw Receipts.Uncheckable(),
         _ => throw UnknownOperation(),
@@ -88,6 +88,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
     {
         AddCurrency change => await Wallets.GetBalanceAsync(call, change.Code),
         SubtractCurrency change => await Wallets.GetBalanceAsync(call, change.Code),
+        ValidateGooglePlayReceipt change => await Receipts.ValidateGooglePlayAsync(call, change),
         _ => grant ?? (object)Done.Value,
     };
 

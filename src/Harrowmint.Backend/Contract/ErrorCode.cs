@@ -21,4 +21,5 @@ public enum ErrorCode
     InvalidCoupon = 2010,
     InvalidReceipt = 2011,
     ReceiptAlreadyUsed = 2012,
+    CouponNotGrantable = 2013,
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend.Rules;
@@ -15,6 +16,7 @@ internal static class Coupons
     public static async Task<List<string>> IssueAsync(Sql sql, string itemId, int count)
     {
         Require.Text(itemId, Limits.KeyLength, "A product id");
+        Require.Valid(StoreProducts.Ids.Contains(itemId), $"The game grants no product \"{itemId}\".");
         Require.Valid(count > 0, "The count must be above 0.");
         var codes = Enumerable.Range(0, count).Select(_ => NewCode()).ToList();
         await sql.ExecuteAsync(
@@ -23,10 +25,22 @@ internal static class Coupons
         return codes;
     }
 
-    public static async Task<Grant> RedeemAsync(Call call, string code) => new(
-        await call.Sql.FirstAsync<string>(
-            "DELETE FROM coupons WHERE code_hash = @hash RETURNING item_id", new { hash = Hash(code) })
-        ?? throw new BackendException(ErrorCode.InvalidCoupon, "The coupon is unknown or has been used."));
+    public static async Task<Grant> RedeemAsync(Call call, RedeemCoupon request)
+    {
+        var hash = Hash(request.Code);
+        var item = await call.Sql.FirstAsync<string?>("SELECT item_id FROM coupons WHERE code_hash = @hash", new { hash });
+        Require.That(item is null || request.Grantable?.Contains(item) != false,
+            ErrorCode.CouponNotGrantable, "The game cannot grant this coupon's product now.");
+
+        // Whoever takes it first keeps it, even when another server takes it at the same moment.
+        var taken = await call.Sql.FirstAsync<string?>(
+            """
+            UPDATE coupons SET account_id = @Account
+            WHERE code_hash = @hash AND (account_id IS NULL OR account_id = @Account) RETURNING item_id
+            """,
+            new { call.Account, hash });
+        return new Grant(taken ?? throw new BackendException(ErrorCode.InvalidCoupon, "The coupon is unknown or has been used."));
+    }
 
     private static string NewCode() =>
         string.Join('-', Enumerable.Range(0, Groups).Select(_ => RandomNumberGenerator.GetString(Alphabet, GroupLength)));

@@ -20,14 +20,17 @@ internal static class Receipts
             ErrorCode.InvalidReceipt, "The receipt is not that of a paid purchase.");
 
         var hash = Secrets.Hash(purchase.PurchaseToken);
-        var isNew = await call.Sql.ExecuteAsync(
+        await call.Sql.ExecuteAsync(
             """
-            INSERT INTO receipts (token_hash, item_id, currency_code, price, validated_at)
-            VALUES (@hash, @ProductId, @CurrencyCode, @Price, @Ticks) ON CONFLICT DO NOTHING
+            INSERT INTO receipts (token_hash, item_id, currency_code, price, validated_at, account_id)
+            VALUES (@hash, @ProductId, @CurrencyCode, @Price, @Ticks, @Account) ON CONFLICT DO NOTHING
             """,
-            new { hash, purchase.ProductId, request.CurrencyCode, request.Price, call.Now.Ticks }) > 0;
-        Require.That(isNew, ErrorCode.ReceiptAlreadyUsed, "The receipt has been used.");
-        return new Grant(purchase.ProductId);
+            new { hash, purchase.ProductId, request.CurrencyCode, request.Price, call.Now.Ticks, call.Account });
+
+        // The store delivers a purchase again until the game has granted it, which the game's save tells.
+        var owner = await call.Sql.FirstAsync<long?>("SELECT account_id FROM receipts WHERE token_hash = @hash", new { hash });
+        Require.That(owner == call.Account, ErrorCode.ReceiptAlreadyUsed, "The receipt has been used.");
+        return new Grant(purchase.ProductId, Convert.ToHexString(hash));
     }
 
     public static BackendException Uncheckable() => new(ErrorCode.InvalidReceipt, "This back end cannot check such a receipt.");

@@ -102,5 +102,11 @@ internal static class Schema
             price BIGINT NOT NULL,
             validated_at BIGINT NOT NULL);
         """,
+
+        // Whoever used a receipt or a coupon may use it again, to have what a lost answer or a crash kept from them.
+        """
+        ALTER TABLE receipts ADD COLUMN account_id BIGINT;
+        ALTER TABLE coupons ADD COLUMN account_id BIGINT;
+        """,
     ];
 }

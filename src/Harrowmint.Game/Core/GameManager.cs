@@ -19,6 +19,7 @@ public sealed class GameManager : Node
     private readonly Login login;
     private readonly SaveBatch batch;
     private readonly Rubies rubies;
+    private readonly TicketGifts ticketGifts;
     private readonly Purchases purchases;
     private readonly FatalAlerts alerts;
 
@@ -31,9 +32,10 @@ public sealed class GameManager : Node
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
         Chat = new Chat(Backend);
-        purchases = new Purchases(Kit, Backend, Device.Platform, Config.Products);
+        purchases = Attach(new Purchases(Kit, Backend, Device.Platform, Config.Products));
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
+        ticketGifts = Attach(new TicketGifts(Backend, alerts));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
         login = Attach(new Login(Backend, batch, rubies));
         getInitValue();
@@ -136,14 +138,20 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.Owe"/>
     public void OweRuby(int num) => rubies.Owe(num);
 
+    /// <inheritdoc cref="TicketGifts.Give"/>
+    public void GiveTicket(string code) => ticketGifts.Give(code);
+
+    /// <inheritdoc cref="Rubies.Earn"/>
+    public bool EarnRuby(int num) => rubies.Earn(num);
+
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 
     /// <inheritdoc cref="Rubies.SendHeld"/>
     public void SettleRuby() => rubies.SendHeld();
 
-    /// <inheritdoc cref="Purchases.ProductConsumed"/>
-    public void ProductConsumed(string pid) => Purchases.ProductConsumed(pid);
+    /// <inheritdoc cref="Purchases.OnProductConsumed"/>
+    public void ProductConsumed(string pid) => Purchases.OnProductConsumed(pid);
 
     /// <summary>Shows a rewarded video if one can be had; the kit's completion event pays.</summary>
     public void ShowRewardedAd()

@@ -157,18 +157,24 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void RemoveTagOf(string accountId, string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new RemoveTag(tag, accountId), onResult, onError);
 
-    public void RedeemCoupon(string code, Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new RedeemCoupon(code), onResult, onError);
+    /// <param name="grantable">The products that may be granted now; the coupon stays good for any other.</param>
+    /// <inheritdoc cref="AddCurrency"/>
+    public void RedeemCoupon(
+        string code, IReadOnlyList<string> grantable,
+        Action<Grant>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new RedeemCoupon(code, grantable), onResult, onError, requestId);
 
+    /// <inheritdoc cref="AddCurrency"/>
     public void ValidateGooglePlayReceipt(
         string receiptJson, string signature, string currencyCode, int price,
-        Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new ValidateGooglePlayReceipt(receiptJson, signature, currencyCode, price), onResult, onError);
+        Action<Grant>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new ValidateGooglePlayReceipt(receiptJson, signature, currencyCode, price), onResult, onError, requestId);
 
+    /// <inheritdoc cref="AddCurrency"/>
     public void ValidateIosReceipt(
         string receiptData, string currencyCode, int price,
-        Action<Grant>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError);
+        Action<Grant>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError, requestId);
 
     private void Send<TResult>(
         IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)

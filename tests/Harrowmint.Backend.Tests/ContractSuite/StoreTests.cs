@@ -10,22 +10,24 @@ public sealed class StoreTests
     private static readonly byte[] StoreKey = NewKey();
 
     [Theory, EveryForm]
-    public async Task ACouponIsGoodOnce(Form form)
+    public async Task ACouponIsGoodForOneAccountAndKeptWhileTheGameCannotGrantItsProduct(Form form)
     {
         await using var rig = await Rig.StartAsync(form);
         var (mira, odo) = (await rig.JoinAsync("Mira"), await rig.JoinAsync("Odo"));
         var codes = await rig.Operator.IssueCouponsAsync(Product, 2);
         var (redeem, id) = (new RedeemCoupon(codes[0]), Guid.NewGuid());
 
+        await mira.IsRefused(ErrorCode.CouponNotGrantable, redeem with { Grantable = ["harrowmint_ruby899"] });
+        Assert.Equal(new Grant(Product), await mira.Send(redeem with { Grantable = [Product] }, id));
         Assert.Equal(new Grant(Product), await mira.Send(redeem, id));
-        Assert.Equal(new Grant(Product), await mira.Send(redeem, id));
-        await mira.IsRefused(ErrorCode.InvalidCoupon, redeem);
+        Assert.Equal(new Grant(Product), await mira.Send(redeem));
+        await odo.IsRefused(ErrorCode.InvalidCoupon, redeem);
         await odo.IsRefused(ErrorCode.InvalidCoupon, redeem, id);
         Assert.Equal(new Grant(Product), await odo.Send(new RedeemCoupon(codes[1].ToLowerInvariant())));
     }
 
     [Theory, EveryForm]
-    public async Task OnlyAPaidReceiptSignedByTheStoreCountsAndOnlyOnce(Form form)
+    public async Task OnlyAPaidReceiptSignedByTheStoreCountsAndOnlyForOneAccount(Form form)
     {
         using var rsa = Load(StoreKey);
         var publicKey = Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo());
@@ -46,8 +48,11 @@ public sealed class StoreTests
         foreach (var receipt in bad)
             await mira.IsRefused(ErrorCode.InvalidReceipt, receipt);
 
-        Assert.Equal(new Grant(Product), await mira.Send(good, id));
-        Assert.Equal(new Grant(Product), await mira.Send(good, id));
+        var grant = await mira.Send(good, id);
+        Assert.Equal((Product, 64), (grant.ItemId, grant.Receipt?.Length));
+        Assert.Equal(grant, await mira.Send(good, id));
+        Assert.Equal(grant, await mira.Send(good));
+        await odo.IsRefused(ErrorCode.ReceiptAlreadyUsed, good);
         await mira.Send(new DeleteAccount());
         await odo.IsRefused(ErrorCode.ReceiptAlreadyUsed, good);
     }

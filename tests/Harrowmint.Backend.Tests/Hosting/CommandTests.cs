@@ -38,6 +38,7 @@ public sealed class CommandTests
         await RunAsync(rig.Store, 0, "title-data", "version", """{"android":2}""");
         Assert.Equal("""{"android":2}""", (await mira.Send(new GetTitleData(["version"]))).Data["version"]);
 
+        Assert.Contains("no product \"harrowmint_ruby99\"", await RunAsync(rig.Store, 1, "coupons", "harrowmint_ruby99"));
         var codes = (await RunAsync(rig.Store, 0, "coupons", "harrowmint_ruby899", "--count", "2")).Split('\n');
         Assert.Equal(new Grant("harrowmint_ruby899"), await mira.Send(new RedeemCoupon(codes[1])));
 

@@ -92,6 +92,23 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal(5, game.All<Enemy>().Count);
     }
 
+    [Theory]
+    [InlineData("5/30", "The boss defeated you.")]
+    [InlineData("1/30", "You ran out of time.")]
+    public void ATankerWhoseFallEndsAsTheBossTimerReadsZeroRanOutOfTime(string timer, string reason)
+    {
+        using var game = Launch("{}", hp: 1, bossHp: 400);
+        game.Until(() => game.Hub.Flow.substage == 3 && game.All<Enemy>().Count(enemy => !enemy.dead) == 5);
+        game.Do(_ => game.All<Enemy>().Single(enemy => enemy.bossType == BossType.Boss).spawndone = false);
+
+        // The fall takes a little over a second, and stops the timer when it ends.
+        game.Until(() => game.Text("TimerHP/hpText") == timer, atMost: 40);
+        game.Do(_ => game.Hub.mainPlayer!.OnAttacked(1_000_000_000));
+        game.Until(() => game.Hub.IsOver, atMost: 3);
+
+        Assert.Equal(reason, game.Text("Game_Over/Child/des/text"));
+    }
+
     [Fact]
     public void ALobbyWithNoWaveClearedForTenMinutesStartsOverOnlyOnceNoScreenIsOpen()
     {

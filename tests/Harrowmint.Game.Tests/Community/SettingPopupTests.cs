@@ -2,6 +2,8 @@ using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Community;
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Core.Text;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform;
@@ -101,7 +103,7 @@ public class SettingPopupTests
     }
 
     [Fact]
-    public async Task AProductCouponIsGrantedUpToItsCapEvenWithNoTable()
+    public async Task AProductCouponIsGrantedUpToItsCapEvenWithNoTableAndKeptBeyondIt()
     {
         var nothing = new TitleDataResult(new Dictionary<string, string>());
         var wire = new Wiretap { Answer = request => request is GetTitleData ? nothing : null };
@@ -118,9 +120,50 @@ public class SettingPopupTests
         }
 
         Assert.Equal([1, 1, 1, 0], gains);
-        Assert.Contains("(3)", game.Toast);
+        Assert.Equal("This coupon's gift cannot be received any more. The coupon is still good.", game.Toast);
+        game.Key(Platform.Input.Key.Back);
+        Assert.Equal(new Grant("harrowmint_ruby399"), new Stranger(game, "Otto").Ask(new RedeemCoupon(codes[3])));
         Redeem(game, codes[0]);
-        Assert.Equal("That coupon is not valid.", game.Toast);
+        Assert.Equal("That coupon has already been used.", game.Toast);
+    }
+
+    [Theory]
+    [InlineData("harrowmint_luckybag", "")]
+    [InlineData("harrowmint_package_beginner", "")]
+    [InlineData("harrowmint_idlehour_24", "")]
+    [InlineData("harrowmint_idlehour_12", "\"maxidlehour\": 12")]
+    public async Task ACouponGrantsItsProductOnceAsItsPurchaseWouldThoughItsAnswerWasLost(string product, string userData)
+    {
+        var wire = new Wiretap { LoseAnswer = request => request is RedeemCoupon };
+        using var game = Driver.Launch(wire.Options($$"""{"data": {"userData": {"maxstage": 6, {{userData}} } } }"""));
+        game.Click("settings");
+        string code = (await game.World.Operator.IssueCouponsAsync(product, 1))[0];
+        bool granted = userData == "";
+        const string StillGood = "This coupon's gift cannot be received any more. The coupon is still good.";
+        Redeem(game, code);
+        Assert.Equal(granted ? game.Manager.getString(Refusal.NoServer) : StillGood, game.Toast);
+        wire.Mend();
+        Redeem(game, code.ToLowerInvariant());
+        game.Flush();
+
+        var (save, rubies) = (game.Manager.Save, game.Balance("RB"));
+        Assert.Equal(granted ? 1 : 0, game.Stored<UserData>(SaveKey.userData).purchase);
+        if (!granted)
+        {
+            Assert.Equal((12, StillGood), (save.userData.maxidlehour, game.Toast));
+            return;
+        }
+
+        if (product == LuckyBag.ProductId)
+            Assert.InRange(rubies, LuckyBag.LeastRubies, LuckyBag.MostRubies);
+        else if (StepPackages.IsProduct(product))
+            Assert.Equal((game.Manager.Tables.PackageExcels["1"].ruby, 1), (rubies, save.TankerRecord.PackageStep));
+        else
+            Assert.Equal(12, save.userData.maxidlehour);
+        if (game.Has("AlertDialog"))
+            game.Key(Platform.Input.Key.Back);
+        Redeem(game, code);
+        Assert.Equal(("That coupon has already been used.", rubies, 1), (game.Toast, game.Balance("RB"), save.userData.purchase));
     }
 
     [Fact]
@@ -160,9 +203,11 @@ public class SettingPopupTests
         return game;
     }
 
+    // A refused code leaves the dialog open for another.
     private static void Redeem(Driver game, string code)
     {
-        game.Click("couponBtn");
+        if (!game.Has("cuponDialog"))
+            game.Click("couponBtn");
         game.Enter(code);
     }
 

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Harrowmint.Backend;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
@@ -37,6 +38,24 @@ public class PurchaseTests : ItalianCulture
         Assert.Equal((13_000, 1, 1), (game.Balance("RB"), stored.vip, stored.purchase));
         Assert.Equal(["harrowmint_ruby4199"], shop.Heard);
         Assert.False(game.Has("PurchaseSheet"));
+    }
+
+    [Fact]
+    public void EveryProductOnSaleOrNamedByACouponGrantsSomething()
+    {
+        using var game = Driver.Launch("{}");
+        Assert.Subset(StoreProducts.Ids.ToHashSet(), game.Manager.Config.Products.Select(product => product.Id).ToHashSet());
+
+        foreach (string productId in StoreProducts.Ids.Order(StringComparer.Ordinal))
+        {
+            string before = game.Get(Holdings);
+            game.Do(manager => manager.ProductConsumed(productId));
+            game.Do(manager => manager.Save.userData.purchase--);
+            Assert.NotEqual(before, game.Get(Holdings));
+        }
+
+        static string Holdings(GameManager manager) =>
+            $"{manager.RB} {manager.Save.ToJson(SaveKey.userData)} {manager.Save.ToJson(SaveKey.tankerlist)}";
     }
 
     [Fact]
@@ -80,8 +99,50 @@ public class PurchaseTests : ItalianCulture
     }
 
     [Theory]
+    [InlineData("lost answer")]
+    [InlineData("stop before the save")]
+    [InlineData("second delivery")]
+    public void AGooglePlayPurchaseIsGrantedOnceWhateverIsLostOnTheWay(string mishap)
+    {
+        using var store = RSA.Create();
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options() with
+        {
+            Kit = () => new PhoneKit { FailsSignIn = true, Receipt = Receipt(store, "t1") },
+            Device = new StandInDevice { Platform = DevicePlatform.Android },
+            BackendSettings = new BackendSettings { GooglePlayPublicKey = Convert.ToBase64String(store.ExportSubjectPublicKeyInfo()) },
+        });
+
+        switch (mishap)
+        {
+            case "lost answer":
+                wire.LoseAnswer = request => request is ValidateGooglePlayReceipt;
+                Assert.Equal(0, BuySmallPack(game));
+                Assert.Equal(4, wire.Seen.Count(request => request is ValidateGooglePlayReceipt));
+                wire.Mend();
+                game.Wait(3);
+                break;
+            case "stop before the save":
+                wire.LoseRequest = request => request is AddCurrency or UpdateUserData;
+                Assert.Equal(0, BuySmallPack(game));
+                game.Stop();
+                wire.Mend();
+                game.Start();
+                game.TapThrough();
+                break;
+            default:
+                Assert.Equal(1000, BuySmallPack(game));
+                break;
+        }
+
+        Assert.Equal(1000, BuySmallPack(game));
+        game.Flush();
+        Assert.Equal((1000, 1), (game.Balance("RB"), game.Stored<UserData>(SaveKey.userData).purchase));
+    }
+
+    [Theory]
     [InlineData("""{"Payload": "MIIT"}""", true, 1000, 0)]
-    [InlineData("""{"Payload": "MIIT"}""", false, 0, 0)]
+    [InlineData("""{"Payload": "MIIT"}""", false, 0, 1)]
     [InlineData("[1]", true, 0, 1)]
     [InlineData(null, true, 0, 1)]
     public void AnIosPurchaseNeedsAReceiptThatTheBackEndAccepts(string? receipt, bool accepted, int rubies, int alerts)
@@ -109,6 +170,13 @@ public class PurchaseTests : ItalianCulture
 
         game.Wait(6);
         Assert.Equal((1, false), (completed, game.Has("VideoPanel")));
+    }
+
+    private static string Receipt(RSA store, string token)
+    {
+        string json = $$"""{"productId": "{{SmallPack}}", "purchaseToken": "{{token}}", "purchaseState": 0}""";
+        byte[] signature = store.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1);
+        return JsonSerializer.Serialize(new { Payload = JsonSerializer.Serialize(new { json, signature }) });
     }
 
     private static DriveOptions Phone(Wiretap wire, PhoneKit kit, DevicePlatform platform) =>

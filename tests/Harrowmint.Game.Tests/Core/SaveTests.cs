@@ -16,7 +16,7 @@ public sealed class SaveTests : ItalianCulture
         """)]
     [InlineData(SaveKey.lobbyData, """
         {"version":1.5,"agree":1,"quittime":63900000000,"luckyBagticks":2,"checkInDay":3,"pvpday":4,"pvpdaynum":5,"bossday":6,
-        "bossdaynum":7,"devilday":8,"devildaynum":9,"pvpversion":10,"pvprewards":11,"usedcouponlist":["GIFT"]}
+        "bossdaynum":7,"devilday":8,"devildaynum":9,"pvpversion":10,"pvprewards":11,"usedcouponlist":["GIFT"],"receipts":["0A1B"]}
         """)]
     [InlineData(SaveKey.tankerlist, """
         {"1":{"have":1,"hp":2,"atk":3,"crt":4,"crtpwr":5,"sCriRate":6,"sCriDmg":7,"skillpwr":8,"hp2":9,"atk2":10,"crtpwr2":11,
@@ -69,6 +69,7 @@ public sealed class SaveTests : ItalianCulture
     [InlineData(SaveKey.userData, """{"teamlist":{"tanker":null}}""")]
     [InlineData(SaveKey.userData, """{"teamlist":{"tanker":{"wkey":null}}}""")]
     [InlineData(SaveKey.lobbyData, """{"usedcouponlist":[null]}""")]
+    [InlineData(SaveKey.lobbyData, """{"receipts":[null]}""")]
     [InlineData(SaveKey.ringlist, """{"1":null}""")]
     [InlineData(SaveKey.researchList, "[1]")]
     public void UnreadableJsonIsRefusedAndChangesNothing(SaveKey key, string json)

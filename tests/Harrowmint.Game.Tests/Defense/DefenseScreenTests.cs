@@ -57,6 +57,18 @@ public sealed class DefenseScreenTests
         (int, int) Strength() => ((int)game.Defense.house.MaxHealth, (int)game.All<Tower>()[1].atk);
     }
 
+    [Theory]
+    [InlineData("house", "Health: 3030 → 3060", "[Owned] Health: 300")]
+    [InlineData("tower", "Attack: 60 → 61", "[Owned] Attack: 6")]
+    public void ABuildingsCardShowsWhatTheBattleCountsAndALevelUpPromisesOnlyWhatItChanges(string kind, string stat, string owned)
+    {
+        using var game = Driver.Launch($$"""{"data": {"userData": {"{{kind}}": "2"}, "{{kind}}List": {"1": {"l": 2}, "2": {} } } }""")
+            .EnterDefense();
+        game.Click($"{kind}Btn");
+
+        Assert.Equal((stat, owned), (game.Text("1/image/stat"), game.Text("1/image/have")));
+    }
+
     [Fact]
     public void ClosingTheHouseScreenDuringTheFallStillBringsTheLoss()
     {

@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Tests.Core;
@@ -11,6 +12,8 @@ public sealed class RouletteTests
 {
     private const int Monday = 4, Sunday = 10;
     private const int FullTickets = 10;
+
+    private static readonly DateTimeOffset MondayNoon = new(2027, 1, Monday, 12, 0, 0, TimeSpan.Zero);
 
     [Theory]
     [InlineData(Monday, "PvP ticket", "PV", 0.025)]
@@ -103,6 +106,28 @@ public sealed class RouletteTests
             game.Click("videoBtn");
             game.Wait(5.5);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideosTicketThatGetsNoAnswerIsGivenOnce(bool requestLost)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Veteran.Save(currencies: """ "RL": 0 """)) with { Now = MondayNoon });
+        game.Click("daily/roulette");
+        Func<IRequest, bool> ticket = request => request is AddCurrency { Code: "RL" };
+        if (requestLost)
+            wire.LoseRequest = ticket;
+        else
+            wire.LoseAnswer = ticket;
+
+        game.Click("videoBtn");
+        game.Wait(5.5);
+        wire.Mend();
+        game.Wait(3.5);
+
+        Assert.Equal(1, game.Balance("RL"));
     }
 
     private static Driver Open(int tickets, int day = Monday, string user = "")

@@ -42,6 +42,8 @@ public sealed class LobbyScreenTests
         game.Click("missionBtn/reward");
         game.Click("missionBtn/reward");
         Assert.Equal((reward, "2"), (game.Balance("RB"), game.Text("missionBtn/title")));
+        game.Crash();
+        Assert.Equal((reward, 1), (game.Balance("RB"), game.Stored<Dictionary<string, int>>(SaveKey.missionList)["1"]));
 
         game.Click("missionBtn/icon");
         game.Away(0);

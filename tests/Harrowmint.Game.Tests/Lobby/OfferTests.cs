@@ -129,6 +129,40 @@ public sealed class OfferTests
     }
 
     [Theory]
+    [InlineData("crash", null)]
+    [InlineData("clock set back", null)]
+    [InlineData("power saving", "00:10:")]
+    public void OnlyTimeWhenTheGameWasNotRunningIsPaidAsIdle(string absence, string? paid)
+    {
+        using var game = Driver.Launch(Save()).Truce();
+        game.Wait(6);
+        switch (absence)
+        {
+            case "crash":
+                game.Wait(1800);
+                game.Crash();
+                break;
+            case "clock set back":
+                game.Quit();
+                game.World.Clock.Advance(-3600);
+                game.Start();
+                game.TapThrough();
+                break;
+            default:
+                game.Do(manager => manager.Settings.Set(SettingKeys.energysave, 1));
+                game.Away(600);
+                game.Wait(3000);
+                game.Click("BlackScreen/bg");
+                break;
+        }
+
+        game.Truce().Wait(6);
+        Assert.Equal(paid is not null, game.Has("IdleRewardDialog"));
+        if (paid is not null)
+            Assert.StartsWith(paid, game.Text("IdleRewardDialog/Child/time/detail"));
+    }
+
+    [Theory]
     [InlineData(3, "harrowmint_package_beginner", true)]
     [InlineData(38, "harrowmint_package_legend", false)]
     public void APackageIsStoredWholeAndStrengthensTheParty(int bought, string productId, bool hasNext)

@@ -28,8 +28,8 @@ public sealed class GatheringTests
         game.Key(Key.Back);
 
         game.Until(() => game.Has("Game_Over"), atMost: 23);
-        game.Until(SceneNames.Game);
-        game.Away(0);
+        game.Wait(1);
+        game.Crash();
 
         Assert.Equal(WithTreasure(game, 60), game.Balance("RB"));
         Assert.Contains("\"4\"", game.Stored("missionList"));

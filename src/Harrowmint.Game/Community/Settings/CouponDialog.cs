@@ -28,27 +28,43 @@ internal sealed class CouponDialog(GameScene gameScene)
         {
             if (CouponRules.RubiesOf(code, titleData.Data.GetValueOrDefault(CouponRules.TableKey)) is { } rubies)
                 PayRubies(code, rubies);
+            else if (Manager.Save.lobbyData.usedcouponlist.Contains(CouponRules.Normalised(code)))
+                Refused("이미 사용된 쿠폰입니다.");
             else
-                Manager.Backend.RedeemCoupon(code, grant => CouponConsumed(grant.ItemId.Trim()), Failed);
+                Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), Failed);
         }, Failed);
     }
 
-    private void Failed(BackendError error)
+    // What the back end may take the code for. A code whose answer was lost stays this account's, to be entered again.
+    private static List<string> Grantable() =>
+    [
+        .. StoreProducts.Ids.Where(pid => Products.CanGrant(pid, Manager.Save, Manager.Tables)
+            && Manager.Settings.Get(SettingKeys.coupon(pid)) < CouponRules.CapOf(pid)).Order(StringComparer.Ordinal),
+    ];
+
+    private void Failed(BackendError error) => Refused(error.Code switch
+    {
+        ErrorCode.Unavailable => Refusal.NoServer,
+        ErrorCode.CouponNotGrantable => "이 쿠폰의 선물은 더 받을 수 없습니다. 쿠폰은 그대로 남아 있습니다.",
+        _ => "잘못된 쿠폰입니다.",
+    });
+
+    private void Refused(string korean)
     {
         asking = false;
-        Refuse(error.Code == ErrorCode.Unavailable ? Refusal.NoServer : "잘못된 쿠폰입니다.");
+        Refuse(korean);
     }
 
     private void PayRubies(string code, int rubies)
     {
-        asking = false;
         var used = Manager.Save.lobbyData.usedcouponlist;
         if (used.Contains(code))
         {
-            Refuse("이미 사용된 쿠폰입니다.");
+            Refused("이미 사용된 쿠폰입니다.");
             return;
         }
 
+        asking = false;
         Manager.OweRuby(rubies);
         used.Add(code);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
@@ -56,17 +72,20 @@ internal sealed class CouponDialog(GameScene gameScene)
         Granted("보석을 받았습니다.");
     }
 
-    private void CouponConsumed(string pid)
+    private void CouponConsumed(string code, string pid)
     {
-        (asking, Active) = (false, false);
-        int count = Manager.Settings.Get(SettingKeys.coupon(pid));
-        if (count >= CouponRules.CapOf(pid))
+        var used = Manager.Save.lobbyData.usedcouponlist;
+        code = CouponRules.Normalised(code);
+        if (used.Contains(code))
         {
-            Manager.Toast(getString("해당쿠폰이 {0}회 이상 사용되어 한도 초과입니다.", count));
+            Refused("이미 사용된 쿠폰입니다.");
             return;
         }
 
-        Manager.Settings.Set(SettingKeys.coupon(pid), count + 1);
+        asking = false;
+        Manager.Settings.Set(SettingKeys.coupon(pid), Manager.Settings.Get(SettingKeys.coupon(pid)) + 1);
+        used.Add(code);
+        Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.ProductConsumed(pid);
         Granted("쿠폰 상품을 받았습니다.");
     }

@@ -21,6 +21,9 @@ internal static class CouponRules
         }
     }
 
+    /// <summary>A product's code as the back end reads it, however it was typed.</summary>
+    public static string Normalised(string code) => code.Replace("-", "").ToUpperInvariant();
+
     /// <summary>How often coupons may grant a product on one device.</summary>
     public static int CapOf(string productId) => productId switch
     {

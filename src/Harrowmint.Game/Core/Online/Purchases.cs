@@ -5,11 +5,18 @@ using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Core.Online;
 
-/// <summary>Takes a store purchase from the kit, through the check of its receipt, to the grant.</summary>
-public sealed class Purchases
+/// <summary>
+/// Takes a store purchase from the kit, through the check of its receipt, to the grant. A receipt is granted once for
+/// each save that records it, whether its answer was lost, the game stopped before the save or the store delivered it again.
+/// </summary>
+public sealed class Purchases : Component
 {
     private const string NoReceipt =
         "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.";
+
+    private const string Refused = "The store's receipt was not accepted, so nothing was granted: {0}";
+    private const float RetrySeconds = 3;
+    private const int ReceiptsKept = 100;
 
     private readonly IMobileKit kit;
     private readonly BackendClient backend;
@@ -25,17 +32,10 @@ public sealed class Purchases
 
     public Dictionary<string, string> priceList { get; } = [];
 
-    /// <summary>Counts a purchase, grants what the product holds and saves. A step package or a lucky bag only counts.</summary>
-    public static void ProductConsumed(string pid)
-    {
-        if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
-            Manager.OweRuby(rubies);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
-    }
+    protected override bool KeepsRealTime => true;
 
-    // Nothing is left for a listener to grant: a receipt may be accepted after the player has gone to another scene.
-    private static void OnProductConsumed(string productId)
+    /// <summary>Grants a product as its purchase is granted, saves and tells every screen.</summary>
+    public static void OnProductConsumed(string productId)
     {
         productId = productId.Trim();
         if (productId == LuckyBag.ProductId)
@@ -45,6 +45,15 @@ public sealed class Purchases
 
         ProductConsumed(productId);
         Manager.Engine.Broadcast<IPurchaseListener>(listener => listener.doInAppSucess(productId));
+    }
+
+    /// <summary>Counts a purchase, grants what the product holds and saves. A step package or a lucky bag only counts.</summary>
+    private static void ProductConsumed(string pid)
+    {
+        if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
+            Manager.OweRuby(rubies);
+        Manager.saveUserDataToServer(SaveKey.userData);
+        Manager.saveAllUserDataToServer();
     }
 
     private static void GrantLuckyBag()
@@ -88,25 +97,53 @@ public sealed class Purchases
     {
         if (platform == DevicePlatform.Desktop)
             OnProductConsumed(product.Id);
-        else if (!Validate(product))
+        else if (Validation(product) is { } validate)
+            Send(validate, BackendClient.NewRequestId());
+        else
             kit.Alert("Alert", NoReceipt);
     }
 
-    /// <returns>False when there is no receipt to send.</returns>
-    private bool Validate(Product product)
+    /// <returns>Null when there is no receipt to send.</returns>
+    private Action<Action<Grant>, Action<BackendError>, Guid>? Validation(Product product)
     {
         string currency = kit.PriceOf(product).CurrencyCode;
         int hundredths = (int)(decimal.Parse(product.Price.Replace("$", ""), CultureInfo.InvariantCulture) * 100);
         string? payload = Member(kit.ReceiptOf(product), "Payload");
         if (platform == DevicePlatform.Ios && payload is not null)
-            backend.ValidateIosReceipt(payload, currency, hundredths, Validated);
-        else if (Member(payload, "json") is { } receipt && Member(payload, "signature") is { } signature)
-            backend.ValidateGooglePlayReceipt(receipt, signature, currency, hundredths, Validated);
-        else
-            return false;
-        return true;
+            return (granted, failed, id) => backend.ValidateIosReceipt(payload, currency, hundredths, granted, failed, id);
+        if (Member(payload, "json") is { } receipt && Member(payload, "signature") is { } signature)
+            return (granted, failed, id) => backend.ValidateGooglePlayReceipt(receipt, signature, currency, hundredths, granted, failed, id);
+        return null;
+    }
 
-        // The receipt says what was paid for, whichever product it came with.
-        static void Validated(Grant grant) => OnProductConsumed(grant.ItemId);
+    // An answer that is lost is asked for again under the same id, which the back end answers as it did the first time.
+    private void Send(Action<Action<Grant>, Action<BackendError>, Guid> validate, Guid id) => validate(Validated, error =>
+    {
+        if (error.Code == ErrorCode.Unavailable)
+            After(RetrySeconds, () => Send(validate, id));
+        else
+            kit.Alert("Alert", string.Format(CultureInfo.InvariantCulture, Refused, error.Message));
+    }, id);
+
+    // The receipt says what was paid for, whichever product it came with.
+    private void Validated(Grant grant)
+    {
+        if (!Manager.lobbyReady)
+        {
+            After(RetrySeconds, () => Validated(grant));
+            return;
+        }
+
+        var granted = Manager.Save.lobbyData.receipts;
+        if (grant.Receipt is { } receipt)
+        {
+            if (granted.Contains(receipt))
+                return;
+            granted.Add(receipt);
+            granted.RemoveRange(0, Math.Max(0, granted.Count - ReceiptsKept));
+            Manager.saveUserDataToServer(SaveKey.lobbyData);
+        }
+
+        OnProductConsumed(grant.ItemId);
     }
 }

@@ -42,6 +42,23 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     }
 
     /// <summary>
+    /// Changes the balance at once, and the back end's with the next write of the save, which is to record what they were
+    /// paid for: a crash before it loses both. Offline nothing changes: the game says so and quits.
+    /// </summary>
+    /// <returns>False when offline.</returns>
+    public bool Earn(int num)
+    {
+        if (!backend.IsReachable)
+        {
+            alerts.ConnectionLost();
+            return false;
+        }
+
+        Hold(num);
+        return true;
+    }
+
+    /// <summary>
     /// Changes the balance for what cannot be taken back. Offline the game says so and quits, but the change is kept with the
     /// save, so that both arrive if the connection returns in time.
     /// </summary>

@@ -46,7 +46,12 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     public void Flush()
     {
         flushAgain = writing;
-        if (writing || notSave || AllSaveData.Count == 0)
+        if (writing || notSave)
+            return;
+
+        // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
+        StampQuitTime();
+        if (AllSaveData.Count == 0)
             return;
 
         writing = true;

@@ -8,7 +8,7 @@ public sealed class LobbyData
     /// <summary>1 once the privacy notice is accepted.</summary>
     public int agree;
 
-    /// <summary>The idle reward is measured from this time.</summary>
+    /// <summary>When the game last saved, or quit; the idle reward is measured from this time.</summary>
     public long quittime;
 
     /// <summary>The lucky bag is not offered until this time.</summary>
@@ -26,5 +26,9 @@ public sealed class LobbyData
     /// <summary>Rubies of a season's reward not yet claimed.</summary>
     public int pvprewards;
 
+    /// <summary>The codes that this account has had the gifts of.</summary>
     public List<string> usedcouponlist = [];
+
+    /// <summary>The latest store receipts whose products this account has had, which the store may deliver again.</summary>
+    public List<string> receipts = [];
 }

@@ -46,7 +46,7 @@ public static class SaveJson
     private static bool HoldsNull(object value) => value switch
     {
         UserData user => HoldsNull(user.teamlist),
-        LobbyData lobby => HoldsNull(lobby.usedcouponlist),
+        LobbyData lobby => HoldsNull(lobby.usedcouponlist) || HoldsNull(lobby.receipts),
         IDictionary map => HoldsNull(map.Values),
         ICollection elements => elements.Cast<object?>().Contains(null),
         _ => false,

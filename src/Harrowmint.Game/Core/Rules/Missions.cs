@@ -29,10 +29,11 @@ public static class Missions
     /// <summary>Pays the current mission if it is unlocked, and says whether it did.</summary>
     public static bool ClaimCurrent()
     {
-        if (Current is not { } row || !IsUnlocked(row.mission) || !Manager.addRuby(row.reward))
+        if (Current is not { } row || !IsUnlocked(row.mission) || !Manager.EarnRuby(row.reward))
             return false;
         Manager.Save.missionList[row.mission] = Paid;
         Manager.saveUserDataToServer(SaveKey.missionList);
+        Manager.saveAllUserDataToServer();
         return true;
     }
 }

@@ -35,6 +35,22 @@ public static class ProductContents
         _ => 0,
     };
 
+    /// <summary>The cap on the idle reward that a product raises to, in hours; 0 for any other product.</summary>
+    public static int IdleHoursOf(string productId) => productId switch
+    {
+        ProductIds.LongerIdle => LongerIdleHours,
+        ProductIds.LongestIdle => LongestIdleHours,
+        _ => 0,
+    };
+
+    /// <summary>Whether the product would add nothing to what the save already has.</summary>
+    public static bool AddsNothing(string productId, UserData user) => productId switch
+    {
+        ProductIds.LongerIdle or ProductIds.LongestIdle => user.maxidlehour >= IdleHoursOf(productId),
+        ProductIds.Buffs => user.speedbuff > 0 && user.atkbuff > 0 && user.goldbuff > 0,
+        _ => false,
+    };
+
     /// <summary>The mana of the mana package, which one treasure raises.</summary>
     public static long ManaOfManaPackage(PlayerSave save, DesignTables tables) =>
         PackageMana + (save.treasureList.TryGetValue(ManaTreasure, out var treasure)
@@ -69,11 +85,8 @@ public static class ProductContents
             case ProductIds.Buffs:
                 user.speedbuff = user.atkbuff = user.goldbuff = 1;
                 break;
-            case ProductIds.LongerIdle:
-                user.maxidlehour = LongerIdleHours;
-                break;
-            case ProductIds.LongestIdle:
-                user.maxidlehour = LongestIdleHours;
+            case ProductIds.LongerIdle or ProductIds.LongestIdle:
+                user.maxidlehour = Math.Max(user.maxidlehour, IdleHoursOf(productId));
                 break;
         }
 

@@ -24,7 +24,7 @@ public sealed record RoulettePrize(string Label, string Picture, CurrencyAmount?
     public void Pay()
     {
         if (Ticket is not null)
-            Manager.Backend.AddCurrency(Ticket, 1, onError: Manager.OnApiCallError);
+            Manager.GiveTicket(Ticket);
         if (Money is not { } money)
             return;
 

@@ -77,7 +77,7 @@ public sealed class RouletteVideos : Sprite
     private void RewardedAdCompletedHandler()
     {
         Manager.Save.userData.addseetime = Manager.ServerSeconds;
-        Manager.Backend.AddCurrency(TicketCodes.Roulette, 1, onError: Manager.OnApiCallError);
+        Manager.GiveTicket(TicketCodes.Roulette);
         gameScene.Tickets.Read();
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.saveAllUserDataToServer();

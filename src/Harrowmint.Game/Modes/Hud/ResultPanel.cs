@@ -48,10 +48,11 @@ public sealed class ResultPanel : WindowPopup
     /// <param name="won">Picks the emblem and the colour of the title.</param>
     /// <param name="title">Translated.</param>
     /// <param name="description">Translated.</param>
-    /// <param name="rewards">What was paid.</param>
+    /// <param name="rewards">What was paid, which is written at once, with the gems that were paid with it.</param>
     /// <param name="sound">What is heard as it opens.</param>
     public void Open(bool won, string title, string description, ReadOnlySpan<Reward> rewards, string sound = "Sounds/build")
     {
+        Manager.saveAllUserDataToServer();
         Active = true;
         Manager.Effect_sound(sound);
         (top_txt.Text, top_txt.Color) = (title, won ? Color.Green : Color.Red);

@@ -22,6 +22,9 @@ public sealed class BossTimer : Component, ITimeBuffListener
 
     public bool RanOut => tcount < 0;
 
+    /// <summary>Whether the bar shows time left: at 0/30 a loss is a time-out, whoever falls.</summary>
+    public bool ShowsTime => tcount > 0;
+
     public void Start(GearOdds odds)
     {
         var (least, best) = (Portrait.LettersOf(odds.LeastGrade), Portrait.LettersOf(odds.dropclassnum));

@@ -54,7 +54,7 @@ public sealed class StageFlow : Component
     {
         if (IsLost)
             return;
-        Game_Over.Open(!Waves.isBoss ? "일반 적에게 패배하였습니다." : Waves.TimerHP.RanOut ? "시간 초과하여 실패하였습니다." : "보스 적에게 패배하였습니다.");
+        Game_Over.Open(!Waves.isBoss ? "일반 적에게 패배하였습니다." : Waves.TimerHP.ShowsTime ? "보스 적에게 패배하였습니다." : "시간 초과하여 실패하였습니다.");
         Waves.TimerHP.Stop();
     }
 

@@ -18,6 +18,9 @@ public sealed record EffectLine(string Name, string Korean, Func<long, double> V
     /// <summary>The value while the item is not owned, where that is not simply the value at level 0.</summary>
     public string? WhileUnowned { get; init; }
 
+    /// <summary>Whether a level-up changes the value, so that the card shows what it would become.</summary>
+    public bool GrowsWithLevel { get; init; } = true;
+
     /// <param name="level">Null while the item is not owned.</param>
     /// <param name="rises">Adds the value at the next level.</param>
     public string Text(long? level, bool rises)
@@ -25,7 +28,7 @@ public sealed record EffectLine(string Name, string Korean, Func<long, double> V
         string values = level switch
         {
             null => WhileUnowned ?? Value(0),
-            { } now when rises => $"{Value(now)} → {Value(now + 1)}",
+            { } now when rises && GrowsWithLevel => $"{Value(now)} → {Value(now + 1)}",
             { } now => Value(now),
         };
         return Lead is null ? Labelled(getString(Korean), values) : getString(Korean) + Lead + values;

@@ -36,9 +36,12 @@ public static class Buildings
         return Total(atk, save.towerList[key].l, others);
     }
 
+    /// <summary>What its level makes of the value of the building in use.</summary>
+    public static BigInteger AtLevel(BigInteger value, long level) => value.PlusFraction(percentUpPiece * level);
+
     // The buildings that are not in use lend a share of their table value, whatever their level.
     private static BigInteger Total(BigInteger value, int level, IEnumerable<BigInteger> others) =>
-        others.Aggregate(value.PlusFraction(percentUpPiece * level), (sum, other) => sum + Belongings.ReserveShare(other));
+        others.Aggregate(AtLevel(value, level), (sum, other) => sum + Belongings.ReserveShare(other));
 
     private static string Owned<T>(Dictionary<string, T> owned, string chosen)
         where T : new()

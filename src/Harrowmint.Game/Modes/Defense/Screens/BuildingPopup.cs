@@ -72,19 +72,14 @@ public abstract class BuildingPopup : WindowPopup
 
     private string TitleOf(string key) => $"{getString(Shelf.Titles[key])} {(Shelf.GradeOf(key) - 1) % GradesPerBand + 1}";
 
+    // The figures of the battle: a level raises only the building in use, and one not in use lends a flat share.
     private EffectLine[] EffectsOf(string key)
     {
-        double value = (double)TableValue(key), share = value * haveEffect;
+        var (value, share) = (TableValue(key), (double)Belongings.ReserveShare(TableValue(key)));
         return
         [
-            new("stat", Stat.Word, level => value * Belongings.LevelFactor(level))
-            {
-                WhileUnowned = numToHan(TableValue(key)),
-            },
-            new("have", Stat.OwnedWord, level => share * Belongings.LevelFactor(level))
-            {
-                WhileUnowned = numToHanDouble(share),
-            },
+            new("stat", Stat.Word, level => (double)Buildings.AtLevel(value, level)) { WhileUnowned = numToHan(value) },
+            new("have", Stat.OwnedWord, _ => share) { GrowsWithLevel = false },
         ];
     }
 

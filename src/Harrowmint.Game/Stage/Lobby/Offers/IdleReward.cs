@@ -8,15 +8,16 @@ public readonly record struct IdleReward(long Seconds, long Kills, BigInteger Go
     private const int SecondsPerKill = 10;
     private const int KillsPerBoss = 9;
 
-    /// <summary>Null when the absence was too short, or its start is unknown.</summary>
+    /// <summary>Null when the absence was too short or negative, or its start is unknown.</summary>
     /// <param name="now">In server seconds.</param>
-    /// <param name="save">Names the quit time, the stage and the buffs owned.</param>
+    /// <param name="save">Names the last time that the game ran, the stage and the buffs owned.</param>
     /// <param name="tables">Price the stage and the treasures.</param>
     /// <param name="goldrate">The tanker's bonus on gold.</param>
     /// <param name="stonerate">The tanker's bonus on stones.</param>
     public static IdleReward? Of(long now, PlayerSave save, DesignTables tables, double goldrate, double stonerate)
     {
-        long away = Math.Abs(now - save.lobbyData.quittime);
+        // A clock set back, or a save written under one that ran ahead, gives a negative absence: it is worth nothing.
+        long away = now - save.lobbyData.quittime;
         if (away <= ShortestAbsence || save.lobbyData.quittime <= 0)
             return null;
 

@@ -1,16 +1,21 @@
 namespace Harrowmint.Game.Stage;
 
-/// <summary>Pays for the time since the lobby was last left, soon after it has been entered.</summary>
+/// <summary>Pays for the time since the game last saved, soon after the lobby has been entered.</summary>
 public sealed class IdleRewards(GameScene scene) : Component
 {
     private const float Delay = 5;
 
+    private IdleReward? unseen;
+
     public void Expect() => After(Delay, RewardForIdle);
 
-    // A game that starts in power saving keeps its reward until the player is back.
+    // A game that starts in power saving pays its absence at once, for the party fights from then on, and shows it once
+    // the player is back.
     protected override void OnCreate() => scene.BlackScreen.Ended += () =>
     {
-        if (!Manager.IdleRewardChecked && !IsPending(RewardForIdle))
+        if (unseen is { } reward)
+            Show(reward);
+        else if (!Manager.IdleRewardChecked && !IsPending(RewardForIdle))
             RewardForIdle();
     };
 
@@ -18,7 +23,7 @@ public sealed class IdleRewards(GameScene scene) : Component
 
     private void RewardForIdle()
     {
-        if (scene.BlackScreen.Active || Manager.ServerSeconds <= 0)
+        if (Manager.ServerSeconds <= 0)
             return;
 
         var (goldrate, stonerate) = scene.mainPlayer?.Stats is { } tanker ? (tanker.goldrate, tanker.stonerate) : (0, 0);
@@ -26,13 +31,21 @@ public sealed class IdleRewards(GameScene scene) : Component
         {
             Manager.Save.userData.CountKills(reward.Kills);
             Pay(reward);
-
-            // Outside the HUD, which a new stage's banner would hide from under the player's finger.
-            scene.Add(new IdleRewardDialog(reward, () => scene.Videos.Watch(() => Pay(reward))));
+            if (scene.BlackScreen.Active)
+                unseen = reward;
+            else
+                Show(reward);
         }
 
         Manager.IdleRewardChecked = true;
         Manager.StampQuitTime();
+    }
+
+    // Outside the HUD, which a new stage's banner would hide from under the player's finger.
+    private void Show(IdleReward reward)
+    {
+        unseen = null;
+        scene.Add(new IdleRewardDialog(reward, () => scene.Videos.Watch(() => Pay(reward))));
     }
 
     private void Pay(IdleReward reward)
