@@ -2,7 +2,10 @@ using System.Net;
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Dapper;
+using Harrowmint.Server;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Backend.Tests.Hosting;
 
@@ -87,6 +90,54 @@ public sealed class HttpTests
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await http.GetAsync("health", Cancel)).StatusCode);
         await mira.IsRefused(ErrorCode.Unavailable, new GetInventory());
+    }
+
+    [Theory]
+    [InlineData("sqlite_autoindex_logins_1")]
+    [InlineData("sqlite_autoindex_user_data_1")]
+    public async Task HealthReadsWhatRequestsRead(string damaged)
+    {
+        using var store = new Store(Form.SqliteServer);
+        async Task<(HttpStatusCode, ErrorCode?)> ServeAsync(Func<IBackendTransport, Task<ErrorCode?>> play)
+        {
+            using var database = store.Open();
+            await using var server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0" });
+            await server.StartAsync(Cancel);
+            using var transport = new HttpTransport(new Uri(server.Urls.First()));
+            using var http = new HttpClient { BaseAddress = new Uri(server.Urls.First()) };
+            var outcome = await play(transport);
+            var health = (await http.GetAsync("health", Cancel)).StatusCode;
+            await server.StopAsync(Cancel);
+            return (health, outcome);
+        }
+
+        Player? mira = null;
+        Assert.Equal((HttpStatusCode.OK, null), await ServeAsync(async transport =>
+        {
+            mira = await Player.LogInAsync(transport, "Mira");
+            await mira.Send(new UpdateUserData(Data(("save", "x"))));
+            return null;
+        }));
+        Damage(store, damaged);
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, ErrorCode.Unavailable), await ServeAsync(async transport =>
+        {
+            var read = transport.SendAsync(new GetUserData(["save"]), new Envelope(mira!.Login.Token));
+            return (await Record.ExceptionAsync(() => read) as BackendException)?.Code;
+        }));
+    }
+
+    // Zeroes the first page of a table or index, as a torn write or a bad sector would.
+    private static void Damage(Store store, string btree)
+    {
+        using var connection = new SqliteConnection($"Data Source={store.File};Pooling=false");
+        connection.Open();
+        var page = connection.ExecuteScalar<long>("SELECT rootpage FROM sqlite_master WHERE name = @btree", new { btree });
+        var size = connection.ExecuteScalar<long>("PRAGMA page_size");
+        connection.Close();
+        using var file = File.OpenWrite(store.File);
+        file.Position = (page - 1) * size;
+        file.Write(new byte[size]);
     }
 
     [Theory]
