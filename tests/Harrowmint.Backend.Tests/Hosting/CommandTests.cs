@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text;
+using Harrowmint.Backend.Storage;
 using Harrowmint.Server.Commands;
 
 namespace Harrowmint.Backend.Tests.Hosting;
@@ -35,18 +36,21 @@ public sealed class CommandTests
         await using var rig = await Rig.StartAsync(form);
         var mira = await rig.JoinAsync("Mira");
 
-        await RunAsync(rig.Store, 0, "title-data", "version", """{"android":2}""");
+        Assert.Equal(
+            "\"version\" is now {\"android\":2}\n",
+            await RunAsync(rig.Store, 0, "title-data", "version", """{"android":2}"""));
         Assert.Equal("""{"android":2}""", (await mira.Send(new GetTitleData(["version"]))).Data["version"]);
+        Assert.Contains("reads only \"version\" and \"coupons\"", await RunAsync(rig.Store, 1, "title-data", "versoin", "{}"));
 
         var codes = (await RunAsync(rig.Store, 0, "coupons", "harrowmint_ruby899", "--count", "2")).Split('\n');
         Assert.Equal(new Grant("harrowmint_ruby899"), await mira.Send(new RedeemCoupon(codes[1])));
 
-        await RunAsync(rig.Store, 0, "moderator", "Mira");
+        Assert.Equal($"{mira.Id} (Mira) is a moderator.\n", await RunAsync(rig.Store, 0, "moderator", "Mira"));
         Assert.True((await mira.Send(new GetAccountInfo())).IsModerator);
 
-        await RunAsync(rig.Store, 0, "mute", mira.Id);
+        Assert.Equal($"{mira.Id} (Mira) is muted.\n", await RunAsync(rig.Store, 0, "mute", mira.Id));
         Assert.Equal("1", await mira.Stored("chatban"));
-        await RunAsync(rig.Store, 0, "mute", mira.Id, "--undo");
+        Assert.Equal($"{mira.Id} (Mira) may chat again.\n", await RunAsync(rig.Store, 0, "mute", mira.Id, "--undo"));
         Assert.Equal("0", await mira.Stored("chatban"));
 
         Assert.Contains("no such account", await RunAsync(rig.Store, 1, "mute", "Nobody"));
@@ -56,11 +60,35 @@ public sealed class CommandTests
         Assert.Contains("schema 99", await RunAsync(rig.Store, 1, "mute", "Mira"));
     }
 
-    private static async Task<string> RunAsync(Store store, int status, params string[] arguments)
+    [Theory]
+    [InlineData("sever.db", false, "There is no database at")]
+    [InlineData("empty.db", true, "holds no Harrowmint data")]
+    public async Task TheOperatorsCommandsRefuseADatabaseThatIsNotTheServers(string name, bool exists, string reason)
+    {
+        using var store = new Store(Form.SqliteServer);
+        using (var made = new SqliteDatabase(store.File))
+            await made.CheckAsync();
+        var file = Path.Combine(Path.GetDirectoryName(store.File)!, name);
+        if (exists)
+            File.WriteAllBytes(file, []);
+
+        string[][] commands = [["title-data", "coupons", "{}"], ["coupons", "harrowmint_ruby899"], ["mute", "Mira"], ["moderator", "Mira"]];
+        foreach (var command in commands)
+            Assert.Contains(reason, await RunAsync(1, [.. command, "--sqlite", file]));
+
+        Assert.Equal(exists, File.Exists(file));
+        using var left = new SqliteDatabase(file);
+        Assert.False(exists && await left.ExistsAsync());
+    }
+
+    private static Task<string> RunAsync(Store store, int status, params string[] arguments) =>
+        RunAsync(status, [.. arguments, .. store.CommandLine]);
+
+    private static async Task<string> RunAsync(int status, params string[] arguments)
     {
         var output = new StringWriter();
         var console = new InvocationConfiguration { Output = output, Error = output, ProcessTerminationTimeout = null };
-        Assert.Equal(status, await ServeCommand.Create().Parse([.. arguments, .. store.CommandLine]).InvokeAsync(console));
+        Assert.Equal(status, await ServeCommand.Create().Parse(arguments).InvokeAsync(console));
         return output.ToString();
     }
 }
