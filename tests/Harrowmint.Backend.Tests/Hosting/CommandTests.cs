@@ -28,6 +28,30 @@ public sealed class CommandTests
             Assert.DoesNotContain(secret, file + server.Log + mira.Login + new LogIn(secret) + new Envelope(secret));
     }
 
+    [Fact]
+    public async Task AnOutageOfTheDatabaseIsLoggedOnceWithItsCount()
+    {
+        using var store = new Store(Form.SqliteServer);
+        using var server = new ServerProcess(store);
+        using var transport = new HttpTransport(await server.Address);
+        var mira = await Player.LogInAsync(transport, "Mira");
+
+        // Every request reads the logins, so without them the database fails every request as in an outage.
+        store.Execute("ALTER TABLE logins RENAME TO logins_away");
+        const int Polls = 10, AttemptsEach = 4;
+        for (var poll = 0; poll < Polls; poll++)
+            await mira.IsRefused(ErrorCode.Unavailable, new GetTime());
+        store.Execute("ALTER TABLE logins_away RENAME TO logins");
+        await mira.Send(new GetTime());
+        await mira.Send(new GetTime());
+        Assert.Equal(0, await server.TerminateAsync());
+
+        var told = server.Log.Split('\n').Where(line => line.Contains("database", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, told.Count);
+        Assert.Contains("The database failed, first for GetTime: SQLite Error 1: 'no such table: logins'", told[0]);
+        Assert.EndsWith($"The database answers again, after {Polls * AttemptsEach} failed requests", told[1]);
+    }
+
     [Theory]
     [InlineData(Form.SqliteServer)]
     [InlineData(Form.PostgresServer)]
