@@ -17,8 +17,6 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
 
     public bool nameReady { get; private set; }
 
-    public bool IsModerator { get; private set; }
-
     public void Begin()
     {
         Manager.Kit.UserLoginSucceeded += OnUserLoginSucceeded;
@@ -50,7 +48,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     private void ReadName() => backend.GetAccountInfo(account =>
     {
         Manager.playerName = DisplayNames.ToShown(account.DisplayName);
-        (IsModerator, nameReady) = (account.IsModerator, true);
+        nameReady = true;
     }, Retry(ReadName));
 
     // With the letters of the launch before, that launch would never notice this one.
