@@ -1,11 +1,16 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Dapper;
 using Harrowmint.Server;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Harrowmint.Backend.Tests.Hosting;
 
@@ -164,6 +169,26 @@ public sealed class HttpTests
         await transport.SendAsync(new LogIn("id"), default).FailsWith(ErrorCode.Unavailable);
 
         Assert.Equal(1, requests);
+    }
+
+    [Fact]
+    public async Task AServerWhoseCertificateIsNotTrustedIsNamedSo()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+            kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate)));
+        await using var server = builder.Build();
+        server.Run(context => context.Response.WriteAsync("{}", Cancel));
+        await server.StartAsync(Cancel);
+        var address = server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        using var transport = new HttpTransport(new Uri(address.Replace("http:", "https:", StringComparison.Ordinal)));
+
+        var failure = await Assert.ThrowsAsync<BackendException>(() => transport.SendAsync(new LogIn("id"), default));
+
+        Assert.Equal((ErrorCode.Unavailable, HttpTransport.Untrusted), (failure.Code, failure.Message));
     }
 
     [Theory]
