@@ -42,6 +42,7 @@ public sealed unsafe class GameWindow : IDisposable
             surface = new GlSurface(window);
             SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
             SDL_ShowWindow(window);
+            CoveredWindow.Watch(window);
         }
         catch (LaunchException)
         {
@@ -110,7 +111,8 @@ public sealed unsafe class GameWindow : IDisposable
         input.FollowFocus();
         var logic = TimeProvider.System.GetElapsedTime(start);
         var drawing = TimeSpan.Zero;
-        if (draws)
+        // Drawn unseen, a frame costs as much as one that is seen; a minimised window is not drawn either.
+        if (draws && !input.IsHidden)
         {
             engine.Draw(painter, surface.Canvas);
             drawing = TimeProvider.System.GetElapsedTime(start) - logic;
@@ -135,6 +137,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         painter.Dispose();
         surface.Dispose();
+        CoveredWindow.Forget();
         SDL_DestroyWindow(window);
         SDL_Quit();
         signals.Dispose();
