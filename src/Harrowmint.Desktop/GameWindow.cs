@@ -125,6 +125,13 @@ public sealed unsafe class GameWindow : IDisposable
         return new FrameTimes(logic, drawing, TimeProvider.System.GetElapsedTime(start));
     }
 
+    /// <summary>
+    /// Shows a message, a sentence a line, in a window that the system draws with fonts of its own, and waits for its OK.
+    /// Without a display it does nothing.
+    /// </summary>
+    public static void ShowError(string message) => SDL_ShowSimpleMessageBox(
+        SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message.Replace(". ", ".\n", StringComparison.Ordinal), null);
+
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
     public void Show(Action<SKCanvas> draw)
     {
