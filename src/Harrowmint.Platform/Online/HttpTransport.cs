@@ -28,7 +28,8 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
         if (!server.IsAbsoluteUri || server.Scheme is not ("http" or "https"))
             throw new ArgumentException("A server's address begins with https:// or http://.");
         if (server.Scheme == "http" && !server.IsLoopback && !allowPlainHttp)
-            throw new ArgumentException("Plain HTTP shows the login to the network. Use https://, or allow it in the settings.");
+            throw new ArgumentException(
+                "Plain HTTP shows the login to the network. Use https://, or set \"allowPlainHttp\" in content/config.json.");
 
         isLoopback = server.IsLoopback;
 
