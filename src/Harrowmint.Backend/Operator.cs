@@ -13,25 +13,26 @@ public sealed class Operator(Database database)
         database.WriteAsync(sql => Coupons.IssueAsync(sql, productId, count));
 
     /// <param name="player">An account id or a display name.</param>
-    public Task SetMutedAsync(string player, bool muted) =>
+    /// <returns>The account's id and display name, as the operator is told them.</returns>
+    public Task<string> SetMutedAsync(string player, bool muted) =>
         ChangeAsync(player, (sql, account) => ChatBan.SetAsync(sql, account, muted));
 
-    /// <param name="player">An account id or a display name.</param>
-    public Task SetModeratorAsync(string player, bool isModerator) => ChangeAsync(player, (sql, account) =>
+    /// <inheritdoc cref="SetMutedAsync"/>
+    public Task<string> SetModeratorAsync(string player, bool isModerator) => ChangeAsync(player, (sql, account) =>
         sql.ExecuteAsync("UPDATE accounts SET is_moderator = @isModerator WHERE id = @account", new { isModerator, account }));
 
-    private Task<long> ChangeAsync(string player, Func<Sql, long, Task> change) => database.WriteAsync(async sql =>
+    private Task<string> ChangeAsync(string player, Func<Sql, long, Task> change) => database.WriteAsync(async sql =>
     {
         // The id comes first, or a player could take another's id as a name and receive what is meant for them.
-        var account = await LockAsync(sql, AccountIds.TryParse(player))
+        var (account, name) = await LockAsync(sql, AccountIds.TryParse(player))
             ?? await LockAsync(sql, await Accounts.FindByNameAsync(sql, player))
             ?? throw AccountIds.NotFound();
         await change(sql, account);
-        return account;
+        return name is null ? AccountIds.Format(account) : $"{AccountIds.Format(account)} ({name})";
     });
 
-    private static async Task<long?> LockAsync(Sql sql, long? account) => account is null
+    private static async Task<(long, string?)?> LockAsync(Sql sql, long? account) => account is null
         ? null
-        : await sql.FirstAsync<long?>(
-            "UPDATE accounts SET sequence = sequence WHERE id = @account RETURNING id", new { account });
+        : await sql.FirstAsync<(long, string?)?>(
+            "UPDATE accounts SET sequence = sequence WHERE id = @account RETURNING id, display_name", new { account });
 }

@@ -42,6 +42,7 @@ public sealed unsafe class GameWindow : IDisposable
             surface = new GlSurface(window);
             SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
             SDL_ShowWindow(window);
+            CoveredWindow.Watch(window);
         }
         catch (LaunchException)
         {
@@ -110,7 +111,8 @@ public sealed unsafe class GameWindow : IDisposable
         input.FollowFocus();
         var logic = TimeProvider.System.GetElapsedTime(start);
         var drawing = TimeSpan.Zero;
-        if (draws)
+        // Drawn unseen, a frame costs as much as one that is seen; a minimised window is not drawn either.
+        if (draws && !input.IsHidden)
         {
             engine.Draw(painter, surface.Canvas);
             drawing = TimeProvider.System.GetElapsedTime(start) - logic;
@@ -122,6 +124,13 @@ public sealed unsafe class GameWindow : IDisposable
 
         return new FrameTimes(logic, drawing, TimeProvider.System.GetElapsedTime(start));
     }
+
+    /// <summary>
+    /// Shows a message, a sentence a line, in a window that the system draws with fonts of its own, and waits for its OK.
+    /// Without a display it does nothing.
+    /// </summary>
+    public static void ShowError(string message) => SDL_ShowSimpleMessageBox(
+        SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message.Replace(". ", ".\n", StringComparison.Ordinal), null);
 
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
     public void Show(Action<SKCanvas> draw)
@@ -135,6 +144,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         painter.Dispose();
         surface.Dispose();
+        CoveredWindow.Forget();
         SDL_DestroyWindow(window);
         SDL_Quit();
         signals.Dispose();

@@ -13,9 +13,13 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Engine engine)
     private const float CaretReach = 30;
 
     private TextInput? typingInto;
+    private bool hidden;
     private Vec2 caret;
 
     public Engine Engine => engine;
+
+    /// <summary>Whether the platform says that none of the window can be seen, as when another covers it whole.</summary>
+    public bool IsHidden => hidden || CoveredWindow.IsCovered;
 
     public void Deliver()
     {
@@ -57,6 +61,13 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Engine engine)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 engine.SetPaused(false);
+                hidden = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED or SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                hidden = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                hidden = false;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 engine.Pointer.Down(InView(happened.button.x, happened.button.y));

@@ -9,22 +9,34 @@ internal sealed class OperationEndpoint(BackendService service, string? countryH
 {
     private const string BearerPrefix = "Bearer ";
 
+    private readonly OutageLog outage = new(log);
+
     public async Task HandleAsync(HttpContext context, Type requestType)
     {
+        var served = false;
         try
         {
             var request = await ReadAsync(context.Request, requestType);
+            served = true;
             var result = await service.ExecuteAsync(request, EnvelopeOf(context.Request), CountryOf(context.Request));
+            outage.Answered();
             if (result is LoginResult { NewlyCreated: true } login)
                 log.LogInformation("Created account {Account}", login.AccountId);
             await AnswerAsync(context.Response, StatusCodes.Status200OK, result);
         }
         catch (BackendException failure)
         {
-            if (failure.Code == ErrorCode.Unavailable)
-                log.LogError(failure.InnerException, "{Operation} failed", requestType.Name);
+            if (failure.InnerException is BadHttpRequestException)
+                log.LogInformation("{Operation} did not arrive whole", requestType.Name);
+            else if (failure.Code == ErrorCode.Unavailable)
+                outage.Failed(requestType.Name, failure.InnerException ?? failure);
             else
+            {
+                // A refusal of what the service read says that the database answered.
+                if (served)
+                    outage.Answered();
                 log.LogInformation("{Operation} refused: {Code}", requestType.Name, failure.Code);
+            }
             await AnswerAsync(context.Response, StatusOf(failure.Code), failure.Error);
         }
     }

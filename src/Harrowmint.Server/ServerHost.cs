@@ -25,6 +25,9 @@ public static class ServerHost
         builder.Logging
             .SetMinimumLevel(settings.LogLevel)
             .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+
+            // A server that cannot start ends with the reason in one line, where the host would add a page of its stack.
+            .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None)
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;

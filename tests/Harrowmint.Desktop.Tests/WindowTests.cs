@@ -123,15 +123,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "", "a display")]
-    [InlineData(true, "", "OpenGL")]
-    [InlineData(false, "--server example.org", "https://")]
-    public void What_keeps_it_from_starting_is_said_in_one_line(bool screenWithoutGl, string options, string said)
+    [InlineData(false, false, "", "a display")]
+    [InlineData(true, false, "", "OpenGL")]
+    [InlineData(false, false, "--server example.org", "https://")]
+    [InlineData(false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
+    public void What_keeps_it_from_starting_is_said_in_one_line(bool screenWithoutGl, bool noFonts, string options, string said)
     {
         if (screenWithoutGl)
         {
             programs.OpenScreen("-extension", "GLX");
             programs.Environment["__EGL_VENDOR_LIBRARY_FILENAMES"] = "none";
+        }
+        if (noFonts)
+        {
+            string config = Path.Combine(programs.Folder.FullName, "fonts.conf");
+            File.WriteAllText(config, $"<fontconfig><cachedir>{programs.Folder.FullName}</cachedir></fontconfig>");
+            programs.Environment["FONTCONFIG_FILE"] = config;
         }
 
         var (status, _, errors) = Programs.Outcome(programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));

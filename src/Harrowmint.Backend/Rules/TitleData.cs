@@ -29,6 +29,7 @@ internal static class TitleData
     public static Task<int> SetAsync(Sql sql, string key, string value)
     {
         Require.Text(key, Limits.KeyLength, "A key");
+        Require.Valid(Defaults.ContainsKey(key), $"The game reads only \"{VersionKey}\" and \"{CouponsKey}\".");
         Require.Text(value, Limits.BytesPerAccount, "A value");
 
         // Every game reads these two, so a slip of the operator's would reach all players at once.

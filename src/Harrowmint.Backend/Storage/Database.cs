@@ -15,8 +15,26 @@ public abstract class Database : IDisposable
     public static bool IsFailure(Exception exception) =>
         exception is DbException or IOException or SocketException or UnauthorizedAccessException;
 
-    /// <summary>Opens the database and migrates it if that is still to do, and proves that it answers.</summary>
-    public Task CheckAsync() => ReadAsync(sql => sql.FirstAsync<long>("SELECT MAX(version) FROM schema_version"));
+    /// <summary>
+    /// Opens the database and migrates it if that is still to do, and proves that it answers the reads that requests make:
+    /// a login's, and the newest account's data. A damaged page on their way fails it.
+    /// </summary>
+    public Task CheckAsync() => ReadAsync(async sql =>
+    {
+        await sql.FirstAsync<long?>("SELECT account_id FROM logins WHERE token_hash = @hash", new { hash = new byte[32] });
+        if (await sql.FirstAsync<long?>("SELECT MAX(id) FROM accounts") is not { } account)
+            return 0;
+        foreach (var table in (string[])["user_data", "balances", "scores", "tags", "friends"])
+            await sql.ListAsync<long>($"SELECT account_id FROM {table} WHERE account_id = @account", new { account });
+        await sql.ListAsync<long>(
+            "SELECT value FROM scores WHERE statistic = @statistic ORDER BY version DESC, value DESC LIMIT 1",
+            new { statistic = "stage" });
+        return account;
+    });
+
+    /// <summary>Whether the database has been made already, which is found without making it.</summary>
+    public async Task<bool> ExistsAsync() =>
+        await ConnectAsync(connection => new Sql(connection, null).FirstAsync<long>(Dialect.CountSchemaTables)) > 0;
 
     public abstract void Dispose();
 

@@ -23,7 +23,9 @@ public sealed class SqliteDatabase : Database
     }
 
     // A transaction takes SQLite's write lock as it begins, so migrating needs no other.
-    internal override Dialect Dialect { get; } = new("INTEGER PRIMARY KEY AUTOINCREMENT", "BLOB", MigrationLock: null);
+    internal override Dialect Dialect { get; } = new(
+        "INTEGER PRIMARY KEY AUTOINCREMENT", "BLOB", MigrationLock: null,
+        "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'");
 
     public static SqliteDatabase InMemory() => new(MemoryPath);
 

@@ -80,8 +80,6 @@ public sealed class GameManager : Node
     /// <summary>Null while the account has no display name; see <see cref="DisplayNames"/>.</summary>
     public string? playerName { get; set; }
 
-    public bool IsModerator => login.IsModerator;
-
     public bool nameReady => login.nameReady;
 
     public bool lobbyReady => batch.IsLoaded;

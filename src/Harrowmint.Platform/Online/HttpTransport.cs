@@ -9,6 +9,9 @@ namespace Harrowmint.Platform.Online;
 /// <summary>Carries requests to a server. It may be shared between clients and threads.</summary>
 public sealed class HttpTransport : IBackendTransport, IDisposable
 {
+    /// <summary>The message of the failure of a request to a server whose certificate this machine does not trust.</summary>
+    public const string Untrusted = "This machine does not trust the server's certificate.";
+
     private const int MaxAnswerBytes = 16 << 20;
 
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(10);
@@ -16,6 +19,7 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
 
     private readonly HttpClient http;
     private readonly bool isLoopback;
+    private string? toldDistrust;
 
     /// <param name="allowPlainHttp">Lets login ids and tokens leave this machine unencrypted.</param>
     /// <exception cref="ArgumentException">The address is not one that this transport may use.</exception>
@@ -24,7 +28,8 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
         if (!server.IsAbsoluteUri || server.Scheme is not ("http" or "https"))
             throw new ArgumentException("A server's address begins with https:// or http://.");
         if (server.Scheme == "http" && !server.IsLoopback && !allowPlainHttp)
-            throw new ArgumentException("Plain HTTP shows the login to the network. Use https://, or allow it in the settings.");
+            throw new ArgumentException(
+                "Plain HTTP shows the login to the network. Use https://, or set \"allowPlainHttp\" in content/config.json.");
 
         isLoopback = server.IsLoopback;
 
@@ -58,6 +63,11 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
             var error = await ReadAsync<BackendError>(response);
             throw new BackendException(Enum.IsDefined(error.Code) ? error.Code : ErrorCode.Unavailable, error.Message);
         }
+        catch (HttpRequestException exception) when (exception.HttpRequestError == HttpRequestError.SecureConnectionError)
+        {
+            TellDistrust(exception.GetBaseException().Message);
+            throw new BackendException(ErrorCode.Unavailable, Untrusted, exception);
+        }
         // A connection that the server drops as it is made can surface as the socket's own error, unwrapped.
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException
             or SocketException or IOException)
@@ -67,6 +77,13 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
     }
 
     public void Dispose() => http.Dispose();
+
+    // The player sees only that the certificate is not trusted; whoever installs it needs to know why.
+    private void TellDistrust(string reason)
+    {
+        if (Interlocked.Exchange(ref toldDistrust, reason) != reason)
+            Console.Error.WriteLine($"{Untrusted} {reason.TrimEnd('.')}. docs/server.md tells how to trust it.");
+    }
 
     private static HttpRequestMessage Compose(IRequest request, Envelope envelope)
     {

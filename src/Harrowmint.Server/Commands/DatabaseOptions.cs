@@ -24,13 +24,16 @@ internal static class DatabaseOptions
     };
 
     /// <summary>Makes the command work on the chosen database, and end with a message and status 1 if it fails.</summary>
-    public static Command WithDatabase(this Command command, Func<ParseResult, Database, Task> work)
+    /// <param name="existing">Whether the database must have been made already, so that a mistyped name makes none.</param>
+    public static Command WithDatabase(this Command command, Func<ParseResult, Database, Task> work, bool existing = false)
     {
         command.SetAction(async parsed =>
         {
             try
             {
-                using var database = Open(parsed);
+                using var database = existing ? OpenExisting(parsed) : Open(parsed);
+                if (existing && !await database.ExistsAsync())
+                    throw new ArgumentException("The database holds no Harrowmint data. Name the one that the server uses.");
                 await database.CheckAsync();
                 await work(parsed, database);
                 return 0;
@@ -45,14 +48,27 @@ internal static class DatabaseOptions
         return command;
     }
 
+    private static Database OpenExisting(ParseResult parsed)
+    {
+        var postgres = parsed.GetValue(Postgres) ?? PostgresFromEnvironment;
+        var file = parsed.GetValue(Sqlite) ?? (postgres is { Length: > 0 } ? null : DefaultFile);
+        if (file is not null && !File.Exists(file))
+            throw new ArgumentException($"There is no database at {Path.GetFullPath(file)}.");
+        return Open(parsed);
+    }
+
     private static Database Open(ParseResult parsed) => (parsed.GetValue(Sqlite), parsed.GetValue(Postgres)) switch
     {
         (not null, not null) => throw new ArgumentException($"Give {Sqlite.Name} or {Postgres.Name}, not both."),
         ({ } file, null) => new SqliteDatabase(file),
-        (null, var connection) => (connection ?? Environment.GetEnvironmentVariable(PostgresVariable)) is { Length: > 0 } postgres
+        (null, var connection) => (connection ?? PostgresFromEnvironment) is { Length: > 0 } postgres
             ? OpenPostgres(postgres)
-            : new SqliteDatabase(Path.Combine(DataFolder(), "Harrowmint", "server.db")),
+            : new SqliteDatabase(DefaultFile),
     };
+
+    private static string? PostgresFromEnvironment => Environment.GetEnvironmentVariable(PostgresVariable);
+
+    private static string DefaultFile => Path.Combine(DataFolder(), "Harrowmint", "server.db");
 
     private static PostgresDatabase OpenPostgres(string connection)
     {

@@ -1,8 +1,16 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Dapper;
+using Harrowmint.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Harrowmint.Backend.Tests.Hosting;
 
@@ -90,6 +98,54 @@ public sealed class HttpTests
     }
 
     [Theory]
+    [InlineData("sqlite_autoindex_logins_1")]
+    [InlineData("sqlite_autoindex_user_data_1")]
+    public async Task HealthReadsWhatRequestsRead(string damaged)
+    {
+        using var store = new Store(Form.SqliteServer);
+        async Task<(HttpStatusCode, ErrorCode?)> ServeAsync(Func<IBackendTransport, Task<ErrorCode?>> play)
+        {
+            using var database = store.Open();
+            await using var server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0" });
+            await server.StartAsync(Cancel);
+            using var transport = new HttpTransport(new Uri(server.Urls.First()));
+            using var http = new HttpClient { BaseAddress = new Uri(server.Urls.First()) };
+            var outcome = await play(transport);
+            var health = (await http.GetAsync("health", Cancel)).StatusCode;
+            await server.StopAsync(Cancel);
+            return (health, outcome);
+        }
+
+        Player? mira = null;
+        Assert.Equal((HttpStatusCode.OK, null), await ServeAsync(async transport =>
+        {
+            mira = await Player.LogInAsync(transport, "Mira");
+            await mira.Send(new UpdateUserData(Data(("save", "x"))));
+            return null;
+        }));
+        Damage(store, damaged);
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, ErrorCode.Unavailable), await ServeAsync(async transport =>
+        {
+            var read = transport.SendAsync(new GetUserData(["save"]), new Envelope(mira!.Login.Token));
+            return (await Record.ExceptionAsync(() => read) as BackendException)?.Code;
+        }));
+    }
+
+    // Zeroes the first page of a table or index, as a torn write or a bad sector would.
+    private static void Damage(Store store, string btree)
+    {
+        using var connection = new SqliteConnection($"Data Source={store.File};Pooling=false");
+        connection.Open();
+        var page = connection.ExecuteScalar<long>("SELECT rootpage FROM sqlite_master WHERE name = @btree", new { btree });
+        var size = connection.ExecuteScalar<long>("PRAGMA page_size");
+        connection.Close();
+        using var file = File.OpenWrite(store.File);
+        file.Position = (page - 1) * size;
+        file.Write(new byte[size]);
+    }
+
+    [Theory]
     [InlineData(200, "<html>Log in to use this network</html>")]
     [InlineData(200, "{}")]
     [InlineData(502, """{"code":502,"message":"Bad gateway"}""")]
@@ -113,6 +169,26 @@ public sealed class HttpTests
         await transport.SendAsync(new LogIn("id"), default).FailsWith(ErrorCode.Unavailable);
 
         Assert.Equal(1, requests);
+    }
+
+    [Fact]
+    public async Task AServerWhoseCertificateIsNotTrustedIsNamedSo()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+            kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate)));
+        await using var server = builder.Build();
+        server.Run(context => context.Response.WriteAsync("{}", Cancel));
+        await server.StartAsync(Cancel);
+        var address = server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        using var transport = new HttpTransport(new Uri(address.Replace("http:", "https:", StringComparison.Ordinal)));
+
+        var failure = await Assert.ThrowsAsync<BackendException>(() => transport.SendAsync(new LogIn("id"), default));
+
+        Assert.Equal((ErrorCode.Unavailable, HttpTransport.Untrusted), (failure.Code, failure.Message));
     }
 
     [Theory]

@@ -51,6 +51,12 @@ public sealed class ChatPopupTests : IDisposable
         Assert.StartsWith("You have been muted", game.Toast);
         Assert.Single(wire.Seen.OfType<AddTag>());
         Assert.Empty(game.Said);
+
+        // Lifted, the muting ends at the next line, with the popup still open.
+        await game.World.Operator.SetMutedAsync(game.Account.Id, false);
+        game.Enter("three");
+        game.Wait(Mingling.ChatPoll);
+        Assert.Equal(["three"], game.Said);
     }
 
     [Theory]

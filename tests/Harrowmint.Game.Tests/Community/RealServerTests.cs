@@ -53,9 +53,6 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         using var mira = Launch("Mira", language);
         using var otto = Launch("Otto", language);
-        await new Operator(database).SetModeratorAsync("Mira", true);
-        mira.Away(1);
-        mira.Wait(1);
         mira.Click("chat");
         otto.Click("chat");
 
@@ -67,12 +64,20 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Equal((-50_000, -49_999), (mira.Statistic(room), otto.Statistic(room)));
         Assert.Equal(language == SystemLanguage.Korean, mira.Has("notice"));
 
+        // The operator's word counts at the next tap, without a new launch.
+        mira.Click(mira.All<ChatRow>()[1]);
+        Assert.False(mira.Has("Dialog"));
+        await new Operator(database).SetModeratorAsync("Mira", true);
         otto.Click(otto.All<ChatRow>()[0]);
         Assert.False(otto.Has("Dialog"));
         mira.Click(mira.All<ChatRow>()[1]);
         mira.Answer("Dialog");
         Poll(mira, otto);
         Assert.All([mira, otto], game => Assert.Equal(["hello"], game.Said));
+
+        await new Operator(database).SetModeratorAsync("Mira", false);
+        mira.Click(mira.All<ChatRow>()[0]);
+        Assert.False(mira.Has("Dialog"));
     }
 
     [Fact]

@@ -10,11 +10,13 @@ internal sealed class ChatBan
 
     public bool IsMuted { get; private set; }
 
-    public void updateChatBan() => Manager.Backend.GetUserData([Key], stored =>
+    /// <param name="then">Runs once the answer has come, or the read has failed and left the value as it was.</param>
+    public void updateChatBan(Action? then = null) => Manager.Backend.GetUserData([Key], stored =>
     {
         if (stored.Data.TryGetValue(Key, out string? level))
             IsMuted = int.TryParse(level, CultureInfo.InvariantCulture, out int chatban) && chatban >= 1;
         else
             Manager.Backend.UpdateUserData(new Dictionary<string, string> { [Key] = "0" }, Permission.Public);
-    });
+        then?.Invoke();
+    }, _ => then?.Invoke());
 }

@@ -94,9 +94,16 @@ public sealed class ChatPopup : WindowPopup
         if (!IsOnTop)
             return;
 
+        // The operator may have lifted the muting since it was read.
         if (chatban.IsMuted)
         {
-            Manager.Toast(getString(MutedText));
+            chatban.updateChatBan(() =>
+            {
+                if (chatban.IsMuted)
+                    Manager.Toast(getString(MutedText));
+                else
+                    sendBtnClick();
+            });
             return;
         }
 
@@ -149,11 +156,12 @@ public sealed class ChatPopup : WindowPopup
         refreshChatList();
     }
 
-    private void chatLineClick(ChatLine line)
+    // Asked at each tap, so that the operator's word counts at once.
+    private void chatLineClick(ChatLine line) => Manager.Backend.GetAccountInfo(account =>
     {
-        if (Manager.IsModerator)
+        if (account.IsModerator && IsEnabled)
             Manager.Dialog(getString("삭제"), ChatRow.TextOf(line), () => Delete(line));
-    }
+    });
 
     private void Delete(ChatLine line) => Manager.Backend.RemoveTagOf(line.AccountId, line.Tag, _ =>
     {

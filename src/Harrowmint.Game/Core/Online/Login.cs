@@ -17,8 +17,6 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
 
     public bool nameReady { get; private set; }
 
-    public bool IsModerator { get; private set; }
-
     public void Begin()
     {
         Manager.Kit.UserLoginSucceeded += OnUserLoginSucceeded;
@@ -50,7 +48,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     private void ReadName() => backend.GetAccountInfo(account =>
     {
         Manager.playerName = DisplayNames.ToShown(account.DisplayName);
-        (IsModerator, nameReady) = (account.IsModerator, true);
+        nameReady = true;
     }, Retry(ReadName));
 
     // With the letters of the launch before, that launch would never notice this one.
@@ -97,9 +95,11 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
             backend.RemoveFriend(surplus.AccountId);
     }, Retry(ReadFriends));
 
-    private Action<BackendError> Retry(Action step) => _ =>
+    private Action<BackendError> Retry(Action step) => error =>
     {
-        Manager.Toast(getString("서버에 접속할 수 없어 다시 시도하고 있습니다."));
+        Manager.Toast(getString(error.Message == HttpTransport.Untrusted
+            ? "이 컴퓨터가 서버의 인증서를 신뢰하지 않아 접속할 수 없습니다."
+            : "서버에 접속할 수 없어 다시 시도하고 있습니다."));
         After(RetrySeconds, step);
     };
 }

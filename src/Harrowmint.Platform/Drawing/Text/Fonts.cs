@@ -26,6 +26,12 @@ public static class Fonts
     /// <summary>The face that draws all that it has glyphs for.</summary>
     internal static SKTypeface Main => main;
 
+    /// <summary>The fonts that the game is made for: one for Latin letters and digits, and one for East Asian scripts.</summary>
+    public const string Needed = $"\"{MainFamily}\" and \"Noto Sans CJK\"";
+
+    /// <summary>Whether some face on the system has Latin letters and digits. Without one, every text is blank.</summary>
+    public static bool CanWrite => Find('A', "en").Id != 0 && Find('0', "en").Id != 0;
+
     /// <summary>Has the system list its fonts and open the main one, which the first label would otherwise wait for.</summary>
     public static void Prepare() => Find('0', "en");
 
