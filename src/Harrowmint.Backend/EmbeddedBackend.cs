@@ -28,8 +28,21 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     public static EmbeddedBackend InMemory(TimeProvider time, BackendSettings? settings = null) =>
         new(SqliteDatabase.InMemory(), time, settings);
 
-    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope) =>
-        (TResult)await service.ExecuteAsync(request, envelope);
+    /// <exception cref="BackendException">
+    /// Also <see cref="ErrorCode.DiskFull"/> and <see cref="ErrorCode.StorageFailed"/>, where only the file can be at fault.
+    /// </exception>
+    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
+    {
+        try
+        {
+            return (TResult)await service.ExecuteAsync(request, envelope);
+        }
+        catch (BackendException failure)
+            when (failure.Code == ErrorCode.Unavailable && SqliteDatabase.FaultOf(failure.InnerException) is { } fault)
+        {
+            throw new BackendException(fault, failure.InnerException!.Message, failure.InnerException);
+        }
+    }
 
     public void Dispose() => database.Dispose();
 }

@@ -182,7 +182,10 @@ public sealed class Engine
         Broadcast<Behaviour>(behaviour => behaviour.OnPause(paused));
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asked by <see cref="Quit"/>: true keeps the game running, so that it can first say what quitting would cost.</summary>
+    public Func<bool>? QuitHold { get; set; }
+
+    public void Quit() => QuitRequested = QuitRequested || QuitHold?.Invoke() != true;
 
     /// <summary>
     /// Ends the game properly: first the scene, then what outlives it, which so sees all that the scene left behind.

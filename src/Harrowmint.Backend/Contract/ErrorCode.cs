@@ -21,4 +21,10 @@ public enum ErrorCode
     InvalidCoupon = 2010,
     InvalidReceipt = 2011,
     ReceiptAlreadyUsed = 2012,
+
+    /// <summary>The embedded back end's disk has no room. Nothing was changed.</summary>
+    DiskFull = 2013,
+
+    /// <summary>The embedded back end's database file cannot be read or written: damaged, not a file, or out of reach.</summary>
+    StorageFailed = 2014,
 }

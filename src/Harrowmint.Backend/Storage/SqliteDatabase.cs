@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Dapper;
+using Harrowmint.Backend.Contract;
 using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Backend.Storage;
@@ -8,6 +9,8 @@ namespace Harrowmint.Backend.Storage;
 public sealed class SqliteDatabase : Database
 {
     private const string MemoryPath = ":memory:";
+    private const string ClosedMessage = "The database has been closed.";
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteFull = 13;
 
     private readonly SemaphoreSlim turn = new(1);
     private readonly string path;
@@ -27,6 +30,17 @@ public sealed class SqliteDatabase : Database
 
     public static SqliteDatabase InMemory() => new(MemoryPath);
 
+    /// <summary>What the file's failure means for the player, or null for a failure that passes, such as a busy file.</summary>
+    public static ErrorCode? FaultOf(Exception? failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: SqliteFull } => ErrorCode.DiskFull,
+        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => null,
+        SqliteException => ErrorCode.StorageFailed,
+        UnauthorizedAccessException => ErrorCode.StorageFailed,
+        IOException when failure.Message != ClosedMessage => ErrorCode.StorageFailed,
+        _ => null,
+    };
+
     public override void Dispose()
     {
         turn.Wait();
@@ -41,7 +55,7 @@ public sealed class SqliteDatabase : Database
         try
         {
             if (disposed)
-                throw new IOException("The database has been closed.");
+                throw new IOException(ClosedMessage);
             return await work(connection ??= Open());
         }
         finally

@@ -21,6 +21,7 @@ public sealed class GameManager : Node
     private readonly Rubies rubies;
     private readonly Purchases purchases;
     private readonly FatalAlerts alerts;
+    private readonly UnsavedProgress unsaved;
 
     public GameManager(GameServices services) : base("GameManager")
     {
@@ -34,8 +35,10 @@ public sealed class GameManager : Node
         purchases = new Purchases(Kit, Backend, Device.Platform, Config.Products);
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
-        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
-        login = Attach(new Login(Backend, batch, rubies));
+        unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
+        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
+        login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
+        Engine.QuitHold = unsaved.HoldsQuit;
         getInitValue();
     }
 
@@ -83,6 +86,12 @@ public sealed class GameManager : Node
     public bool nameReady => login.nameReady;
 
     public bool lobbyReady => batch.IsLoaded;
+
+    /// <summary>Why progress is not saved at the moment, untranslated; null while it is.</summary>
+    public string? UnsavedReason => unsaved.Reason;
+
+    /// <summary>Whether what could not be saved is kept in the data folder for the next launch.</summary>
+    public bool IsProgressKept => unsaved.IsKept;
 
     public List<PlayerProfile> Friends { get; } = [];
 
@@ -199,6 +208,8 @@ public sealed class GameManager : Node
 
     public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => services.Windows.Toast(text, y, _sec);
 
+    public void HideToast() => services.Windows.HideToast();
+
     protected override void OnFirstFrame()
     {
         try
@@ -223,9 +234,10 @@ public sealed class GameManager : Node
         Settings.Save();
         Settings.Flush();
         rubies.SendHeld();
-        batch.WriteLast();
+        var last = batch.WriteLast();
         rubies.SendAgain();
         Backend.Drain(LongestWaitAtQuit);
+        unsaved.AtQuit(last, batch.Unsent());
     }
 
     private void getInitValue()

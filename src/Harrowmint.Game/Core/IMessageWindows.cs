@@ -8,4 +8,9 @@ public interface IMessageWindows
     void Dialog(string top_txt, string text, Action? func);
 
     void Toast(string text, int y, float _sec);
+
+    void HideToast();
+
+    /// <summary>Keeps a line in sight over every scene until it is given null.</summary>
+    void ShowUnsaved(string? text);
 }

@@ -90,6 +90,15 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
         Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
 
+    /// <summary>The write of a game that is ending: the task tells its outcome with no <see cref="Pump"/>, null for success.</summary>
+    public Task<BackendError?> UpdateUserDataAtEnd(
+        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf = null)
+    {
+        var outcome = new TaskCompletionSource<BackendError?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, settled: outcome);
+        return outcome.Task;
+    }
+
     public void GetTitleData(
         IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetTitleData([.. keys]), onResult, onError);
@@ -171,7 +180,8 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError);
 
     private void Send<TResult>(
-        IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)
+        IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null,
+        TaskCompletionSource<BackendError?>? settled = null)
     {
         var number = Interlocked.Increment(ref asked);
         queue.Add(async () =>
@@ -183,12 +193,14 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
             try
             {
                 var result = await session.SendAsync(request, requestId);
+                settled?.TrySetResult(null);
                 return () => onResult?.Invoke(result);
             }
             catch (BackendException failure)
             {
                 if (failure.Code == ErrorCode.Unavailable)
                     askedByLastOutage = Interlocked.Read(ref asked);
+                settled?.TrySetResult(failure.Error);
                 return () => onError?.Invoke(failure.Error);
             }
         });

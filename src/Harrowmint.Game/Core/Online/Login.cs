@@ -4,7 +4,7 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>From the sign-in to the loaded save. A step that fails is tried again, and the player is told.</summary>
-public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies) : Component
+public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
 {
     /// <summary>The most raid friends a player may have.</summary>
     public const int maxFriendsNum = 5;
@@ -44,7 +44,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     {
         batch.BeginPolling();
         ReadName();
-        DrawToken();
+        SendUnsent();
     }, Retry(LogIn));
 
     private void ReadName() => backend.GetAccountInfo(account =>
@@ -52,6 +52,43 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
         Manager.playerName = DisplayNames.ToShown(account.DisplayName);
         (IsModerator, nameReady) = (account.IsModerator, true);
     }, Retry(ReadName));
+
+    // What the last launch could not save goes first, and only while the account still holds that launch's token: a device
+    // that has played since keeps its save.
+    private void SendUnsent()
+    {
+        if (UnsentRecords.ReadFrom(data.UnsentFile) is not { } unsent)
+        {
+            DrawToken();
+            return;
+        }
+
+        if (unsent.AccountId != Manager.AccountId)
+        {
+            SetAside();
+            return;
+        }
+
+        backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
+        {
+            UnsentRecords.Forget(data.UnsentFile);
+            Manager.Toast(getString("지난번에 저장하지 못한 진행 상황을 저장했습니다."), _sec: 5);
+            DrawToken();
+        }, error =>
+        {
+            if (error.Code == ErrorCode.PreconditionFailed)
+                SetAside();
+            else
+                Retry(SendUnsent)(error);
+        }, new Precondition(SaveBatch.TokenKey, unsent.Token));
+
+        void SetAside()
+        {
+            UnsentRecords.SetAside(data.UnsentFile);
+            Manager.AlertDialog(getString("지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다."));
+            DrawToken();
+        }
+    }
 
     // With the letters of the launch before, that launch would never notice this one.
     private void DrawToken() => backend.GetUserData([SaveBatch.TokenKey], stored =>
@@ -97,9 +134,19 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
             backend.RemoveFriend(surplus.AccountId);
     }, Retry(ReadFriends));
 
-    private Action<BackendError> Retry(Action step) => _ =>
+    // A save file that cannot be used is not a server that is away: trying again would not mend it.
+    private Action<BackendError> Retry(Action step) => error =>
     {
-        Manager.Toast(getString("서버에 접속할 수 없어 다시 시도하고 있습니다."));
+        if (error.Code == ErrorCode.StorageFailed)
+        {
+            alerts.SaveFileUnusable(data.DatabaseFile);
+            return;
+        }
+
+        if (error.Code == ErrorCode.DiskFull)
+            Manager.AlertDialog(getString("디스크 공간이 부족해 게임을 시작할 수 없습니다.\n공간이 생기면 자동으로 다시 시도합니다."));
+        else if (!alerts.IsEnding)
+            Manager.Toast(getString("서버에 접속할 수 없어 다시 시도하고 있습니다."));
         After(RetrySeconds, step);
     };
 }

@@ -24,6 +24,17 @@ public sealed class MessageWindows(Engine engine) : IMessageWindows
     public void Toast(string text, int y, float _sec) =>
         (Root.Children.OfType<Toast>().FirstOrDefault() ?? Root.Add(new Toast())).Show(text, y, _sec);
 
+    public void HideToast() => Root.Children.OfType<Toast>().FirstOrDefault()?.Destroy();
+
+    public void ShowUnsaved(string? text)
+    {
+        var mark = Root.Children.OfType<UnsavedMark>().FirstOrDefault();
+        if (text is null)
+            mark?.Destroy();
+        else
+            (mark ?? Root.Add(new UnsavedMark())).Show(text);
+    }
+
     // Closed first, so that an alert raised by the callback is a new one and stays.
     private static void RunAfterClosing(UIPopup alert, Action func)
     {
