@@ -139,6 +139,42 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(said, Assert.Single(errors.Split('\n')));
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_plays_on()
+    {
+        programs.OpenScreen();
+        var first = programs.StartGame();
+        WindowOf(first);
+
+        var (status, _, errors) = Programs.Outcome(programs.StartGame());
+        Assert.Equal(1, status);
+        Assert.Contains("already running", Assert.Single(errors.Split('\n')));
+        Assert.False(first.HasExited);
+        programs.Xdotool("key alt+F4");
+        Assert.Equal(0, Programs.Outcome(first).Status);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_that_holds_a_save_is_said_in_one_line()
+    {
+        Assert.SkipUnless(Environment.UserName == "root", "Only root can mount the folder read-only.");
+        using (var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = "{}" }))
+            twin.Quit();
+        string folder = programs.Folder.FullName;
+        Assert.Equal(0, Programs.Outcome(programs.Start("mount", "--bind", "-o", "ro", folder, folder)).Status);
+        try
+        {
+            programs.OpenScreen();
+            var (status, _, errors) = Programs.Outcome(programs.StartGame());
+            Assert.Equal(1, status);
+            Assert.Contains("a data folder that it can write to", Assert.Single(errors.Split('\n')));
+        }
+        finally
+        {
+            Programs.Outcome(programs.Start("umount", folder));
+        }
+    }
+
     [Theory]
     [InlineData("ko-KR", SystemLanguage.Korean)]
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
