@@ -26,7 +26,7 @@ internal sealed class HostedGame : IDisposable
         Sounds = new SoundLibrary(Path.Combine(content.Folder, "Sounds"));
         HarrowmintGame.Prepare(Sounds);
 
-        // Reading the configuration and making the device's id take a while the first time, and need each other not.
+        // Reading the configuration and taking the data folder take a while the first time, and need each other not.
         var reading = Task.Run(() => GameConfig.Read(content));
         var preparing = Task.Run(() => Prepare(data));
         folderLock = preparing.GetAwaiter().GetResult();
@@ -74,7 +74,7 @@ internal sealed class HostedGame : IDisposable
         try
         {
             var held = data.Lock();
-            data.ReadDeviceId();
+            data.TryReadDeviceId();
             return held;
         }
         catch (IOException) when (data.IsHeldByAnother())

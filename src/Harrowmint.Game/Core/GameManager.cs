@@ -136,6 +136,19 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="SaveBatch.Wipe"/>
     public void resetServerData() => batch.Wipe();
 
+    /// <summary>After the account's deletion: the next launch is a first run.</summary>
+    public void ForgetAccountKey()
+    {
+        try
+        {
+            services.Data.ForgetDeviceId();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be removed: {failure.Message}");
+        }
+    }
+
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
     public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
 
@@ -204,7 +217,8 @@ public sealed class GameManager : Node
     public void AlertDialog(string text, Action? func = null) => services.Windows.AlertDialog(text, func);
 
     /// <summary>A question; <paramref name="func"/> runs on yes.</summary>
-    public void Dialog(string top_txt, string text, Action? func = null) => services.Windows.Dialog(top_txt, text, func);
+    public void Dialog(string top_txt, string text, Action? func = null, Action? onNo = null) =>
+        services.Windows.Dialog(top_txt, text, func, onNo);
 
     public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => services.Windows.Toast(text, y, _sec);
 
@@ -243,7 +257,7 @@ public sealed class GameManager : Node
     private void getInitValue()
     {
         if (Settings.Get(SettingsStore.privateKey).Length == 0)
-            Settings.Set(SettingsStore.privateKey, services.Data.ReadDeviceId());
+            Settings.Set(SettingsStore.privateKey, services.Data.TryReadDeviceId() ?? DataFolder.NewDeviceId());
 
         var stored = (SystemLanguage)Settings.Get(SettingKeys.Launguage);
         lanuageInit(Localization.Languages.Contains(stored) ? stored : Localization.ForDevice(Device.Language));

@@ -53,15 +53,30 @@ public sealed record DataFolder(string Path)
         }
     }
 
-    /// <summary>A random id, made on first use. It opens the account, so it is a secret, and it outlives the settings.</summary>
+    /// <summary>A new random id, such as a device's.</summary>
+    public static string NewDeviceId() => RandomNumberGenerator.GetHexString(DeviceIdDigits, lowercase: true);
+
+    /// <summary>The id that opens the account. It is a secret, and it outlives the settings.</summary>
+    /// <returns>Null when the folder holds none.</returns>
+    /// <exception cref="IOException">The folder cannot be read.</exception>
+    public string? TryReadDeviceId() =>
+        File.Exists(DeviceIdFile) && File.ReadAllText(DeviceIdFile).Trim() is { Length: > 0 } stored ? stored : null;
+
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    public void WriteDeviceId(string id) => PrivateFile.Write(DeviceIdFile, id);
+
+    /// <summary>For an account that is gone: the next launch is a first run.</summary>
+    public void ForgetDeviceId() => File.Delete(DeviceIdFile);
+
+    /// <summary>The id of <see cref="TryReadDeviceId"/>, made on first use.</summary>
     /// <exception cref="IOException">The folder cannot be read or written.</exception>
     public string ReadDeviceId()
     {
         bool exists = File.Exists(DeviceIdFile);
-        if (exists && File.ReadAllText(DeviceIdFile).Trim() is { Length: > 0 } stored)
+        if (TryReadDeviceId() is { } stored)
             return stored;
 
-        string id = RandomNumberGenerator.GetHexString(DeviceIdDigits, lowercase: true);
+        string id = NewDeviceId();
         try
         {
             PrivateFile.Write(DeviceIdFile, id, replace: exists);

@@ -23,8 +23,14 @@ public sealed class SettingsStore
     private bool changed;
     private bool wiped;
 
-    public SettingsStore(string file, IEnumerable<string> integrityStrings) =>
+    public SettingsStore(string file, IEnumerable<string> integrityStrings)
+    {
         (this.file, integrity, entries) = (file, string.Join('\n', integrityStrings), Read(file));
+        WasEmpty = entries.Count == 0;
+    }
+
+    /// <summary>Whether the file held nothing that could be read when the store was made, as on a first run.</summary>
+    public bool WasEmpty { get; }
 
     public T Get<T>(Setting<T> setting)
         where T : IParsable<T>

@@ -58,8 +58,10 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void Dispose() => queue.Dispose();
 
     /// <summary>Logs in, making the account if there is none. Further requests may follow before its answer.</summary>
-    public void LogIn(string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new LogIn(customId), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
+    /// <param name="createAccount">False fails with <see cref="ErrorCode.AccountNotFound"/> where there is none.</param>
+    public void LogIn(
+        string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null, bool createAccount = true) =>
+        Send(new LogIn(customId, createAccount), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
 
     public void DeleteAccount(Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new DeleteAccount(), (_ => AccountId = null) + onResult, onError);

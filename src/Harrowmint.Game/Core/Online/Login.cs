@@ -14,6 +14,8 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     private const int TokenLetters = 2;
 
     private string playerId = "";
+    private bool creates, held;
+    private string? signedIn;
 
     public bool nameReady { get; private set; }
 
@@ -23,12 +25,40 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     {
         Manager.Kit.UserLoginSucceeded += OnUserLoginSucceeded;
         Manager.Kit.UserLoginFailed += OnUserLoginFailed;
-        playerId = Manager.Settings.Get(SettingKeys.playerId);
-        if (playerId.Length > 0)
+
+        // The login id lives in the folder's device-id; the settings keep a copy, which never outranks it.
+        string? home = ReadHome();
+        string copy = Manager.Settings.Get(SettingKeys.playerId);
+        if (home is not null)
+        {
+            Manager.Settings.Set(SettingKeys.playerId, playerId = home);
             LogIn();
+        }
+        else if (copy.Length > 0)
+        {
+            playerId = copy;
+            KeepHome();
+            LogIn();
+        }
+        else if (HoldsAGame())
+        {
+            held = true;
+            AskFirst("이 데이터 폴더에는 이미 게임이 있지만, 계정의 열쇠인 device-id 파일이 없습니다.\n백업해 둔 device-id를 되돌려 놓고 다시 시작하거나, 여기서 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            {
+                held = false;
+                if (signedIn is { } id)
+                    OnUserLoginSucceeded(id);
+                else
+                    WaitForSignIn();
+            });
+        }
         else
-            After(SignInSeconds, OnUserLoginFailed);
+        {
+            WaitForSignIn();
+        }
     }
+
+    private void WaitForSignIn() => After(SignInSeconds, OnUserLoginFailed);
 
     private void OnUserLoginFailed() => OnUserLoginSucceeded(Manager.Settings.Get(SettingsStore.privateKey));
 
@@ -36,16 +66,69 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     {
         if (playerId.Length > 0)
             return;
+        if (held)
+        {
+            signedIn = userId;
+            return;
+        }
+
         Manager.Settings.Set(SettingKeys.playerId, playerId = userId);
+        creates = true;
         LogIn();
     }
 
+    // An account that a folder's key used to open is never replaced by a new one without a word.
     private void LogIn() => backend.LogIn(playerId, _ =>
     {
+        if (creates)
+            KeepHome();
         batch.BeginPolling();
         ReadName();
         SendUnsent();
-    }, Retry(LogIn));
+    }, error =>
+    {
+        if (error.Code == ErrorCode.AccountNotFound)
+            AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나, 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            {
+                creates = true;
+                LogIn();
+            });
+        else
+            Retry(LogIn)(error);
+    }, createAccount: creates);
+
+    private void AskFirst(string question, Action onYes) =>
+        Manager.Dialog("", getString(question), onYes, Engine.Quit);
+
+    private string? ReadHome()
+    {
+        try
+        {
+            return data.TryReadDeviceId();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be read: {failure.Message}");
+            return null;
+        }
+    }
+
+    private void KeepHome()
+    {
+        try
+        {
+            if (data.TryReadDeviceId() != playerId)
+                data.WriteDeviceId(playerId);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be written: {failure.Message}");
+        }
+    }
+
+    // A save on the embedded back end, or settings of an earlier launch.
+    private bool HoldsAGame() =>
+        !Manager.Settings.WasEmpty || (File.Exists(data.DatabaseFile) && new FileInfo(data.DatabaseFile).Length > 0);
 
     private void ReadName() => backend.GetAccountInfo(account =>
     {

@@ -90,6 +90,7 @@ public sealed class SaveBatch(
         backend.DeleteAccount(_ =>
         {
             Manager.Settings.Wipe();
+            Manager.ForgetAccountKey();
             Engine.Quit();
         }, _ =>
         {

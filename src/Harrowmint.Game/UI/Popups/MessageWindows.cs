@@ -19,7 +19,8 @@ public sealed class MessageWindows(Engine engine) : IMessageWindows
             alert.OnYesCallback = alert.OnCloseCallback = () => RunAfterClosing(alert, func);
     }
 
-    public void Dialog(string top_txt, string text, Action? func) => Root.Add(new Dialog(top_txt, text) { OnYesCallback = func });
+    public void Dialog(string top_txt, string text, Action? func, Action? onNo = null) =>
+        Root.Add(new Dialog(top_txt, text) { OnYesCallback = func, OnNoCallback = onNo, OnCloseCallback = onNo });
 
     public void Toast(string text, int y, float _sec) =>
         (Root.Children.OfType<Toast>().FirstOrDefault() ?? Root.Add(new Toast())).Show(text, y, _sec);
