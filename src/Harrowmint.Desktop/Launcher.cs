@@ -28,6 +28,7 @@ public static class Launcher
         var building = Task.Run(() => new HostedGame(device, data, server));
         using var window = OpenWindow(building);
         using var game = building.GetAwaiter().GetResult();
+        using var displayLoss = DisplayLoss.SaveFirst(game.Engine);
         try
         {
             window.Run(game.Engine, game.Mixer, onShown: () =>

@@ -111,6 +111,37 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void When_the_display_goes_away_the_game_saves_as_it_would_at_a_quit()
+    {
+        const string Save = """{"data": {"userData": {"gold": 1000000}}}""";
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
+        string Clicking(string path)
+        {
+            var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
+            return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
+        }
+
+        string openParty = Clicking("menu/character");
+        twin.Click("menu/character");
+        string train = Clicking("atk/up");
+        twin.Quit();
+        long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
+
+        programs.OpenScreen();
+        var game = programs.StartGame();
+        string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
+        Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
+
+        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
+        long written = Attack();
+        programs.Xdotool(round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]);
+        programs.Screen!.Kill();
+
+        var (_, _, errors) = Programs.Outcome(game);
+        Assert.True(Attack() > written, errors);
+    }
+
+    [Fact]
     public void With_no_audio_device_it_runs_and_survives_being_minimised()
     {
         programs.OpenScreen();

@@ -45,7 +45,7 @@ public sealed class FatalAlerts : Component
             return;
         quitAt = Math.Min(quitAt, double.MaxValue);
         Manager.HideToast();
-        Manager.AlertDialog(getString("저장 파일을 읽거나 쓸 수 없습니다.\n{0}\n파일은 그대로 두었습니다. 백업해 둔 파일로 바꾸거나, 파일을 읽고 쓸 수 있는지 확인한 뒤 게임을 다시 시작해 주세요.", file), Engine.Quit);
+        Manager.AlertDialog(getString("저장 파일을 읽거나 쓸 수 없습니다.\n{0}\n파일은 그대로 두었습니다.\n백업해 둔 파일로 바꾸거나, 파일을 읽고 쓸 수 있는지 확인한 뒤\n게임을 다시 시작해 주세요.", file), Engine.Quit);
     }
 
     /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this may run.</summary>

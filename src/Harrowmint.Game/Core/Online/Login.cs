@@ -43,7 +43,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
         else if (HoldsAGame())
         {
             held = true;
-            AskFirst("이 데이터 폴더에는 이미 게임이 있지만, 계정의 열쇠인 device-id 파일이 없습니다.\n백업해 둔 device-id를 되돌려 놓고 다시 시작하거나, 여기서 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            AskFirst("이 데이터 폴더에는 이미 게임이 있지만,\n계정의 열쇠인 device-id 파일이 없습니다.\n백업해 둔 device-id를 되돌려 놓고 다시 시작하거나,\n여기서 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
             {
                 held = false;
                 if (signedIn is { } id)
@@ -88,7 +88,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     }, error =>
     {
         if (error.Code == ErrorCode.AccountNotFound)
-            AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나, 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
             {
                 creates = true;
                 LogIn();

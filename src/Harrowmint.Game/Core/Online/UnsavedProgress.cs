@@ -84,6 +84,10 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             return;
         }
 
+        // Another device has logged in since, and its save stands.
+        if (outcome is { IsCompleted: true, Result.Code: ErrorCode.PreconditionFailed })
+            return;
+
         string why = outcome.IsCompleted ? outcome.Result!.Message : "no answer came in time";
         Console.Error.WriteLine(TryKeep(batch)
             ? $"The progress could not be saved ({why}). It is kept in {data.UnsentFile}, and the next launch sends it."
