@@ -6,10 +6,10 @@ namespace Harrowmint.Backend;
 /// <summary>The back end inside the game's process. Any number of clients may share one, from any threads.</summary>
 public sealed class EmbeddedBackend : IBackendTransport, IDisposable
 {
-    private readonly Database database;
+    private readonly SqliteDatabase database;
     private readonly BackendService service;
 
-    private EmbeddedBackend(Database database, TimeProvider time, BackendSettings? settings)
+    private EmbeddedBackend(SqliteDatabase database, TimeProvider time, BackendSettings? settings)
     {
         this.database = database;
         service = new BackendService(database, time, settings ?? new BackendSettings());
@@ -38,7 +38,7 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
             return (TResult)await service.ExecuteAsync(request, envelope);
         }
         catch (BackendException failure)
-            when (failure.Code == ErrorCode.Unavailable && SqliteDatabase.FaultOf(failure.InnerException) is { } fault)
+            when (failure.Code == ErrorCode.Unavailable && database.FaultOf(failure.InnerException) is { } fault)
         {
             throw new BackendException(fault, failure.InnerException!.Message, failure.InnerException);
         }

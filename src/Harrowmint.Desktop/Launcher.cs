@@ -41,6 +41,8 @@ public static class Launcher
         {
             // A fault in one screen must not cost the player the save as well.
             game.Engine.Shutdown();
+            if (game.Engine.Farewell is { } farewell)
+                GameWindow.Tell(farewell);
         }
     }
 

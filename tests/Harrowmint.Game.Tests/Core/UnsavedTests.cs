@@ -24,7 +24,10 @@ public class UnsavedTests
         Assert.True(File.Exists(game.Data.UnsentFile));
         game.Progress(4);
         if (quitsProperly)
+        {
             game.Quit();
+            Assert.Contains("sent at the next launch", game.Engine.Farewell);
+        }
         else
             game.Stop();
         Assert.Equal(1, game.StoredProgress);

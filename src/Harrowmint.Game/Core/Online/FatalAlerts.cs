@@ -8,6 +8,8 @@ public sealed class FatalAlerts : Component
 {
     public const float UsualSeconds = 5;
 
+    public const string KeptForNextLaunch = "저장하지 못한 진행 상황은 이 컴퓨터에 보관해 두었다가 다음 실행 때 보냅니다.";
+
     private const float UpdateSeconds = 10;
     private const int FailuresToGiveUp = 9;
     private const string VersionKey = "version";
@@ -35,7 +37,7 @@ public sealed class FatalAlerts : Component
     }
 
     public void ConnectionLost() => AlertThenQuit(Manager.IsProgressKept
-        ? $"{getString(Refusal.NoServer)}\n{getString("저장하지 못한 진행 상황은 이 컴퓨터에 보관해 두었다가 다음 실행 때 보냅니다.")}"
+        ? $"{getString(Refusal.NoServer)}\n{getString(KeptForNextLaunch)}"
         : getString(Refusal.NoServer));
 
     /// <summary>The embedded back end's file is damaged or out of reach. It is left as it is, and the game closes.</summary>

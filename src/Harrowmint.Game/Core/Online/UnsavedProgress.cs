@@ -15,7 +15,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
 
     private Action? retry;
     private string? shown;
-    private bool kept, quitConfirmed;
+    private bool kept, keepFailed, quitConfirmed, asking;
 
     /// <summary>The untranslated line that says why progress is not saved; null while it is.</summary>
     public string? Reason { get; private set; }
@@ -63,11 +63,16 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     {
         if (Reason is null || kept || quitConfirmed)
             return false;
-        Manager.Dialog(getString("게임 종료"), $"{getString(Reason)}\n{getString("지금 종료하면 저장되지 않은 진행 상황을 잃습니다. 그래도 종료하시겠습니까?")}", () =>
+        if (asking)
+            return true;
+
+        asking = true;
+        string question = getString("지금 종료하면 저장되지 않은 진행 상황을 잃습니다. 그래도 종료하시겠습니까?");
+        Manager.Dialog(getString("게임 종료"), $"{getString(Reason)}\n{question}", () =>
         {
             quitConfirmed = true;
             Engine.Quit();
-        });
+        }, () => asking = false);
         return true;
     }
 
@@ -88,10 +93,13 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
         if (outcome is { IsCompleted: true, Result.Code: ErrorCode.PreconditionFailed })
             return;
 
-        string why = outcome.IsCompleted ? outcome.Result!.Message : "no answer came in time";
-        Console.Error.WriteLine(TryKeep(batch)
-            ? $"The progress could not be saved ({why}). It is kept in {data.UnsentFile}, and the next launch sends it."
-            : $"The progress of this session could not be saved ({why}).");
+        var error = outcome.IsCompleted ? outcome.Result! : new BackendError(ErrorCode.Unavailable, "No answer came in time.");
+        bool keeps = TryKeep(batch);
+        Console.Error.WriteLine(keeps
+            ? $"The progress could not be saved ({error.Message}). It is kept in {data.UnsentFile}, and the next launch sends it."
+            : $"The progress of this session could not be saved ({error.Message}).");
+        string outlook = keeps ? FatalAlerts.KeptForNextLaunch : "이번 플레이의 진행 상황을 저장하지 못했습니다.";
+        Engine.Farewell = $"{getString(ReasonOf(error.Code))}\n{getString(outlook)}";
     }
 
     // A scene that opens lacks the line, so it is asked for in every frame while it is due.
@@ -110,11 +118,14 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
         try
         {
             batch.WriteTo(data.UnsentFile);
+            keepFailed = false;
             return true;
         }
         catch (IOException failure)
         {
-            Console.Error.WriteLine($"The unsaved progress could not be kept either: {failure.Message}");
+            if (!keepFailed)
+                Console.Error.WriteLine($"The unsaved progress could not be kept either: {failure.Message}");
+            keepFailed = true;
             return false;
         }
     }

@@ -1,6 +1,6 @@
 namespace Harrowmint.Game.UI;
 
-/// <summary>A line at the top of the view that stays while progress is not being saved. It takes no input.</summary>
+/// <summary>A line at the bottom of the view, over the ground, that stays while progress is not being saved. It takes no input.</summary>
 public sealed class UnsavedMark : Panel
 {
     private static readonly Vec2 Padding = (50, 20);
@@ -10,7 +10,7 @@ public sealed class UnsavedMark : Panel
 
     public UnsavedMark() : base("unsaved")
     {
-        (IsOverlay, Depth, Pin, Y) = (true, Depths.Toast - 1, Pin.Top, 500);
+        (IsOverlay, Depth, Pin, Y) = (true, Depths.Toast - 1, Pin.Bottom, -290);
         label = new Label("text", Skin.Small with { Color = Skin.Danger }) { Size = (1200, 0), Fit = Fit.Grow };
         plate = Add(new Sprite("Child", Skin.Plate) { Children = [label] });
     }
