@@ -32,7 +32,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
         _ => "저장되지 않음: 서버에 접속할 수 없습니다",
     };
 
-    /// <summary>A write failed. The batch stays where it is, and <paramref name="write"/> is tried again soon.</summary>
+    /// <summary>A write failed. The batch stays where it is, and a disk's <paramref name="write"/> is tried again soon.</summary>
     public void Failed(BackendError error, UnsentRecords batch, Action write)
     {
         string reason = ReasonOf(error.Code);
@@ -40,9 +40,12 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             Manager.Toast($"{getString(reason)}\n{getString(KeptAndRetried)}", _sec: 5);
         Reason = reason;
         kept = TryKeep(batch);
+
+        // A server that is away is asked again by the poll, whose failures count towards giving up.
         Cancel(Retry);
         retry = write;
-        After(RetrySeconds, Retry);
+        if (error.Code != ErrorCode.Unavailable)
+            After(RetrySeconds, Retry);
     }
 
     /// <summary>A write succeeded: nothing is owed any more.</summary>
