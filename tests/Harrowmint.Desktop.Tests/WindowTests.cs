@@ -134,7 +134,7 @@ public sealed class WindowTests : IDisposable
 
         // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
         long written = Attack();
-        programs.Xdotool(round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]);
+        programs.Xdotool($"{round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
         programs.Screen!.Kill();
 
         var (_, _, errors) = Programs.Outcome(game);

@@ -220,7 +220,12 @@ public sealed class GameManager : Node
     public void Dialog(string top_txt, string text, Action? func = null, Action? onNo = null) =>
         services.Windows.Dialog(top_txt, text, func, onNo);
 
-    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => services.Windows.Toast(text, y, _sec);
+    /// <summary>A line that fades away; none comes once an alert has said that the game closes.</summary>
+    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f)
+    {
+        if (!alerts.IsEnding)
+            services.Windows.Toast(text, y, _sec);
+    }
 
     public void HideToast() => services.Windows.HideToast();
 
