@@ -6,10 +6,10 @@ namespace Harrowmint.Backend;
 /// <summary>The back end inside the game's process. Any number of clients may share one, from any threads.</summary>
 public sealed class EmbeddedBackend : IBackendTransport, IDisposable
 {
-    private readonly Database database;
+    private readonly SqliteDatabase database;
     private readonly BackendService service;
 
-    private EmbeddedBackend(Database database, TimeProvider time, BackendSettings? settings)
+    private EmbeddedBackend(SqliteDatabase database, TimeProvider time, BackendSettings? settings)
     {
         this.database = database;
         service = new BackendService(database, time, settings ?? new BackendSettings());
@@ -28,8 +28,21 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     public static EmbeddedBackend InMemory(TimeProvider time, BackendSettings? settings = null) =>
         new(SqliteDatabase.InMemory(), time, settings);
 
-    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope) =>
-        (TResult)await service.ExecuteAsync(request, envelope);
+    /// <exception cref="BackendException">
+    /// Also <see cref="ErrorCode.DiskFull"/> and <see cref="ErrorCode.StorageFailed"/>, where only the file can be at fault.
+    /// </exception>
+    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
+    {
+        try
+        {
+            return (TResult)await service.ExecuteAsync(request, envelope);
+        }
+        catch (BackendException failure)
+            when (failure.Code == ErrorCode.Unavailable && database.FaultOf(failure.InnerException) is { } fault)
+        {
+            throw new BackendException(fault, failure.InnerException!.Message, failure.InnerException);
+        }
+    }
 
     public void Dispose() => database.Dispose();
 }

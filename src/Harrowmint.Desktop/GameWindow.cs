@@ -132,6 +132,10 @@ public sealed unsafe class GameWindow : IDisposable
     public static void ShowError(string message) => SDL_ShowSimpleMessageBox(
         SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message.Replace(". ", ".\n", StringComparison.Ordinal), null);
 
+    /// <summary>A message of the system's, once the window is gone. Without a display, nobody is told.</summary>
+    public static void Tell(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, Title, message, null);
+
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
     public void Show(Action<SKCanvas> draw)
     {

@@ -16,6 +16,7 @@ internal sealed class HostedGame : IDisposable
 {
     private readonly IBackendTransport transport;
     private readonly BackendClient backend;
+    private readonly IDisposable folderLock;
 
     /// <exception cref="LaunchException">The server's address or the data folder will not do.</exception>
     public HostedGame(IDevice device, DataFolder data, string? server)
@@ -25,14 +26,14 @@ internal sealed class HostedGame : IDisposable
         Sounds = new SoundLibrary(Path.Combine(content.Folder, "Sounds"));
         HarrowmintGame.Prepare(Sounds);
 
-        // Reading the configuration and making the device's id take a while the first time, and need each other not.
+        // Reading the configuration and taking the data folder take a while the first time, and need each other not.
         var reading = Task.Run(() => GameConfig.Read(content));
         var preparing = Task.Run(() => Prepare(data));
+        folderLock = preparing.GetAwaiter().GetResult();
         transport = server is null
             ? EmbeddedBackend.OnFile(data.DatabaseFile, clock)
             : Connect(server, reading.GetAwaiter().GetResult());
         backend = new BackendClient(transport, clock);
-        preparing.GetAwaiter().GetResult();
         var setup = new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, Mixer, Sounds)
         {
             Server = server is null ? null : new Uri(server),
@@ -52,6 +53,7 @@ internal sealed class HostedGame : IDisposable
     {
         backend.Dispose();
         ((IDisposable)transport).Dispose();
+        folderLock.Dispose();
     }
 
     private static HttpTransport Connect(string server, GameConfig config)
@@ -66,12 +68,18 @@ internal sealed class HostedGame : IDisposable
         }
     }
 
-    private static void Prepare(DataFolder data)
+    // A folder that already holds a save is written to only later, so the lock is what proves that it can be.
+    private static IDisposable Prepare(DataFolder data)
     {
         try
         {
-            Directory.CreateDirectory(data.Path);
-            data.ReadDeviceId();
+            var held = data.Lock();
+            data.TryReadDeviceId();
+            return held;
+        }
+        catch (IOException) when (data.IsHeldByAnother())
+        {
+            throw new LaunchException($"Harrowmint is already running on the data folder {data.Path}. Play on in that window, or close it first.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {

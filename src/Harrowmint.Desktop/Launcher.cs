@@ -44,6 +44,7 @@ public static class Launcher
         });
         using var window = OpenWindow(building);
         using var game = building.GetAwaiter().GetResult();
+        using var displayLoss = DisplayLoss.SaveFirst(game.Engine);
         try
         {
             window.Run(game.Engine, game.Mixer, onShown: () =>
@@ -56,6 +57,8 @@ public static class Launcher
         {
             // A fault in one screen must not cost the player the save as well.
             game.Engine.Shutdown();
+            if (game.Engine.Farewell is { } farewell)
+                GameWindow.Tell(farewell);
         }
     }
 

@@ -182,7 +182,20 @@ public sealed class Engine
         Broadcast<Behaviour>(behaviour => behaviour.OnPause(paused));
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>What the game could not do as it ended, for its host to tell the player once no screen is left.</summary>
+    public string? Farewell { get; set; }
+
+    /// <summary>Asked by <see cref="Quit"/>: true keeps the game running, so that it can first say what quitting would cost.</summary>
+    public Func<bool>? QuitHold { get; set; }
+
+    /// <summary>Also from a host, outside any frame.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+            return;
+        using var scope = Enter();
+        QuitRequested = QuitHold?.Invoke() != true;
+    }
 
     /// <summary>
     /// Ends the game properly: first the scene, then what outlives it, which so sees all that the scene left behind.

@@ -36,9 +36,12 @@ internal sealed class Programs : IDisposable
         return (process.ExitCode, output.Result.Trim(), errors.Result.Trim());
     }
 
+    /// <summary>The virtual screen's server, once it is open.</summary>
+    public Process? Screen { get; private set; }
+
     public void OpenScreen(params string[] options)
     {
-        var server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x900x24", "-noreset", .. options]);
+        var server = Screen = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x900x24", "-noreset", .. options]);
         Environment["DISPLAY"] = $":{server.StandardOutput.ReadLine()}";
         Start("openbox", "--sm-disable", "--config-file", "/etc/xdg/openbox/rc.xml");
         Until(() => Outcome(Start("xdotool", "get_desktop")).Status == 0, "the window manager");

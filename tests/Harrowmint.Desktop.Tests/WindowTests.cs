@@ -111,6 +111,37 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void When_the_display_goes_away_the_game_saves_as_it_would_at_a_quit()
+    {
+        const string Save = """{"data": {"userData": {"gold": 1000000}}}""";
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
+        string Clicking(string path)
+        {
+            var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
+            return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
+        }
+
+        string openParty = Clicking("menu/character");
+        twin.Click("menu/character");
+        string train = Clicking("atk/up");
+        twin.Quit();
+        long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
+
+        programs.OpenScreen();
+        var game = programs.StartGame();
+        string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
+        Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
+
+        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
+        long written = Attack();
+        programs.Xdotool($"{round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
+        programs.Screen!.Kill();
+
+        var (_, _, errors) = Programs.Outcome(game);
+        Assert.True(Attack() > written, errors);
+    }
+
+    [Fact]
     public void With_no_audio_device_it_runs_and_survives_being_minimised()
     {
         programs.OpenScreen();
@@ -144,6 +175,42 @@ public sealed class WindowTests : IDisposable
         var (status, _, errors) = Programs.Outcome(programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(1, status);
         Assert.Contains(said, Assert.Single(errors.Split('\n')));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_plays_on()
+    {
+        programs.OpenScreen();
+        var first = programs.StartGame();
+        WindowOf(first);
+
+        var (status, _, errors) = Programs.Outcome(programs.StartGame());
+        Assert.Equal(1, status);
+        Assert.Contains("already running", Assert.Single(errors.Split('\n')));
+        Assert.False(first.HasExited);
+        programs.Xdotool("key alt+F4");
+        Assert.Equal(0, Programs.Outcome(first).Status);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_that_holds_a_save_is_said_in_one_line()
+    {
+        Assert.SkipUnless(Environment.UserName == "root", "Only root can mount the folder read-only.");
+        using (var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = "{}" }))
+            twin.Quit();
+        string folder = programs.Folder.FullName;
+        Assert.Equal(0, Programs.Outcome(programs.Start("mount", "--bind", "-o", "ro", folder, folder)).Status);
+        try
+        {
+            programs.OpenScreen();
+            var (status, _, errors) = Programs.Outcome(programs.StartGame());
+            Assert.Equal(1, status);
+            Assert.Contains("a data folder that it can write to", Assert.Single(errors.Split('\n')));
+        }
+        finally
+        {
+            Programs.Outcome(programs.Start("umount", folder));
+        }
     }
 
     [Theory]

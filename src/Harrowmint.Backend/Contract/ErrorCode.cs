@@ -22,4 +22,10 @@ public enum ErrorCode
     InvalidReceipt = 2011,
     ReceiptAlreadyUsed = 2012,
     CouponNotGrantable = 2013,
+
+    /// <summary>The embedded back end's disk has no room. Nothing was changed.</summary>
+    DiskFull = 2014,
+
+    /// <summary>The embedded back end's database file cannot be read or written: damaged, not a file, or out of reach.</summary>
+    StorageFailed = 2015,
 }

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Dapper;
+using Harrowmint.Backend.Contract;
 using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Backend.Storage;
@@ -8,6 +9,11 @@ namespace Harrowmint.Backend.Storage;
 public sealed class SqliteDatabase : Database
 {
     private const string MemoryPath = ":memory:";
+    private const string ClosedMessage = "The database has been closed.";
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteFull = 13;
+
+    // A write of SQLite's needs a few pages, and its side files besides.
+    private const long RoomToWrite = 256 * 1024;
 
     private readonly SemaphoreSlim turn = new(1);
     private readonly string path;
@@ -29,6 +35,30 @@ public sealed class SqliteDatabase : Database
 
     public static SqliteDatabase InMemory() => new(MemoryPath);
 
+    /// <summary>What the file's failure means for the player, or null for a failure that passes, such as a busy file.</summary>
+    /// <remarks>SQLite reports a disk without room in several ways, as a failure to open its side files among them.</remarks>
+    public ErrorCode? FaultOf(Exception? failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => null,
+        SqliteException { SqliteErrorCode: SqliteFull } => ErrorCode.DiskFull,
+        SqliteException or UnauthorizedAccessException => HasRoom() ? ErrorCode.StorageFailed : ErrorCode.DiskFull,
+        IOException when failure.Message != ClosedMessage => HasRoom() ? ErrorCode.StorageFailed : ErrorCode.DiskFull,
+        _ => null,
+    };
+
+    private bool HasRoom()
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            return new DriveInfo(folder).AvailableFreeSpace >= RoomToWrite;
+        }
+        catch (Exception unknown) when (unknown is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return true;
+        }
+    }
+
     public override void Dispose()
     {
         turn.Wait();
@@ -43,7 +73,7 @@ public sealed class SqliteDatabase : Database
         try
         {
             if (disposed)
-                throw new IOException("The database has been closed.");
+                throw new IOException(ClosedMessage);
             return await work(connection ??= Open());
         }
         finally

@@ -22,6 +22,7 @@ public sealed class GameManager : Node
     private readonly TicketGifts ticketGifts;
     private readonly Purchases purchases;
     private readonly FatalAlerts alerts;
+    private readonly UnsavedProgress unsaved;
 
     public GameManager(GameServices services) : base("GameManager")
     {
@@ -36,8 +37,10 @@ public sealed class GameManager : Node
         alerts = Attach(new FatalAlerts());
         rubies = Attach(new Rubies(Backend, alerts));
         ticketGifts = Attach(new TicketGifts(Backend, alerts));
-        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts));
-        login = Attach(new Login(Backend, batch, rubies));
+        unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
+        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
+        login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
+        Engine.QuitHold = unsaved.HoldsQuit;
         getInitValue();
     }
 
@@ -84,6 +87,12 @@ public sealed class GameManager : Node
 
     public bool lobbyReady => batch.IsLoaded;
 
+    /// <summary>Why progress is not saved at the moment, untranslated; null while it is.</summary>
+    public string? UnsavedReason => unsaved.Reason;
+
+    /// <summary>Whether what could not be saved is kept in the data folder for the next launch.</summary>
+    public bool IsProgressKept => unsaved.IsKept;
+
     public List<PlayerProfile> Friends { get; } = [];
 
     /// <summary>The ruby balance, with the changes that are held back or still on their way.</summary>
@@ -126,6 +135,19 @@ public sealed class GameManager : Node
 
     /// <inheritdoc cref="SaveBatch.Wipe"/>
     public void resetServerData() => batch.Wipe();
+
+    /// <summary>After the account's deletion: the next launch is a first run.</summary>
+    public void ForgetAccountKey()
+    {
+        try
+        {
+            services.Data.ForgetDeviceId();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be removed: {failure.Message}");
+        }
+    }
 
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
     public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
@@ -188,6 +210,19 @@ public sealed class GameManager : Node
 
     public string getString(string ko) => Localization.getString(ko);
 
+    /// <summary>
+    /// The translation for a message box of the system's, which may have no fonts for other letters than Latin ones: in
+    /// English unless the language is written in those.
+    /// </summary>
+    public string InLatinLetters(string ko)
+    {
+        if (Launguage is SystemLanguage.English or SystemLanguage.Italian)
+            return getString(ko);
+        var english = new Localization(services.ReadText);
+        english.lanuageInit(SystemLanguage.English);
+        return english.getString(ko);
+    }
+
     /// <summary>Mutes or unmutes the music and the effects as the settings say.</summary>
     public void ApplySoundSwitches() => Audio.Mute(Settings.Get(SettingKeys.music) < 1, Settings.Get(SettingKeys.effect) < 1);
 
@@ -201,9 +236,17 @@ public sealed class GameManager : Node
     public void AlertDialog(string text, Action? func = null) => services.Windows.AlertDialog(text, func);
 
     /// <summary>A question; <paramref name="func"/> runs on yes.</summary>
-    public void Dialog(string top_txt, string text, Action? func = null) => services.Windows.Dialog(top_txt, text, func);
+    public void Dialog(string top_txt, string text, Action? func = null, Action? onNo = null) =>
+        services.Windows.Dialog(top_txt, text, func, onNo);
 
-    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f) => services.Windows.Toast(text, y, _sec);
+    /// <summary>A line that fades away; none comes once an alert has said that the game closes.</summary>
+    public void Toast(string text, int y = ToastHeight, float _sec = 2.5f)
+    {
+        if (!alerts.IsEnding)
+            services.Windows.Toast(text, y, _sec);
+    }
+
+    public void HideToast() => services.Windows.HideToast();
 
     protected override void OnFirstFrame()
     {
@@ -229,15 +272,16 @@ public sealed class GameManager : Node
         Settings.Save();
         Settings.Flush();
         rubies.SendHeld();
-        batch.WriteLast();
+        var last = batch.WriteLast();
         rubies.SendAgain();
         Backend.Drain(LongestWaitAtQuit);
+        unsaved.AtQuit(last, batch.Unsent());
     }
 
     private void getInitValue()
     {
         if (Settings.Get(SettingsStore.privateKey).Length == 0)
-            Settings.Set(SettingsStore.privateKey, services.Data.ReadDeviceId());
+            Settings.Set(SettingsStore.privateKey, services.Data.TryReadDeviceId() ?? DataFolder.NewDeviceId());
 
         var stored = (SystemLanguage)Settings.Get(SettingKeys.Launguage);
         lanuageInit(Localization.Languages.Contains(stored) ? stored : Localization.ForDevice(Device.Language));

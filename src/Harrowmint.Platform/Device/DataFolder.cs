@@ -14,15 +14,69 @@ public sealed record DataFolder(string Path)
 
     public string DeviceIdFile => System.IO.Path.Combine(Path, "device-id");
 
-    /// <summary>A random id, made on first use. It opens the account, so it is a secret, and it outlives the settings.</summary>
+    /// <summary>What the back end did not take; see <see cref="UnsentRecords"/>.</summary>
+    public string UnsentFile => System.IO.Path.Combine(Path, "unsent.json");
+
+    /// <summary>Held by the game that plays on the folder.</summary>
+    public string LockFile => System.IO.Path.Combine(Path, "lock");
+
+    /// <summary>
+    /// Takes the folder for this process until the lock is disposed, or until the process ends however it ends. Two games on
+    /// one folder would each save over what the other did.
+    /// </summary>
+    /// <exception cref="IOException">Another process holds the folder; see <see cref="IsHeldByAnother"/>.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written to.</exception>
+    public IDisposable Lock()
+    {
+        Directory.CreateDirectory(Path);
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(LockFile, options);
+    }
+
+    /// <summary>Whether <see cref="Lock"/> failed because another process holds the folder, rather than for want of access.</summary>
+    public bool IsHeldByAnother()
+    {
+        try
+        {
+            using var probe = new FileStream(LockFile, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException) when (File.Exists(LockFile))
+        {
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A new random id, such as a device's.</summary>
+    public static string NewDeviceId() => RandomNumberGenerator.GetHexString(DeviceIdDigits, lowercase: true);
+
+    /// <summary>The id that opens the account. It is a secret, and it outlives the settings.</summary>
+    /// <returns>Null when the folder holds none.</returns>
+    /// <exception cref="IOException">The folder cannot be read.</exception>
+    public string? TryReadDeviceId() =>
+        File.Exists(DeviceIdFile) && File.ReadAllText(DeviceIdFile).Trim() is { Length: > 0 } stored ? stored : null;
+
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    public void WriteDeviceId(string id) => PrivateFile.Write(DeviceIdFile, id);
+
+    /// <summary>For an account that is gone: the next launch is a first run.</summary>
+    public void ForgetDeviceId() => File.Delete(DeviceIdFile);
+
+    /// <summary>The id of <see cref="TryReadDeviceId"/>, made on first use.</summary>
     /// <exception cref="IOException">The folder cannot be read or written.</exception>
     public string ReadDeviceId()
     {
         bool exists = File.Exists(DeviceIdFile);
-        if (exists && File.ReadAllText(DeviceIdFile).Trim() is { Length: > 0 } stored)
+        if (TryReadDeviceId() is { } stored)
             return stored;
 
-        string id = RandomNumberGenerator.GetHexString(DeviceIdDigits, lowercase: true);
+        string id = NewDeviceId();
         try
         {
             PrivateFile.Write(DeviceIdFile, id, replace: exists);

@@ -21,10 +21,18 @@ public sealed class SettingsStore
     private Dictionary<string, string>? unwritten;
     private Task written = Task.CompletedTask;
     private bool changed;
+    private volatile bool writeFailed;
+    private bool failing;
     private bool wiped;
 
-    public SettingsStore(string file, IEnumerable<string> integrityStrings) =>
+    public SettingsStore(string file, IEnumerable<string> integrityStrings)
+    {
         (this.file, integrity, entries) = (file, string.Join('\n', integrityStrings), Read(file));
+        WasEmpty = entries.Count == 0;
+    }
+
+    /// <summary>Whether the file held nothing that could be read when the store was made, as on a first run.</summary>
+    public bool WasEmpty { get; }
 
     public T Get<T>(Setting<T> setting)
         where T : IParsable<T>
@@ -47,13 +55,13 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Writes the file if anything has changed, off this thread: a disk can take longer than a frame to make a write last.
-    /// A full or read-only disk does not stop the game.
+    /// A full or read-only disk does not stop the game, and a write that failed is made again by the next save.
     /// </summary>
     public void Save()
     {
-        if (!changed || wiped)
+        if (!(changed || writeFailed) || wiped)
             return;
-        changed = false;
+        changed = writeFailed = false;
         WriteLater(new Dictionary<string, string>(entries));
     }
 
@@ -115,10 +123,13 @@ public sealed class SettingsStore
         try
         {
             PrivateFile.Write(file, json.ToString());
+            failing = false;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
-            Console.Error.WriteLine($"The settings could not be saved: {failure.Message}");
+            if (!failing)
+                Console.Error.WriteLine($"The settings could not be saved: {failure.Message}");
+            failing = writeFailed = true;
         }
     }
 

@@ -58,8 +58,10 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void Dispose() => queue.Dispose();
 
     /// <summary>Logs in, making the account if there is none. Further requests may follow before its answer.</summary>
-    public void LogIn(string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new LogIn(customId), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
+    /// <param name="createAccount">False fails with <see cref="ErrorCode.AccountNotFound"/> where there is none.</param>
+    public void LogIn(
+        string customId, Action<LoginResult>? onResult = null, Action<BackendError>? onError = null, bool createAccount = true) =>
+        Send(new LogIn(customId, createAccount), (login => (AccountId, TitleId) = (login.AccountId, login.TitleId)) + onResult, onError);
 
     public void DeleteAccount(Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new DeleteAccount(), (_ => AccountId = null) + onResult, onError);
@@ -89,6 +91,15 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         IReadOnlyDictionary<string, string> data, Permission permission,
         Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
         Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
+
+    /// <summary>The write of a game that is ending: the task tells its outcome with no <see cref="Pump"/>, null for success.</summary>
+    public Task<BackendError?> UpdateUserDataAtEnd(
+        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf = null)
+    {
+        var outcome = new TaskCompletionSource<BackendError?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, settled: outcome);
+        return outcome.Task;
+    }
 
     public void GetTitleData(
         IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>
@@ -177,7 +188,8 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Send(new ValidateIosReceipt(receiptData, currencyCode, price), onResult, onError, requestId);
 
     private void Send<TResult>(
-        IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null)
+        IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null,
+        TaskCompletionSource<BackendError?>? settled = null)
     {
         var number = Interlocked.Increment(ref asked);
         queue.Add(async () =>
@@ -189,12 +201,14 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
             try
             {
                 var result = await session.SendAsync(request, requestId);
+                settled?.TrySetResult(null);
                 return () => onResult?.Invoke(result);
             }
             catch (BackendException failure)
             {
                 if (failure.Code == ErrorCode.Unavailable)
                     askedByLastOutage = Interlocked.Read(ref asked);
+                settled?.TrySetResult(failure.Error);
                 return () => onError?.Invoke(failure.Error);
             }
         });

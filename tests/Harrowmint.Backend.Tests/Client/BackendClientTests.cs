@@ -113,7 +113,7 @@ public sealed class BackendClientTests : IDisposable
         File.WriteAllText(store.File, junk);
         using var damaged = EmbeddedBackend.OnFile(store.File, clock);
 
-        await Player.LogInAsync(damaged, "Mira").FailsWith(ErrorCode.Unavailable);
+        await Player.LogInAsync(damaged, "Mira").FailsWith(ErrorCode.StorageFailed);
 
         Assert.Equal(junk, File.ReadAllText(store.File));
     }

@@ -19,18 +19,21 @@ public sealed class Wiretap : IBackendTransport
     /// <summary>Answers in place of the back end, or gives null.</summary>
     public Func<IRequest, object?> Answer { get; set; } = _ => null;
 
+    /// <summary>What a lost request fails with.</summary>
+    public ErrorCode Failure { get; set; } = ErrorCode.Unavailable;
+
     public bool IsReachable => true;
 
     /// <param name="save">Null starts at the title.</param>
     public DriveOptions Options(string? save = "{}") => new() { Save = save, Intercept = Around };
 
-    public void Mend() => LoseRequest = LoseAnswer = _ => false;
+    public void Mend() => (LoseRequest, LoseAnswer, Failure) = (_ => false, _ => false, ErrorCode.Unavailable);
 
     public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
     {
         Seen.Add(request);
         if (LoseRequest(request))
-            throw Lost();
+            throw new BackendException(Failure, "Lost on the way.");
         var result = Answer(request) is TResult given ? given : await inner!.SendAsync(request, envelope);
         return LoseAnswer(request) ? throw Lost() : result;
     }

@@ -34,4 +34,29 @@ public sealed class SettingsStoreTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void AWriteThatFailedIsMadeAgainByTheNextSaveThoughNothingChanged()
+    {
+        var folder = Directory.CreateTempSubdirectory("settings");
+        try
+        {
+            string file = Path.Combine(folder.FullName, "settings.json");
+            Directory.CreateDirectory(file);
+            var store = new SettingsStore(file, ["check"]);
+            store.Set(Volume, 5);
+            store.Save();
+            store.Flush();
+
+            Directory.Delete(file);
+            store.Save();
+            store.Flush();
+
+            Assert.Equal(5, new SettingsStore(file, ["check"]).Get(Volume));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -8,11 +8,16 @@ public sealed class FatalAlerts : Component
 {
     public const float UsualSeconds = 5;
 
+    public const string KeptForNextLaunch = "저장하지 못한 진행 상황은 이 컴퓨터에 보관해 두었다가 다음 실행 때 보냅니다.";
+
     private const float UpdateSeconds = 10;
     private const int FailuresToGiveUp = 9;
     private const string VersionKey = "version";
 
     private double quitAt = double.PositiveInfinity;
+
+    /// <summary>Whether an alert has said that the game closes; no other message may then contradict it.</summary>
+    public bool IsEnding => !double.IsPositiveInfinity(quitAt);
 
     /// <summary>Shows a translated text, and quits on OK or after that many seconds, also while the game is frozen.</summary>
     public void AlertThenQuit(string text, float seconds = UsualSeconds, Action? onOk = null)
@@ -20,6 +25,7 @@ public sealed class FatalAlerts : Component
         if (Engine.QuitRequested)
             return;
         quitAt = Math.Min(quitAt, Engine.RealTime + seconds);
+        Manager.HideToast();
         Manager.AlertDialog(text, onOk + Engine.Quit);
     }
 
@@ -30,7 +36,19 @@ public sealed class FatalAlerts : Component
             ConnectionLost();
     }
 
-    public void ConnectionLost() => AlertThenQuit(getString(Refusal.NoServer));
+    public void ConnectionLost() => AlertThenQuit(Manager.IsProgressKept
+        ? $"{getString(Refusal.NoServer)}\n{getString(KeptForNextLaunch)}"
+        : getString(Refusal.NoServer));
+
+    /// <summary>The embedded back end's file is damaged or out of reach. It is left as it is, and the game closes.</summary>
+    public void SaveFileUnusable(string file)
+    {
+        if (Engine.QuitRequested)
+            return;
+        quitAt = Math.Min(quitAt, double.MaxValue);
+        Manager.HideToast();
+        Manager.AlertDialog(getString("저장 파일을 읽거나 쓸 수 없습니다.\n{0}\n파일은 그대로 두었습니다.\n백업해 둔 파일로 바꾸거나, 파일을 읽고 쓸 수 있는지 확인한 뒤\n게임을 다시 시작해 주세요.", file), Engine.Quit);
+    }
 
     /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this may run.</summary>
     public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError)

@@ -4,7 +4,7 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>From the sign-in to the loaded save. A step that fails is tried again, and the player is told.</summary>
-public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies) : Component
+public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
 {
     /// <summary>The most raid friends a player may have.</summary>
     public const int maxFriendsNum = 5;
@@ -14,6 +14,8 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     private const int TokenLetters = 2;
 
     private string playerId = "";
+    private bool creates, held;
+    private string? signedIn;
 
     public bool nameReady { get; private set; }
 
@@ -21,12 +23,40 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     {
         Manager.Kit.UserLoginSucceeded += OnUserLoginSucceeded;
         Manager.Kit.UserLoginFailed += OnUserLoginFailed;
-        playerId = Manager.Settings.Get(SettingKeys.playerId);
-        if (playerId.Length > 0)
+
+        // The login id lives in the folder's device-id; the settings keep a copy, which never outranks it.
+        string? home = ReadHome();
+        string copy = Manager.Settings.Get(SettingKeys.playerId);
+        if (home is not null)
+        {
+            Manager.Settings.Set(SettingKeys.playerId, playerId = home);
             LogIn();
+        }
+        else if (copy.Length > 0)
+        {
+            playerId = copy;
+            KeepHome();
+            LogIn();
+        }
+        else if (HoldsAGame())
+        {
+            held = true;
+            AskFirst("이 데이터 폴더에는 이미 게임이 있지만,\n계정의 열쇠인 device-id 파일이 없습니다.\n백업해 둔 device-id를 되돌려 놓고 다시 시작하거나,\n여기서 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            {
+                held = false;
+                if (signedIn is { } id)
+                    OnUserLoginSucceeded(id);
+                else
+                    WaitForSignIn();
+            });
+        }
         else
-            After(SignInSeconds, OnUserLoginFailed);
+        {
+            WaitForSignIn();
+        }
     }
+
+    private void WaitForSignIn() => After(SignInSeconds, OnUserLoginFailed);
 
     private void OnUserLoginFailed() => OnUserLoginSucceeded(Manager.Settings.Get(SettingsStore.privateKey));
 
@@ -34,22 +64,112 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
     {
         if (playerId.Length > 0)
             return;
+        if (held)
+        {
+            signedIn = userId;
+            return;
+        }
+
         Manager.Settings.Set(SettingKeys.playerId, playerId = userId);
+        creates = true;
         LogIn();
     }
 
+    // An account that a folder's key used to open is never replaced by a new one without a word.
     private void LogIn() => backend.LogIn(playerId, _ =>
     {
+        if (creates)
+            KeepHome();
         batch.BeginPolling();
         ReadName();
-        DrawToken();
-    }, Retry(LogIn));
+        SendUnsent();
+    }, error =>
+    {
+        if (error.Code == ErrorCode.AccountNotFound)
+            AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            {
+                creates = true;
+                LogIn();
+            });
+        else
+            Retry(LogIn)(error);
+    }, createAccount: creates);
+
+    private void AskFirst(string question, Action onYes) =>
+        Manager.Dialog("", getString(question), onYes, Engine.Quit);
+
+    private string? ReadHome()
+    {
+        try
+        {
+            return data.TryReadDeviceId();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be read: {failure.Message}");
+            return null;
+        }
+    }
+
+    private void KeepHome()
+    {
+        try
+        {
+            if (data.TryReadDeviceId() != playerId)
+                data.WriteDeviceId(playerId);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The account's key could not be written: {failure.Message}");
+        }
+    }
+
+    // A save on the embedded back end, or settings of an earlier launch.
+    private bool HoldsAGame() =>
+        !Manager.Settings.WasEmpty || (File.Exists(data.DatabaseFile) && new FileInfo(data.DatabaseFile).Length > 0);
 
     private void ReadName() => backend.GetAccountInfo(account =>
     {
         Manager.playerName = DisplayNames.ToShown(account.DisplayName);
         nameReady = true;
     }, Retry(ReadName));
+
+    // What the last launch could not save goes first, and only while the account still holds that launch's token: a device
+    // that has played since keeps its save.
+    private void SendUnsent()
+    {
+        if (UnsentRecords.ReadFrom(data.UnsentFile) is not { } unsent)
+        {
+            DrawToken();
+            return;
+        }
+
+        if (unsent.AccountId != Manager.AccountId)
+        {
+            SetAside();
+            return;
+        }
+
+        backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
+        {
+            UnsentRecords.Forget(data.UnsentFile);
+            Manager.Toast(getString("지난번에 저장하지 못한 진행 상황을 저장했습니다."), _sec: 5);
+            DrawToken();
+        }, error =>
+        {
+            if (error.Code == ErrorCode.PreconditionFailed)
+                SetAside();
+            else
+                Retry(SendUnsent)(error);
+        }, new Precondition(SaveBatch.TokenKey, unsent.Token));
+
+        void SetAside()
+        {
+            UnsentRecords.SetAside(data.UnsentFile);
+            Manager.AlertDialog(getString("지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다."));
+            DrawToken();
+        }
+    }
 
     // With the letters of the launch before, that launch would never notice this one.
     private void DrawToken() => backend.GetUserData([SaveBatch.TokenKey], stored =>
@@ -95,11 +215,21 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies)
             backend.RemoveFriend(surplus.AccountId);
     }, Retry(ReadFriends));
 
+    // A save file that cannot be used is not a server that is away: trying again would not mend it.
     private Action<BackendError> Retry(Action step) => error =>
     {
-        Manager.Toast(getString(error.Message == HttpTransport.Untrusted
-            ? "이 컴퓨터가 서버의 인증서를 신뢰하지 않아 접속할 수 없습니다."
-            : "서버에 접속할 수 없어 다시 시도하고 있습니다."));
+        if (error.Code == ErrorCode.StorageFailed)
+        {
+            alerts.SaveFileUnusable(data.DatabaseFile);
+            return;
+        }
+
+        if (error.Code == ErrorCode.DiskFull)
+            Manager.AlertDialog(getString("디스크 공간이 부족해 게임을 시작할 수 없습니다.\n공간이 생기면 자동으로 다시 시도합니다."));
+        else
+            Manager.Toast(getString(error.Message == HttpTransport.Untrusted
+                ? "이 컴퓨터가 서버의 인증서를 신뢰하지 않아 접속할 수 없습니다."
+                : "서버에 접속할 수 없어 다시 시도하고 있습니다."));
         After(RetrySeconds, step);
     };
 }

@@ -7,7 +7,8 @@ namespace Harrowmint.Game.Core.Online;
 /// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
 /// this launch's, so the device that logged in last is the only one that saves.
 /// </summary>
-public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts) : Component
+public sealed class SaveBatch(
+    BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
 {
     public const string TokenKey = "phonekey";
 
@@ -70,15 +71,19 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     }
 
     /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
-    public void WriteLast()
+    /// <returns>Its outcome, null for success; or null when nothing is to be written.</returns>
+    public Task<BackendError?>? WriteLast()
     {
         if (!IsLoaded || notSave)
-            return;
+            return null;
         StampQuitTime();
         foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
             Add(key);
-        Write();
+        return backend.UpdateUserDataAtEnd(Texts(), Permission.Public, phonekey);
     }
+
+    /// <summary>The batch as it stands, under this launch's token, to be kept on the device.</summary>
+    public UnsentRecords Unsent() => new(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts());
 
     /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
     public void Wipe()
@@ -90,6 +95,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         backend.DeleteAccount(_ =>
         {
             Manager.Settings.Wipe();
+            Manager.ForgetAccountKey();
             Engine.Quit();
         }, _ =>
         {
@@ -104,13 +110,15 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         Flush();
     }
 
-    private void Write(Action<Done>? onResult = null, Action<BackendError>? onError = null) => backend.UpdateUserData(
-        AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value),
-        Permission.Public, onResult, onError, phonekey);
+    private void Write(Action<Done> onResult, Action<BackendError> onError) =>
+        backend.UpdateUserData(Texts(), Permission.Public, onResult, onError, phonekey);
+
+    private Dictionary<string, string> Texts() => AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
 
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
         (writing, Manager.notconnected) = (false, 0);
+        unsaved.Succeeded();
         foreach (var (key, text) in sent)
         {
             if (AllSaveData[key] == text)
@@ -126,7 +134,9 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         writing = false;
         if (error.Code != ErrorCode.PreconditionFailed)
         {
-            alerts.OnApiCallError();
+            unsaved.Failed(error, Unsent(), Flush);
+            if (error.Code == ErrorCode.Unavailable)
+                alerts.OnApiCallError();
             return;
         }
 

@@ -19,10 +19,22 @@ public sealed class MessageWindows(Engine engine) : IMessageWindows
             alert.OnYesCallback = alert.OnCloseCallback = () => RunAfterClosing(alert, func);
     }
 
-    public void Dialog(string top_txt, string text, Action? func) => Root.Add(new Dialog(top_txt, text) { OnYesCallback = func });
+    public void Dialog(string top_txt, string text, Action? func, Action? onNo = null) =>
+        Root.Add(new Dialog(top_txt, text) { OnYesCallback = func, OnNoCallback = onNo, OnCloseCallback = onNo });
 
     public void Toast(string text, int y, float _sec) =>
         (Root.Children.OfType<Toast>().FirstOrDefault() ?? Root.Add(new Toast())).Show(text, y, _sec);
+
+    public void HideToast() => Root.Children.OfType<Toast>().FirstOrDefault()?.Destroy();
+
+    public void ShowUnsaved(string? text)
+    {
+        var mark = Root.Children.OfType<UnsavedMark>().FirstOrDefault();
+        if (text is null)
+            mark?.Destroy();
+        else
+            (mark ?? Root.Add(new UnsavedMark())).Show(text);
+    }
 
     // Closed first, so that an alert raised by the callback is a new one and stays.
     private static void RunAfterClosing(UIPopup alert, Action func)

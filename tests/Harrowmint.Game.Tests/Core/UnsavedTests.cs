@@ -1,0 +1,106 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Workbench.Driving;
+
+namespace Harrowmint.Game.Tests.Core;
+
+public class UnsavedTests
+{
+    private const string Mark = "unsaved/Child/text";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ProgressMadeWhileTheServerIsAwayIsShownKeptAndSentAtTheNextLaunch(bool quitsProperly)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options("""{"data": {"userData": {"redruby": 1}}}"""));
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Flush();
+
+        Assert.Equal("Not saved: the server cannot be reached", game.Text(Mark));
+        Assert.Contains("kept", game.Toast);
+        Assert.True(File.Exists(game.Data.UnsentFile));
+        game.Progress(4);
+        if (quitsProperly)
+        {
+            game.Quit();
+            Assert.Contains("sent at the next launch", game.Engine.Farewell);
+        }
+        else
+            game.Stop();
+        Assert.Equal(1, game.StoredProgress);
+
+        wire.Mend();
+        game.Start();
+        game.TapThrough();
+
+        Assert.Equal((quitsProperly ? 4 : 3, false), (game.StoredProgress, File.Exists(game.Data.UnsentFile)));
+        Assert.Equal(game.StoredProgress, game.Manager.Save.userData.redruby);
+        Assert.False(game.Has(Mark));
+    }
+
+    [Fact]
+    public void KeptProgressIsNotSentOverTheSaveOfADeviceThatHasPlayedSince()
+    {
+        var wire = new Wiretap();
+        using var first = Driver.Launch(wire.Options());
+        wire.LoseRequest = request => request is UpdateUserData;
+        first.Progress(3);
+        first.Quit();
+        wire.Mend();
+
+        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
+        {
+            second.Progress(5);
+            second.Quit();
+        }
+
+        first.Start();
+        first.Wait(2);
+
+        Assert.Contains("another device", first.Alert);
+        Assert.Equal(5, first.StoredProgress);
+        Assert.True(File.Exists($"{first.Data.UnsentFile}.refused"));
+    }
+
+    [Fact]
+    public void AFullDiskIsToldAtOnceAndWrittenOnceThereIsRoomAndAQuitThatWouldLoseProgressAsks()
+    {
+        var wire = new Wiretap { Failure = ErrorCode.DiskFull };
+        using var game = Driver.Launch(wire.Options());
+
+        // Where nothing can be kept either.
+        Directory.CreateDirectory(game.Data.UnsentFile);
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Flush();
+        Assert.Equal("Not saved: the disk is full", game.Text(Mark));
+        Assert.Contains("disk is full", game.Toast);
+
+        game.Do(manager => manager.Engine.Quit());
+        Assert.False(game.Engine.QuitRequested);
+        Assert.Contains("will be lost", game.Text("Dialog/Child/text"));
+        game.Click("Dialog/Child/NoBtn");
+
+        wire.Mend();
+        game.Wait(10);
+        Assert.Equal(3, game.StoredProgress);
+        Assert.Equal("Your progress is saved.", game.Toast);
+        Assert.False(game.Has(Mark));
+        game.Do(manager => manager.Engine.Quit());
+        Assert.True(game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void OfflineAtTheTitleOnlyTheAlertThatClosesTheGameSpeaks()
+    {
+        using var game = Driver.Launch();
+        game.Network = false;
+        game.Wait(4);
+
+        Assert.Contains("cannot be reached", game.Alert);
+        Assert.False(game.Has("toast"));
+    }
+}
