@@ -112,6 +112,15 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
         Send(new SubtractCurrency(code, amount), onResult, onError, requestId);
 
+    /// <summary>Changes currencies by signed amounts and stores keys, in one write, all of it or none.</summary>
+    /// <param name="data">Copied at once, like that of <see cref="UpdateUserData"/>.</param>
+    /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
+    public void Exchange(
+        IReadOnlyDictionary<string, int> currencies, IReadOnlyDictionary<string, string> data, Permission permission,
+        Action<Inventory>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null,
+        Guid? requestId = null) =>
+        Send(new Exchange(currencies.ToDictionary(), data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
+
     public void UpdateStatistic(string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new UpdateStatistic(name, value), onResult, onError);
 
