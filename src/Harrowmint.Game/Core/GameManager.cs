@@ -139,8 +139,16 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 
-    /// <inheritdoc cref="Rubies.SendHeld"/>
-    public void SettleRuby() => rubies.SendHeld();
+    /// <summary>Writes what is held back with the batch that holds what it bought.</summary>
+    public void SettleRuby() => batch.Flush();
+
+    /// <inheritdoc cref="SaveBatch.Exchange"/>
+    public bool Exchange(
+        Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null) =>
+        batch.Exchange(apply, tickets, onDone, onRefused);
+
+    /// <inheritdoc cref="SaveBatch.IsExchanging"/>
+    public bool IsExchanging => batch.IsExchanging;
 
     /// <inheritdoc cref="Purchases.ProductConsumed"/>
     public void ProductConsumed(string pid) => Purchases.ProductConsumed(pid);
@@ -222,7 +230,6 @@ public sealed class GameManager : Node
     {
         Settings.Save();
         Settings.Flush();
-        rubies.SendHeld();
         batch.WriteLast();
         rubies.SendAgain();
         Backend.Drain(LongestWaitAtQuit);

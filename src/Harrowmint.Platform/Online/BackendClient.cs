@@ -85,10 +85,12 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
 
     /// <param name="data">Copied at once, so the caller may go on changing it.</param>
     /// <param name="onlyIf">Unless it holds, the write fails with <see cref="ErrorCode.PreconditionFailed"/>.</param>
+    /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
     public void UpdateUserData(
         IReadOnlyDictionary<string, string> data, Permission permission,
-        Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
-        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
+        Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null,
+        Guid? requestId = null) =>
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     public void GetTitleData(
         IEnumerable<string> keys, Action<TitleDataResult>? onResult = null, Action<BackendError>? onError = null) =>

@@ -5,7 +5,8 @@ namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
 /// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
-/// this launch's, so the device that logged in last is the only one that saves.
+/// this launch's, so the device that logged in last is the only one that saves. Rubies and tickets that pay for records, or
+/// are paid by them, go out in the same write as those records.
 /// </summary>
 public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts) : Component
 {
@@ -13,18 +14,25 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
 
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
+    private const float RetrySeconds = 3;
+    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<SaveKey, string> AllSaveData = [];
     private Precondition? phonekey;
     private bool notSave;
     private bool writing;
     private bool flushAgain;
+    private bool applying;
+    private PendingExchange? exchange;
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
 
     /// <summary>Nothing is batched or written before the save has been read.</summary>
     public bool IsLoaded => phonekey is not null;
+
+    /// <summary>An exchange waits for its answer. No other is made until then, so that two quick clicks buy once.</summary>
+    public bool IsExchanging => exchange is not null;
 
     protected override bool KeepsRealTime => true;
 
@@ -42,15 +50,63 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         Added?.Invoke(key);
     }
 
+    /// <summary>
+    /// Runs <paramref name="apply"/>, which changes records and may change rubies, and writes what it changed with those
+    /// rubies, the tickets and the rest of the batch, all of it or none. It does nothing before the save is loaded or while
+    /// another exchange waits for its answer, and offline it only says so and quits.
+    /// </summary>
+    /// <param name="tickets">Ticket codes, from <see cref="TicketCodes"/>, with signed amounts.</param>
+    /// <param name="onDone">Runs when the back end has carried it out, unless the game is quitting.</param>
+    /// <param name="onRefused">Runs when the back end has refused it, which the player is told, and the records are back.</param>
+    /// <returns>Whether <paramref name="apply"/> has run.</returns>
+    public bool Exchange(
+        Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null)
+    {
+        if (!IsLoaded || notSave || IsExchanging)
+            return false;
+        if (!backend.IsReachable)
+        {
+            alerts.ConnectionLost();
+            return false;
+        }
+
+        var before = Enum.GetValues<SaveKey>().ToDictionary(key => key, save.ToJson);
+        int held = rubies.questruby;
+        (applying, rubies.IsHolding) = (true, true);
+        try
+        {
+            apply();
+        }
+        finally
+        {
+            (applying, rubies.IsHolding) = (false, false);
+        }
+
+        var changed = before.Where(pair => save.ToJson(pair.Key) != pair.Value).ToDictionary();
+        foreach (var key in changed.Keys)
+            Add(key);
+        exchange = new PendingExchange(tickets?.ToDictionary() ?? [], changed, onDone, onRefused)
+        {
+            OwnRubies = rubies.questruby - held,
+        };
+        Flush();
+        return true;
+    }
+
     /// <summary>Writes the batch, all of it or none. What fails to be written stays for the next time.</summary>
     public void Flush()
     {
         flushAgain = writing;
-        if (writing || notSave || AllSaveData.Count == 0)
+        if (writing || applying || notSave || (AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0))
             return;
 
         writing = true;
-        rubies.SendHeld();
+        if (exchange is not null || rubies.questruby != 0)
+        {
+            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+            return;
+        }
+
         var sent = AllSaveData.ToDictionary();
         Write(_ => OnWritten(sent), OnWriteFailed);
     }
@@ -69,10 +125,17 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     {
         if (!IsLoaded || notSave)
             return;
+
+        // Whether an exchange on its way has been carried out decides what the last write must carry.
+        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
+            backend.Pump();
         StampQuitTime();
         foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
             Add(key);
-        Write();
+        if (exchange is not null || rubies.questruby != 0)
+            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+        else
+            Write();
     }
 
     /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
@@ -103,12 +166,76 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value),
         Permission.Public, onResult, onError, phonekey);
 
+    // Each attempt carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is carried out with
+    // its records whether or not the first attempt was. Only the records of the first are known to be written either way.
+    private void Send(PendingExchange pending)
+    {
+        if (pending.Sent is null)
+        {
+            int taken = rubies.TakeHeld();
+            pending.Rubies = (taken, taken - pending.OwnRubies);
+            if (taken != 0)
+                pending.Currencies[Rubies.Code] = taken;
+            pending.Sent = AllSaveData.ToDictionary();
+        }
+
+        pending.IsOnItsWay = true;
+        var data = AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+        void Failed(BackendError error) => OnExchangeFailed(pending, error);
+        if (pending.Currencies.Count == 0)
+            backend.UpdateUserData(data, Permission.Public, _ => OnExchanged(pending, null), Failed, phonekey, pending.Id);
+        else
+            backend.Exchange(pending.Currencies, data, Permission.Public, done => OnExchanged(pending, done), Failed, phonekey, pending.Id);
+    }
+
+    private void OnExchanged(PendingExchange pending, Inventory? inventory)
+    {
+        exchange = null;
+        if (pending.Rubies.Taken != 0)
+            rubies.Exchanged(inventory?.Currencies[Rubies.Code].Balance, pending.Rubies.Taken);
+        OnWritten(pending.Sent!);
+        if (!Engine.QuitRequested)
+            pending.OnDone?.Invoke();
+    }
+
+    private void OnExchangeFailed(PendingExchange pending, BackendError error)
+    {
+        pending.IsOnItsWay = false;
+        if (error.Code == ErrorCode.Unavailable)
+        {
+            writing = false;
+            alerts.OnApiCallError();
+            After(RetrySeconds, Flush);
+            return;
+        }
+
+        exchange = null;
+        if (pending.Rubies.Taken != 0)
+            rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
+        foreach (var (key, text) in pending.Restore)
+        {
+            save.Load(key, text);
+            Add(key);
+        }
+
+        if (error.Code == ErrorCode.PreconditionFailed)
+        {
+            OnWriteFailed(error);
+            return;
+        }
+
+        writing = false;
+        Refusal.Toast(getString(error.Code == ErrorCode.InsufficientFunds ? "티켓이 부족합니다." : Refusal.NoServer));
+        if (!Engine.QuitRequested)
+            pending.OnRefused?.Invoke();
+    }
+
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
         (writing, Manager.notconnected) = (false, 0);
         foreach (var (key, text) in sent)
         {
-            if (AllSaveData[key] == text)
+            if (AllSaveData.GetValueOrDefault(key) == text)
                 AllSaveData.Remove(key);
         }
 
@@ -122,6 +249,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         if (error.Code != ErrorCode.PreconditionFailed)
         {
             alerts.OnApiCallError();
+            if (exchange is not null)
+                After(RetrySeconds, Flush);
             return;
         }
 
