@@ -204,6 +204,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         if (error.Code == ErrorCode.Unavailable)
         {
             writing = false;
+            if (pending.OnDone is not null)
+                Refusal.Toast(getString(Refusal.NoServer));
             alerts.OnApiCallError();
             After(RetrySeconds, Flush);
             return;
