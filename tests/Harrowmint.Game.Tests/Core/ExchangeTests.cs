@@ -1,39 +1,124 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
+using Harrowmint.Game.Growth;
+using Harrowmint.Game.Stage;
+using Harrowmint.Game.UI;
 using Harrowmint.Workbench.Driving;
+using static Harrowmint.Game.Tests.Lobby.InLobby;
 
 namespace Harrowmint.Game.Tests.Core;
 
 /// <summary>What rubies or tickets buy is written with their price, or neither is.</summary>
 public sealed class ExchangeTests
 {
-    private const string Rubies = """{"currencies": {"RB": 1000}, "data": {"userData": {"kills": 100000000}}}""";
+    private static readonly string Rich = Save(TopLevel + """, "maxboss": 3""", """ "RB": 1000 """);
 
     // A crash before the write arrives stands for a process killed between the payment and the save on a slow disk.
     [Theory]
-    [InlineData("the write is lost", 1000, 0)]
-    [InlineData("its answer is lost", 800, 10)]
-    [InlineData("it arrives", 800, 10)]
-    public void ASummonIsPaidAndDrawnInOneWriteWhateverBecomesOfIt(string fate, int rubies, int drawn)
+    [InlineData("summon", "the write is lost")]
+    [InlineData("summon", "its answer is lost")]
+    [InlineData("summon", "it arrives")]
+    [InlineData("check-in", "the write is lost")]
+    [InlineData("check-in", "it arrives")]
+    [InlineData("sweep", "the write is lost")]
+    [InlineData("sweep", "it arrives")]
+    public void WhatRubiesOrTicketsBuyIsWrittenWithThemOrNeitherIsAfterACrash(string what, string fate)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options(Rubies));
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        var (code, rubiesPaid, ticketsPaid) = Price(game, what);
+        var before = (game.Balance("RB"), game.Balance(code));
         if (fate == "the write is lost")
             wire.LoseRequest = IsSaveWrite;
         if (fate == "its answer is lost")
             wire.LoseAnswer = IsSaveWrite;
-        game.Click("menu/character");
-        game.Click("mainTabs/tap1");
-        game.Click("drawBtn");
-        game.Click("draw10");
+        Buy(game, what);
 
         game.Crash();
 
-        var dealers = game.Manager.Save.dealerlist;
-        Assert.Equal((rubies, drawn), (game.Balance("RB"), dealers.Values.Sum(dealer => dealer.have + 1)));
-        Assert.Equal(rubies, game.Manager.RB);
+        bool whole = fate != "the write is lost";
+        Assert.Equal(whole, Bought(game, what));
+        Assert.Equal(
+            whole ? (before.Item1 - rubiesPaid, before.Item2 - ticketsPaid) : before,
+            (game.Balance("RB"), game.Balance(code)));
+        Assert.Equal(game.Balance("RB"), game.Manager.RB);
     }
+
+    [Fact]
+    public void AnExchangeWhoseAnswerIsLostIsAskedAgainAndCountsOnce()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        int lost = 0;
+        wire.LoseAnswer = request => request is Exchange && lost++ < 4;
+        Buy(game, "summon");
+
+        game.Wait(10);
+
+        Assert.Equal((800, 800), (game.Balance("RB"), game.Manager.RB));
+        Assert.Equal(game.Manager.Save.ToJson(SaveKey.dealerlist), game.Stored("dealerlist"));
+        Assert.True(Bought(game, "summon"));
+    }
+
+    [Fact]
+    public void TwoQuickClicksOnABuyPayAndBuyOnce()
+    {
+        using var game = Driver.Launch(Rich).Truce();
+        game.Click("purse/i_gold/gold");
+        var offer = ShopOffers.Materials[0];
+        var (before, amount) = game.Get(manager =>
+            (Wallet.Balance(offer.Currency), offer.AmountFor(manager.Save, manager.Tables)));
+        string buy = game.Find("materials/scroll/grid").Children[0].Name + "/buy";
+
+        game.Manager.Backend.IsStalled = true;
+        game.Click(buy);
+        game.Click(buy);
+        game.Manager.Backend.IsStalled = false;
+        game.Wait(1);
+
+        Assert.Equal((1000 - offer.Price, 1000 - offer.Price), (game.Balance("RB"), game.Manager.RB));
+        Assert.Equal(before + amount, game.Get(_ => Wallet.Balance(offer.Currency)));
+        Assert.Equal(game.Manager.Save.ToJson(SaveKey.userData), game.Stored("userData"));
+    }
+
+    private static (string Ticket, int Rubies, int Tickets) Price(Driver game, string what) => what switch
+    {
+        "summon" => (TicketCodes.CheckIn, SummonOffer.UsualPrices[1], 0),
+        "check-in" => (TicketCodes.CheckIn, -(int)CheckInCalendar.RewardOn(0, game.Manager.Save.userData).Amount, 1),
+        _ => (TicketCodes.Raid, 0, 1),
+    };
+
+    private static void Buy(Driver game, string what)
+    {
+        switch (what)
+        {
+            case "summon":
+                game.Click("menu/character");
+                game.Click("mainTabs/tap1");
+                game.Click("drawBtn");
+                game.Click("draw10");
+                break;
+            case "check-in":
+                game.Click("daily/checkIn");
+                game.Click("day1");
+                break;
+            default:
+                game.Do(_ => new RaidLadder(game.Hub).Sweep(1));
+                game.Wait(0.3);
+                break;
+        }
+    }
+
+    private static bool Bought(Driver game, string what) => what switch
+    {
+        "summon" => game.Manager.Save.dealerlist.Values.Sum(dealer => dealer.have + 1) == 10,
+        "check-in" => game.Manager.Save.lobbyData.checkInDay == 1,
+        _ => game.Manager.Save.userData.mana == game.Manager.Tables.BossExcels[1].reward,
+    };
 
     private static bool IsSaveWrite(IRequest request) =>
         request is Exchange || request is UpdateUserData write && !write.Data.ContainsKey(SaveBatch.TokenKey);

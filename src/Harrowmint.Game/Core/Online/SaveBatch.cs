@@ -179,8 +179,14 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
             pending.Sent = AllSaveData.ToDictionary();
         }
 
-        pending.IsOnItsWay = true;
         var data = AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+        if (pending.Currencies.Count == 0 && data.Count == 0)
+        {
+            OnExchanged(pending, null);
+            return;
+        }
+
+        pending.IsOnItsWay = true;
         void Failed(BackendError error) => OnExchangeFailed(pending, error);
         if (pending.Currencies.Count == 0)
             backend.UpdateUserData(data, Permission.Public, _ => OnExchanged(pending, null), Failed, phonekey, pending.Id);
