@@ -3,7 +3,6 @@ using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
-using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Growth;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;

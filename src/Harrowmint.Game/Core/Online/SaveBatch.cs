@@ -62,7 +62,7 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     public bool Exchange(
         Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null)
     {
-        if (!IsLoaded || notSave || IsExchanging)
+        if (!IsLoaded || notSave || applying || IsExchanging)
             return false;
         if (!backend.IsReachable)
         {
