@@ -139,8 +139,12 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 
-    /// <summary>Writes what is held back with the batch that holds what it bought.</summary>
-    public void SettleRuby() => batch.Flush();
+    /// <summary>Writes the rubies that are held back with the batch, which holds what they bought.</summary>
+    public void SettleRuby()
+    {
+        if (rubies.questruby != 0)
+            batch.Flush();
+    }
 
     /// <inheritdoc cref="SaveBatch.Exchange"/>
     public bool Exchange(

@@ -64,6 +64,19 @@ public sealed class ExchangeTests
     }
 
     [Fact]
+    public void TheShownRubiesAreTheBackEndsAnswerAfterEachExchange()
+    {
+        using var game = Driver.Launch(Rich).Truce();
+        Buy(game, "sweep");
+        game.CloseAlert();
+        game.Account.Ask(new AddCurrency("RB", 5));
+
+        Buy(game, "summon");
+
+        Assert.Equal((805, 805), (game.Balance("RB"), game.Manager.RB));
+    }
+
+    [Fact]
     public void TwoQuickClicksOnABuyPayAndBuyOnce()
     {
         using var game = Driver.Launch(Rich).Truce();

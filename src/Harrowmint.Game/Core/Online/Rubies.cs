@@ -75,20 +75,25 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
 
     /// <summary>
     /// Takes what is held back into an exchange, which carries it with the records that it bought, and answers how much.
-    /// Until <see cref="Exchanged"/>, the back end's balance is out of date.
+    /// Unless that is 0, the back end's balance is out of date until <see cref="Exchanged"/>.
     /// </summary>
     public int TakeHeld()
     {
         int held = questruby;
+        if (held == 0)
+            return 0;
         (questruby, charged) = (0, int.CreateSaturating((long)charged + held));
         exchanging++;
         return held;
     }
 
-    /// <summary>The answer to an exchange from <see cref="TakeHeld"/>: the balance after it, or none when it was refused.</summary>
+    /// <summary>
+    /// The answer to an exchange that carried rubies from <see cref="TakeHeld"/>: the balance after it, or none when it was
+    /// refused.
+    /// </summary>
     /// <param name="taken">What it carried.</param>
     /// <param name="kept">What of that stays held, for the next exchange.</param>
-    public void Exchanged(int? balance, int taken = 0, int kept = 0)
+    public void Exchanged(int? balance, int taken, int kept = 0)
     {
         exchanging--;
         if (balance is { } settled)

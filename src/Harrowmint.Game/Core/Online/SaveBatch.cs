@@ -97,7 +97,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
     public void Flush()
     {
         flushAgain = writing;
-        if (writing || applying || notSave || (AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0))
+        bool nothingOwed = AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0;
+        if (writing || applying || notSave || !IsLoaded || nothingOwed)
             return;
 
         writing = true;
@@ -191,7 +192,8 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         if (pending.Currencies.Count == 0)
             backend.UpdateUserData(data, Permission.Public, _ => OnExchanged(pending, null), Failed, phonekey, pending.Id);
         else
-            backend.Exchange(pending.Currencies, data, Permission.Public, done => OnExchanged(pending, done), Failed, phonekey, pending.Id);
+            backend.Exchange(
+                pending.Currencies, data, Permission.Public, done => OnExchanged(pending, done), Failed, phonekey, pending.Id);
     }
 
     private void OnExchanged(PendingExchange pending, Inventory? inventory)
@@ -233,7 +235,17 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
         }
 
         writing = false;
-        Refusal.Toast(getString(error.Code == ErrorCode.InsufficientFunds ? "티켓이 부족합니다." : Refusal.NoServer));
+        if (error.Code == ErrorCode.InsufficientFunds)
+        {
+            Refusal.Toast(getString("티켓이 부족합니다."));
+        }
+        else
+        {
+            alerts.OnApiCallError();
+            if (pending.OnDone is not null)
+                Refusal.Toast(getString(Refusal.NoServer));
+        }
+
         if (!Engine.QuitRequested)
             pending.OnRefused?.Invoke();
     }
