@@ -63,6 +63,26 @@ public sealed class ExchangeTests
         Assert.True(Bought(game, "summon"));
     }
 
+    [Theory]
+    [InlineData("on its way")]
+    [InlineData("in doubt")]
+    public void AGameThatQuitsDuringAnExchangeWritesItWholeWithWhatCameAfter(string state)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        int lost = 0;
+        if (state == "in doubt")
+            wire.LoseAnswer = request => request is Exchange && lost++ < 4;
+        Buy(game, "summon");
+        game.Progress(7);
+        game.Manager.Backend.IsStalled = state == "on its way";
+
+        game.Quit();
+
+        Assert.Equal((800, 7), (game.Balance("RB"), game.StoredProgress));
+        Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
+    }
+
     [Fact]
     public void TheShownRubiesAreTheBackEndsAnswerAfterEachExchange()
     {

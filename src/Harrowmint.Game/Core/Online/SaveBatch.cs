@@ -128,15 +128,26 @@ public sealed class SaveBatch(BackendClient backend, PlayerSave save, Rubies rub
             return;
 
         // Whether an exchange on its way has been carried out decides what the last write must carry.
-        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
-            backend.Pump();
+        AwaitExchange();
         StampQuitTime();
         foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
             Add(key);
         if (exchange is not null || rubies.questruby != 0)
+        {
+            // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
             Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
-        else
-            Write();
+            AwaitExchange();
+            if (exchange is not null || AllSaveData.Count == 0)
+                return;
+        }
+
+        Write();
+    }
+
+    private void AwaitExchange()
+    {
+        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
+            backend.Pump();
     }
 
     /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
