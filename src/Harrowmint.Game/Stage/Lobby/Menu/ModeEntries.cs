@@ -44,9 +44,6 @@ public sealed class ModeEntries(GameScene scene) : Component
 
     public void Load(string mode) => Engine.Scenes.Load(mode);
 
-    // A sweep whose ticket is on its way must still be paid.
-    protected override void OnQuit() => spender.AwaitAnswer();
-
     private void WithTicket(TicketCounter tickets, Action onSpent, Action withNone, Action? buy = null)
     {
         if (!CanAsk())
