@@ -34,6 +34,8 @@ public abstract class TicketScreen : GrowthScreen
 
         if (!Manager.Exchange(buy, tickets, () =>
         {
+            if (IsDestroyed)
+                return;
             onSpent();
             Tickets.Count = Math.Max(0, Tickets.Count - 1);
             gameScene.Tickets.Read();

@@ -56,6 +56,9 @@ public sealed class ModeEntries(GameScene scene) : Component
 
         Manager.Exchange(buy ?? (() => { }), TicketCodes.OneOf(tickets.Code), () =>
         {
+            if (IsDestroyed)
+                return;
+
             // Only the back end knows how long the next ticket will take.
             if (--tickets.Count < 1)
                 scene.Tickets.Read();
