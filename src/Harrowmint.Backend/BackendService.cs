@@ -68,6 +68,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         SetAvatarUrl change => await Accounts.SetAvatarUrlAsync(call, change.Url),
         DeleteAccount => await Accounts.DeleteAsync(call),
         UpdateUserData change => await UserData.UpdateAsync(call, change),
+        Exchange change => await UserData.ExchangeAsync(call, change),
         AddCurrency change => await Wallets.AddAsync(call, change.Code, change.Amount),
         SubtractCurrency change => await Wallets.SubtractAsync(call, change.Code, change.Amount),
         UpdateStatistic change => await Leaderboards.UpdateAsync(call, change),
@@ -89,6 +90,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         AddCurrency change => await Wallets.GetBalanceAsync(call, change.Code),
         SubtractCurrency change => await Wallets.GetBalanceAsync(call, change.Code),
         ValidateGooglePlayReceipt change => await Receipts.ValidateGooglePlayAsync(call, change),
+        Exchange => await Wallets.GetInventoryAsync(call),
         _ => grant ?? (object)Done.Value,
     };
 

@@ -27,14 +27,43 @@ internal static class UserData
 
     public static async Task<Done> UpdateAsync(Call call, UpdateUserData request)
     {
-        Require.Keys([.. request.Data.Keys]);
-        Require.Valid(request.Data.Values.All(value => value is not null && Require.IsStorable(value)), "A value must be text.");
-        if (request.OnlyIf is { } precondition)
-        {
-            Require.Text(precondition.Key, Limits.KeyLength, "A key");
-            Require.That(await ReadAsync(call.Sql, call.Account, precondition.Key) == precondition.Value,
-                ErrorCode.PreconditionFailed, "The key does not hold the expected value.");
-        }
+        RequireStorable(request.Data);
+        await RequireAsync(call, request.OnlyIf);
+        return await StoreAsync(call, request);
+    }
+
+    /// <summary>Exchanges currencies for keys. The precondition is tried first, and the keys are checked before any change.</summary>
+    public static async Task<Inventory> ExchangeAsync(Call call, Exchange request)
+    {
+        Require.Valid(request.Currencies.Count > 0 && request.Currencies.Values.All(amount => amount != 0),
+            "An exchange changes at least one currency, and none by 0.");
+        if (request.Data.Count > 0)
+            RequireStorable(request.Data);
+        await RequireAsync(call, request.OnlyIf);
+        foreach (var (code, amount) in request.Currencies)
+            await Wallets.ChangeAsync(call, code, amount);
+        if (request.Data.Count > 0)
+            await StoreAsync(call, new UpdateUserData(request.Data, request.Permission));
+        return await Wallets.GetInventoryAsync(call);
+    }
+
+    private static void RequireStorable(IReadOnlyDictionary<string, string> data)
+    {
+        Require.Keys([.. data.Keys]);
+        Require.Valid(data.Values.All(value => value is not null && Require.IsStorable(value)), "A value must be text.");
+    }
+
+    private static async Task RequireAsync(Call call, Precondition? onlyIf)
+    {
+        if (onlyIf is not { } precondition)
+            return;
+        Require.Text(precondition.Key, Limits.KeyLength, "A key");
+        Require.That(await ReadAsync(call.Sql, call.Account, precondition.Key) == precondition.Value,
+            ErrorCode.PreconditionFailed, "The key does not hold the expected value.");
+    }
+
+    private static async Task<Done> StoreAsync(Call call, UpdateUserData request)
+    {
         if (request.Data.TryGetValue(ChatBan.Key, out var ban))
             await ChatBan.RequireNotLoweredAsync(call, ban);
 

@@ -21,7 +21,8 @@ internal static class Wallets
     public static Task<CurrencyBalance> SubtractAsync(Call call, string code, int amount) =>
         ChangeAsync(call, code, -Positive(amount));
 
-    private static async Task<CurrencyBalance> ChangeAsync(Call call, string code, int change)
+    /// <param name="change">Signed.</param>
+    public static async Task<CurrencyBalance> ChangeAsync(Call call, string code, int change)
     {
         var currency = Currency.Named(code);
         var stored = await ReadAsync(call);

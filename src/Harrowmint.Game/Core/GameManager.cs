@@ -161,17 +161,27 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="TicketGifts.Give"/>
     public void GiveTicket(string code) => ticketGifts.Give(code);
 
-    /// <inheritdoc cref="Rubies.Earn"/>
-    public bool EarnRuby(int num) => rubies.Earn(num);
-
     /// <inheritdoc cref="Rubies.Hold"/>
     public void HoldRuby(int num) => rubies.Hold(num);
 
-    /// <inheritdoc cref="Rubies.SendHeld"/>
-    public void SettleRuby() => rubies.SendHeld();
+    /// <summary>Writes the rubies that are held back with the batch, which holds what they bought.</summary>
+    public void SettleRuby()
+    {
+        if (rubies.questruby != 0)
+            batch.Flush();
+    }
 
-    /// <inheritdoc cref="Purchases.OnProductConsumed"/>
-    public void ProductConsumed(string pid) => Purchases.OnProductConsumed(pid);
+    /// <inheritdoc cref="SaveBatch.Exchange"/>
+    public bool Exchange(
+        Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null,
+        bool owed = false) =>
+        batch.Exchange(apply, tickets, onDone, onRefused, owed);
+
+    /// <inheritdoc cref="SaveBatch.IsExchanging"/>
+    public bool IsExchanging => batch.IsExchanging;
+
+    /// <inheritdoc cref="Purchases.Consume"/>
+    public void ProductConsumed(string pid, Action? markGranted = null) => purchases.Consume(pid, markGranted);
 
     /// <summary>Shows a rewarded video if one can be had; the kit's completion event pays.</summary>
     public void ShowRewardedAd()
@@ -271,7 +281,6 @@ public sealed class GameManager : Node
     {
         Settings.Save();
         Settings.Flush();
-        rubies.SendHeld();
         var last = batch.WriteLast();
         rubies.SendAgain();
         Backend.Drain(LongestWaitAtQuit);

@@ -12,12 +12,26 @@ namespace Harrowmint.Platform.Device;
 public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDictionary<string, string> Data)
 {
     private const string AccountMember = "account", TokenMember = "token", DataMember = "data";
+    private const string ExchangesMember = "exchanges", IdMember = "id", CurrenciesMember = "currencies";
+
+    /// <summary>Exchanges of currencies for records that never were answered, to be sent in order before the rest.</summary>
+    public IReadOnlyList<UnsentExchange> Exchanges { get; init; } = [];
 
     /// <exception cref="IOException">There is no room for them, or no right to write.</exception>
     public void WriteTo(string file)
     {
-        var data = new JsonObject(Data.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
-        var json = new JsonObject { [AccountMember] = AccountId, [TokenMember] = Token, [DataMember] = data };
+        var json = new JsonObject { [AccountMember] = AccountId, [TokenMember] = Token, [DataMember] = Texts(Data) };
+        if (Exchanges.Count > 0)
+        {
+            json[ExchangesMember] = new JsonArray([.. Exchanges.Select(exchange => new JsonObject
+            {
+                [IdMember] = exchange.Id.ToString(),
+                [CurrenciesMember] = new JsonObject(
+                    exchange.Currencies.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))),
+                [DataMember] = Texts(exchange.Data),
+            })]);
+        }
+
         try
         {
             PrivateFile.Write(file, json.ToJsonString());
@@ -37,15 +51,38 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                 || Text(json[AccountMember]) is not { } account || Text(json[TokenMember]) is not { } token
                 || json[DataMember] is not JsonObject data)
                 return null;
-            var records = data.Select(entry => (entry.Key, Text: Text(entry.Value))).ToList();
-            return records.All(entry => entry.Text is not null)
-                ? new UnsentRecords(account, token, records.ToDictionary(entry => entry.Key, entry => entry.Text!))
-                : null;
+            if (Records(data) is not { } records)
+                return null;
+            List<UnsentExchange> exchanges = [];
+            foreach (var kept in json[ExchangesMember] as JsonArray ?? [])
+            {
+                // Without its exchange the records would arrive without what paid for them.
+                if (kept is not JsonObject member || !Guid.TryParse(Text(member[IdMember]), out var id)
+                    || member[CurrenciesMember] is not JsonObject currencies || member[DataMember] is not JsonObject bought
+                    || Records(bought) is not { } boughtRecords
+                    || currencies.Any(entry => entry.Value is not JsonValue amount || !amount.TryGetValue(out int _)))
+                    return null;
+                exchanges.Add(new UnsentExchange(
+                    id, currencies.ToDictionary(entry => entry.Key, entry => entry.Value!.GetValue<int>()), boughtRecords));
+            }
+
+            if (json[ExchangesMember] is { } list && list is not JsonArray)
+                return null;
+            return new UnsentRecords(account, token, records) { Exchanges = exchanges };
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
         {
             return null;
         }
+    }
+
+    private static JsonObject Texts(IReadOnlyDictionary<string, string> records) =>
+        new(records.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
+
+    private static Dictionary<string, string>? Records(JsonObject data)
+    {
+        var records = data.Select(entry => (entry.Key, Text: Text(entry.Value))).ToList();
+        return records.All(entry => entry.Text is not null) ? records.ToDictionary(entry => entry.Key, entry => entry.Text!) : null;
     }
 
     private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
@@ -75,3 +112,8 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
         }
     }
 }
+
+/// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
+/// <param name="Currencies">Currency codes with signed amounts.</param>
+/// <param name="Data">The records that its first attempt carried.</param>
+public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Currencies, IReadOnlyDictionary<string, string> Data);

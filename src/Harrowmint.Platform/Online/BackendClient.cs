@@ -87,10 +87,12 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
 
     /// <param name="data">Copied at once, so the caller may go on changing it.</param>
     /// <param name="onlyIf">Unless it holds, the write fails with <see cref="ErrorCode.PreconditionFailed"/>.</param>
+    /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
     public void UpdateUserData(
         IReadOnlyDictionary<string, string> data, Permission permission,
-        Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null) =>
-        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError);
+        Action<Done>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null,
+        Guid? requestId = null) =>
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     /// <summary>The write of a game that is ending: the task tells its outcome with no <see cref="Pump"/>, null for success.</summary>
     public Task<BackendError?> UpdateUserDataAtEnd(
@@ -122,6 +124,15 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         string code, int amount,
         Action<CurrencyBalance>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
         Send(new SubtractCurrency(code, amount), onResult, onError, requestId);
+
+    /// <summary>Changes currencies by signed amounts and stores keys, in one write, all of it or none.</summary>
+    /// <param name="data">Copied at once, like that of <see cref="UpdateUserData"/>.</param>
+    /// <param name="requestId">Pass the same id to ask again after <see cref="ErrorCode.Unavailable"/>; it counts once.</param>
+    public void Exchange(
+        IReadOnlyDictionary<string, int> currencies, IReadOnlyDictionary<string, string> data, Permission permission,
+        Action<Inventory>? onResult = null, Action<BackendError>? onError = null, Precondition? onlyIf = null,
+        Guid? requestId = null) =>
+        Send(new Exchange(currencies.ToDictionary(), data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     public void UpdateStatistic(string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new UpdateStatistic(name, value), onResult, onError);

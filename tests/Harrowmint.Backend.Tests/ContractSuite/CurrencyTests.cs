@@ -71,6 +71,44 @@ public sealed class CurrencyTests
         await mira.IsRefused(ErrorCode.InvalidRequest, new SubtractCurrency("RB", 100), id);
     }
 
+    [Theory, EveryForm]
+    public async Task AnExchangeChangesItsCurrenciesAndKeysTogetherOrNotAtAll(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var mira = await rig.JoinAsync("Mira");
+        await mira.Send(new UpdateUserData(Data(("save", "old"), ("phonekey", "ab"))));
+        var token = new Precondition("phonekey", "ab");
+        Exchange Paying(params (string, int)[] currencies) =>
+            new(currencies.ToDictionary(), Data(("save", "new")), Permission.Public, token);
+
+        (ErrorCode, Exchange)[] refused =
+        [
+            (ErrorCode.InsufficientFunds, Paying(("RB", -20), ("CI", -2))),
+            (ErrorCode.InvalidRequest, Paying(("RB", -20), ("XX", 1))),
+            (ErrorCode.InvalidRequest, Paying(("RB", -20), ("CI", 0))),
+            (ErrorCode.InvalidRequest, Paying()),
+            (ErrorCode.InvalidRequest, Paying(("RB", -20)) with { Data = Data(("save", "new"), ("nul", "a\0b")) }),
+            (ErrorCode.LimitExceeded, Paying(("RB", -20)) with { Data = Data(("big", new string('한', Limits.BytesPerAccount / 3))) }),
+            (ErrorCode.PreconditionFailed, Paying(("RB", -20)) with { OnlyIf = new Precondition("phonekey", "cd") }),
+        ];
+        foreach (var (code, exchange) in refused)
+        {
+            await mira.IsRefused(code, exchange);
+            Assert.Equal(("old", 0, 1), (await mira.Stored("save"), await mira.Balance("RB"), await mira.Balance("CI")));
+        }
+
+        var (draw, id) = (Paying(("RB", -20), ("CI", -1), ("PV", 2)), Guid.NewGuid());
+        var answer = await mira.Send(draw, id);
+        Assert.Equal((-20, 0, 12), (answer.Currencies["RB"].Balance, answer.Currencies["CI"].Balance, answer.Currencies["PV"].Balance));
+        await mira.Send(new AddCurrency("RB", 50));
+        await mira.Send(new UpdateUserData(Data(("save", "newer"))));
+
+        Assert.Equal(30, (await mira.Send(draw, id)).Currencies["RB"].Balance);
+        Assert.Equal(("newer", 30), (await mira.Stored("save"), await mira.Balance("RB")));
+        await mira.Send(new Exchange(new Dictionary<string, int> { ["RB"] = -5 }, Data()));
+        Assert.Equal(25, await mira.Balance("RB"));
+    }
+
     private static IRequest<CurrencyBalance> Change(string code, int amount) =>
         amount > 0 ? new AddCurrency(code, amount) : new SubtractCurrency(code, -amount);
 }

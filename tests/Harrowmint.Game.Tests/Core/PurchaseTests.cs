@@ -123,7 +123,7 @@ public class PurchaseTests : ItalianCulture
                 game.Wait(3);
                 break;
             case "stop before the save":
-                wire.LoseRequest = request => request is AddCurrency or UpdateUserData;
+                wire.LoseRequest = request => request is AddCurrency or UpdateUserData or Exchange;
                 Assert.Equal(0, BuySmallPack(game));
                 game.Stop();
                 wire.Mend();

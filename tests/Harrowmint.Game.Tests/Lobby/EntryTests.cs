@@ -48,19 +48,25 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void ARefusedOrLostSpendingIsToldAndCanBeTriedAgain()
+    public void ALostSpendingIsToldAndCountsOnceARefusedOneCanBeTriedAgain()
     {
         var wire = new Wiretap();
         using var game = Driver.Launch(wire.Options()).Truce();
+        game.StandIn(SceneNames.Stat);
         game.Click("battle");
 
-        wire.LoseRequest = request => request is SubtractCurrency;
+        wire.LoseRequest = request => request is Exchange;
         game.Click("stat");
         game.Until(() => game.Has("toast"), atMost: 60);
         Assert.Equal(game.Says("서버에 접속할 수 없습니다. 다시 시도해 주세요"), game.Toast);
-
+        game.Click("stat");
         wire.Mend();
-        game.Account.Ask(new SubtractCurrency("DM", 10));
+        game.Until(() => game.Scene == SceneNames.Stat, atMost: 10);
+        Assert.Equal(9, game.Balance("DM"));
+
+        game.ReturnToLobby();
+        game.Click("battle");
+        game.Account.Ask(new SubtractCurrency("DM", 9));
         game.Click("stat");
         Assert.Equal(("You have no tickets left.", SceneNames.Game), (game.Toast, game.Scene));
         game.Click("stat");

@@ -55,12 +55,13 @@ public sealed class RankPage : WindowPopup
     private void rewardBtnClick()
     {
         var lobbyData = Manager.Save.lobbyData;
-        if (!Manager.addRuby(lobbyData.pvprewards))
+        if (!Manager.Exchange(() =>
+        {
+            Manager.addRuby(lobbyData.pvprewards);
+            lobbyData.pvprewards = 0;
+            Manager.saveUserDataToServer(SaveKey.lobbyData);
+        }))
             return;
-
-        lobbyData.pvprewards = 0;
-        Manager.saveUserDataToServer(SaveKey.lobbyData);
-        Manager.saveAllUserDataToServer();
 
         Manager.Effect_sound("Sounds/itemget");
         myInfo.Celebrate();

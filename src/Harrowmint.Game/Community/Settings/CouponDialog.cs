@@ -64,11 +64,19 @@ internal sealed class CouponDialog(GameScene gameScene)
             return;
         }
 
+        // The rubies and the mark that the code is used are one write.
+        if (!Manager.Exchange(() =>
+        {
+            Manager.OweRuby(rubies);
+            used.Add(code);
+            Manager.saveUserDataToServer(SaveKey.lobbyData);
+        }, owed: true))
+        {
+            Refused(Refusal.NoServer);
+            return;
+        }
+
         asking = false;
-        Manager.OweRuby(rubies);
-        used.Add(code);
-        Manager.saveUserDataToServer(SaveKey.lobbyData);
-        Manager.saveAllUserDataToServer();
         Granted("보석을 받았습니다.");
     }
 
@@ -84,9 +92,11 @@ internal sealed class CouponDialog(GameScene gameScene)
 
         asking = false;
         Manager.Settings.Set(SettingKeys.coupon(pid), Manager.Settings.Get(SettingKeys.coupon(pid)) + 1);
-        used.Add(code);
-        Manager.saveUserDataToServer(SaveKey.lobbyData);
-        Manager.ProductConsumed(pid);
+        Manager.ProductConsumed(pid, () =>
+        {
+            used.Add(code);
+            Manager.saveUserDataToServer(SaveKey.lobbyData);
+        });
         Granted("쿠폰 상품을 받았습니다.");
     }
 

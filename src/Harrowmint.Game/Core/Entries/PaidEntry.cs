@@ -26,11 +26,15 @@ public sealed record PaidEntry(
 
     public int PriceAfter(int bought) => int.CreateSaturating(QuarnelUtils.PercentValue(RisePercent, bought) * BasePrice);
 
-    /// <summary>Asks the player, and on yes charges the rubies and counts the entry.</summary>
+    /// <summary>
+    /// Asks the player, and on yes charges the rubies and counts the entry, with what <paramref name="buy"/> changes, in one
+    /// write.
+    /// </summary>
     /// <param name="title">The dialog's title, translated.</param>
     /// <param name="onPaid">Runs once it is charged; the caller refreshes its ruby counter.</param>
     /// <param name="onShort">Runs instead when the rubies do not suffice.</param>
-    public void Offer(string title, Action onPaid, Action onShort)
+    /// <param name="buy">Changes the records that the entry pays for, such as a sweep's reward.</param>
+    public void Offer(string title, Action onPaid, Action onShort, Action? buy = null)
     {
         int today = Manager.serverTime.Day;
         if (Read(Manager.Save.lobbyData).Day != today)
@@ -45,9 +49,13 @@ public sealed record PaidEntry(
                 return;
             }
 
-            if (!Manager.addRuby(-price))
+            if (!Manager.Exchange(() =>
+            {
+                Manager.addRuby(-price);
+                Store(today, bought + 1);
+                buy?.Invoke();
+            }))
                 return;
-            Store(today, bought + 1);
             onPaid();
         });
     }

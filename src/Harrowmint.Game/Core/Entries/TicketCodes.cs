@@ -11,4 +11,7 @@ public static class TicketCodes
     public const string Raid = "BO";
     public const string Tower = "DV";
     public const string CheckIn = "CI";
+
+    /// <summary>The price of one ticket of that code, for an exchange.</summary>
+    public static IReadOnlyDictionary<string, int> OneOf(string code) => new Dictionary<string, int> { [code] = -1 };
 }

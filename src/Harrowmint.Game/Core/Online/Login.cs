@@ -150,18 +150,37 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
             return;
         }
 
-        backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
+        var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
+        SendExchange(0);
+
+        // Under its first id each counts once, whether or not an attempt of the last launch was carried out; the rest follows.
+        void SendExchange(int index)
+        {
+            if (index == unsent.Exchanges.Count)
+            {
+                SendRecords();
+                return;
+            }
+
+            var exchange = unsent.Exchanges[index];
+            backend.Exchange(exchange.Currencies, exchange.Data, Permission.Public, _ => SendExchange(index + 1), Refused,
+                token, exchange.Id);
+        }
+
+        void SendRecords() => backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
         {
             UnsentRecords.Forget(data.UnsentFile);
             Manager.Toast(getString("지난번에 저장하지 못한 진행 상황을 저장했습니다."), _sec: 5);
             DrawToken();
-        }, error =>
+        }, Refused, token);
+
+        void Refused(BackendError error)
         {
-            if (error.Code == ErrorCode.PreconditionFailed)
+            if (error.Code is ErrorCode.PreconditionFailed or ErrorCode.InsufficientFunds)
                 SetAside();
             else
                 Retry(SendUnsent)(error);
-        }, new Precondition(SaveBatch.TokenKey, unsent.Token));
+        }
 
         void SetAside()
         {

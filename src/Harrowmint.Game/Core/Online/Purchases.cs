@@ -34,26 +34,38 @@ public sealed class Purchases : Component
 
     protected override bool KeepsRealTime => true;
 
-    /// <summary>Grants a product as its purchase is granted, saves and tells every screen.</summary>
-    public static void OnProductConsumed(string productId)
+    /// <summary>
+    /// Grants a product as its purchase is granted, in one write with what it changed and with the mark that it was granted,
+    /// and tells every screen. While another exchange waits for its answer, it waits too.
+    /// </summary>
+    /// <param name="markGranted">Records in the save that the receipt or the code has been granted.</param>
+    public void Consume(string productId, Action? markGranted = null)
     {
         productId = productId.Trim();
-        if (productId == LuckyBag.ProductId)
-            GrantLuckyBag();
-        else if (StepPackages.IsProduct(productId))
-            GrantPackage();
+        if (!Manager.Exchange(() =>
+        {
+            markGranted?.Invoke();
+            Grant(productId);
+        }, owed: true))
+        {
+            After(RetrySeconds, () => Consume(productId, markGranted));
+            return;
+        }
 
-        ProductConsumed(productId);
         Manager.Engine.Broadcast<IPurchaseListener>(listener => listener.doInAppSucess(productId));
     }
 
-    /// <summary>Counts a purchase, grants what the product holds and saves. A step package or a lucky bag only counts.</summary>
-    private static void ProductConsumed(string pid)
+    // Counts a purchase and grants what the product holds.
+    private static void Grant(string pid)
     {
-        if (ProductContents.Grant(pid.Trim(), Manager.Save, Manager.Tables) is > 0 and var rubies)
+        if (pid == LuckyBag.ProductId)
+            GrantLuckyBag();
+        else if (StepPackages.IsProduct(pid))
+            GrantPackage();
+
+        if (ProductContents.Grant(pid, Manager.Save, Manager.Tables) is > 0 and var rubies)
             Manager.OweRuby(rubies);
         Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
     }
 
     private static void GrantLuckyBag()
@@ -96,7 +108,7 @@ public sealed class Purchases : Component
     private void OnPurchaseCompleted(Product product)
     {
         if (platform == DevicePlatform.Desktop)
-            OnProductConsumed(product.Id);
+            Consume(product.Id);
         else if (Validation(product) is { } validate)
             Send(validate, BackendClient.NewRequestId());
         else
@@ -135,15 +147,15 @@ public sealed class Purchases : Component
         }
 
         var granted = Manager.Save.lobbyData.receipts;
-        if (grant.Receipt is { } receipt)
+        if (grant.Receipt is { } receipt && granted.Contains(receipt))
+            return;
+        Consume(grant.ItemId, () =>
         {
-            if (granted.Contains(receipt))
+            if (grant.Receipt is not { } receipt)
                 return;
             granted.Add(receipt);
             granted.RemoveRange(0, Math.Max(0, granted.Count - ReceiptsKept));
             Manager.saveUserDataToServer(SaveKey.lobbyData);
-        }
-
-        OnProductConsumed(grant.ItemId);
+        });
     }
 }

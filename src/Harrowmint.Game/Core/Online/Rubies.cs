@@ -12,6 +12,7 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
 
     private readonly OrderedDictionary<Guid, int> unconfirmed = [];
     private int charged;
+    private int exchanging;
 
     /// <summary>The player has earned that many, or spent them if it is negative.</summary>
     public event Action<int>? Booked;
@@ -21,6 +22,9 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
 
     /// <summary>The change that is held back, so that a run of small purchases makes one request.</summary>
     public int questruby { get; private set; }
+
+    /// <summary>While set, every change is held back, to go out with the exchange that is being made.</summary>
+    public bool IsHolding { get; set; }
 
     protected override bool KeepsRealTime => true;
 
@@ -37,24 +41,10 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
             return false;
         }
 
-        Owe(num);
-        return true;
-    }
-
-    /// <summary>
-    /// Changes the balance at once, and the back end's with the next write of the save, which is to record what they were
-    /// paid for: a crash before it loses both. Offline nothing changes: the game says so and quits.
-    /// </summary>
-    /// <returns>False when offline.</returns>
-    public bool Earn(int num)
-    {
-        if (!backend.IsReachable)
-        {
-            alerts.ConnectionLost();
-            return false;
-        }
-
-        Hold(num);
+        if (IsHolding)
+            Hold(num);
+        else
+            Owe(num);
         return true;
     }
 
@@ -66,12 +56,17 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     {
         if (!backend.IsReachable)
             alerts.ConnectionLost();
+        if (IsHolding)
+        {
+            Hold(num);
+            return;
+        }
+
         Booked?.Invoke(num);
-        SendHeld();
         Change(num);
     }
 
-    /// <summary>Changes the balance at once, and the back end's with the next <see cref="SendHeld"/>.</summary>
+    /// <summary>Changes the balance at once, and the back end's with the next write of the save.</summary>
     public void Hold(int num)
     {
         Booked?.Invoke(num);
@@ -79,13 +74,37 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     }
 
     /// <summary>
-    /// Settles what is held back. Every write of the save does so too, so that goods and their price stay together.
+    /// Takes what is held back into an exchange, which carries it with the records that it bought, and answers how much.
+    /// Unless that is 0, the back end's balance is out of date until <see cref="Exchanged"/>.
     /// </summary>
-    public void SendHeld()
+    public int TakeHeld()
     {
         int held = questruby;
-        questruby = 0;
-        Change(held);
+        if (held == 0)
+            return 0;
+        (questruby, charged) = (0, int.CreateSaturating((long)charged + held));
+        exchanging++;
+        return held;
+    }
+
+    /// <summary>
+    /// The answer to an exchange that carried rubies from <see cref="TakeHeld"/>: the balance after it, or none when it was
+    /// refused.
+    /// </summary>
+    /// <param name="taken">What it carried.</param>
+    /// <param name="kept">What of that stays held, for the next exchange.</param>
+    public void Exchanged(int? balance, int taken, int kept = 0)
+    {
+        exchanging--;
+        if (balance is { } settled)
+        {
+            Settle(settled);
+            return;
+        }
+
+        charged = int.CreateSaturating((long)charged - taken);
+        questruby = int.CreateSaturating((long)questruby + kept);
+        Read();
     }
 
     /// <summary>Sends every change that the back end has not confirmed.</summary>
@@ -132,7 +151,7 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
     // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
     private void Settle(int balance)
     {
-        if (unconfirmed.Count > 0)
+        if (unconfirmed.Count > 0 || exchanging > 0)
             return;
         charged = balance;
         if (balance < 0)

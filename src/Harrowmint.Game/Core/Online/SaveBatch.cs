@@ -5,7 +5,8 @@ namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
 /// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
-/// this launch's, so the device that logged in last is the only one that saves.
+/// this launch's, so the device that logged in last is the only one that saves. Rubies and tickets that pay for records, or
+/// are paid by them, go out in the same write as those records.
 /// </summary>
 public sealed class SaveBatch(
     BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
@@ -14,18 +15,25 @@ public sealed class SaveBatch(
 
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
+    private const float RetrySeconds = 3;
+    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<SaveKey, string> AllSaveData = [];
     private Precondition? phonekey;
     private bool notSave;
     private bool writing;
     private bool flushAgain;
+    private bool applying;
+    private PendingExchange? exchange;
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
 
     /// <summary>Nothing is batched or written before the save has been read.</summary>
     public bool IsLoaded => phonekey is not null;
+
+    /// <summary>An exchange waits for its answer. No other is made until then, so that two quick clicks buy once.</summary>
+    public bool IsExchanging => exchange is not null;
 
     protected override bool KeepsRealTime => true;
 
@@ -43,20 +51,78 @@ public sealed class SaveBatch(
         Added?.Invoke(key);
     }
 
+    /// <summary>
+    /// Runs <paramref name="apply"/>, which changes records and may change rubies, and writes what it changed with those
+    /// rubies, the tickets and the rest of the batch, all of it or none. It does nothing before the save is loaded or while
+    /// another exchange waits for its answer, and offline it only says so and quits.
+    /// </summary>
+    /// <param name="tickets">Ticket codes, from <see cref="TicketCodes"/>, with signed amounts.</param>
+    /// <param name="onDone">Runs when the back end has carried it out, unless the game is quitting.</param>
+    /// <param name="onRefused">Runs when the back end has refused it, which the player is told, and the records are back.</param>
+    /// <param name="owed">
+    /// What cannot be taken back, such as a purchase: offline it is made all the same, kept with the batch and sent until it
+    /// arrives, while the game says that it is offline.
+    /// </param>
+    /// <returns>Whether <paramref name="apply"/> has run.</returns>
+    public bool Exchange(
+        Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null,
+        bool owed = false)
+    {
+        if (!IsLoaded || notSave || applying || (IsExchanging && !owed))
+            return false;
+        if (!backend.IsReachable)
+        {
+            alerts.ConnectionLost();
+            if (!owed)
+                return false;
+        }
+
+        var before = Enum.GetValues<SaveKey>().ToDictionary(key => key, save.ToJson);
+        int held = rubies.questruby;
+        (applying, rubies.IsHolding) = (true, true);
+        try
+        {
+            apply();
+        }
+        finally
+        {
+            (applying, rubies.IsHolding) = (false, false);
+        }
+
+        var changed = before.Where(pair => save.ToJson(pair.Key) != pair.Value).ToDictionary();
+        foreach (var key in changed.Keys)
+            Add(key);
+
+        // What is owed while another exchange waits stays held, and goes with the write that follows that one.
+        if (IsExchanging)
+            return true;
+        exchange = new PendingExchange(tickets?.ToDictionary() ?? [], changed, onDone, onRefused)
+        {
+            OwnRubies = rubies.questruby - held,
+        };
+        Flush();
+        return true;
+    }
+
     /// <summary>Writes the batch, all of it or none. What fails to be written stays for the next time.</summary>
     public void Flush()
     {
         flushAgain = writing;
-        if (writing || notSave)
+        if (writing || applying || notSave || !IsLoaded)
             return;
 
         // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
         StampQuitTime();
-        if (AllSaveData.Count == 0)
+        if (AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0)
             return;
 
         writing = true;
-        rubies.SendHeld();
+        if (exchange is not null || rubies.questruby != 0)
+        {
+            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+            return;
+        }
+
         var sent = AllSaveData.ToDictionary();
         Write(_ => OnWritten(sent), OnWriteFailed);
     }
@@ -76,14 +142,54 @@ public sealed class SaveBatch(
     {
         if (!IsLoaded || notSave)
             return null;
+
+        // Whether an exchange on its way has been carried out decides what the last write must carry.
+        AwaitExchange();
         StampQuitTime();
         foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
             Add(key);
+        if (exchange is not null || rubies.questruby != 0)
+        {
+            // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
+            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+            AwaitExchange();
+            if (exchange is not null)
+                return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
+            if (AllSaveData.Count == 0)
+                return null;
+        }
+
         return backend.UpdateUserDataAtEnd(Texts(), Permission.Public, phonekey);
     }
 
-    /// <summary>The batch as it stands, under this launch's token, to be kept on the device.</summary>
-    public UnsentRecords Unsent() => new(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts());
+    /// <summary>
+    /// The batch as it stands, under this launch's token, to be kept on the device; with the exchange that waits for its
+    /// answer, which the next launch sends again under its id before the rest.
+    /// </summary>
+    public UnsentRecords Unsent()
+    {
+        List<UnsentExchange> exchanges = [];
+        if (exchange is { Sent: { } first } pending)
+        {
+            exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(),
+                first.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value)));
+        }
+
+        // Rubies held back since go with the records that they paid for, as the next exchange would carry them.
+        if (rubies.questruby != 0)
+        {
+            exchanges.Add(new UnsentExchange(
+                BackendClient.NewRequestId(), new Dictionary<string, int> { [Rubies.Code] = rubies.questruby }, Texts()));
+        }
+
+        return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts()) { Exchanges = exchanges };
+    }
+
+    private void AwaitExchange()
+    {
+        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
+            backend.Pump();
+    }
 
     /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
     public void Wipe()
@@ -115,13 +221,97 @@ public sealed class SaveBatch(
 
     private Dictionary<string, string> Texts() => AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
 
+    // Each attempt carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is carried out with
+    // its records whether or not the first attempt was. Only the records of the first are known to be written either way.
+    private void Send(PendingExchange pending)
+    {
+        if (pending.Sent is null)
+        {
+            int taken = rubies.TakeHeld();
+            pending.Rubies = (taken, taken - pending.OwnRubies);
+            if (taken != 0)
+                pending.Currencies[Rubies.Code] = taken;
+            pending.Sent = AllSaveData.ToDictionary();
+        }
+
+        var data = AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+        if (pending.Currencies.Count == 0 && data.Count == 0)
+        {
+            OnExchanged(pending, null);
+            return;
+        }
+
+        pending.IsOnItsWay = true;
+        void Failed(BackendError error) => OnExchangeFailed(pending, error);
+        if (pending.Currencies.Count == 0)
+            backend.UpdateUserData(data, Permission.Public, _ => OnExchanged(pending, null), Failed, phonekey, pending.Id);
+        else
+            backend.Exchange(
+                pending.Currencies, data, Permission.Public, done => OnExchanged(pending, done), Failed, phonekey, pending.Id);
+    }
+
+    private void OnExchanged(PendingExchange pending, Inventory? inventory)
+    {
+        exchange = null;
+        if (pending.Rubies.Taken != 0)
+            rubies.Exchanged(inventory?.Currencies[Rubies.Code].Balance, pending.Rubies.Taken);
+        OnWritten(pending.Sent!);
+        if (!Engine.QuitRequested)
+            pending.OnDone?.Invoke();
+    }
+
+    private void OnExchangeFailed(PendingExchange pending, BackendError error)
+    {
+        pending.IsOnItsWay = false;
+        if (error.Code == ErrorCode.Unavailable)
+        {
+            writing = false;
+            unsaved.Failed(error, Unsent(), Flush);
+            if (pending.OnDone is not null)
+                Refusal.Toast(getString(Refusal.NoServer));
+            alerts.OnApiCallError();
+            After(RetrySeconds, Flush);
+            return;
+        }
+
+        exchange = null;
+        if (pending.Rubies.Taken != 0)
+            rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
+        foreach (var (key, text) in pending.Restore)
+        {
+            save.Load(key, text);
+            Add(key);
+        }
+
+        if (error.Code == ErrorCode.PreconditionFailed)
+        {
+            OnWriteFailed(error);
+            return;
+        }
+
+        writing = false;
+        if (error.Code == ErrorCode.InsufficientFunds)
+        {
+            Refusal.Toast(getString("티켓이 부족합니다."));
+        }
+        else
+        {
+            alerts.OnApiCallError();
+            if (pending.OnDone is not null)
+                Refusal.Toast(getString(Refusal.NoServer));
+        }
+
+        if (!Engine.QuitRequested)
+            pending.OnRefused?.Invoke();
+    }
+
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
         (writing, Manager.notconnected) = (false, 0);
         unsaved.Succeeded();
         foreach (var (key, text) in sent)
         {
-            if (AllSaveData[key] == text)
+            if (AllSaveData.GetValueOrDefault(key) == text)
                 AllSaveData.Remove(key);
         }
 
@@ -137,6 +327,8 @@ public sealed class SaveBatch(
             unsaved.Failed(error, Unsent(), Flush);
             if (error.Code == ErrorCode.Unavailable)
                 alerts.OnApiCallError();
+            if (exchange is not null)
+                After(RetrySeconds, Flush);
             return;
         }
 

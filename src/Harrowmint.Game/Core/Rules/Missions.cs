@@ -26,14 +26,12 @@ public static class Missions
             Unlock(key);
     }
 
-    /// <summary>Pays the current mission if it is unlocked, and says whether it did.</summary>
-    public static bool ClaimCurrent()
-    {
-        if (Current is not { } row || !IsUnlocked(row.mission) || !Manager.EarnRuby(row.reward))
-            return false;
-        Manager.Save.missionList[row.mission] = Paid;
-        Manager.saveUserDataToServer(SaveKey.missionList);
-        Manager.saveAllUserDataToServer();
-        return true;
-    }
+    /// <summary>Pays the current mission if it is unlocked, in the write that marks it paid, and says whether it did.</summary>
+    public static bool ClaimCurrent() =>
+        Current is { } row && IsUnlocked(row.mission) && Manager.Exchange(() =>
+        {
+            Manager.addRuby(row.reward);
+            Manager.Save.missionList[row.mission] = Paid;
+            Manager.saveUserDataToServer(SaveKey.missionList);
+        });
 }

@@ -49,7 +49,11 @@ public sealed class CheckInPopup : TicketScreen
         today.Offer(!claimed && Tickets.Count > 0);
     }
 
-    private void checkInClick() => SpendTicket(Claim);
+    private void checkInClick()
+    {
+        if (!claimed)
+            SpendTicket(Claim, ShowClaimed, () => claimed = false);
+    }
 
     private void Claim()
     {
@@ -60,8 +64,10 @@ public sealed class CheckInPopup : TicketScreen
         gameScene.Purse.Earn(currency, amount);
         Manager.saveUserDataToServer(SaveKey.lobbyData);
         Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
+    }
 
+    private void ShowClaimed()
+    {
         Manager.Effect_sound("Sounds/itemget");
         today.ShowClaimed();
         today.Sparkle(speed: 800);

@@ -4,7 +4,7 @@ using WeightedRandomization;
 
 namespace Harrowmint.Game.Growth;
 
-/// <summary>The prize wheel. A prize is paid and saved as its spin begins; the wheel only shows what was drawn.</summary>
+/// <summary>The prize wheel. A prize is paid and saved with its ticket; the wheel only shows what was drawn.</summary>
 [Template("Prefabs/roulettePopup")]
 public sealed class RoulettePopup : TicketScreen
 {
@@ -70,14 +70,13 @@ public sealed class RoulettePopup : TicketScreen
             return;
         }
 
+        int slot = randInt.GetNext();
         SpinBtn.setEnabled(false);
-        SpendTicket(StartRoulette, onRefused: () => SpinBtn.setEnabled(true));
+        SpendTicket(prizes[slot].Pay, () => StartRoulette(slot), () => SpinBtn.setEnabled(true), prizes[slot].Ticket);
     }
 
-    private void StartRoulette()
+    private void StartRoulette(int slot)
     {
-        int slot = randInt.GetNext();
-        prizes[slot].Pay();
         Manager.Effect_sound("Sounds/highscore");
         ShowPrize("shop_luckybag", "행운을 시험해 보세요!");
         wheel.SpinTo(slot, () => Result(prizes[slot]));

@@ -20,16 +20,13 @@ public sealed record RoulettePrize(string Label, string Picture, CurrencyAmount?
         new("마나 30개", "shop_mana2", new(Currency.Mana, 30)),
     ];
 
-    /// <summary>Pays and saves.</summary>
+    /// <summary>Pays the money and batches it. A ticket goes with the exchange that pays for the spin.</summary>
     public void Pay()
     {
-        if (Ticket is not null)
-            Manager.GiveTicket(Ticket);
         if (Money is not { } money)
             return;
 
         Wallet.Add(money.Currency, money.Amount);
         Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
     }
 }

@@ -64,12 +64,13 @@ public sealed class Shop : GrowthScreen, IPurchaseListener
 
     private void buyMaterial(MaterialOffer offer, BigInteger amount, Node button)
     {
-        if (!till.ChargeRubies(offer.Price, ShowNotEnoughRuby))
+        if (!till.ChargeRubies(offer.Price, ShowNotEnoughRuby, () =>
+        {
+            purse.Earn(offer.Currency, amount);
+            Manager.saveUserDataToServer(SaveKey.userData);
+        }))
             return;
 
-        purse.Earn(offer.Currency, amount);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
         Manager.Effect_sound("Sounds/itemget");
         button.Sparkle();
     }

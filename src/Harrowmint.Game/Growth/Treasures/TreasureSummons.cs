@@ -22,7 +22,7 @@ public static class TreasureSummons
             Title = getString(IsRelics(shelf) ? "성물 소환" : "유물 소환"),
             Prices = IsRelics(shelf) ? RelicPrices : TreasurePrices,
             PriceIcon = PriceIconOf(shelf),
-            Pay = Pay,
+            Buy = Buy,
             Draw = count => Draw(shelf, count, gameScene),
             SaveKey = shelf.Key,
         });
@@ -30,7 +30,7 @@ public static class TreasureSummons
             popup.Corner.Add(redRubies);
         return popup;
 
-        bool Pay(int price)
+        bool Buy(int price, Action draw)
         {
             if (shelf.Candidates.Count == 0)
             {
@@ -38,9 +38,15 @@ public static class TreasureSummons
                 return false;
             }
 
-            return redRubies is null
-                ? till.ChargeRubies(price, () => Refuse(gameScene.NotEnoughRuby))
-                : redRubies.Pay(price, () => Refuse(gameScene.NotEnoughRedRuby));
+            if (redRubies is null)
+                return till.ChargeRubies(price, () => Refuse(gameScene.NotEnoughRuby), draw);
+            if (!redRubies.Pay(price, () => Refuse(gameScene.NotEnoughRedRuby)))
+                return false;
+
+            // Red rubies are a record of the save, written with what they bought.
+            draw();
+            Manager.saveAllUserDataToServer();
+            return true;
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class CollectionFooter : Node
         {
             Title = getString("{0} 소환", getString(shelf.Word)),
             Prices = Prices,
-            Pay = price => till.ChargeRubies(price, NotEnoughRuby),
+            Buy = (price, draw) => till.ChargeRubies(price, NotEnoughRuby, draw),
             Draw = Draw,
             SaveKey = shelf.SaveKey,
         }));

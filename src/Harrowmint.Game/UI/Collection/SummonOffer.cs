@@ -16,8 +16,11 @@ public sealed record SummonOffer
 
     public string PriceIcon { get; init; } = Skin.IconOf(Currency.Ruby);
 
-    /// <summary>Takes a price, or tells the player why not and answers false.</summary>
-    public required Func<int, bool> Pay { get; init; }
+    /// <summary>
+    /// Takes a price for what the action draws, both in one write, or tells the player why not and answers false; the action
+    /// then has not run.
+    /// </summary>
+    public required Func<int, Action, bool> Buy { get; init; }
 
     /// <summary>Draws that many items and records them in the save, with their counters, clovers and missions.</summary>
     public required Func<int, IReadOnlyList<SummonResult>> Draw { get; init; }

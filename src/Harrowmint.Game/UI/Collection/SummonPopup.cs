@@ -74,14 +74,15 @@ public sealed class SummonPopup : WindowPopup
 
     private void drawClick(int count, int price)
     {
-        if (!offer.Pay(price))
-            return;
-
-        var results = offer.Draw(count);
-        Manager.saveUserDataToServer(offer.SaveKey);
-        Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.saveAllUserDataToServer();
-        Run(Reveal(results, paced: !Skips));
+        IReadOnlyList<SummonResult> results = [];
+        bool bought = offer.Buy(price, () =>
+        {
+            results = offer.Draw(count);
+            Manager.saveUserDataToServer(offer.SaveKey);
+            Manager.saveUserDataToServer(SaveKey.userData);
+        });
+        if (bought)
+            Run(Reveal(results, paced: !Skips));
     }
 
     private IEnumerable<Wait> Reveal(IReadOnlyList<SummonResult> results, bool paced)

@@ -23,9 +23,10 @@ public sealed class Till(Purse purse) : Component
     }
 
     /// <summary>
-    /// Charges rubies at once. Without enough of them, or without a connection, it takes nothing and answers false.
+    /// Charges rubies for what <paramref name="buy"/> changes in the save, in one write. Without enough of them, without a
+    /// connection or while another exchange waits for its answer, it takes nothing, buys nothing and answers false.
     /// </summary>
-    public bool ChargeRubies(int price, Action notEnough)
+    public bool ChargeRubies(int price, Action notEnough, Action buy)
     {
         if (Manager.RB < price)
         {
@@ -33,9 +34,13 @@ public sealed class Till(Purse purse) : Component
             return false;
         }
 
-        bool charged = Manager.addRuby(-price);
+        bool bought = Manager.Exchange(() =>
+        {
+            Manager.addRuby(-price);
+            buy();
+        });
         purse.Update(Currency.Ruby);
-        return charged;
+        return bought;
     }
 
     /// <summary>Adds an amount, or takes away a negative one, and batches "userData" if that holds it.</summary>

@@ -57,7 +57,10 @@ public abstract class BossLadder(GameScene scene)
         }
 
         var paidSweep = PaidEntry with { Question = (price, nth) => getString(Texts.Offer, price, nth) };
-        scene.Entries.WithTicketOrRubies(Tickets, paidSweep, getString(Texts.Title), () => PaySweep(level));
+        int mana = WinMana(level);
+        scene.Entries.WithTicketOrRubies(
+            Tickets, paidSweep, getString(Texts.Title), () => Manager.AlertDialog(getString(Texts.Swept, mana)),
+            () => PaySweep(level, mana));
     }
 
     /// <summary>A boss of that height in field units, sized for its card and standing on the card's ground.</summary>
@@ -67,12 +70,10 @@ public abstract class BossLadder(GameScene scene)
     /// <summary>Tells the mode's scene which level to stage.</summary>
     protected abstract void HandOver(int level);
 
-    private void PaySweep(int level)
+    private void PaySweep(int level, int mana)
     {
-        int mana = WinMana(level);
         scene.Purse.Earn(Currency.Mana, mana);
         Manager.Save.userData.redruby += RedRubies(level);
         Manager.saveUserDataToServer(SaveKey.userData);
-        Manager.AlertDialog(getString(Texts.Swept, mana));
     }
 }

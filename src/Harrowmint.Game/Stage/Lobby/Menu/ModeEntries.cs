@@ -32,20 +32,19 @@ public sealed class ModeEntries(GameScene scene) : Component
 
     public void EnterDefense()
     {
-        if (!spender.IsBusy)
+        if (!spender.IsBusy && !Manager.IsExchanging)
             Load(SceneNames.Defense);
     }
 
     /// <summary>Spends a ticket, or with none left offers a paid entry under that translated title.</summary>
-    public void WithTicketOrRubies(TicketCounter tickets, PaidEntry paid, string title, Action onPaid) =>
-        WithTicket(tickets, onPaid, () => paid.Offer(title, scene.UpdateRuby + onPaid, scene.NotEnoughRuby));
+    /// <param name="onPaid">Runs once the ticket is taken, or the rubies are charged.</param>
+    /// <param name="buy">Changes the records that the entry pays for, in the same write as its ticket or rubies.</param>
+    public void WithTicketOrRubies(TicketCounter tickets, PaidEntry paid, string title, Action onPaid, Action? buy = null) =>
+        WithTicket(tickets, onPaid, () => paid.Offer(title, scene.UpdateRuby + onPaid, scene.NotEnoughRuby, buy), buy);
 
     public void Load(string mode) => Engine.Scenes.Load(mode);
 
-    // A sweep whose ticket is on its way must still be paid.
-    protected override void OnQuit() => spender.AwaitAnswer();
-
-    private void WithTicket(TicketCounter tickets, Action onSpent, Action withNone)
+    private void WithTicket(TicketCounter tickets, Action onSpent, Action withNone, Action? buy = null)
     {
         if (!CanAsk())
             return;
@@ -55,8 +54,11 @@ public sealed class ModeEntries(GameScene scene) : Component
             return;
         }
 
-        spender.Spend(tickets.Code, () =>
+        Manager.Exchange(buy ?? (() => { }), TicketCodes.OneOf(tickets.Code), () =>
         {
+            if (IsDestroyed)
+                return;
+
             // Only the back end knows how long the next ticket will take.
             if (--tickets.Count < 1)
                 scene.Tickets.Read();
@@ -69,6 +71,6 @@ public sealed class ModeEntries(GameScene scene) : Component
     {
         if (!scene.Tickets.AreKnown)
             Refusal.Toast(getString(Refusal.NoServer));
-        return scene.Tickets.AreKnown && !spender.IsBusy;
+        return scene.Tickets.AreKnown && !spender.IsBusy && !Manager.IsExchanging;
     }
 }

@@ -1,0 +1,24 @@
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>
+/// An exchange of currencies for records, from the moment that it is made until the back end has answered it. Every attempt
+/// carries the same id and currencies with the batch as it stands, so that it counts once and carries its records whatever
+/// became of an earlier attempt.
+/// </summary>
+/// <param name="Restore">The records that it changed, as they were before.</param>
+internal sealed record PendingExchange(
+    Dictionary<string, int> Currencies, IReadOnlyDictionary<SaveKey, string> Restore, Action? OnDone, Action? OnRefused)
+{
+    public Guid Id { get; } = Platform.Online.BackendClient.NewRequestId();
+
+    /// <summary>The rubies that its changes held back.</summary>
+    public int OwnRubies { get; init; }
+
+    /// <summary>The rubies that it carries, and how many of them were held back apart from it.</summary>
+    public (int Taken, int Kept) Rubies { get; set; }
+
+    /// <summary>The records of its first attempt, which the batch may drop once it is answered.</summary>
+    public Dictionary<SaveKey, string>? Sent { get; set; }
+
+    public bool IsOnItsWay { get; set; }
+}
