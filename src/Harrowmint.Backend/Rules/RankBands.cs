@@ -1,0 +1,123 @@
+using Harrowmint.Backend.Storage;
+
+namespace Harrowmint.Backend.Rules;
+
+/// <summary>
+/// How many entries of a board fall in each band of its order, bands within bands 256 wide, so that a rank adds up at most 255
+/// counts on each of seven levels and the few entries that share its narrowest band, however large the board.
+/// </summary>
+/// <remarks>
+/// The order is a 64-bit key: the value above, and below it the second of posting counted back from a horizon, so that the
+/// earlier poster stands higher. Entries within one second are told apart by the index, as the reads of the board do. Stored
+/// counts depend on this key, so it never changes; another key would be a further schema step that counts anew.
+/// </remarks>
+internal static class RankBands
+{
+    private const int BandBits = 8;
+    private const long LastInBand = (1 << BandBits) - 1;
+    private const int SecondBits = 32;
+    private const long LastSecond = uint.MaxValue;
+
+    /// <summary>The band widths in bits of the key, narrowest first. The widest level spans the whole board.</summary>
+    private static readonly int[] Levels = [8, 16, 24, 32, 40, 48, 56];
+
+    /// <summary>Posts before about 2014 share the highest second, and posts after 2150 the lowest.</summary>
+    private static readonly long Horizon = new DateTime(2150, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
+
+    /// <summary>Counts the bands of every board from its entries, into an empty table.</summary>
+    public static readonly string CountAll =
+        $"""
+        WITH levels (bits) AS (VALUES {string.Join(", ", Levels.Select(bits => $"({bits})"))}),
+        keyed AS (
+            SELECT statistic, version, value * {1L << SecondBits} + CASE
+                WHEN seniority + {Horizon} < 0 THEN 0
+                WHEN (seniority + {Horizon}) / {TimeSpan.TicksPerSecond} > {LastSecond} THEN {LastSecond}
+                ELSE (seniority + {Horizon}) / {TimeSpan.TicksPerSecond} END AS key
+            FROM scores)
+        INSERT INTO score_bands (statistic, version, bits, band, entries)
+        SELECT statistic, version, bits, key >> bits, COUNT(*) FROM keyed CROSS JOIN levels GROUP BY 1, 2, 3, 4
+        """;
+
+    public static long Key(long value, long seniority) =>
+        value << SecondBits | Math.Clamp((seniority + Horizon) / TimeSpan.TicksPerSecond, 0, LastSecond);
+
+    /// <summary>The number of entries above the given place, counted in one statement, so that it sees one moment.</summary>
+    public static async Task<long> CountAboveAsync(Sql sql, string statistic, long version, long value, long seniority, long account)
+    {
+        var key = Key(value, seniority);
+        var lastSecondInBand = (key & LastSecond) | LastInBand;
+        var arguments = new SqlArguments(new
+        {
+            statistic,
+            version,
+            value,
+            seniority,
+            account,
+            // The first seniority whose second lies beyond the entry's narrowest band.
+            limit = lastSecondInBand == LastSecond ? long.MaxValue : (lastSecondInBand + 1) * TimeSpan.TicksPerSecond - Horizon,
+        });
+        var bands = Levels.Select(bits =>
+        {
+            var band = key >> bits;
+            var last = bits == Levels[^1] ? long.MaxValue : band | LastInBand;
+            return $"""
+                + (SELECT COALESCE(SUM(entries), 0) FROM score_bands WHERE statistic = @statistic AND version = @version
+                   AND bits = {bits} AND band > {arguments.Placeholder(band)} AND band <= {arguments.Placeholder(last)})
+                """;
+        });
+        return await sql.FirstAsync<long>(
+            $"""
+            SELECT CAST((SELECT COUNT(*) FROM scores WHERE statistic = @statistic AND version = @version AND value = @value
+                AND (seniority, account_id) > (@seniority, @account) AND seniority < @limit)
+            {string.Join("\n", bands)} AS BIGINT)
+            """,
+            arguments);
+    }
+
+    /// <summary>Moves one entry of a board from one key to another; null is off the board.</summary>
+    public static async Task MoveAsync(Sql sql, string statistic, long version, long? from, long? to)
+    {
+        var changes = new SortedDictionary<(int Bits, long Band), long>();
+        foreach (var bits in Levels)
+        {
+            if (from is { } old)
+                Add((bits, old >> bits), -1);
+            if (to is { } now)
+                Add((bits, now >> bits), +1);
+        }
+        if (changes.Count == 0)
+            return;
+
+        // One statement, in the order of the primary key, so that two posts cannot deadlock on each other's bands.
+        var arguments = new SqlArguments(new { statistic, version });
+        var rows = changes.Select(change => $"(@statistic, @version, {change.Key.Bits}, "
+            + $"{arguments.Placeholder(change.Key.Band)}, {arguments.Placeholder(change.Value)})");
+        await sql.ExecuteAsync(
+            $"""
+            INSERT INTO score_bands (statistic, version, bits, band, entries) VALUES {string.Join(", ", rows)}
+            ON CONFLICT (statistic, version, bits, band) DO UPDATE SET entries = score_bands.entries + excluded.entries
+            """,
+            arguments);
+
+        var left = changes.Where(change => change.Value < 0).Select(change =>
+            $"(bits = {change.Key.Bits} AND band = {arguments.Placeholder(change.Key.Band)})").ToList();
+        if (left.Count > 0)
+        {
+            await sql.ExecuteAsync(
+                $"""
+                DELETE FROM score_bands
+                WHERE statistic = @statistic AND version = @version AND entries = 0 AND ({string.Join(" OR ", left)})
+                """,
+                arguments);
+        }
+
+        void Add((int, long) band, long change)
+        {
+            var sum = changes.GetValueOrDefault(band) + change;
+            if (sum == 0)
+                changes.Remove(band);
+            else
+                changes[band] = sum;
+        }
+    }
+}
