@@ -43,7 +43,7 @@ internal static class Leaderboards
             ON CONFLICT (account_id, statistic, version) DO UPDATE SET value = excluded.value, seniority = excluded.seniority
             """,
             new { board.statistic, board.version, board.Account, value, seniority });
-        await RankBands.MoveAsync(call.Sql, board.statistic, board.version,
+        await RankBands.MoveAsync(call.Sql, board.statistic, board.version, call.Account,
             stored is { } from ? RankBands.Key(from.Value, from.Seniority) : null, RankBands.Key(value, seniority));
         return Done.Value;
     }
@@ -54,7 +54,10 @@ internal static class Leaderboards
         var entries = await call.Sql.ListAsync<(string Statistic, long Version, long Value, long Seniority)>(
             "SELECT statistic, version, value, seniority FROM scores WHERE account_id = @Account", new { call.Account });
         foreach (var entry in entries)
-            await RankBands.MoveAsync(call.Sql, entry.Statistic, entry.Version, RankBands.Key(entry.Value, entry.Seniority), null);
+        {
+            await RankBands.MoveAsync(
+                call.Sql, entry.Statistic, entry.Version, call.Account, RankBands.Key(entry.Value, entry.Seniority), null);
+        }
     }
 
     public static async Task<Leaderboard> GetTopAsync(Call call, GetLeaderboard request)

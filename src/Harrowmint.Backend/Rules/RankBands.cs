@@ -4,7 +4,8 @@ namespace Harrowmint.Backend.Rules;
 
 /// <summary>
 /// How many entries of a board fall in each band of its order, bands within bands 256 wide, so that a rank adds up at most 255
-/// counts on each of seven levels and the few entries that share its narrowest band, however large the board.
+/// counts on each of seven levels (in parts, on the wide ones) and the few entries that share its narrowest band, however large
+/// the board.
 /// </summary>
 /// <remarks>
 /// The order is a 64-bit key: the value above, and below it the second of posting counted back from a horizon, so that the
@@ -18,6 +19,13 @@ internal static class RankBands
     private const int SecondBits = 32;
     private const long LastSecond = uint.MaxValue;
 
+    /// <summary>
+    /// From this width on, a band spans many values and so takes the posts of many players, who would wait for each other's
+    /// transactions to end. Its count is kept in <see cref="Slots"/> parts, one for each remainder of the account's id.
+    /// </summary>
+    private const int FirstSharedLevel = 40;
+    private const int Slots = 16;
+
     /// <summary>The band widths in bits of the key, narrowest first. The widest level spans the whole board.</summary>
     private static readonly int[] Levels = [8, 16, 24, 32, 40, 48, 56];
 
@@ -29,13 +37,15 @@ internal static class RankBands
         $"""
         WITH levels (bits) AS (VALUES {string.Join(", ", Levels.Select(bits => $"({bits})"))}),
         keyed AS (
-            SELECT statistic, version, value * {1L << SecondBits} + CASE
+            SELECT statistic, version, account_id, value * {1L << SecondBits} + CASE
                 WHEN seniority + {Horizon} < 0 THEN 0
                 WHEN (seniority + {Horizon}) / {TimeSpan.TicksPerSecond} > {LastSecond} THEN {LastSecond}
                 ELSE (seniority + {Horizon}) / {TimeSpan.TicksPerSecond} END AS key
             FROM scores)
-        INSERT INTO score_bands (statistic, version, bits, band, entries)
-        SELECT statistic, version, bits, key >> bits, COUNT(*) FROM keyed CROSS JOIN levels GROUP BY 1, 2, 3, 4
+        INSERT INTO score_bands (statistic, version, bits, band, slot, entries)
+        SELECT statistic, version, bits, key >> bits, CASE WHEN bits >= {FirstSharedLevel} THEN account_id % {Slots} ELSE 0 END,
+            COUNT(*)
+        FROM keyed CROSS JOIN levels GROUP BY 1, 2, 3, 4, 5
         """;
 
     public static long Key(long value, long seniority) =>
@@ -74,16 +84,17 @@ internal static class RankBands
             arguments);
     }
 
-    /// <summary>Moves one entry of a board from one key to another; null is off the board.</summary>
-    public static async Task MoveAsync(Sql sql, string statistic, long version, long? from, long? to)
+    /// <summary>Moves one account's entry on a board from one key to another; null is off the board.</summary>
+    public static async Task MoveAsync(Sql sql, string statistic, long version, long account, long? from, long? to)
     {
-        var changes = new SortedDictionary<(int Bits, long Band), long>();
+        var slot = account % Slots;
+        var changes = new SortedDictionary<(int Bits, long Band, long Slot), long>();
         foreach (var bits in Levels)
         {
             if (from is { } old)
-                Add((bits, old >> bits), -1);
+                Add(bits, old >> bits, -1);
             if (to is { } now)
-                Add((bits, now >> bits), +1);
+                Add(bits, now >> bits, +1);
         }
         if (changes.Count == 0)
             return;
@@ -91,16 +102,16 @@ internal static class RankBands
         // One statement, in the order of the primary key, so that two posts cannot deadlock on each other's bands.
         var arguments = new SqlArguments(new { statistic, version });
         var rows = changes.Select(change => $"(@statistic, @version, {change.Key.Bits}, "
-            + $"{arguments.Placeholder(change.Key.Band)}, {arguments.Placeholder(change.Value)})");
+            + $"{arguments.Placeholder(change.Key.Band)}, {change.Key.Slot}, {arguments.Placeholder(change.Value)})");
         await sql.ExecuteAsync(
             $"""
-            INSERT INTO score_bands (statistic, version, bits, band, entries) VALUES {string.Join(", ", rows)}
-            ON CONFLICT (statistic, version, bits, band) DO UPDATE SET entries = score_bands.entries + excluded.entries
+            INSERT INTO score_bands (statistic, version, bits, band, slot, entries) VALUES {string.Join(", ", rows)}
+            ON CONFLICT (statistic, version, bits, band, slot) DO UPDATE SET entries = score_bands.entries + excluded.entries
             """,
             arguments);
 
         var left = changes.Where(change => change.Value < 0).Select(change =>
-            $"(bits = {change.Key.Bits} AND band = {arguments.Placeholder(change.Key.Band)})").ToList();
+            $"(bits = {change.Key.Bits} AND band = {arguments.Placeholder(change.Key.Band)} AND slot = {change.Key.Slot})").ToList();
         if (left.Count > 0)
         {
             await sql.ExecuteAsync(
@@ -111,13 +122,14 @@ internal static class RankBands
                 arguments);
         }
 
-        void Add((int, long) band, long change)
+        void Add(int bits, long band, long change)
         {
-            var sum = changes.GetValueOrDefault(band) + change;
+            var key = (bits, band, bits >= FirstSharedLevel ? slot : 0);
+            var sum = changes.GetValueOrDefault(key) + change;
             if (sum == 0)
-                changes.Remove(band);
+                changes.Remove(key);
             else
-                changes[band] = sum;
+                changes[key] = sum;
         }
     }
 }

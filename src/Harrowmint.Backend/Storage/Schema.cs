@@ -110,8 +110,9 @@ internal static class Schema
             version BIGINT NOT NULL,
             bits BIGINT NOT NULL,
             band BIGINT NOT NULL,
+            slot BIGINT NOT NULL,
             entries BIGINT NOT NULL,
-            PRIMARY KEY (statistic, version, bits, band));
+            PRIMARY KEY (statistic, version, bits, band, slot));
 
         -- The back end orders the chat rooms from now on; what clients posted there, up to the largest value, becomes places.
         UPDATE scores SET value = -50001 + ordered.place
