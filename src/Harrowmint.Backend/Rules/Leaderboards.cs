@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend.Rules;
 
@@ -36,15 +37,17 @@ internal static class Leaderboards
         }
 
         var seniority = -call.Now.Ticks;
+        var arguments = new SqlArguments(new { board.statistic, board.version, board.Account, value, seniority });
+        var moves = RankBands.Moves(arguments, call.Account,
+            stored is { } from ? RankBands.Key(from.Value, from.Seniority) : null, RankBands.Key(value, seniority));
         await call.Sql.ExecuteAsync(
-            """
+            $"""
             INSERT INTO scores (account_id, statistic, version, value, seniority)
             VALUES (@Account, @statistic, @version, @value, @seniority)
-            ON CONFLICT (account_id, statistic, version) DO UPDATE SET value = excluded.value, seniority = excluded.seniority
+            ON CONFLICT (account_id, statistic, version) DO UPDATE SET value = excluded.value, seniority = excluded.seniority;
+            {moves}
             """,
-            new { board.statistic, board.version, board.Account, value, seniority });
-        await RankBands.MoveAsync(call.Sql, board.statistic, board.version, call.Account,
-            stored is { } from ? RankBands.Key(from.Value, from.Seniority) : null, RankBands.Key(value, seniority));
+            arguments);
         return Done.Value;
     }
 
@@ -55,8 +58,9 @@ internal static class Leaderboards
             "SELECT statistic, version, value, seniority FROM scores WHERE account_id = @Account", new { call.Account });
         foreach (var entry in entries)
         {
-            await RankBands.MoveAsync(
-                call.Sql, entry.Statistic, entry.Version, call.Account, RankBands.Key(entry.Value, entry.Seniority), null);
+            var arguments = new SqlArguments(new { statistic = entry.Statistic, version = entry.Version });
+            var moves = RankBands.Moves(arguments, call.Account, RankBands.Key(entry.Value, entry.Seniority), to: null);
+            await call.Sql.ExecuteAsync(moves, arguments);
         }
     }
 

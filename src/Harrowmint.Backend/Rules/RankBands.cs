@@ -84,8 +84,12 @@ internal static class RankBands
             arguments);
     }
 
-    /// <summary>Moves one account's entry on a board from one key to another; null is off the board.</summary>
-    public static async Task MoveAsync(Sql sql, string statistic, long version, long account, long? from, long? to)
+    /// <summary>
+    /// The statements that move one account's entry on a board from one key to another, where null is off the board. They take
+    /// the board from the arguments <c>@statistic</c> and <c>@version</c>, and belong in the same command as the entry's own
+    /// change, so that the move costs no wait of its own.
+    /// </summary>
+    public static string Moves(SqlArguments arguments, long account, long? from, long? to)
     {
         var slot = account % Slots;
         var changes = new SortedDictionary<(int Bits, long Band, long Slot), long>();
@@ -97,30 +101,23 @@ internal static class RankBands
                 Add(bits, now >> bits, +1);
         }
         if (changes.Count == 0)
-            return;
+            return "";
 
         // One statement, in the order of the primary key, so that two posts cannot deadlock on each other's bands.
-        var arguments = new SqlArguments(new { statistic, version });
         var rows = changes.Select(change => $"(@statistic, @version, {change.Key.Bits}, "
             + $"{arguments.Placeholder(change.Key.Band)}, {change.Key.Slot}, {arguments.Placeholder(change.Value)})");
-        await sql.ExecuteAsync(
+        var moves =
             $"""
             INSERT INTO score_bands (statistic, version, bits, band, slot, entries) VALUES {string.Join(", ", rows)}
-            ON CONFLICT (statistic, version, bits, band, slot) DO UPDATE SET entries = score_bands.entries + excluded.entries
-            """,
-            arguments);
-
+            ON CONFLICT (statistic, version, bits, band, slot) DO UPDATE SET entries = score_bands.entries + excluded.entries;
+            """;
         var left = changes.Where(change => change.Value < 0).Select(change =>
             $"(bits = {change.Key.Bits} AND band = {arguments.Placeholder(change.Key.Band)} AND slot = {change.Key.Slot})").ToList();
-        if (left.Count > 0)
-        {
-            await sql.ExecuteAsync(
-                $"""
-                DELETE FROM score_bands
-                WHERE statistic = @statistic AND version = @version AND entries = 0 AND ({string.Join(" OR ", left)})
-                """,
-                arguments);
-        }
+        return left.Count == 0 ? moves : $"""
+            {moves}
+            DELETE FROM score_bands
+            WHERE statistic = @statistic AND version = @version AND entries = 0 AND ({string.Join(" OR ", left)});
+            """;
 
         void Add(int bits, long band, long change)
         {
