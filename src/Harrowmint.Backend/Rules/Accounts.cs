@@ -39,6 +39,7 @@ internal static class Accounts
 
     public static async Task<Done> DeleteAsync(Call call)
     {
+        await Leaderboards.LeaveAllAsync(call);
         await call.Sql.ExecuteAsync("DELETE FROM accounts WHERE id = @Account", new { call.Account });
         return Done.Value;
     }

@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend.Rules;
 
@@ -18,23 +19,49 @@ internal static class Leaderboards
     public static async Task<Done> UpdateAsync(Call call, UpdateStatistic request)
     {
         var statistic = Statistic.Named(request.Name);
+        var board = new { statistic = statistic.Name, version = statistic.VersionAt(call.Now), call.Account };
+        if (statistic.IsRoom)
+            await call.Sql.LockAsync($"board {statistic.Name}");
+        var stored = await call.Sql.FirstAsync<(long Value, long Seniority)?>(
+            $"SELECT value, seniority {OnBoard} AND account_id = @Account", board);
+
+        long value = request.Value;
+        if (statistic.IsRoom)
+        {
+            var top = await call.Sql.FirstAsync<long?>($"SELECT MAX(value) {OnBoard}", board);
+            value = top is { } reached ? Math.Min(reached + 1, int.MaxValue) : Statistic.FirstInRoom;
+        }
+        else if (stored is { } old && (value == old.Value || (value < old.Value && statistic.KeepsBest)))
+        {
+            return Done.Value;
+        }
+
+        var seniority = -call.Now.Ticks;
+        var arguments = new SqlArguments(new { board.statistic, board.version, board.Account, value, seniority });
+        var moves = RankBands.Moves(arguments, call.Account,
+            stored is { } from ? RankBands.Key(from.Value, from.Seniority) : null, RankBands.Key(value, seniority));
         await call.Sql.ExecuteAsync(
-            """
+            $"""
             INSERT INTO scores (account_id, statistic, version, value, seniority)
-            VALUES (@Account, @Name, @version, @Value, @seniority)
-            ON CONFLICT (account_id, statistic, version) DO UPDATE SET value = excluded.value, seniority = excluded.seniority
-            WHERE excluded.value > scores.value OR (excluded.value < scores.value AND NOT @KeepsBest)
+            VALUES (@Account, @statistic, @version, @value, @seniority)
+            ON CONFLICT (account_id, statistic, version) DO UPDATE SET value = excluded.value, seniority = excluded.seniority;
+            {moves}
             """,
-            new
-            {
-                call.Account,
-                statistic.Name,
-                version = statistic.VersionAt(call.Now),
-                request.Value,
-                seniority = -call.Now.Ticks,
-                statistic.KeepsBest,
-            });
+            arguments);
         return Done.Value;
+    }
+
+    /// <summary>Takes the account off every board, before it goes.</summary>
+    public static async Task LeaveAllAsync(Call call)
+    {
+        var entries = await call.Sql.ListAsync<(string Statistic, long Version, long Value, long Seniority)>(
+            "SELECT statistic, version, value, seniority FROM scores WHERE account_id = @Account", new { call.Account });
+        foreach (var entry in entries)
+        {
+            var arguments = new SqlArguments(new { statistic = entry.Statistic, version = entry.Version });
+            var moves = RankBands.Moves(arguments, call.Account, RankBands.Key(entry.Value, entry.Seniority), to: null);
+            await call.Sql.ExecuteAsync(moves, arguments);
+        }
     }
 
     public static async Task<Leaderboard> GetTopAsync(Call call, GetLeaderboard request)
@@ -54,7 +81,7 @@ internal static class Leaderboards
 
         var neighbours = request.MaxEntries - 1;
         var own = new { statistic, version, value, seniority, call.Account, count = neighbours };
-        var position = (int)await call.Sql.FirstAsync<long>($"SELECT COUNT(*) {OnBoard} {Above}", own);
+        var position = (int)await RankBands.CountAboveAsync(call.Sql, statistic, version, value, seniority, call.Account);
         var above = await NeighboursAsync($"{Above} {Upwards}");
         var below = await NeighboursAsync($"{Below} {Downwards}");
 

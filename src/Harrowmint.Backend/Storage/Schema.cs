@@ -1,3 +1,5 @@
+using Harrowmint.Backend.Rules;
+
 namespace Harrowmint.Backend.Storage;
 
 /// <summary>The tables. Times are UTC ticks, and a column named "sequence" holds the account's count of changes.</summary>
@@ -107,6 +109,28 @@ internal static class Schema
         """
         ALTER TABLE receipts ADD COLUMN account_id BIGINT;
         ALTER TABLE coupons ADD COLUMN account_id BIGINT;
+        """,
+
+        $"""
+        CREATE TABLE score_bands (
+            statistic TEXT NOT NULL,
+            version BIGINT NOT NULL,
+            bits BIGINT NOT NULL,
+            band BIGINT NOT NULL,
+            slot BIGINT NOT NULL,
+            entries BIGINT NOT NULL,
+            PRIMARY KEY (statistic, version, bits, band, slot));
+
+        -- The back end orders the chat rooms from now on; what clients posted there, up to the largest value, becomes places.
+        UPDATE scores SET value = -50001 + ordered.place
+        FROM (
+            SELECT account_id, statistic, version,
+                ROW_NUMBER() OVER (PARTITION BY statistic, version ORDER BY value, seniority, account_id) AS place
+            FROM scores WHERE statistic IN ('Chat_ko', 'Chat_en')) AS ordered
+        WHERE scores.account_id = ordered.account_id AND scores.statistic = ordered.statistic
+            AND scores.version = ordered.version;
+
+        {RankBands.CountAll};
         """,
     ];
 }

@@ -21,6 +21,14 @@ internal sealed class Sql(DbConnection connection, DbTransaction? transaction)
     public Task<T?> FirstAsync<T>(string statement, object? arguments = null) =>
         connection.QueryFirstOrDefaultAsync<T>(statement, arguments, transaction);
 
+    /// <summary>
+    /// Keeps other transactions that ask for the same name waiting until this one ends. A SQLite transaction already holds the
+    /// whole database.
+    /// </summary>
+    public Task LockAsync(string name) => connection is NpgsqlConnection
+        ? ExecuteAsync("SELECT pg_advisory_xact_lock(hashtext(@name))", new { name })
+        : Task.CompletedTask;
+
     public static bool IsUniqueViolation(DbException exception) =>
         exception is SqliteException { SqliteExtendedErrorCode: SqliteUniqueViolation }
             or PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };

@@ -10,7 +10,8 @@ internal sealed class SqlArguments(object? named = null) : DynamicParameters(nam
     /// <summary>Adds the values and returns their placeholders, as "(@p0, @p1)".</summary>
     public string Row<T>(params IEnumerable<T> values) => $"({string.Join(", ", values.Select(value => Placeholder(value)))})";
 
-    private string Placeholder(object? value)
+    /// <summary>Adds the value and returns its placeholder, as "@p0".</summary>
+    public string Placeholder(object? value)
     {
         var name = $"p{count++}";
         Add(name, value);

@@ -2,13 +2,15 @@ namespace Harrowmint.Backend.Tests.ContractSuite;
 
 public sealed class LeaderboardTests
 {
+    private const int FirstInRoom = -50_000;
+
     [Theory, EveryForm]
     public async Task SomeStatisticsKeepTheBestAndTheOthersTheLast(Form form)
     {
         await using var rig = await Rig.StartAsync(form);
         var mira = await rig.JoinAsync("Mira");
         (string, int)[] cases =
-            [("stage", 9), ("wave", 9), ("dungeon", 9), ("atk", 9), ("stat", -5), ("pvp", -5), ("Chat_ko", -5), ("Chat_en", -5)];
+            [("stage", 9), ("wave", 9), ("dungeon", 9), ("atk", 9), ("stat", -5), ("pvp", -5)];
 
         foreach (var (statistic, kept) in cases)
         {
@@ -53,23 +55,123 @@ public sealed class LeaderboardTests
     public async Task TheArenaStartsAnewEachMondayAndKeepsItsPast(Form form)
     {
         await using var rig = await Rig.StartAsync(form);
-        var mira = await rig.JoinAsync("Mira");
+        var (mira, odo) = (await rig.JoinAsync("Mira"), await rig.JoinAsync("Odo"));
         var own = new GetLeaderboardAroundPlayer("pvp", 1);
         await mira.Send(new UpdateStatistic("pvp", 25));
+        await odo.Send(new UpdateStatistic("pvp", 30));
         await mira.Send(new UpdateStatistic("stage", 7));
         var season = (await mira.Send(own)).Version;
 
         rig.Clock.Advance(TimeSpan.FromDays(6.5) - TimeSpan.FromSeconds(1));
-        Assert.Equal("0:Mira=25", Show(await mira.Send(own)));
+        Assert.Equal("1:Mira=25", Show(await mira.Send(own)));
         rig.Clock.Advance(TimeSpan.FromSeconds(1));
         var fresh = await mira.Send(own);
         await mira.Send(new UpdateStatistic("pvp", 5));
 
         Assert.True(season > 0);
         Assert.Equal((season + 1, "0:Mira=0"), (fresh.Version, Show(fresh)));
-        Assert.Equal("0:Mira=25", Show(await mira.Send(own with { Version = season })));
+        Assert.Equal("0:Mira=5 1:Odo=0", Show(await mira.Send(own with { MaxEntries = 2 })) + " " + Show(await odo.Send(own)));
+        Assert.Equal("1:Mira=25", Show(await mira.Send(own with { Version = season })));
+        Assert.Equal("0:Odo=30", Show(await odo.Send(own with { Version = season })));
         Assert.Equal("0:Mira=7", Show(await mira.Send(new GetLeaderboard("stage", 1))));
         await mira.IsRefused(ErrorCode.InvalidRequest, own with { Version = season + 2 });
+    }
+
+    /// <summary>
+    /// Posts at the ends of the range of values, tied and apart, in the same second and years apart, and a player who leaves: each
+    /// player's own rank is their place in the board read from the top.
+    /// </summary>
+    [Theory, EveryForm]
+    public async Task AnOwnRankIsThePlaceOnTheBoard(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        int[] values = [int.MinValue, -1, 0, 1, 2, 1 << 24, int.MaxValue - 1, int.MaxValue];
+        TimeSpan[] gaps =
+        [
+            TimeSpan.Zero, TimeSpan.FromTicks(1), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(255), TimeSpan.FromSeconds(256),
+            TimeSpan.FromHours(20), TimeSpan.FromDays(400),
+        ];
+        var random = new Random(7);
+        var players = new List<Player>();
+        for (var i = 0; i < 24; i++)
+            players.Add(await rig.JoinAsync($"Player {i}"));
+        var unposted = await rig.JoinAsync("Newcomer");
+        for (var post = 0; post < 120; post++)
+        {
+            rig.Clock.Advance(gaps[random.Next(gaps.Length)]);
+            var player = players[random.Next(players.Count)];
+            foreach (var statistic in new[] { "stage", "stat" })
+                await player.Send(new UpdateStatistic(statistic, values[random.Next(values.Length)]));
+        }
+        await players[3].Send(new DeleteAccount());
+        players.RemoveAt(3);
+
+        foreach (var statistic in new[] { "stage", "stat" })
+        {
+            var board = (await unposted.Send(new GetLeaderboard(statistic, Limits.LeaderboardEntries))).Entries;
+            var places = board.ToDictionary(entry => entry.Profile.AccountId, entry => $"{entry.Position}={entry.Value}");
+            foreach (var player in players.Where(player => places.ContainsKey(player.Id)))
+            {
+                var own = Assert.Single((await player.Send(new GetLeaderboardAroundPlayer(statistic, 1))).Entries);
+                Assert.Equal(places[player.Id], $"{own.Position}={own.Value}");
+            }
+            var newcomer = Assert.Single((await unposted.Send(new GetLeaderboardAroundPlayer(statistic, 1))).Entries);
+            Assert.Equal(board.Count(entry => entry.Value >= 0), newcomer.Position);
+        }
+    }
+
+    [Theory, EveryForm]
+    public async Task AChatRoomPutsEachPostOnTopWhateverItCarries(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        foreach (var i in Enumerable.Range(0, 50))
+        {
+            var flooder = await rig.JoinAsync($"Flooder {i}");
+            await flooder.Send(new AddTag($"{i}◇flood"));
+            await flooder.Send(new UpdateStatistic("Chat_en", int.MaxValue));
+        }
+        var mira = await rig.JoinAsync("Mira");
+        await mira.Send(new AddTag("100◇hello"));
+        await mira.Send(new UpdateStatistic("Chat_en", int.MinValue));
+        await mira.Send(new UpdateStatistic("Chat_ko", 7));
+
+        var room = (await mira.Send(new GetLeaderboard("Chat_en", 50, ProfileView.Tags))).Entries;
+        Assert.Equal(("Mira", FirstInRoom + 50), (room[0].Profile.DisplayName, room[0].Value));
+        Assert.Contains("title.harrowmint.100◇hello", room[0].Profile.Tags);
+        Assert.Equal(Enumerable.Range(1, 49).Select(n => FirstInRoom + 50 - n), room.Skip(1).Select(entry => entry.Value));
+        Assert.Equal("0:Mira=-50000", Show(await mira.Send(new GetLeaderboard("Chat_ko", 50))));
+    }
+
+    [Theory]
+    [InlineData(Form.SqliteServer)]
+    [InlineData(Form.PostgresServer)]
+    public async Task ADatabaseFromBeforeTheBandsKeepsItsRanksAndFreesItsRoom(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        string[] names = ["Ada", "Bea", "Cal", "Dan", "Eve"];
+        foreach (var (name, i) in names.Select((name, i) => (name, i)))
+        {
+            rig.Clock.Advance(TimeSpan.FromSeconds(i * 100));
+            var player = await rig.JoinAsync(name);
+            await player.Send(new UpdateStatistic("stage", i % 3));
+            await player.Send(new UpdateStatistic("Chat_en", 0));
+        }
+        // As such a database was: no bands, and a room whose senders posted the largest value.
+        rig.Store.Execute(
+            """
+            DROP TABLE score_bands; DELETE FROM schema_version WHERE version > 2;
+            UPDATE scores SET value = 2147483647 WHERE statistic = 'Chat_en';
+            """);
+
+        var server = await rig.AddServerAsync();
+        var players = await Task.WhenAll(names.Select(name => Player.LogInAsync(server, name)));
+        var ranks = await Task.WhenAll(players.Select(player => player.Send(new GetLeaderboardAroundPlayer("stage", 1))));
+        Assert.Equal(Show(await players[0].Send(new GetLeaderboard("stage", 10))), string.Join(' ', ranks.OrderBy(rank => rank.Entries[0].Position).Select(Show)));
+        Assert.Equal(
+            "0:Ada=-49996 1:Bea=-49997 2:Cal=-49998 3:Dan=-49999 4:Eve=-50000",
+            Show(await players[0].Send(new GetLeaderboard("Chat_en", 10))));
+        await players[4].Send(new UpdateStatistic("Chat_en", int.MaxValue));
+        Assert.Equal("0:Eve=-49995", Show(await players[0].Send(new GetLeaderboard("Chat_en", 1))));
     }
 
     [Theory, EveryForm]

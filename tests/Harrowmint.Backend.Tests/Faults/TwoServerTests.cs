@@ -33,6 +33,31 @@ public sealed class TwoServerTests
         Assert.Equal(1, await WinnersAsync(ErrorCode.NameNotAvailable, i => players[i].Send(new SetDisplayName("Mira"))));
     }
 
+    [Theory]
+    [InlineData(Form.SqliteServer)]
+    [InlineData(Form.PostgresServer)]
+    public async Task PostsThroughBothServersAtOnceKeepEveryRankAndEveryPlaceInTheRoom(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        IBackendTransport[] servers = [rig.Transport, await rig.AddServerAsync()];
+        var players = await Task.WhenAll(Enumerable.Range(0, Racers).Select(i => Player.LogInAsync(servers[i % 2], $"racer{i}")));
+
+        await Task.WhenAll(players.Select(async (player, i) =>
+        {
+            await player.Send(new UpdateStatistic("stat", i % 4));
+            await player.Send(new UpdateStatistic("Chat_en", 0));
+            await player.Send(new UpdateStatistic("stat", i % 3 - 1));
+        }));
+
+        var room = await players[0].Send(new GetLeaderboard("Chat_en", Racers));
+        Assert.Equal(Enumerable.Range(0, Racers).Select(n => -50_000 + Racers - 1 - n), room.Entries.Select(entry => entry.Value));
+        var board = await players[0].Send(new GetLeaderboard("stat", Racers));
+        var ranks = await Task.WhenAll(players.Select(player => player.Send(new GetLeaderboardAroundPlayer("stat", 1))));
+        Assert.Equal(
+            board.Entries.Select(entry => (entry.Position, entry.Profile.AccountId)).Order(),
+            ranks.Select(rank => (rank.Entries[0].Position, rank.Entries[0].Profile.AccountId)).Order());
+    }
+
     private static async Task<int> WinnersAsync(ErrorCode? refusal, Func<int, Task> attempt)
     {
         var outcomes = await Task.WhenAll(Enumerable.Range(0, Racers).Select(async racer =>

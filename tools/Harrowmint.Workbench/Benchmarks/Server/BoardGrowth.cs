@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Rules;
 
 namespace Harrowmint.Workbench.Benchmarks.Server;
 
-/// <summary>The same reads on a small board and a large one, in turns, by a player in the middle of each.</summary>
+/// <summary>
+/// The same reads on a small board and a large one, in turns, by a player in the middle of each and by one who has never posted.
+/// </summary>
 internal static class BoardGrowth
 {
     private const int SmallBoard = 10_000;
@@ -18,13 +21,19 @@ internal static class BoardGrowth
     {
         using var smallSite = await Site.StartAsync(cluster, "small");
         using var largeSite = await Site.StartAsync(cluster, "large");
-        using var small = await FillAsync(smallSite, SmallBoard);
-        using var large = await FillAsync(largeSite, LargeBoard);
+        await FillAsync(smallSite, SmallBoard);
+        await FillAsync(largeSite, LargeBoard);
+        using var small = await Player.JoinAsync(smallSite.Address, "Reader", Crowd.Stages / 2);
+        using var large = await Player.JoinAsync(largeSite.Address, "Reader", Crowd.Stages / 2);
+        using var smallNewcomer = await Player.JoinAsync(smallSite.Address, "Newcomer", stage: null);
+        using var largeNewcomer = await Player.JoinAsync(largeSite.Address, "Newcomer", stage: null);
 
-        await CompareAsync("top100", new GetLeaderboard("stage", 100, ProfileView.AvatarUrl), TopReads);
-        await CompareAsync("rank", new GetLeaderboardAroundPlayer("stage", 1), RankReads);
+        var ownRank = new GetLeaderboardAroundPlayer("stage", 1);
+        await CompareAsync("top100", new GetLeaderboard("stage", 100, ProfileView.AvatarUrl), TopReads, small, large);
+        await CompareAsync("rank", ownRank, RankReads, small, large);
+        await CompareAsync("unposted_rank", ownRank, RankReads, smallNewcomer, largeNewcomer);
 
-        async Task CompareAsync(string name, IRequest<Leaderboard> read, int count)
+        async Task CompareAsync(string name, IRequest<Leaderboard> read, int count, Player small, Player large)
         {
             // Cold code would add the same time to both sides and flatter the ratio.
             await Task.WhenAll(WarmUpAsync(small, read), WarmUpAsync(large, read));
@@ -43,17 +52,19 @@ internal static class BoardGrowth
         }
     }
 
-    private static async Task<Player> FillAsync(Site site, int players)
+    /// <summary>Players who posted their stage one a second, up to a day ago, and the board's bands as a migration counts them.</summary>
+    private static async Task FillAsync(Site site, int players)
     {
+        var firstPost = DateTime.UtcNow.AddDays(-1).AddSeconds(-players).Ticks;
         await site.ExecuteAsync(
             $"""
             INSERT INTO accounts (login_hash, display_name, name_key, avatar_url)
             SELECT int8send(n), 'Player ' || n, 'PLAYER ' || n, '{Player.Party}' FROM generate_series(2, {players}) AS n;
             INSERT INTO scores (account_id, statistic, version, value, seniority)
-            SELECT id, 'stage', 0, id * 7919 % {Crowd.Stages}, -id FROM accounts
+            SELECT id, 'stage', 0, id * 7919 % {Crowd.Stages}, -({firstPost} + id * {TimeSpan.TicksPerSecond}) FROM accounts;
+            {RankBands.CountAll};
             """);
-        await site.ExecuteAsync("VACUUM ANALYZE accounts, scores");
-        return await Player.JoinAsync(site.Address, "Reader", Crowd.Stages / 2);
+        await site.ExecuteAsync("VACUUM ANALYZE accounts, scores, score_bands");
     }
 
     private static async Task WarmUpAsync(Player player, IRequest<Leaderboard> read)

@@ -16,13 +16,15 @@ internal sealed class Player : IDisposable
 
     private Player(Uri server) => transport = new HttpTransport(server);
 
-    public static async Task<Player> JoinAsync(Uri server, string name, int stage)
+    /// <param name="stage">The stage to post, if any.</param>
+    public static async Task<Player> JoinAsync(Uri server, string name, int? stage)
     {
         var player = new Player(server);
         player.token = (await player.SendAsync(new LogIn(name))).Token;
         await player.SendAsync(new SetDisplayName(name));
         await player.SendAsync(new UpdateUserData(new Dictionary<string, string> { [OwnDevice.Key] = OwnDevice.Value }));
-        await player.SendAsync(new UpdateStatistic("stage", stage));
+        if (stage is { } reached)
+            await player.SendAsync(new UpdateStatistic("stage", reached));
         return player;
     }
 
