@@ -25,7 +25,8 @@ internal static class ItemEffects
                 Unit = Percent,
                 WhileUnowned = (row.skillpwr * 100).ToString("G15", CultureInfo.InvariantCulture) + Percent,
             },
-            // What the main stage counts: there a dealer in reserve lends a flat share, whatever its level.
+            // The screen serves the main stage, where a dealer in reserve lends a flat share whatever its level; the side
+            // modes add its level to that share.
             new("have", "[보유효과] 공격력", level => (double)ReserveAttack(row, level, MainStage.ReserveDealersLevel))
             {
                 GrowsWithLevel = MainStage.ReserveDealersLevel,
