@@ -206,6 +206,38 @@ public sealed class PartyScreenTests
         }
     }
 
+    // Dealer 1 has an attack of 12 and dealer 2 of 23; healer 1 heals 60 and healer 2 190. Both firsts are deployed, so
+    // the main stage counts the first's own figure and what the second lends: a flat tenth of a dealer, and a tenth of a
+    // healer raised by its level.
+    [Theory]
+    [InlineData(1, "atk", "Attack: 23", "Attack: 23 → 24", 79.76)]
+    [InlineData(1, "have", "[Owned] Attack: 2", "[Owned] Attack: 2", 79.76)]
+    [InlineData(2, "have", "[Owned] Healing: 19.8 → 19.9", "[Owned] Healing: 19.9 → 20.1", 79.912)]
+    public void ACardPromisesOnlyWhatTheMainStageGives(int tab, string line, string before, string after, double healAfter)
+    {
+        using var game = Open(
+            Rich + """, "teamlist": {"tanker": {"member": "1"}, "dealer": {"member": "1"}, "healer": {"member": "1"}} """,
+            lists: """ "dealerlist": {"1": {}, "2": {"l": 5}}, "healerlist": {"1": {}, "2": {"l": 5}} """);
+        game.Click($"mainTabs/tap{tab}");
+        string shown = game.Text($"grid/2/{line}");
+        var (attack, heal) = Battle();
+
+        game.Click("grid/2/upBtn");
+        string promised = game.Text($"grid/2/{line}");
+        game.Key(Key.Back);
+
+        Assert.Equal((before, after), (shown, promised));
+        Assert.Equal((12 + 2, 60 + 19.76), (attack, Math.Round(heal, 3)));
+        Assert.Equal((12 + 2, healAfter), (Battle().Attack, Math.Round(Battle().Heal, 3)));
+
+        (int Attack, double Heal) Battle()
+        {
+            var members = game.All<Player>();
+            return ((int)members.Single(member => member.Job == Jobs.Dealer).Power.atk,
+                members.Single(member => member.Job == Jobs.Healer).Stats.skillheal);
+        }
+    }
+
     [Fact]
     public void AListKeepsItsPlaceThroughAMergeAndALevel()
     {

@@ -1,4 +1,3 @@
-using static Harrowmint.Game.Core.Rules.GameConstants;
 using static Harrowmint.Game.Core.Rules.UpgradeData;
 
 namespace Harrowmint.Game.Combat;
@@ -32,7 +31,7 @@ public static class BattlePower
                 row.atk.PlusFraction(getUpgradeValue("atk", training.atk)), training, job, tables, treasury);
             atk = job == Jobs.Tanker
                 ? atk.PlusFraction(items.WeaponShare(gear))
-                : atk.PlusFraction(percentUpPiece * level) + items.ReserveAttack(job, member, withLevels: false);
+                : Belongings.AtLevel(atk, level) + items.ReserveAttack(job, member, withLevels: false);
 
             var power = StatDerivation.PowerOf(atk.PlusFraction(rings), training, job, treasury);
             total += power.atk + power.crtpwr * defence / 100

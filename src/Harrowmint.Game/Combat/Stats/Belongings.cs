@@ -11,6 +11,9 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
     /// <summary>The factor of an item or a character at a level.</summary>
     public static float LevelFactor(long level) => percentUpPiece * level + 1;
 
+    /// <summary>An amount raised by the level of what holds it, by whole percents.</summary>
+    public static BigInteger AtLevel(BigInteger amount, long level) => amount.PlusFraction(percentUpPiece * level);
+
     /// <summary>The fraction that rings add to attack.</summary>
     public float RingShare(string worn)
     {
@@ -61,17 +64,24 @@ public readonly struct Belongings(PlayerSave save, DesignTables tables)
     {
         BigInteger attack = 0;
         foreach (var (key, reserve) in save.ListOf(job).Where(entry => entry.Key != deployed))
-            attack += ReserveShare(tables.CharsOf(job)[key].atk).PlusFraction(withLevels ? percentUpPiece * reserve.l : 0);
+            attack += ReserveAttack(tables.CharsOf(job)[key], reserve.l, withLevels);
         return attack;
     }
+
+    /// <summary>What one character at a level lends to the attack of another of its job who is deployed.</summary>
+    public static BigInteger ReserveAttack(CharExcel reserve, long level, bool withLevel) =>
+        withLevel ? AtLevel(ReserveShare(reserve.atk), level) : ReserveShare(reserve.atk);
 
     /// <summary>A heal with what the healers who are not deployed lend to it.</summary>
     public double WithReserveHeal(double heal, string deployed)
     {
         foreach (var (key, healer) in save.healerlist.Where(entry => entry.Key != deployed))
-            heal += tables.HealerExcels[key].skillpwr * haveEffect * LevelFactor(healer.l);
+            heal += ReserveHeal(tables.HealerExcels[key], healer.l);
         return heal;
     }
+
+    /// <summary>What one healer at a level lends to the heal of another who is deployed.</summary>
+    public static double ReserveHeal(CharExcel healer, long level) => healer.skillpwr * haveEffect * LevelFactor(level);
 
     /// <summary>What a thing that is owned but not in use lends of an amount.</summary>
     public static BigInteger ReserveShare(BigInteger amount) => amount * new BigInteger(haveEffect * 100f) / 100;

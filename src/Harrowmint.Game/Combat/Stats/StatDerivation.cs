@@ -103,7 +103,7 @@ public sealed class StatDerivation
     private BigInteger AttackBeforeRings()
     {
         var atk = BoostAttack(row.atk, hero, job, tables, treasury).PlusFraction(getUpgradeValue("atk", hero.atk));
-        atk = atk.PlusFraction(IsTanker ? items.WeaponShare(slot) : percentUpPiece * hero.l);
+        atk = IsTanker ? atk.PlusFraction(items.WeaponShare(slot)) : Belongings.AtLevel(atk, hero.l);
         return job == Jobs.Dealer ? atk + items.ReserveAttack(job, slot.member, rules.ReserveDealersLevel) : atk;
     }
 

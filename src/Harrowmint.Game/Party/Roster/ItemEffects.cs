@@ -1,6 +1,7 @@
 using System.Globalization;
 using Harrowmint.Game.UI;
 using static Harrowmint.Game.Combat.Belongings;
+using static Harrowmint.Game.Combat.StatRules;
 using static Harrowmint.Game.Core.Rules.GameConstants;
 
 namespace Harrowmint.Game.Party;
@@ -24,7 +25,12 @@ internal static class ItemEffects
                 Unit = Percent,
                 WhileUnowned = (row.skillpwr * 100).ToString("G15", CultureInfo.InvariantCulture) + Percent,
             },
-            new("have", "[보유효과] 공격력", level => (double)row.atk * haveEffect * LevelFactor(level)),
+            // The screen serves the main stage, where a dealer in reserve lends a flat share whatever its level; the side
+            // modes add its level to that share.
+            new("have", "[보유효과] 공격력", level => (double)ReserveAttack(row, level, MainStage.ReserveDealersLevel))
+            {
+                GrowsWithLevel = MainStage.ReserveDealersLevel,
+            },
         ];
     }
 
@@ -35,7 +41,7 @@ internal static class ItemEffects
         [
             Attack(row),
             new("skill", "힐(탱커 체력)", level => row.skillpwr * LevelFactor(level)),
-            new("have", "[보유효과] 힐", level => row.skillpwr * haveEffect * LevelFactor(level)),
+            new("have", "[보유효과] 힐", level => ReserveHeal(row, level)),
         ];
     }
 
@@ -76,5 +82,5 @@ internal static class ItemEffects
     }
 
     private static EffectLine Attack(CharExcel row) =>
-        new("atk", "공격력", level => (double)row.atk * LevelFactor(level)) { WhileUnowned = numToHan(row.atk) };
+        new("atk", "공격력", level => (double)AtLevel(row.atk, level)) { WhileUnowned = numToHan(row.atk) };
 }

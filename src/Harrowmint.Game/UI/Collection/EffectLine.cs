@@ -22,13 +22,13 @@ public sealed record EffectLine(string Name, string Korean, Func<long, double> V
     public bool GrowsWithLevel { get; init; } = true;
 
     /// <param name="level">Null while the item is not owned.</param>
-    /// <param name="rises">Adds the value at the next level.</param>
+    /// <param name="rises">Adds the value at the next level, where that shows a different figure.</param>
     public string Text(long? level, bool rises)
     {
         string values = level switch
         {
             null => WhileUnowned ?? Value(0),
-            { } now when rises && GrowsWithLevel => $"{Value(now)} → {Value(now + 1)}",
+            { } now when rises && GrowsWithLevel && Value(now + 1) != Value(now) => $"{Value(now)} → {Value(now + 1)}",
             { } now => Value(now),
         };
         return Lead is null ? Labelled(getString(Korean), values) : getString(Korean) + Lead + values;

@@ -1,5 +1,4 @@
 using Harrowmint.Game.Combat;
-using static Harrowmint.Game.Core.Rules.GameConstants;
 
 namespace Harrowmint.Game.Modes.Defense;
 
@@ -37,7 +36,7 @@ public static class Buildings
     }
 
     /// <summary>What its level makes of the value of the building in use.</summary>
-    public static BigInteger AtLevel(BigInteger value, long level) => value.PlusFraction(percentUpPiece * level);
+    public static BigInteger AtLevel(BigInteger value, long level) => Belongings.AtLevel(value, level);
 
     // The buildings that are not in use lend a share of their table value, whatever their level.
     private static BigInteger Total(BigInteger value, int level, IEnumerable<BigInteger> others) =>
