@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
@@ -140,14 +139,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ja_JP.UTF-8", SystemLanguage.Japanese)]
+    [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData("it_IT", SystemLanguage.Italian)]
+    [InlineData("fr_FR.UTF-8", SystemLanguage.English)]
+    public void A_first_run_speaks_the_language_that_the_desktop_is_set_to(string locale, SystemLanguage language)
+    {
+        programs.OpenScreen();
+        (programs.Environment["LC_ALL"], programs.Environment["LC_MESSAGES"], programs.Environment["LANGUAGE"]) = (null, null, null);
+        programs.Environment["LANG"] = locale;
+        var game = programs.StartGame();
+        _ = WindowOf(game);
+        Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
+        programs.Xdotool("key alt+F4");
+        Assert.Equal(0, Programs.Outcome(game).Status);
+
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName });
+        Assert.Equal(language, twin.Manager.Launguage);
+    }
+
+    [Theory]
     [InlineData("ko-KR", SystemLanguage.Korean)]
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
     [InlineData("zh-Hans-HK", SystemLanguage.ChineseSimplified)]
     [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
     [InlineData("kok-IN", SystemLanguage.English)]
     [InlineData("", SystemLanguage.English)]
-    public void The_device_speaks_the_language_of_the_system(string culture, SystemLanguage language) =>
-        Assert.Equal(language, new DesktopDevice(new CultureInfo(culture)).Language);
+    public void The_device_speaks_the_language_of_the_system(string locale, SystemLanguage language) =>
+        Assert.Equal(language, new DesktopDevice(locale).Language);
 
     private string WindowOf(Process game)
     {
