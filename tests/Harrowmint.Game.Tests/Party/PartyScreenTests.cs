@@ -147,10 +147,15 @@ public sealed class PartyScreenTests
         Assert.Equal((1, caps.skillAtk_info.MaxLevel, "1"), (tanker.crt, tanker.skillpwr, game.Manager.Save.TankerSlot.member));
         Assert.False(game.Has("special"));
 
+        // What is at its cap offers no price.
+        Assert.Equal(("", "Max"), (game.Text("grid/skillpwr/up/num"), game.Text("grid/skillpwr/up/max")));
+        Assert.False(game.Has("grid/hp/up/max"));
+
         game.Click("mainTabs/tap1");
         game.Hold("grid/1/upBtn", 1);
         game.Click("grid/2/upBtn");
         Assert.Equal((caps.tier[0].MaxLevel, "Lv Max"), (dealer.l, game.Text("grid/1/level")));
+        Assert.Equal(("", "Max"), (game.Text("grid/1/upBtn/num"), game.Text("grid/1/upBtn/max")));
 
         dealer.l = 50;
         game.Wait(1);
