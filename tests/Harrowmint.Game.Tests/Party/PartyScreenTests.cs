@@ -24,6 +24,7 @@ public sealed class PartyScreenTests
         game.Hold("normal/scroll/grid/atk/up", 2);
         for (int star = 0; star < 6; star++)
             game.Click("wear/nextBtn");
+        Assert.Equal(("Lv Max", false), (game.Text("wear/nextBtn/con"), game.Has("wear/nextBtn/item")));
         game.Click("grid/2/BuyBtn");
         for (int tab = 1; tab <= 5; tab++)
         {
