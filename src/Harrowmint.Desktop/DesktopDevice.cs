@@ -11,11 +11,19 @@ namespace Harrowmint.Desktop;
 /// <param name="locale">The language that the user reads, as "ja-JP" or "zh-Hant-TW"; empty where the system names none.</param>
 public sealed class DesktopDevice(string locale) : IDevice
 {
+    // Where the first of them is set, it names the language of messages; SDL reads only the last.
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     /// <summary>
     /// The first of the languages that the user prefers, as the system tells it: the runtime is built without its
     /// cultures, so its own would always be the invariant one.
     /// </summary>
-    public static unsafe string PreferredLocale()
+    public static string PreferredLocale() =>
+        LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) is { } set
+            ? set.Split('.', '@')[0]
+            : FirstOfSystem();
+
+    private static unsafe string FirstOfSystem()
     {
         int count;
         var locales = SDL3.SDL_GetPreferredLocales(&count);

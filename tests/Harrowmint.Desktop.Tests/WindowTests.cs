@@ -139,15 +139,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ja_JP.UTF-8", SystemLanguage.Japanese)]
-    [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
-    [InlineData("it_IT", SystemLanguage.Italian)]
-    [InlineData("fr_FR.UTF-8", SystemLanguage.English)]
-    public void A_first_run_speaks_the_language_that_the_desktop_is_set_to(string locale, SystemLanguage language)
+    [InlineData("ja_JP.UTF-8", null, null, SystemLanguage.Japanese)]
+    [InlineData("zh_TW.UTF-8", null, null, SystemLanguage.ChineseTraditional)]
+    [InlineData("fr_FR.UTF-8", null, null, SystemLanguage.English)]
+    [InlineData("en_GB.UTF-8", "ko_KR.UTF-8", null, SystemLanguage.Korean)]
+    [InlineData("ko_KR.UTF-8", "ko_KR.UTF-8", "it_IT@euro", SystemLanguage.Italian)]
+    [InlineData(null, null, null, SystemLanguage.English)]
+    public void A_first_run_speaks_the_language_that_the_desktop_is_set_to(
+        string? lang, string? messages, string? all, SystemLanguage language)
     {
         programs.OpenScreen();
-        (programs.Environment["LC_ALL"], programs.Environment["LC_MESSAGES"], programs.Environment["LANGUAGE"]) = (null, null, null);
-        programs.Environment["LANG"] = locale;
+        (programs.Environment["LANG"], programs.Environment["LC_MESSAGES"], programs.Environment["LC_ALL"]) = (lang, messages, all);
+        programs.Environment["LANGUAGE"] = null;
         var game = programs.StartGame();
         _ = WindowOf(game);
         Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
