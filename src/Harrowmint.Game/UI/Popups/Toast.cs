@@ -37,16 +37,16 @@ public sealed class Toast : Panel
     // After every frame's handlers, since a window may open while it shows.
     protected override void OnLateFrame() => Place();
 
-    /// <summary>At its height, or else just below the windows that it would lie over, or else just above them.</summary>
+    /// <summary>At its height, or else as near it as it can be, just below or above a window that it would lie over.</summary>
     private void Place()
     {
         var windows = Windows();
         float half = plate.Size.Y / 2, edge = Engine.View.Size.Y / 2 - Gap;
         bool Fits(float y) => y - half >= -edge && y + half <= edge && !windows.Exists(window => Overlaps(window, y));
 
-        float[] tried = [wanted, .. windows.Select(window => window.Bottom - Gap - half), .. windows.Select(window => window.Top + Gap + half)];
-        int first = Array.FindIndex(tried, Fits);
-        plate.Y = first >= 0 ? tried[first] : wanted;
+        var clear = windows.Select(window => window.Bottom - Gap - half).Concat(windows.Select(window => window.Top + Gap + half))
+            .Prepend(wanted).Where(Fits);
+        plate.Y = clear.Any() ? clear.MinBy(y => MathF.Abs(y - wanted)) : wanted;
 
         bool Overlaps((float Left, float Right, float Bottom, float Top) window, float y) =>
             window.Left < plate.Size.X / 2 && window.Right > -plate.Size.X / 2 && window.Bottom < y + half && window.Top > y - half;
