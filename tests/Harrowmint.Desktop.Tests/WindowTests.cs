@@ -154,7 +154,7 @@ public sealed class WindowTests : IDisposable
         var game = programs.StartGame();
         _ = WindowOf(game);
         Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
-        programs.Xdotool("key alt+F4");
+        programs.Start("sh", "-c", $"kill -TERM {game.Id}");
         Assert.Equal(0, Programs.Outcome(game).Status);
 
         using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName });
