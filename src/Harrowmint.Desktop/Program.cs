@@ -3,7 +3,7 @@ using System.Globalization;
 using Harrowmint.Desktop;
 using Harrowmint.Platform.Device;
 
-var device = new DesktopDevice(CultureInfo.CurrentUICulture);
+var device = new DesktopDevice(DesktopDevice.PreferredLocale());
 CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
 var data = new Option<string>("--data")

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
@@ -214,14 +213,37 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ja_JP.UTF-8", null, null, SystemLanguage.Japanese)]
+    [InlineData("zh_TW.UTF-8", null, null, SystemLanguage.ChineseTraditional)]
+    [InlineData("fr_FR.UTF-8", null, null, SystemLanguage.English)]
+    [InlineData("en_GB.UTF-8", "ko_KR.UTF-8", null, SystemLanguage.Korean)]
+    [InlineData("ko_KR.UTF-8", "ko_KR.UTF-8", "it_IT@euro", SystemLanguage.Italian)]
+    [InlineData(null, null, null, SystemLanguage.English)]
+    public void A_first_run_speaks_the_language_that_the_desktop_is_set_to(
+        string? lang, string? messages, string? all, SystemLanguage language)
+    {
+        programs.OpenScreen();
+        (programs.Environment["LANG"], programs.Environment["LC_MESSAGES"], programs.Environment["LC_ALL"]) = (lang, messages, all);
+        programs.Environment["LANGUAGE"] = null;
+        var game = programs.StartGame();
+        _ = WindowOf(game);
+        Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
+        programs.Start("sh", "-c", $"kill -TERM {game.Id}");
+        Assert.Equal(0, Programs.Outcome(game).Status);
+
+        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName });
+        Assert.Equal(language, twin.Manager.Launguage);
+    }
+
+    [Theory]
     [InlineData("ko-KR", SystemLanguage.Korean)]
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
     [InlineData("zh-Hans-HK", SystemLanguage.ChineseSimplified)]
     [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
     [InlineData("kok-IN", SystemLanguage.English)]
     [InlineData("", SystemLanguage.English)]
-    public void The_device_speaks_the_language_of_the_system(string culture, SystemLanguage language) =>
-        Assert.Equal(language, new DesktopDevice(new CultureInfo(culture)).Language);
+    public void The_device_speaks_the_language_of_the_system(string locale, SystemLanguage language) =>
+        Assert.Equal(language, new DesktopDevice(locale).Language);
 
     private string WindowOf(Process game)
     {

@@ -24,6 +24,7 @@ public sealed class PartyScreenTests
         game.Hold("normal/scroll/grid/atk/up", 2);
         for (int star = 0; star < 6; star++)
             game.Click("wear/nextBtn");
+        Assert.Equal(("Lv Max", false), (game.Text("wear/nextBtn/con"), game.Has("wear/nextBtn/item")));
         game.Click("grid/2/BuyBtn");
         for (int tab = 1; tab <= 5; tab++)
         {
@@ -147,10 +148,15 @@ public sealed class PartyScreenTests
         Assert.Equal((1, caps.skillAtk_info.MaxLevel, "1"), (tanker.crt, tanker.skillpwr, game.Manager.Save.TankerSlot.member));
         Assert.False(game.Has("special"));
 
+        // What is at its cap offers no price.
+        Assert.Equal(("", "Max"), (game.Text("grid/skillpwr/up/num"), game.Text("grid/skillpwr/up/max")));
+        Assert.False(game.Has("grid/hp/up/max"));
+
         game.Click("mainTabs/tap1");
         game.Hold("grid/1/upBtn", 1);
         game.Click("grid/2/upBtn");
         Assert.Equal((caps.tier[0].MaxLevel, "Lv Max"), (dealer.l, game.Text("grid/1/level")));
+        Assert.Equal(("", "Max"), (game.Text("grid/1/upBtn/num"), game.Text("grid/1/upBtn/max")));
 
         dealer.l = 50;
         game.Wait(1);

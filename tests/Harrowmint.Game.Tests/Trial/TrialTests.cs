@@ -37,6 +37,10 @@ public sealed class TrialTests
         var saved = game.Stored<UserData>(SaveKey.userData);
         Assert.True(total > 0 && total == meter.totalDam && saved.Gold > gold);
         Assert.Equal(title, game.Text("top_txt"));
+
+        // The emblem's crown leaves the clock in sight.
+        var (emblem, clock) = (game.Find<Sprite>("Game_Over/Child/emblem"), game.Find<Widget>("TimerHP"));
+        Assert.True(emblem.ToView((0, emblem.Size.Y / 2)).Y < clock.ToView((0, -clock.Size.Y / 2)).Y);
         Assert.Equal(game.Get(_ => RunningGame.numToHan(saved.Gold - gold)), game.Text("Child/gold/num"));
         Assert.Equal((Math.Max(record, (int)total), postArrives ? (int)total : 0), (saved.totalDam, game.Statistic("atk")));
         game.Until(SceneNames.Game);

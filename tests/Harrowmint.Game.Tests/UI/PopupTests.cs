@@ -78,6 +78,29 @@ public class PopupTests : ControlStage
     }
 
     [Theory]
+    [InlineData(940, 520, GameManager.ToastHeight, true, false)]
+    [InlineData(940, 520, GameManager.ToastHeight, false, false)]
+    [InlineData(1400, 850, GameManager.ToastHeight, true, false)]
+    [InlineData(940, 520, 240, false, false)]
+    [InlineData(1920, 1080, GameManager.ToastHeight, true, true)]
+    public void A_toast_lies_over_no_window_that_leaves_it_room_whichever_opened_first(
+        int width, int height, int y, bool windowFirst, bool staysPut)
+    {
+        if (windowFirst)
+            Add(() => new WindowPopup("window", (width, height)));
+        Game.Do(manager => manager.Toast("Floor 12 swept", y));
+        if (!windowFirst)
+            Add(() => new WindowPopup("window", (width, height)));
+        Game.Wait(0.3);
+
+        var (plate, window) = (Game.Find<Sprite>("toast/Child"), Game.Find<Sprite>("window/Child"));
+        float apart = MathF.Abs(plate.ViewPosition.Y - window.ViewPosition.Y) - (plate.Size.Y + window.Size.Y) / 2;
+        Assert.Equal(staysPut, plate.Y == y);
+        Assert.Equal(staysPut, apart < 0);
+        Assert.InRange(MathF.Abs(plate.ViewPosition.Y) + plate.Size.Y / 2, 0, Engine.View.Size.Y / 2);
+    }
+
+    [Theory]
     [InlineData(0.1, true, 1, 1)]
     [InlineData(1, true, 1, 2)]
     [InlineData(1, false, 0, 0)]

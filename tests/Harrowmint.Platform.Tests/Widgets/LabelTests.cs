@@ -14,6 +14,8 @@ public class LabelTests
     [InlineData("ja", "勇者は戦います。", 170, "勇者は戦\nいます。")]
     [InlineData("ja", "勇者は戦。い", 170, "勇者は\n戦。い")]
     [InlineData("zh-Hans", "获得了「宝石」", 170, "获得了\n「宝石」")]
+    [InlineData("ja", "ダメージのクリティカル", 300, "ダメージの\nクリティカル")]
+    [InlineData("ja", "ヒーラー・クリティカル", 290, "ヒーラー・\nクリティカル")]
     [InlineData("en", "[ff0000]one[-] [sub]two[/sub] three", 200, "one [sub]two[/sub]\nthree")]
     public void Lines_break_where_the_language_allows(string language, string text, float width, string broken)
     {
@@ -65,6 +67,35 @@ public class LabelTests
             return Convert.ToBase64String(image.Encode().AsSpan());
         });
         Assert.Equal(3, shapes.Distinct().Count());
+    }
+
+    [Fact]
+    public void East_Asian_letters_are_as_heavy_as_the_digits_beside_them_and_a_symbol_is_as_narrow()
+    {
+        var game = new TestGame();
+        var label = game.Add(new Label("label", Style, "力"));
+        float Ink(string language)
+        {
+            game.Engine.TextLanguage = language;
+            using var image = Screenshot.Take(game.Engine);
+            using var pixels = image.PeekPixels();
+            return pixels.GetPixelSpan<uint>().ToArray().Count(pixel => (pixel & 0xFF) > 0x80);
+        }
+
+        // The main face draws it the Japanese way, in its heaviest weight; the system's Chinese faces are lighter.
+        float japanese = Ink("ja");
+        foreach (string language in new[] { "zh-Hans", "zh-Hant", "ko" })
+            Assert.InRange(Ink(language) / japanese, 0.85f, 1.15f);
+
+        label.Text = "Ⅰ";
+        float english = WidthIn("en");
+        foreach (string language in new[] { "ko", "ja", "zh-Hans" })
+            Assert.Equal(english, WidthIn(language));
+        float WidthIn(string language)
+        {
+            game.Engine.TextLanguage = language;
+            return new Label("numeral", Style, "Ⅰ").TextSize.X;
+        }
     }
 
     [Fact]

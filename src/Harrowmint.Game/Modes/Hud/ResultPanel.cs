@@ -29,7 +29,8 @@ public sealed class ResultPanel : WindowPopup
         OnYesCallback = OnCloseCallback = LeaveUnlessHeld;
         checkBeforeCloseCallback = () => isHeld;
         Show(
-            emblem = new Sprite("emblem") { Y = 334, Scale = Vec2.One * 1.15f },
+            // Its crown stays under the mode's clock, which it would hide, and its ribbon over the title.
+            emblem = new Sprite("emblem") { Y = 308, Scale = Vec2.One * 0.92f },
             top_txt = new Label("top_txt", Skin.Banner) { Y = 166, Size = (840, 84), FontSize = 68 },
             new Node("des")
             {

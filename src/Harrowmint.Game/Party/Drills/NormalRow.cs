@@ -55,7 +55,10 @@ internal sealed class NormalRow : TrainingRow
     public override void refreshupgradeItem()
     {
         base.refreshupgradeItem();
-        Up.Show(currency, Price);
+        if (Rises)
+            Up.Show(currency, Price);
+        else
+            Up.ShowAtTop();
         cover?.Active = IsLocked;
     }
 

@@ -10,11 +10,19 @@ internal sealed class SpecialRow : TrainingRow
     public SpecialRow(SpecialDrill drill) : base(drill.Key, drill.Word, drill.LevelIn, GameConstants.special_maxLvl)
     {
         this.drill = drill;
-        Up.Show("i_clover", SpecialDrill.CloverPrice);
     }
 
     protected override string Effect =>
         string.Create(CultureInfo.InvariantCulture, $"{getString(drill.Word)} +{drill.PercentAt(Level):0.##}%");
+
+    public override void refreshupgradeItem()
+    {
+        base.refreshupgradeItem();
+        if (Rises)
+            Up.Show("i_clover", SpecialDrill.CloverPrice);
+        else
+            Up.ShowAtTop();
+    }
 
     protected override bool IsAffordable => Manager.Save.userData.clover >= SpecialDrill.CloverPrice;
 

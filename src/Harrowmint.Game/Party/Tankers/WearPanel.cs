@@ -11,6 +11,7 @@ internal sealed class WearPanel : Sprite
     private readonly GameScene gameScene;
     private readonly StarRow stars;
     private readonly Label des, con, price;
+    private readonly Sprite item;
     private readonly QuarnelBtn nextBtn;
 
     public WearPanel(GameScene gameScene, TankerLine tankers) : base("wear", Skin.Card)
@@ -26,7 +27,7 @@ internal sealed class WearPanel : Sprite
             ],
         });
 
-        var item = Skin.Icon("item", Skin.IconOf(Currency.Mana), 32, (-44, -10));
+        item = Skin.Icon("item", Skin.IconOf(Currency.Mana), 32, (-44, -10));
         price = item.Add(new Label("num", Skin.Small) { X = 22, Size = (130, 32), Pivot = Pivot.Left });
         nextBtn = Add(new QuarnelBtn("nextBtn", Skin.MainButton, tankers.nextBtnClick)
         {
@@ -46,7 +47,10 @@ internal sealed class WearPanel : Sprite
         stars.Y = next is null ? 0 : 19;
         des.Text = next is null ? "" : getString("{0}성 각성시 체력 x{1}", save.TankerRecord.l + 1, next.hp);
         con.Text = next is null ? "Lv Max" : getString("각성 Lv {0} 이상", next.level);
-        price.Text = $"{(next ?? TankerRules.Star(save.TankerSlot.member, StarRow.Stars, tables)).mana}";
+
+        // The last star has no price left to show.
+        (con.Y, item.Active) = (next is null ? 0 : 21, next is not null);
+        price.Text = next is null ? "" : $"{next.mana}";
         nextBtn.setEnabled(gameScene.charlevel >= next?.level);
     }
 

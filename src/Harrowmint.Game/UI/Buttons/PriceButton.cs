@@ -7,6 +7,7 @@ public sealed class PriceButton : QuarnelBtn
 
     private readonly Sprite icon;
     private readonly IncreasingNum num;
+    private readonly Label top;
 
     public PriceButton(string name, Vec2 size, Action? onClick = null, string? korean = null)
         : base(name, Skin.BuyButton, onClick)
@@ -21,6 +22,7 @@ public sealed class PriceButton : QuarnelBtn
             });
         icon = Add(Skin.Icon("image", null, korean is null ? IconSize : IconSize * 0.8f, (34 - size.X / 2, y)));
         num = Add(new IncreasingNum("num", Skin.Small) { At = (IconSize / 2, y), Size = (size.X - IconSize - 24, 34) });
+        top = Add(new Label("max", Skin.Small, "Max") { Y = y, Size = (size.X - 24, 34), Active = false });
     }
 
     public LocalText? Caption { get; }
@@ -28,13 +30,16 @@ public sealed class PriceButton : QuarnelBtn
     /// <summary>The price's label.</summary>
     public Label Amount => num;
 
-    public void ShowNoPrice() => (icon.Picture, num.Text) = (null, "");
+    public void ShowNoPrice() => (icon.Picture, num.Text, top.Active) = (null, "", false);
+
+    /// <summary>Says "Max" in place of a price: there is no level left to buy.</summary>
+    public void ShowAtTop() => (icon.Picture, num.Text, top.Active) = (null, "", true);
 
     public void Show(Currency currency, BigInteger amount) => Show(Skin.IconOf(currency), amount);
 
     public void Show(string iconPicture, BigInteger amount)
     {
-        icon.Picture = iconPicture;
+        (icon.Picture, top.Active) = (iconPicture, false);
         num.SetInitNum(amount);
     }
 }

@@ -90,7 +90,11 @@ internal sealed class ItemCard : CardFace
 
         upBtn.setEnabled(canLevel);
         upBtn.Caption!.Y = owned ? mergeBtn.Caption.Y : TextButton.Lift;
-        if (owned)
+        if (owned && item!.Level >= rule.MaxLevel)
+        {
+            upBtn.ShowAtTop();
+        }
+        else if (owned)
         {
             var price = shelf.LevelPrice(Key);
             upBtn.Show(rule.Currency, price);

@@ -61,16 +61,23 @@ public static class Fonts
     internal static SKFont Sized(SKTypeface face, float size)
     {
         if (!(fonts ??= []).TryGetValue(face, out var font))
+        {
             fonts[face] = font = new SKFont(face) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = false };
+
+            // A face that the system has in no weight as heavy as the main one's is thickened to stand beside it.
+            font.Embolden = face.FontWeight < main.FontWeight;
+        }
         font.Size = size;
         return font;
     }
 
     private static Glyph Look((int Character, string Language) key)
     {
-        // The main face draws Chinese characters the Japanese way.
-        bool mainSuits = key.Character < FirstEastAsian || !key.Language.StartsWith("zh", StringComparison.Ordinal);
-        var face = mainSuits && Has(main, key.Character) ? main : Fallback(key.Character, key.Language);
+        // The main face draws Chinese characters the Japanese way. A symbol that it lacks, such as a Roman numeral, is
+        // taken from a face of Latin letters whatever the language: an East Asian face sets it in a square of a whole em.
+        bool eastAsian = key.Character >= FirstEastAsian;
+        bool mainSuits = !eastAsian || !key.Language.StartsWith("zh", StringComparison.Ordinal);
+        var face = mainSuits && Has(main, key.Character) ? main : Fallback(key.Character, eastAsian ? key.Language : "");
         var font = Sized(face, MeasuringSize);
         ushort id = font.GetGlyph(key.Character);
         return new Glyph(face, id, key.Character == ' ' ? BlankAdvance : font.MeasureText([id]) / MeasuringSize);
@@ -81,8 +88,14 @@ public static class Fonts
         var known = fallbacks.GetValueOrDefault(language, []);
         if (Array.Find(known, face => Has(face, character)) is { } face)
             return face;
-        if (SKFontManager.Default.MatchCharacter("sans-serif", Heavy, [SystemTag(language)], character) is not { } found)
+        string[] tags = language.Length > 0 ? [SystemTag(language)] : [];
+        if (SKFontManager.Default.MatchCharacter("sans-serif", Heavy, tags, character) is not { } found)
             return main;
+
+        // The system may offer the weight that is nearest the character's best face, where its family has a heavier one.
+        if (SKFontManager.Default.MatchFamily(found.FamilyName, Heavy) is { } heaviest && heaviest.FontWeight > found.FontWeight
+            && Has(heaviest, character))
+            found = heaviest;
 
         // Only a face found for an East Asian letter is sure to have that language's shapes.
         if (character >= FirstEastAsian)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harrowmint.Desktop;
 using Harrowmint.Platform.Device;
 using SkiaSharp;
@@ -28,7 +27,7 @@ internal static class StartProbes
     public static void Title()
     {
         var folder = Directory.CreateTempSubdirectory("harrowmint");
-        var device = new DesktopDevice(CultureInfo.InvariantCulture);
+        var device = new DesktopDevice("");
         Launcher.Play(device, new DataFolder(folder.FullName), server: null, engine =>
         {
             Figures.Print(Shown, 1);
