@@ -53,6 +53,8 @@ internal static class ModesLeg
         visitor.CloseAll();
         visitor.Game.Wait(OpeningSeconds);
         yield return name;
+        foreach (string stop in visitor.Busiest(name))
+            yield return stop;
     }
 
     private static IEnumerable<string> Result(Visitor visitor, string name)

@@ -1,8 +1,10 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Touring;
@@ -12,6 +14,8 @@ internal sealed class Visitor(Driver game)
 {
     private const double SettlingSeconds = 0.4;
     private const double LongestWait = 15;
+    private const double BusySeconds = 8;
+    private const double NumberSeconds = 1.2;
 
     public Driver Game => game;
 
@@ -44,6 +48,41 @@ internal sealed class Visitor(Driver game)
                 game.Do(_ => list.Scroll.CentreOn(row));
                 yield return $"{name}-{++page}";
             }
+        }
+    }
+
+    /// <summary>
+    /// Plays the battle at the speed of the speed buff and with every skill on, with a stop at each moment that shows more
+    /// enemies and numbers than any before it; the last is the busiest. A scene without a battle has none.
+    /// </summary>
+    public IEnumerable<string> Busiest(string name)
+    {
+        if (game.Get(_ => game.All<Battlefield>().SingleOrDefault()) is not { } field)
+            yield break;
+        var (step, skills) = game.Get(manager => (field.playSpeed > 1 ? 1 : 0, manager.Settings.Get(SettingKeys.autoskill)));
+        game.Do(_ => Play(1, 1));
+
+        // The numbers that flew before the speed changed are slower.
+        game.Wait(NumberSeconds);
+        int most = 0;
+        for (double waited = 0; waited < BusySeconds && !game.Has("Game_Over"); waited += Driver.FrameSeconds)
+        {
+            game.Step();
+            int crowd = game.Get(_ => field.LeftEmemy() + field.DamageLayer.Children.Count(static child => child is Label { Active: true }));
+            if (crowd > most)
+            {
+                most = crowd;
+                yield return $"{name}-busiest";
+            }
+        }
+
+        game.Do(_ => Play(step, skills));
+
+        void Play(int speed, int autoskill)
+        {
+            field.ApplySpeed(speed);
+            game.Manager.Settings.Set(SettingKeys.autoskill, autoskill);
+            game.Engine.Broadcast<IAutoSkillListener>(member => member.checkautoSkill());
         }
     }
 
