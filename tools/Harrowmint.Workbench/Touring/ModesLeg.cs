@@ -51,10 +51,9 @@ internal static class ModesLeg
         visitor.Game.Until(scene);
         yield return visitor.Stop($"{name}-quit", "pauseBtn");
         visitor.CloseAll();
-        visitor.Game.Wait(OpeningSeconds);
-        yield return name;
-        foreach (string stop in visitor.Busiest(name))
+        foreach (string stop in visitor.Busiest(name, OpeningSeconds))
             yield return stop;
+        yield return name;
     }
 
     private static IEnumerable<string> Result(Visitor visitor, string name)

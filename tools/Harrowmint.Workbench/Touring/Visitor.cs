@@ -12,9 +12,11 @@ namespace Harrowmint.Workbench.Touring;
 /// <summary>The moves that every leg of the tour is made of.</summary>
 internal sealed class Visitor(Driver game)
 {
+    /// <summary>For a battle that goes on until it is ended.</summary>
+    public const double BusySeconds = 8;
+
     private const double SettlingSeconds = 0.4;
     private const double LongestWait = 15;
-    private const double BusySeconds = 8;
     private const double NumberSeconds = 1.2;
 
     public Driver Game => game;
@@ -52,24 +54,29 @@ internal sealed class Visitor(Driver game)
     }
 
     /// <summary>
-    /// Plays the battle at the speed of the speed buff and with every skill on, with a stop at each moment that shows more
-    /// enemies and numbers than any before it; the last is the busiest. A scene without a battle has none.
+    /// Plays the battle for that long at the speed of the speed buff and with every skill on, with a stop at each moment
+    /// that shows more enemies and numbers than any before it; the last is the busiest. A scene without a battle only
+    /// waits.
     /// </summary>
-    public IEnumerable<string> Busiest(string name)
+    public IEnumerable<string> Busiest(string name, double seconds)
     {
         if (game.Get(_ => game.All<Battlefield>().SingleOrDefault()) is not { } field)
+        {
+            game.Wait(seconds);
             yield break;
-        var (step, skills) = game.Get(manager => (field.playSpeed > 1 ? 1 : 0, manager.Settings.Get(SettingKeys.autoskill)));
-        game.Do(_ => Play(1, 1));
+        }
 
-        // The numbers that flew before the speed changed are slower.
-        game.Wait(NumberSeconds);
+        var (step, skills) = game.Get(manager => (field.playSpeed > 1 ? 1 : 0, manager.Settings.Get(SettingKeys.autoskill)));
+
+        // The numbers that fly already are slower, and the faster ones would rise into them.
+        double settling = game.Get(_ => Numbers(field)) > 0 ? NumberSeconds : 0;
+        game.Do(_ => Play(1, 1));
         int most = 0;
-        for (double waited = 0; waited < BusySeconds && !game.Has("Game_Over"); waited += Driver.FrameSeconds)
+        for (double waited = 0; waited < seconds && !game.Has("Game_Over"); waited += Driver.FrameSeconds)
         {
             game.Step();
-            int crowd = game.Get(_ => field.LeftEmemy() + field.DamageLayer.Children.Count(static child => child is Label { Active: true }));
-            if (crowd > most)
+            int crowd = game.Get(_ => field.LeftEmemy() + Numbers(field));
+            if (crowd > most && waited >= settling)
             {
                 most = crowd;
                 yield return $"{name}-busiest";
@@ -85,6 +92,8 @@ internal sealed class Visitor(Driver game)
             game.Engine.Broadcast<IAutoSkillListener>(member => member.checkautoSkill());
         }
     }
+
+    private static int Numbers(Battlefield field) => field.DamageLayer.Children.Count(static child => child is Label { Active: true });
 
     public void Back()
     {
