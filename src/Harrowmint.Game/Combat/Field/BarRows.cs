@@ -35,12 +35,23 @@ public sealed class BarRows(Node enemies) : Component
         {
             var area = home;
             area.Offset(Math.Clamp(area.Left, -view.X, view.X - area.Width) - area.Left, 0);
-            while (placed.Exists(area.IntersectsWith))
+            while (Covers(area))
                 area.Offset(0, -(area.Height + Gap));
             placed.Add(area);
             var parent = bar.Parent!;
             var start = new Vec2(home.MidX, home.MidY);
             bar.At += parent.FromView(start + (area.MidX - home.MidX, area.MidY - home.MidY)) - parent.FromView(start);
         }
+    }
+
+    private bool Covers(SKRect area)
+    {
+        foreach (var other in placed)
+        {
+            if (other.IntersectsWith(area))
+                return true;
+        }
+
+        return false;
     }
 }

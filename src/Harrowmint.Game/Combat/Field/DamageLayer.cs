@@ -18,10 +18,15 @@ public sealed class DamageLayer : Node
     /// <summary>How many half widths of its own a number may stray to either side of its head.</summary>
     private const int Strays = 4;
 
+    private const int RememberedSizes = 256;
+
     /// <summary>The share of the font size above and below a line that holds no ink.</summary>
     private const float Leading = 0.25f;
 
     private readonly Pool<Number> pool;
+    private readonly List<Number> others = [];
+    private readonly Dictionary<string, Vec2> sizes = [];
+    private (float FontSize, string Language) sizesOf;
     private int shown;
 
     public DamageLayer() : base("DamageLayer") => pool = new Pool<Number>(this, Labels, () => new Number());
@@ -56,19 +61,57 @@ public sealed class DamageLayer : Node
     /// <summary>The nearest place to the head, in the view, where the new number covers none of the others.</summary>
     private Vec2 Place(Number number, Vec2 head)
     {
-        number.Measured = number.TextSize;
-        var others = Children.OfType<Number>().Where(other => other.Active && other != number).ToList();
+        number.Measured = SizeOf(number);
+        others.Clear();
+        foreach (var child in Children)
+        {
+            if (child is Number { Active: true } other && other != number)
+                others.Add(other);
+        }
+
         float step = number.Measured.X * PopScale / 2;
+        var view = View();
         for (int stray = 0; stray <= 2 * Strays; stray++)
         {
-            var at = KeptInView(head + ((stray + 1) / 2 * (stray % 2 == 0 ? -step : step), 0), number);
-            if (!others.Exists(other => Covers(number, at, other)))
+            var at = KeptInView(head + ((stray + 1) / 2 * (stray % 2 == 0 ? -step : step), 0), number, view);
+            if (!CoversAny(number, at))
                 return at;
         }
 
-        var home = KeptInView(head, number);
-        others.Where(other => Covers(number, home, other)).ToList().ForEach(other => other.Dismiss());
+        var home = KeptInView(head, number, view);
+        foreach (var other in others)
+        {
+            if (Covers(number, home, other))
+                other.Dismiss();
+        }
+
         return home;
+    }
+
+    // Hits repeat their texts, and an unwatched battle would otherwise lay out each only to measure it.
+    private Vec2 SizeOf(Number number)
+    {
+        var measuredBy = (FontSize, Engine.TextLanguage);
+        if (sizesOf != measuredBy || sizes.Count >= RememberedSizes)
+        {
+            sizes.Clear();
+            sizesOf = measuredBy;
+        }
+
+        if (!sizes.TryGetValue(number.Text, out var size))
+            sizes[number.Text] = size = number.TextSize;
+        return size;
+    }
+
+    private bool CoversAny(Number number, Vec2 at)
+    {
+        foreach (var other in others)
+        {
+            if (Covers(number, at, other))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -90,13 +133,19 @@ public sealed class DamageLayer : Node
         (y + (scale * Leading * number.FontSize), y + (scale * (number.Measured.Y - (Leading * number.FontSize))));
 
     // Wide enough for the number as it swells, and low enough for it to rise.
-    private Vec2 KeptInView(Vec2 at, Number number)
+    private static Vec2 KeptInView(Vec2 at, Number number, (Vec2 Low, Vec2 High) view)
     {
         float halfWidth = number.Measured.X * PopScale / 2;
-        var corner = (Engine.View.Size / 2) - (Vec2.One * Battlefield.ShakeStrength);
-        float left = FromView(corner * -1).X + halfWidth, right = FromView(corner).X - halfWidth;
-        float highest = FromView(corner).Y - Rise - Ink(number, 0, 1).Top;
+        float left = view.Low.X + halfWidth, right = view.High.X - halfWidth;
+        float highest = view.High.Y - Rise - Ink(number, 0, 1).Top;
         return (left > right ? (left + right) / 2 : Math.Clamp(at.X, left, right), MathF.Min(at.Y, highest));
+    }
+
+    /// <summary>The corners of the view in this layer, so far inside it that a shake of the field cuts nothing.</summary>
+    private (Vec2 Low, Vec2 High) View()
+    {
+        var corner = (Engine.View.Size / 2) - (Vec2.One * Battlefield.ShakeStrength);
+        return (FromView(corner * -1), FromView(corner));
     }
 
     private sealed class Number : Label
