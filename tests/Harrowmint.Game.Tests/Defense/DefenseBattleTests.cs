@@ -3,6 +3,8 @@ using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Modes.Defense;
+using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Defense.DefenseDriving;
 
@@ -194,6 +196,17 @@ public sealed class DefenseBattleTests
         game.Wait(1);
 
         Assert.Equal((0, Motions.Idle), (tanker.X, tanker.skeletonHero.Animation));
+    }
+
+    [Fact]
+    public void TheEnemiesBarsStayInTheViewAndApartAsTheyComeAndCrowdTheDoor()
+    {
+        using var game = Driver.Launch(Save(house: 18, wave: 10)).EnterDefense().Without<DefensePlayer>().Without<Tower>();
+        for (int look = 0; look < 40; look++)
+        {
+            game.Wait(0.5);
+            Assert.Empty(game.Get(_ => TextCheck.Problems(game.Engine, SystemLanguage.English)));
+        }
     }
 
     /// <summary>Three enemies on their way to a house that outlasts them, with nobody to hurt them.</summary>

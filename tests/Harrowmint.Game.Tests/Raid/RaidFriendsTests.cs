@@ -3,6 +3,8 @@ using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Modes.Raid;
 using Harrowmint.Game.Tests.Core;
+using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Raid.BossTables;
 
@@ -25,6 +27,21 @@ public sealed class RaidFriendsTests
         game.Until(() => tankers[^1].curHealth < tankers[^1].MaxHealth, atMost: 15);
 
         Assert.All(tankers, tanker => Assert.True(tanker.curHealth < tanker.MaxHealth));
+    }
+
+    [Fact]
+    public void FiveFriendsWithTheLongestNamesKeepThemApartReadableAndInTheView()
+    {
+        using var tables = new BossTables(Mighty, atk: "10");
+        using var game = Driver.Launch(tables.Options() with { Language = SystemLanguage.Japanese });
+        Befriend(game, "マクシミリアーナ二〇二七年生", "Maximiliana2027", "ヴィルヘルミーナ二〇二七年生", "WWWWWWWWWWWWWWW", "一擊必殺金幣二倍超級會心一擊");
+        game.Away(0);
+        Enter(game, SceneNames.Boss);
+        for (int look = 0; look < 12; look++)
+        {
+            Assert.Empty(game.Get(_ => TextCheck.Problems(game.Engine, SystemLanguage.Japanese)));
+            game.Wait(0.5);
+        }
     }
 
     [Fact]

@@ -70,19 +70,30 @@ public static class TextCheck
         else if (letters < SmallestReadable)
             yield return $"is too small to read ({letters:0.#})";
 
-        var view = label.Engine.View.Size;
-        if (label.Ancestor<ScrollView>() is null && !Between(view / -2, view / 2).Contains(InkOf(label)))
+        var (view, ink) = (Between(label.Engine.View.Size / -2, label.Engine.View.Size / 2), InkOf(label));
+        if (label.Ancestor<ScrollView>() is null && !IsAsideFromTheView(label, view, ink) && !view.Contains(ink))
             yield return "sticks out of the view";
     }
 
-    // The numbers of a battle fly across each other by design.
-    private static bool IsAtRest(Widget widget) => Sight.Line(widget)
-        .All(node => node is { Alpha: > 0, IsTweening: false } and not (Battlefield or UIPopup { IsOpen: false }));
+    // What stands on a battlefield is read as it moves, and the numbers as they fly.
+    private static bool IsAtRest(Widget widget)
+    {
+        bool fights = Sight.Line(widget).Any(node => node is Battlefield);
+        return Sight.Line(widget)
+            .All(node => node is { Alpha: > 0 } and not UIPopup { IsOpen: false } && (fights || !node.IsTweening));
+    }
+
+    // A battle goes on beyond the view's edges, where what is wholly out of sight is not cut; and a view that follows a
+    // march carries the numbers that it passes out of sight.
+    private static bool IsAsideFromTheView(Label label, SKRect view, SKRect ink) =>
+        label.Ancestor<Battlefield>() is { } field
+        && (!view.IntersectsWith(ink) || (label.Parent is DamageLayer && field.Camera.Components.OfType<CameraFollow>().Any()));
 
     private static bool ChoosesKorean(Label label) => label.Parent!.Name == nameof(SystemLanguage.Korean);
 
+    // The numbers fly across the units' own texts, and the view's texts lie over the field.
     private static Node? LayerOf(Node node) =>
-        Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView);
+        Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView or DamageLayer or Battlefield);
 
     private static SKRect InkOf(Label label)
     {

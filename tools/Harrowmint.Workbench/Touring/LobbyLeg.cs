@@ -19,6 +19,8 @@ internal static class LobbyLeg
         visitor.CloseAll();
         game.Until(() => game.Has("menu"));
         yield return visitor.Stop("lobby");
+        foreach (string stop in visitor.Busiest("stage", Visitor.BusySeconds))
+            yield return stop;
 
         yield return visitor.Stop("stage-select", "stageInfo");
         visitor.CloseAll();

@@ -51,7 +51,8 @@ internal static class ModesLeg
         visitor.Game.Until(scene);
         yield return visitor.Stop($"{name}-quit", "pauseBtn");
         visitor.CloseAll();
-        visitor.Game.Wait(OpeningSeconds);
+        foreach (string stop in visitor.Busiest(name, OpeningSeconds))
+            yield return stop;
         yield return name;
     }
 

@@ -7,8 +7,8 @@ namespace Harrowmint.Workbench.Touring;
 /// <summary>Other players, so that the boards, the friends and the arena have someone in them.</summary>
 internal static class Neighbours
 {
-    /// <summary>The last is as long as a name may be.</summary>
-    public static readonly string[] Names = ["Otto", "Bramblewood", "Maximiliana2027"];
+    /// <summary>As many as a raid takes. The last is as long as a name may be.</summary>
+    public static readonly string[] Names = ["Otto", "Bramblewood", "Wilhelmina", "Juniper", "Maximiliana2027"];
 
     /// <summary>Each has a copy of the game's save, and a place on every board.</summary>
     public static void MoveIn(Driver game)

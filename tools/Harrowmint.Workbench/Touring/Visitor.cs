@@ -1,8 +1,10 @@
+using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Workbench.Touring;
@@ -10,8 +12,12 @@ namespace Harrowmint.Workbench.Touring;
 /// <summary>The moves that every leg of the tour is made of.</summary>
 internal sealed class Visitor(Driver game)
 {
+    /// <summary>For a battle that goes on until it is ended.</summary>
+    public const double BusySeconds = 8;
+
     private const double SettlingSeconds = 0.4;
     private const double LongestWait = 15;
+    private const double NumberSeconds = 1.2;
 
     public Driver Game => game;
 
@@ -46,6 +52,48 @@ internal sealed class Visitor(Driver game)
             }
         }
     }
+
+    /// <summary>
+    /// Plays the battle for that long at the speed of the speed buff and with every skill on, with a stop at each moment
+    /// that shows more enemies and numbers than any before it; the last is the busiest. A scene without a battle only
+    /// waits.
+    /// </summary>
+    public IEnumerable<string> Busiest(string name, double seconds)
+    {
+        if (game.Get(_ => game.All<Battlefield>().SingleOrDefault()) is not { } field)
+        {
+            game.Wait(seconds);
+            yield break;
+        }
+
+        var (step, skills) = game.Get(manager => (field.playSpeed > 1 ? 1 : 0, manager.Settings.Get(SettingKeys.autoskill)));
+
+        // The numbers that fly already are slower, and the faster ones would rise into them.
+        double settling = game.Get(_ => Numbers(field)) > 0 ? NumberSeconds : 0;
+        game.Do(_ => Play(1, 1));
+        int most = 0;
+        for (double waited = 0; waited < seconds && !game.Has("Game_Over"); waited += Driver.FrameSeconds)
+        {
+            game.Step();
+            int crowd = game.Get(_ => field.LeftEmemy() + Numbers(field));
+            if (crowd > most && waited >= settling)
+            {
+                most = crowd;
+                yield return $"{name}-busiest";
+            }
+        }
+
+        game.Do(_ => Play(step, skills));
+
+        void Play(int speed, int autoskill)
+        {
+            field.ApplySpeed(speed);
+            game.Manager.Settings.Set(SettingKeys.autoskill, autoskill);
+            game.Engine.Broadcast<IAutoSkillListener>(member => member.checkautoSkill());
+        }
+    }
+
+    private static int Numbers(Battlefield field) => field.DamageLayer.Children.Count(static child => child is Label { Active: true });
 
     public void Back()
     {

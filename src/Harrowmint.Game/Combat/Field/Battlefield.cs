@@ -15,11 +15,12 @@ public sealed class Battlefield : Field
     /// <summary>What each step of the speed buff adds to the game speed.</summary>
     public const float bufbaseSpeed = 0.7f;
 
+    /// <summary>The widest swing of the field's shake; what stays this far inside the view is never cut.</summary>
+    public const float ShakeStrength = 8;
+
     private const int Sparks = 6;
     private const float FloorDepth = 40;
     private const float LongestRoad = 50_000;
-
-    private static readonly Vec2 strength = (8, 8);
 
     private readonly Pool<Rig> sparks;
     private readonly Sprite RedEffect;
@@ -34,6 +35,7 @@ public sealed class Battlefield : Field
         ArrowLayer = Add(new Node("ArrowLayer"));
         DamageLayer = Add(new DamageLayer());
         sparks = new Pool<Rig>(DamageLayer, Sparks, () => new Rig("attackedEffect", "effects/spark"));
+        Attach(new BarRows(EnemyLayer));
 
         // What is fixed to the view rides on the camera, in front of the rest.
         Camera.Depth = 1;
@@ -87,7 +89,7 @@ public sealed class Battlefield : Field
     public void VibrateScene(float strengthrate = 1)
     {
         if (!IsTweening)
-            this.Shake(0.5f / playSpeed, strength * strengthrate, vibrato: 10, randomness: 0);
+            this.Shake(0.5f / playSpeed, Vec2.One * ShakeStrength * strengthrate, vibrato: 10, randomness: 0);
     }
 
     /// <summary>The player's tanker was hit.</summary>

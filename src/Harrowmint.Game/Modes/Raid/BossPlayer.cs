@@ -14,6 +14,7 @@ public sealed class BossPlayer : DuelMember
 
     private readonly BossScene gameScene;
     private readonly Node marker;
+    private (Node Tag, float Y, Vec2 Scale)[] tags = [];
 
     /// <param name="gameScene">The raid.</param>
     /// <param name="owner">The save whose deployed tanker it is.</param>
@@ -25,6 +26,7 @@ public sealed class BossPlayer : DuelMember
         marker = friendName is null
             ? Add(new MeArrow { Y = headendYpos + 64 })
             : Add(new UserName(friendName) { Y = headendYpos + 74 });
+        KeepTags();
     }
 
     protected override Combatant? Target => gameScene.mainBoss;
@@ -41,6 +43,7 @@ public sealed class BossPlayer : DuelMember
         healthBar!.Scale = Vec2.One * FriendBarScale;
         foreach (var part in Children)
             part.Y += offset.Y;
+        KeepTags();
         Run(FallBack());
 
         IEnumerable<Wait> FallBack()
@@ -52,6 +55,14 @@ public sealed class BossPlayer : DuelMember
         }
     }
 
+    // A leap lifts and swells the tanker, whose name and bar would otherwise rise into the row behind.
+    protected override void OnLateFrame()
+    {
+        float lift = Y - Field.Ground;
+        foreach (var (tag, y, scale) in tags)
+            (tag.Y, tag.Scale) = ((y - lift) / Scale.Y, scale / Scale.Y);
+    }
+
     protected override void DoAction()
     {
         if (gameScene.fightStart && Target is { IsAlive: true } boss)
@@ -61,6 +72,9 @@ public sealed class BossPlayer : DuelMember
 
     protected override void Approach(Combatant target) =>
         WalkTo(Math.Clamp(X + (FacesRight ? Steps : -Steps) * mspd, -gameScene.maxX, gameScene.maxX));
+
+    /// <summary>Keeps the name or arrow and the bar where they now stand, whatever the tanker's leaps.</summary>
+    private void KeepTags() => tags = [.. new[] { marker, healthBar! }.Select(tag => (tag, tag.Y, tag.Scale))];
 
     protected override void makePlayerDead()
     {

@@ -5,5 +5,8 @@ namespace Harrowmint.Game.Combat;
 [Template("Prefabs/enemyhp")]
 public sealed class EnemyHealthBar : HealthBar
 {
-    public EnemyHealthBar() : base("hp", (116, 26), Skin.Danger) => Y = -18;
+    /// <summary>Where it hangs under its enemy, unless <see cref="BarRows"/> moves it.</summary>
+    public static readonly Vec2 Home = (0, -18);
+
+    public EnemyHealthBar() : base("hp", (116, 26), Skin.Danger) => At = Home;
 }
