@@ -65,20 +65,21 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(music || effects, HasSound());
     }
 
+    // The steps of xdotool that click the object at the path, which a driven game of the same size shows.
+    private static string Clicking(Driver twin, string path)
+    {
+        var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
+        return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
+    }
+
     [Fact]
     public void Training_that_is_bought_with_the_mouse_is_found_by_the_next_launch()
     {
         const string Save = """{"data": {"userData": {"gold": 1000}}}""";
         using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
-        string Clicking(string path)
-        {
-            var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
-            return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
-        }
-
-        string openParty = Clicking("menu/character");
+        string openParty = Clicking(twin, "menu/character");
         twin.Click("menu/character");
-        var (trainAttack, trainHealth) = (Clicking("atk/up"), Clicking("hp/up"));
+        var (trainAttack, trainHealth) = (Clicking(twin, "atk/up"), Clicking(twin, "hp/up"));
         twin.Quit();
         CharData Tanker() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"];
 
@@ -114,15 +115,9 @@ public sealed class WindowTests : IDisposable
     {
         const string Save = """{"data": {"userData": {"gold": 1000000}}}""";
         using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
-        string Clicking(string path)
-        {
-            var pixel = twin.Engine.View.ToPixels(twin.Find(path).ViewPosition);
-            return $"mousemove --window %1 {(int)pixel.X} {(int)pixel.Y} click 1 sleep 0.5";
-        }
-
-        string openParty = Clicking("menu/character");
+        string openParty = Clicking(twin, "menu/character");
         twin.Click("menu/character");
-        string train = Clicking("atk/up");
+        string train = Clicking(twin, "atk/up");
         twin.Quit();
         long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
 
