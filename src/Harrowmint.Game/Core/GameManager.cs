@@ -201,6 +201,9 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="FatalAlerts.OnApiCallError"/>
     public void OnApiCallError(BackendError error) => alerts.OnApiCallError();
 
+    /// <inheritdoc cref="FatalAlerts.IsEnding"/>
+    public bool IsEnding => alerts.IsEnding;
+
     /// <inheritdoc cref="FatalAlerts.AlertThenQuit"/>
     public void AlertThenQuit(string text, float seconds = FatalAlerts.UsualSeconds) => alerts.AlertThenQuit(text, seconds);
 

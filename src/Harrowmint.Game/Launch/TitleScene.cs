@@ -74,7 +74,8 @@ public sealed class TitleScene : Node
         Every(CheckSeconds, VersionCheck);
     }
 
-    protected override void OnFrame() => Connecting.Active = !HasAnswers;
+    // An alert that says the game closes stands alone: nothing still claims to be connecting.
+    protected override void OnFrame() => Connecting.Active = !HasAnswers && !Manager.IsEnding;
 
     protected override void OnDisable() => Manager.Audio.BgAudio.Stop();
 

@@ -42,7 +42,7 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Contains(file, game.Alert);
         Assert.Contains("backup", game.Alert);
-        Assert.False(game.Has("toast"));
+        Assert.False(game.Has("toast") || game.Has("Connecting"));
         game.Click("AlertDialog/Child/YesBtn");
         Assert.True(game.HasEnded);
         Assert.Equal(damaged, Snapshot(file));
