@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -21,6 +22,8 @@ public class UnsavedTests
 
         Assert.Equal("Not saved: the server cannot be reached", game.Text(Mark));
         Assert.Contains("kept", game.Toast);
+        var (toast, mark) = (game.Find<Sprite>("toast/Child"), game.Find<Sprite>("unsaved/Child"));
+        Assert.True(MathF.Abs(toast.ViewPosition.Y - mark.ViewPosition.Y) >= (toast.Size.Y + mark.Size.Y) / 2);
         Assert.True(File.Exists(game.Data.UnsentFile));
         game.Progress(4);
         if (quitsProperly)

@@ -52,16 +52,19 @@ public sealed class Toast : Panel
             window.Left < plate.Size.X / 2 && window.Right > -plate.Size.X / 2 && window.Bottom < y + half && window.Top > y - half;
     }
 
-    // A screen that fills the view leaves no room, so the toast lies over it as over the lobby.
+    // A screen that fills the view leaves no room, so the toast lies over it as over the lobby. The line that says that
+    // progress is not saved counts as a window too, since the toast would hide it while it shows.
     private List<(float Left, float Right, float Bottom, float Top)> Windows()
     {
         float room = Engine.View.Size.Y - 2 * (plate.Size.Y + 2 * Gap);
-        return [.. UIPopup.AllOpen(Engine).OfType<WindowPopup>()
+        var windows = UIPopup.AllOpen(Engine).OfType<WindowPopup>()
             .Where(popup => popup.Child.IsEnabled && popup.Child.Size.Y <= room)
-            .Select(popup =>
-            {
-                var (middle, size) = (popup.Child.ToView(popup.Child.Centre) - ToView(default), popup.Child.Size);
-                return (middle.X - size.X / 2, middle.X + size.X / 2, middle.Y - size.Y / 2, middle.Y + size.Y / 2);
-            })];
+            .Select(popup => (Widget)popup.Child);
+        var marks = Parent?.Children.OfType<UnsavedMark>().Where(mark => mark.IsEnabled).Select(mark => (Widget)mark.Plate) ?? [];
+        return [.. windows.Concat(marks).Select(widget =>
+        {
+            var (middle, size) = (widget.ToView(widget.Centre) - ToView(default), widget.Size);
+            return (middle.X - size.X / 2, middle.X + size.X / 2, middle.Y - size.Y / 2, middle.Y + size.Y / 2);
+        })];
     }
 }

@@ -15,6 +15,9 @@ public sealed class UnsavedMark : Panel
         plate = Add(new Sprite("Child", Skin.Plate) { Children = [label] });
     }
 
+    /// <summary>What a toast keeps clear of.</summary>
+    public Sprite Plate => plate;
+
     public void Show(string text)
     {
         if (label.Text == text)
