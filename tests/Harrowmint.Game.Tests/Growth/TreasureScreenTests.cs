@@ -62,6 +62,7 @@ public sealed class TreasureScreenTests
             """));
         var health = game.All<PartyMember>()[0].MaxHealth;
         game.Click("menu/treasure");
+        Assert.Equal(("Lv Max", "Max"), (game.Text("5/lv"), game.Text("5/upgradeBtn/have")));
 
         game.Click("1/upgradeBtn");
         Assert.Equal("You have no copy of this treasure.", game.Toast);

@@ -68,7 +68,8 @@ public sealed class TreasureCard : Sprite
         des.Color = entry is null ? Skin.Muted : Skin.Gain;
         rate.Active = entry is not null && !atTop;
         rate.Text = $"[{getString("성공 확률")}] {ChanceAt(level) * 100:0.##}%";
-        have.Text = $"[{(canTry || atTop ? "FFFFFF" : "FF0000")}][{entry?.h ?? 0}/{numforupgrade}]";
+        // At the top there is no try left to count copies for.
+        have.Text = atTop ? "Max" : $"[{(canTry ? "FFFFFF" : "FF0000")}][{entry?.h ?? 0}/{numforupgrade}]";
         ready.Active = canTry;
         upgradeBtn.SetFace(canTry ? Skin.BuyButton : Skin.PlainButton);
         upgradeBtn.setDisable(atTop);
