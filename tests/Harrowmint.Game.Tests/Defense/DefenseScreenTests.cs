@@ -1,9 +1,13 @@
+using System.Numerics;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Tables;
 using Harrowmint.Game.Modes.Defense;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Input;
+using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Defense.DefenseDriving;
 
@@ -67,6 +71,28 @@ public sealed class DefenseScreenTests
         game.Click($"{kind}Btn");
 
         Assert.Equal((stat, owned), (game.Text("1/image/stat"), game.Text("1/image/have")));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, true)]
+    [InlineData(SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.Korean, false)]
+    public void TheLongestGainUnderTheGoldLiesOverNeitherItsCounterNorThePlateBelow(SystemLanguage language, bool defense)
+    {
+        using var game = Driver.Launch(new DriveOptions { Save = Save(), Language = language });
+        if (defense)
+            game.EnterDefense();
+        var (gain, plate) = (game.Find<Label>("goldPlusNum"), game.Find<Widget>("stageInfo"));
+        var counter = (Widget)game.Find<Widget>("goldNum").Parent!;
+
+        // The widest that each language writes: "9999항하사 9999극", "999Qd 999Qt".
+        foreach (var amount in new[] { BigInteger.Pow(10, 56) - 1, BigInteger.Pow(10, 51) - 1 })
+        {
+            game.Do(_ => game.All<Purse>()[0].ShowIncome(Currency.Gold, amount));
+            float top = gain.ViewPosition.Y + gain.TextSize.Y / 2, bottom = gain.ViewPosition.Y - gain.TextSize.Y / 2;
+            Assert.True(bottom >= plate.ViewPosition.Y + plate.Size.Y / 2, gain.Text);
+            Assert.True(top <= counter.ViewPosition.Y - counter.Size.Y / 2, gain.Text);
+        }
     }
 
     [Fact]

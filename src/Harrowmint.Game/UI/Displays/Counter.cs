@@ -6,6 +6,9 @@ public sealed class Counter : Sprite
     /// <summary>From one counter of a row to the next.</summary>
     public const float Spacing = 282;
 
+    /// <summary>Where a gain shows, just under the plate.</summary>
+    public const float GainY = -46;
+
     private readonly Label plusNum;
 
     /// <param name="name">Names its labels, as "goldNum" and "goldPlusNum", and its "+" button.</param>
@@ -17,7 +20,7 @@ public sealed class Counter : Sprite
         Size = (250, 56);
         Add(Skin.Icon("image", icon, 64, (-116, 0)));
         Num = Add(new IncreasingNum(name + "Num", Skin.Body) { X = right, Size = (right + 82, 40), FontSize = 28 });
-        plusNum = Add(new Label(name + "PlusNum", Skin.Small) { At = (right, -42), Color = Skin.Gold, Alpha = 0 });
+        plusNum = Add(new Label(name + "PlusNum", Skin.Small) { At = (right, GainY), Color = Skin.Gold, Alpha = 0 });
         Num.Pivot = plusNum.Pivot = Pivot.Right;
         if (onPlus is null)
             return;

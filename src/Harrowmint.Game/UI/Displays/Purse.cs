@@ -3,12 +3,20 @@ namespace Harrowmint.Game.UI;
 /// <summary>The four counters along the top of the view. They stay in sight over the large screens.</summary>
 public sealed class Purse : Panel
 {
+    /// <summary>
+    /// How low the counters and the gains that show under them reach, from the middle of the view. A plate that sits under
+    /// the purse keeps its top below this, or a long gain such as "+9999항하사 9999극" would lie over it.
+    /// </summary>
+    public const float Floor = Top + Counter.GainY - 18;
+
+    private const float Top = 496;
+
     private readonly Dictionary<Currency, Counter> counters = [];
 
     /// <param name="onPlus">Hears the "+" beside gold, rubies or mana; null leaves those buttons out.</param>
     public Purse(Action<Currency>? onPlus = null) : base("purse")
     {
-        (IsOverlay, Depth, Pin, Y) = (true, Depths.Purse, Pin.TopRight, 492);
+        (IsOverlay, Depth, Pin, Y) = (true, Depths.Purse, Pin.TopRight, Top);
         Currency[] shown = [Currency.Gold, Currency.Ruby, Currency.Mana, Currency.Stone];
         foreach (var (i, currency) in shown.Index())
         {

@@ -13,7 +13,7 @@ public sealed class WavePlate : QuarnelBtn
     public WavePlate(DefenseWaves waves, Action<UIPopup> open) : base("stageInfo", Skin.Plate)
     {
         this.open = open;
-        (Y, Size, Pin, message) = (388, (460, 108), Pin.Top, InfoClick);
+        (Y, Size, Pin, message) = (Purse.Floor - 54, (460, 108), Pin.Top, InfoClick);
         stageNum = Add(new Label("stageNum", Skin.Heading) { At = (-26, 21), Size = (360, 46) });
         var enemyNum = Add(new HealthBar("enemyNum", (340, 30), Skin.Gold) { At = (-16, -25) });
         enemyNum.Add(Skin.Icon("image", "mark_skull", 40, (-174, 0)));

@@ -14,7 +14,7 @@ public sealed class StagePlate : QuarnelBtn
     public StagePlate(GameScene scene) : base("stageInfo", Skin.Plate)
     {
         this.scene = scene;
-        (Y, Size, Pin, message) = (392, (460, 100), Pin.Top, InfoClick);
+        (Y, Size, Pin, message) = (Purse.Floor - 50, (460, 100), Pin.Top, InfoClick);
         stageNum = Add(new Label("stageNum", Skin.Heading) { Y = 18, Size = (420, 48), FontSize = 38 });
         stageDes = Add(new Label("stageDes", Skin.Small) { Y = -25, Size = (420, 32) });
         showTip = Add(Skin.Icon("showTip", "mark_hand", 76, (236, -22)));
