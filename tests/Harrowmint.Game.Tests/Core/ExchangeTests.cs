@@ -82,6 +82,27 @@ public sealed class ExchangeTests
         Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
     }
 
+    // One that pays nothing goes out as a plain write, and its id must not come back at the next launch as an exchange.
+    [Fact]
+    public void AnExchangeThatCarriedNoCurrenciesAndLostItsAnswerLetsTheNextLaunchIn()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        wire.LoseAnswer = IsSaveWrite;
+        game.Do(manager => manager.Exchange(() =>
+        {
+            manager.Save.userData.kills += 5;
+            manager.saveUserDataToServer(SaveKey.userData);
+        }));
+        long kills = game.Manager.Save.userData.kills;
+        game.Wait(1);
+
+        wire.Mend();
+        game.Crash();
+
+        Assert.Equal(("Game", kills), (game.Scene, game.Stored<UserData>(SaveKey.userData).kills));
+    }
+
     [Fact]
     public void TheShownRubiesAreTheBackEndsAnswerAfterEachExchange()
     {

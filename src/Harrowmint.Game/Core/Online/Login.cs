@@ -17,6 +17,9 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     private bool creates, held;
     private string? signedIn;
 
+    private const string PlayedElsewhere = "지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다.";
+    private const string RefusedHere = "지난번에 저장하지 못한 진행 상황을 서버가 받지 않아, 데이터 폴더에 따로 보관해 두었습니다.";
+
     public bool nameReady { get; private set; }
 
     public void Begin()
@@ -174,18 +177,19 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
             DrawToken();
         }, Refused, token);
 
+        // Only a back end that is away, or a disk, may take it later; what it refused would be refused again.
         void Refused(BackendError error)
         {
-            if (error.Code is ErrorCode.PreconditionFailed or ErrorCode.InsufficientFunds)
-                SetAside();
-            else
+            if (error.Code is ErrorCode.Unavailable or ErrorCode.DiskFull or ErrorCode.StorageFailed)
                 Retry(SendUnsent)(error);
+            else
+                SetAside(error.Code == ErrorCode.PreconditionFailed ? PlayedElsewhere : RefusedHere);
         }
 
-        void SetAside()
+        void SetAside(string korean = PlayedElsewhere)
         {
             UnsentRecords.SetAside(data.UnsentFile);
-            Manager.AlertDialog(getString("지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다."));
+            Manager.AlertDialog(getString(korean));
             DrawToken();
         }
     }

@@ -169,7 +169,8 @@ public sealed class SaveBatch(
     public UnsentRecords Unsent()
     {
         List<UnsentExchange> exchanges = [];
-        if (exchange is { Sent: { } first } pending)
+        // One that carries no currencies went out as a plain write, whose records the batch holds.
+        if (exchange is { Sent: { } first, Currencies.Count: > 0 } pending)
         {
             exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(),
                 first.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value)));
