@@ -1,10 +1,12 @@
 using Harrowmint.Game.UI;
+using SkiaSharp;
 
 namespace Harrowmint.Game.Combat;
 
 /// <summary>
-/// The floating numbers, from a pool: when none is free a hit shows none. A number that would cover another moves aside,
-/// and when there is no room near its head the older numbers that it would cover make way.
+/// The floating numbers, from a pool: when none is free a hit shows none. A number that would cover another, or the
+/// texts, bars and plates of the units and of the view, moves aside; when there is no room near its head the older
+/// numbers that it would cover make way, and a number that would rise into a text ends below it.
 /// </summary>
 public sealed class DamageLayer : Node
 {
@@ -20,14 +22,35 @@ public sealed class DamageLayer : Node
 
     private const int RememberedSizes = 256;
 
+    /// <summary>How far below its head a number may start, to rise clear of what lies over it.</summary>
+    private const float Sinks = 240;
+
+    /// <summary>The least that a number rises before what lies over it ends it.</summary>
+    private const float ShortestRise = Rise / 4;
+
+    /// <summary>Between a number and a text that it keeps clear of.</summary>
+    private const float Gap = 4;
+
+    /// <summary>How often what is shown over the field is read again.</summary>
+    private const int FramesOverField = 8;
+
+    private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
+
     /// <summary>The share of the font size above and below a line that holds no ink.</summary>
     private const float Leading = 0.25f;
 
     private readonly Pool<Number> pool;
     private readonly List<Number> others = [];
     private readonly Dictionary<string, Vec2> sizes = [];
+    private readonly List<SKRect> shown = [];
+    private readonly List<SKRect> near = [];
+    private readonly List<(float Cost, Vec2 At)> places = [];
+    private readonly List<SKRect> onField = [];
+    private readonly List<SKRect> overField = [];
+    private long shownOf = -1;
+    private long overFieldUntil;
     private (float FontSize, string Language) sizesOf;
-    private int shown;
+    private int newest;
 
     public DamageLayer() : base("DamageLayer") => pool = new Pool<Number>(this, Labels, () => new Number());
 
@@ -50,16 +73,39 @@ public sealed class DamageLayer : Node
     {
         if (pool.Take() is not { } label)
             return;
-        (label.Text, label.Color, label.FontSize) = (text, color, FontSize);
-        label.At = Place(label, (head.X, MathF.Min(head.Y, HighestStart)));
+        (label.Text, label.Color, label.FontSize, label.Pace) = (text, color, FontSize, playSpeed);
+        if (Place(label, (head.X, MathF.Min(head.Y, HighestStart))) is not var (at, rise))
+        {
+            label.Dismiss();
+            return;
+        }
 
         // The newest lies over the others.
-        label.Depth = ++shown;
-        label.Float(playSpeed);
+        (label.At, label.Depth) = (at, ++newest);
+        label.Float(playSpeed, rise);
     }
 
-    /// <summary>The nearest place to the head, in the view, where the new number covers none of the others.</summary>
-    private Vec2 Place(Number number, Vec2 head)
+    // A unit that walks under a number, or a view that follows a march, may bring a text under it since it was placed,
+    // where it ends at once.
+    protected override void OnLateFrame()
+    {
+        if (!Children.Any(static child => child is Number { Active: true }))
+            return;
+        shownOf = -1;
+        Shown();
+        foreach (var child in Children)
+        {
+            if (child is Number { Active: true } number && CoversText(Now(number)))
+                number.Dismiss();
+        }
+    }
+
+    /// <summary>
+    /// The nearest place to the head, in the view, where the new number covers none of the others and no text, with how
+    /// far it may rise there; failing that, the nearest with the most room, where the numbers that it covers make way.
+    /// Null where it would cover a text wherever it stood.
+    /// </summary>
+    private (Vec2 At, float Rise)? Place(Number number, Vec2 head)
     {
         number.Measured = SizeOf(number);
         others.Clear();
@@ -71,21 +117,203 @@ public sealed class DamageLayer : Node
 
         float step = number.Measured.X * PopScale / 2;
         var view = View();
+        var home = KeptInView(head, number, view);
+        Near(number, home, step * (Strays + 2));
+        places.Clear();
         for (int stray = 0; stray <= 2 * Strays; stray++)
         {
             var at = KeptInView(head + ((stray + 1) / 2 * (stray % 2 == 0 ? -step : step), 0), number, view);
-            if (!CoversAny(number, at))
-                return at;
+            AddPlace(at);
+            var (pop, column) = (Swell(number, at), Column(number, at, Rise));
+            foreach (var text in near)
+            {
+                if (!Spans(text, pop) && !Spans(text, column))
+                    continue;
+                AddPlace((at.X, text.Bottom + Gap - Ink(number, 0, 1).Bottom));
+                AddPlace((at.X, text.Top - Gap - Rise - Ink(number, 0, 1).Top));
+            }
         }
 
-        var home = KeptInView(head, number, view);
+        places.Sort(Nearer);
+        (Vec2 At, float Rise)? apart = null, anyway = null;
+        foreach (var (_, at) in places)
+        {
+            if (at.Y > KeptInView(at, number, view).Y || CoversText(Swell(number, at), near))
+                continue;
+            float rise = RoomAbove(number, at);
+            if (rise < ShortestRise)
+                continue;
+            if (!CoversAny(number, at))
+            {
+                if (rise >= Rise)
+                    return (at, Rise);
+                if (apart is null || rise > apart.Value.Rise)
+                    apart = (at, rise);
+            }
+            else if (anyway is null || rise > anyway.Value.Rise)
+            {
+                anyway = (at, rise);
+            }
+        }
+
+        if (apart is not null || anyway is not { } place)
+            return apart;
         foreach (var other in others)
         {
-            if (Covers(number, home, other))
+            if (Covers(number, place.At, other))
                 other.Dismiss();
         }
 
-        return home;
+        return place;
+
+        void AddPlace(Vec2 at)
+        {
+            if (at.Y >= home.Y - Sinks)
+                places.Add((MathF.Abs(at.X - head.X) + MathF.Abs(at.Y - home.Y), at));
+        }
+    }
+
+    private static SKRect Now(Number number)
+    {
+        var (bottom, top) = Ink(number, number.Y, number.Scale.Y);
+        float halfWidth = number.Measured.X * number.Scale.X / 2;
+        return new SKRect(number.X - halfWidth, bottom, number.X + halfWidth, top);
+    }
+
+    /// <summary>Where the number is while it swells.</summary>
+    private static SKRect Swell(Number number, Vec2 at)
+    {
+        var (bottom, top) = Ink(number, at.Y, PopScale);
+        float halfWidth = number.Measured.X * PopScale / 2;
+        return new SKRect(at.X - halfWidth, bottom, at.X + halfWidth, top);
+    }
+
+    /// <summary>Where the number passes as it rises that far.</summary>
+    private static SKRect Column(Number number, Vec2 at, float rise)
+    {
+        var (bottom, top) = Ink(number, at.Y, 1);
+        float halfWidth = number.Measured.X / 2;
+        return new SKRect(at.X - halfWidth, bottom, at.X + halfWidth, top + rise);
+    }
+
+    // In this layer y grows upwards, so a rectangle's top is its lower edge.
+    private static bool Spans(SKRect one, SKRect other) =>
+        one.Left < other.Right && other.Left < one.Right && one.Top < other.Bottom && other.Top < one.Bottom;
+
+    private bool CoversText(SKRect area) => CoversText(area, shown);
+
+    private static bool CoversText(SKRect area, List<SKRect> texts)
+    {
+        foreach (var text in texts)
+        {
+            if (Spans(text, area))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How far the number may rise from there before it would meet a text, at most a whole rise.</summary>
+    private float RoomAbove(Number number, Vec2 at)
+    {
+        var column = Column(number, at, Rise);
+        float room = Rise;
+        foreach (var text in near)
+        {
+            if (Spans(text, column))
+                room = MathF.Min(room, text.Top - Gap - column.Top + Rise);
+        }
+
+        return room;
+    }
+
+    /// <summary>The texts, bars and plates that might lie in the way of a number near there.</summary>
+    private void Near(Number number, Vec2 home, float reach)
+    {
+        near.Clear();
+        float lowest = home.Y - Sinks - number.Measured.Y;
+        foreach (var text in Shown())
+        {
+            if (text.Right > home.X - reach && text.Left < home.X + reach && text.Bottom > lowest)
+                near.Add(text);
+        }
+    }
+
+    /// <summary>
+    /// In this layer, what a number keeps clear of: the texts and bars of the units and of the banners that ride on the
+    /// camera, read once a frame, and those and the plates of what is shown over the field, outside windows, which seldom
+    /// move in the view and are read every few frames.
+    /// </summary>
+    private List<SKRect> Shown()
+    {
+        if (shownOf == Engine.Frame)
+            return shown;
+        shownOf = Engine.Frame;
+        shown.Clear();
+        if (Parent is not Battlefield field)
+            return shown;
+        onField.Clear();
+        Gather(field.Charlayer, onField, rigs: false);
+        Gather(field.EnemyLayer, onField, rigs: false);
+        Gather(field.Camera, onField);
+        if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField)
+        {
+            overField.Clear();
+            foreach (var part in field.Parent?.Children ?? [])
+            {
+                if (part != field)
+                    Gather(part, overField);
+            }
+
+            overFieldUntil = Engine.Frame + FramesOverField;
+        }
+
+        var origin = FromView(Vec2.Zero);
+        var unit = FromView(Vec2.One) - origin;
+        foreach (var list in (ReadOnlySpan<List<SKRect>>)[onField, overField])
+        {
+            foreach (var area in list)
+            {
+                var (one, other) = (origin + ((area.Left, area.Top) * unit), origin + ((area.Right, area.Bottom) * unit));
+                shown.Add(new SKRect(one.X, one.Y, other.X, other.Y).Standardized);
+            }
+        }
+
+        return shown;
+    }
+
+    /// <param name="rigs">Whether to look into rigs, as into a banner; the units' bodies hold none of their texts.</param>
+    private static void Gather(Node node, List<SKRect> into, bool rigs = true)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.Active || child.Alpha <= 0 || child is UIPopup || (!rigs && child is Rig))
+                continue;
+            switch (child)
+            {
+                case HealthBar bar:
+                    into.Add(InView(bar, bar.Size));
+                    continue;
+                case Label label:
+                    if (label.Text.Length > 0)
+                        into.Add(InView(label, label.TextSize));
+                    continue;
+                case Sprite { Picture: Skin.Plate or Skin.Well or Skin.Ribbon } plate:
+                    into.Add(InView(plate, plate.Size));
+                    break;
+            }
+
+            Gather(child, into, rigs);
+        }
+    }
+
+    /// <summary>Where in the view a rectangle of that size lies, hung on the widget's pivot as its own box is.</summary>
+    private static SKRect InView(Widget widget, Vec2 size)
+    {
+        var (box, middle) = (widget.Size, widget.Centre);
+        var centre = size * (box.X == 0 ? 0 : middle.X / box.X, box.Y == 0 ? 0 : middle.Y / box.Y);
+        var (one, other) = (widget.ToView(centre - (size / 2)), widget.ToView(centre + (size / 2)));
+        return new SKRect(one.X, one.Y, other.X, other.Y);
     }
 
     // Hits repeat their texts, and an unwatched battle would otherwise lay out each only to measure it.
@@ -115,18 +343,24 @@ public sealed class DamageLayer : Node
     }
 
     /// <summary>
-    /// Whether a new number at that place, while it swells, would cover the ink of an older one. As all numbers move
-    /// alike, the gap between two only widens, but for the while that the older one rises and the new one swells.
+    /// Whether a new number at that place, while it swells, would cover the ink of an older one. Where both move at one
+    /// pace, the gap between two only widens, but for the while that the older one rises and the new one swells, which
+    /// each of its three steps may draw out by a frame; where the game's speed has changed between them, the faster may
+    /// rise all its way into the slower.
     /// </summary>
-    private static bool Covers(Number number, Vec2 at, Number other)
+    private bool Covers(Number number, Vec2 at, Number other)
     {
         float otherScale = other.IsRising ? 1 : PopScale;
         if (MathF.Abs(other.X - at.X) * 2 >= (other.Measured.X * otherScale) + (number.Measured.X * PopScale))
             return false;
-        float drift = other.RisesFor(2 * PopSeconds / RiseSeconds * Rise);
+        float swelling = (2 * PopSeconds / number.Pace) + (3f / Engine.TargetFrameRate);
+        float drift = other.Pace > number.Pace
+            ? other.LeftToRise
+            : other.RisesFor(Rise / RiseSeconds * other.Pace * swelling);
+        float climb = number.Pace > other.Pace ? Rise : 0;
         var (bottom, top) = Ink(number, at.Y, PopScale);
         var (otherBottom, otherTop) = Ink(other, other.Y, otherScale);
-        return bottom < otherTop + drift && otherBottom < top;
+        return bottom < otherTop + drift && otherBottom < top + climb;
     }
 
     private static (float Bottom, float Top) Ink(Number number, float y, float scale) =>
@@ -151,21 +385,21 @@ public sealed class DamageLayer : Node
     private sealed class Number : Label
     {
         private readonly Action shrink;
-        private readonly Action rise;
+        private readonly Action rises;
         private readonly Action hide;
-        private float speed;
+        private float rise;
         private float riseEnd;
 
         public Number() : base("damageNum", Skin.Body)
         {
             Pivot = Pivot.Bottom;
             hide = () => Active = false;
-            rise = () =>
+            rises = () =>
             {
-                (IsRising, riseEnd) = (true, Y + Rise);
-                this.MoveYTo(riseEnd, RiseSeconds / speed).Then(hide);
+                (IsRising, riseEnd) = (true, Y + rise);
+                this.MoveYTo(riseEnd, RiseSeconds * rise / Rise / Pace).Then(hide);
             };
-            shrink = () => this.ScaleTo(1, PopSeconds / speed).Eased(Ease.InCubic).Then(rise);
+            shrink = () => this.ScaleTo(1, PopSeconds / Pace).Eased(Ease.InCubic).Then(rises);
         }
 
         /// <summary>The size of its text when it was shown, at its own scale.</summary>
@@ -173,14 +407,20 @@ public sealed class DamageLayer : Node
 
         public bool IsRising { get; private set; }
 
-        /// <summary>How far it rises over the next stretch of that length of a whole rise, at most.</summary>
-        public float RisesFor(float distance) => IsRising ? MathF.Min(distance, riseEnd - Y) : distance;
+        /// <summary>The game's speed when it was shown, which sets the pace of its pop and rise.</summary>
+        public float Pace { get; set; }
 
-        public void Float(float playSpeed)
+        public float LeftToRise => IsRising ? riseEnd - Y : rise;
+
+        /// <summary>How far it rises over the next stretch of that length of a whole rise, at most.</summary>
+        public float RisesFor(float distance) => MathF.Min(distance, LeftToRise);
+
+        /// <param name="rise">How far it rises at the pace of a whole rise, after which it is gone.</param>
+        public void Float(float playSpeed, float rise)
         {
-            (speed, Alpha, IsRising) = (playSpeed, 1, false);
-            this.FadeTo(0.3f, 0.4f / speed).Delayed(0.4f / speed);
-            this.ScaleTo(PopScale, PopSeconds / speed).Eased(Ease.OutCubic).Then(shrink);
+            (Pace, Alpha, IsRising, this.rise) = (playSpeed, 1, false, rise);
+            this.FadeTo(0.3f, 0.4f / Pace).Delayed(0.4f / Pace);
+            this.ScaleTo(PopScale, PopSeconds / Pace).Eased(Ease.OutCubic).Then(shrink);
         }
 
         /// <summary>Goes back to the pool at once.</summary>
