@@ -147,9 +147,12 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
             return;
         }
 
+        // Another account's, such as one deleted since: this one lost nothing.
         if (unsent.AccountId != Manager.AccountId)
         {
-            SetAside();
+            Console.Error.WriteLine($"What another account could not send is set aside: {data.UnsentFile}.refused");
+            UnsentRecords.SetAside(data.UnsentFile);
+            DrawToken();
             return;
         }
 

@@ -267,7 +267,7 @@ public sealed class SaveBatch(
         if (error.Code == ErrorCode.Unavailable)
         {
             writing = false;
-            unsaved.Failed(error, Unsent(), Flush);
+            KeepUnsent(error);
             if (pending.OnDone is not null)
                 Refusal.Toast(getString(Refusal.NoServer));
             alerts.OnApiCallError();
@@ -306,6 +306,13 @@ public sealed class SaveBatch(
             pending.OnRefused?.Invoke();
     }
 
+    // Nothing is kept of an account that is being deleted.
+    private void KeepUnsent(BackendError error)
+    {
+        if (!notSave)
+            unsaved.Failed(error, Unsent(), Flush);
+    }
+
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
         (writing, Manager.notconnected) = (false, 0);
@@ -325,7 +332,7 @@ public sealed class SaveBatch(
         writing = false;
         if (error.Code != ErrorCode.PreconditionFailed)
         {
-            unsaved.Failed(error, Unsent(), Flush);
+            KeepUnsent(error);
             if (error.Code == ErrorCode.Unavailable)
                 alerts.OnApiCallError();
             if (exchange is not null)
