@@ -192,7 +192,10 @@ public sealed class SaveBatch(
             backend.Pump();
     }
 
-    /// <summary>Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on.</summary>
+    /// <summary>
+    /// Deletes the account, then the local settings, and quits. Without an answer it asks again; after a refusal, which is
+    /// told, play goes on.
+    /// </summary>
     public void Wipe()
     {
         if (notSave)
@@ -204,8 +207,20 @@ public sealed class SaveBatch(
             Manager.Settings.Wipe();
             Manager.ForgetAccountKey();
             Engine.Quit();
-        }, _ =>
+        }, error =>
         {
+            // The account may be gone already, so nothing is saved until the back end says whether it is.
+            if (error.Code == ErrorCode.Unavailable)
+            {
+                Refusal.Toast(getString(Refusal.NoServer));
+                After(RetrySeconds, () =>
+                {
+                    notSave = false;
+                    Wipe();
+                });
+                return;
+            }
+
             notSave = false;
             Manager.AlertDialog(getString(Refusal.NoServer));
         });
