@@ -146,10 +146,10 @@ public sealed class GameManager : Node
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The account's key could not be removed: {failure.Message}");
-    
+        }
+
         // What the deleted account could not send belongs to it alone.
         UnsentRecords.Forget(services.Data.UnsentFile);
-    }
     }
 
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>

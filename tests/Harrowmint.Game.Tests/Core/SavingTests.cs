@@ -250,6 +250,28 @@ public class SavingTests
         Assert.Equal((0, null), (game.Manager.Save.userData.redruby, game.Manager.playerName));
     }
 
+    [Fact]
+    public void AResetWhoseAnswerWasLostEndsOnceTheNextWriteFindsTheAccountGone()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Veteran));
+        int sent = 0;
+
+        // The first try deletes the account but loses its answer, and the tries after it are lost on the way.
+        wire.LoseRequest = request => request is DeleteAccount && sent++ > 0;
+        wire.LoseAnswer = request => request is DeleteAccount;
+        game.Do(manager => manager.resetServerData());
+        game.Wait(0.5);
+        game.Click("AlertDialog/Child/YesBtn");
+        game.Wait(5);
+        wire.Mend();
+
+        // The poll's write meets the account gone.
+        game.Wait(45);
+
+        Assert.Equal((true, "{}"), (game.HasEnded, game.SettingsText));
+    }
+
     private sealed class FailingScreen : Component
     {
         protected override void OnDisable() => throw new InvalidOperationException();

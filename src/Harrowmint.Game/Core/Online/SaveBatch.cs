@@ -23,6 +23,7 @@ public sealed class SaveBatch(
     private bool notSave;
     private bool writing;
     private bool flushAgain;
+    private bool wipeAsked;
     private bool applying;
     private PendingExchange? exchange;
 
@@ -193,8 +194,8 @@ public sealed class SaveBatch(
     }
 
     /// <summary>
-    /// Deletes the account, then the local settings, and quits. Without an answer it asks again; after a refusal, which is
-    /// told, play goes on.
+    /// Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on; should the
+    /// deletion have been carried out all the same, the next write finds the account gone and the reset ends then.
     /// </summary>
     public void Wipe()
     {
@@ -202,28 +203,19 @@ public sealed class SaveBatch(
             return;
 
         notSave = true;
-        backend.DeleteAccount(_ =>
+        backend.DeleteAccount(_ => Wiped(), _ =>
         {
-            Manager.Settings.Wipe();
-            Manager.ForgetAccountKey();
-            Engine.Quit();
-        }, error =>
-        {
-            // The account may be gone already, so nothing is saved until the back end says whether it is.
-            if (error.Code == ErrorCode.Unavailable)
-            {
-                Refusal.Toast(getString(Refusal.NoServer));
-                After(RetrySeconds, () =>
-                {
-                    notSave = false;
-                    Wipe();
-                });
-                return;
-            }
-
-            notSave = false;
+            (notSave, wipeAsked) = (false, true);
             Manager.AlertDialog(getString(Refusal.NoServer));
         });
+    }
+
+    private void Wiped()
+    {
+        notSave = true;
+        Manager.Settings.Wipe();
+        Manager.ForgetAccountKey();
+        Engine.Quit();
     }
 
     private void UploadData()
@@ -279,6 +271,12 @@ public sealed class SaveBatch(
     private void OnExchangeFailed(PendingExchange pending, BackendError error)
     {
         pending.IsOnItsWay = false;
+        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
+        {
+            Wiped();
+            return;
+        }
+
         if (error.Code == ErrorCode.Unavailable)
         {
             writing = false;
@@ -321,10 +319,12 @@ public sealed class SaveBatch(
             pending.OnRefused?.Invoke();
     }
 
-    // Nothing is kept of an account that is being deleted.
+    // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
     private void KeepUnsent(BackendError error)
     {
-        if (!notSave)
+        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
+            Wiped();
+        else if (!notSave)
             unsaved.Failed(error, Unsent(), Flush);
     }
 
