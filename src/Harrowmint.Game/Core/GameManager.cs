@@ -87,9 +87,6 @@ public sealed class GameManager : Node
 
     public bool lobbyReady => batch.IsLoaded;
 
-    /// <summary>Why progress is not saved at the moment, untranslated; null while it is.</summary>
-    public string? UnsavedReason => unsaved.Reason;
-
     /// <summary>Whether what could not be saved is kept in the data folder for the next launch.</summary>
     public bool IsProgressKept => unsaved.IsKept;
 

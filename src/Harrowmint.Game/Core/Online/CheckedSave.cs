@@ -7,7 +7,7 @@ internal static class CheckedSave
     /// <returns>Null when no tanker is deployed, or none is owned.</returns>
     public static PlayerSave? From(PlayerSave claimed, DesignTables tables)
     {
-        SaveChecks.Apply(claimed, tables);
+        SaveChecks.Bring(claimed, tables);
         if (!claimed.userData.teamlist.ContainsKey(Jobs.Tanker) || claimed.tankerlist.Count == 0)
             return null;
 

@@ -120,7 +120,7 @@ public sealed class SaveBatch(
         writing = true;
         if (exchange is not null || rubies.questruby != 0)
         {
-            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+            SendHeldRubies();
             return;
         }
 
@@ -152,7 +152,7 @@ public sealed class SaveBatch(
         if (exchange is not null || rubies.questruby != 0)
         {
             // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
-            Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+            SendHeldRubies();
             AwaitExchange();
             if (exchange is not null)
                 return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
@@ -229,6 +229,9 @@ public sealed class SaveBatch(
 
     private Dictionary<string, string> Texts() => AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
 
+    // Rubies held back with no exchange of their own go in one that carries only them and the batch.
+    private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+
     // Each attempt carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is carried out with
     // its records whether or not the first attempt was. Only the records of the first are known to be written either way.
     private void Send(PendingExchange pending)
@@ -242,7 +245,7 @@ public sealed class SaveBatch(
             pending.Sent = AllSaveData.ToDictionary();
         }
 
-        var data = AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+        var data = Texts();
         if (pending.Currencies.Count == 0 && data.Count == 0)
         {
             OnExchanged(pending, null);

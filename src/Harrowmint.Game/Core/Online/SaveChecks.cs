@@ -13,12 +13,18 @@ public static class SaveChecks
     public static List<SaveKey> Apply(PlayerSave save, DesignTables tables)
     {
         var before = Enum.GetValues<SaveKey>().ToDictionary(key => key, save.ToJson);
+        Bring(save, tables);
+        return [.. before.Where(stored => save.ToJson(stored.Key) != stored.Value).Select(stored => stored.Key)];
+    }
+
+    /// <summary>The checks alone, for a save that is not stored again, such as another player's.</summary>
+    public static void Bring(PlayerSave save, DesignTables tables)
+    {
         SetAside(save, tables);
         Belongings(save, tables);
         Progress(save.userData, tables);
         Lobby(save.lobbyData);
         Party(save);
-        return [.. before.Where(stored => save.ToJson(stored.Key) != stored.Value).Select(stored => stored.Key)];
     }
 
     private static void SetAside(PlayerSave save, DesignTables tables)
