@@ -127,7 +127,7 @@ public sealed class DamageLayer : Node
             var (pop, column) = (Swell(number, at), Column(number, at, Rise));
             foreach (var text in near)
             {
-                if (!Spans(text, pop) && !Spans(text, column))
+                if (!text.IntersectsWith(pop) && !text.IntersectsWith(column))
                     continue;
                 AddPlace((at.X, text.Bottom + Gap - Ink(number, 0, 1).Bottom));
                 AddPlace((at.X, text.Top - Gap - Rise - Ink(number, 0, 1).Top));
@@ -196,17 +196,13 @@ public sealed class DamageLayer : Node
         return new SKRect(at.X - halfWidth, bottom, at.X + halfWidth, top + rise);
     }
 
-    // In this layer y grows upwards, so a rectangle's top is its lower edge.
-    private static bool Spans(SKRect one, SKRect other) =>
-        one.Left < other.Right && other.Left < one.Right && one.Top < other.Bottom && other.Top < one.Bottom;
-
     private bool CoversText(SKRect area) => CoversText(area, shown);
 
     private static bool CoversText(SKRect area, List<SKRect> texts)
     {
         foreach (var text in texts)
         {
-            if (Spans(text, area))
+            if (text.IntersectsWith(area))
                 return true;
         }
 
@@ -220,7 +216,7 @@ public sealed class DamageLayer : Node
         float room = Rise;
         foreach (var text in near)
         {
-            if (Spans(text, column))
+            if (text.IntersectsWith(column))
                 room = MathF.Min(room, text.Top - Gap - column.Top + Rise);
         }
 
