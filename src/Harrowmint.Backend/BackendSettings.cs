@@ -1,8 +1,10 @@
+using Harrowmint.Backend.Contract;
+
 namespace Harrowmint.Backend;
 
 public sealed record BackendSettings
 {
-    public const string DefaultTitleId = "harrowmint";
+    public const string DefaultTitleId = LoginResult.DefaultTitleId;
 
     public string TitleId { get; init; } = DefaultTitleId;
 

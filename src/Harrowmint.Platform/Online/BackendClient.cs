@@ -1,4 +1,3 @@
-using Harrowmint.Backend;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 
@@ -31,7 +30,7 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     /// <summary>Stands in for a slow line: no callback runs until it is cleared, which a <see cref="Drain"/> does.</summary>
     public bool IsStalled { get; set; }
 
-    public string TitleId { get; private set; } = BackendSettings.DefaultTitleId;
+    public string TitleId { get; private set; } = LoginResult.DefaultTitleId;
 
     /// <summary>What stands in front of every tag that is read.</summary>
     public string TagPrefix => TagList.Prefix(TitleId);
