@@ -4,5 +4,8 @@ public sealed class BackendException(ErrorCode code, string message, Exception? 
 {
     public ErrorCode Code => code;
 
-    public BackendError Error => new(code, Message);
+    /// <inheritdoc cref="BackendError.Connection"/>
+    public ConnectionFault? Connection { get; init; }
+
+    public BackendError Error => new(code, Message) { Connection = Connection };
 }

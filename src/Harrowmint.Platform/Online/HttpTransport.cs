@@ -9,17 +9,15 @@ namespace Harrowmint.Platform.Online;
 /// <summary>Carries requests to a server. It may be shared between clients and threads.</summary>
 public sealed class HttpTransport : IBackendTransport, IDisposable
 {
-    /// <summary>The message of the failure of a request to a server whose certificate this machine does not trust.</summary>
-    public const string Untrusted = "This machine does not trust the server's certificate.";
-
     private const int MaxAnswerBytes = 16 << 20;
 
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan ConnectionLifetime = TimeSpan.FromMinutes(5);
 
     private readonly HttpClient http;
+    private readonly Uri server;
     private readonly bool isLoopback;
-    private string? toldDistrust;
+    private string? toldWhy;
 
     /// <param name="allowPlainHttp">Lets login ids and tokens leave this machine unencrypted.</param>
     /// <exception cref="ArgumentException">The address is not one that this transport may use.</exception>
@@ -31,7 +29,7 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
             throw new ArgumentException(
                 "Plain HTTP shows the login to the network. Use https://, or set \"allowPlainHttp\" in content/config.json.");
 
-        isLoopback = server.IsLoopback;
+        (this.server, isLoopback) = (server, server.IsLoopback);
 
         // A redirect, or a proxy in front of loopback, could take the login where the test above would not let it go.
         var handler = new SocketsHttpHandler
@@ -65,24 +63,53 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
         }
         catch (HttpRequestException exception) when (exception.HttpRequestError == HttpRequestError.SecureConnectionError)
         {
-            TellDistrust(exception.GetBaseException().Message);
-            throw new BackendException(ErrorCode.Unavailable, Untrusted, exception);
+            var fault = await SecureConnectionCheck.FaultAsync(server);
+            TellWhy(fault, exception.GetBaseException().Message);
+            throw Unreached(fault, exception);
         }
         // A connection that the server drops as it is made can surface as the socket's own error, unwrapped.
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or JsonException
             or SocketException or IOException)
         {
-            throw new BackendException(ErrorCode.Unavailable, "No usable answer came from the server.", exception);
+            throw Unreached(FaultOf(exception), exception);
         }
+    }
+
+    /// <summary>What a request that reached no server fails with: the fault, in words for developers.</summary>
+    public static BackendException Unreached(ConnectionFault? fault, Exception? cause = null)
+    {
+        string message = fault switch
+        {
+            ConnectionFault.Untrusted => "This machine does not trust the server's certificate.",
+            ConnectionFault.OtherName => "The server's certificate is made for another name than the address.",
+            ConnectionFault.Expired => "The server's certificate has expired, or is not valid yet.",
+            ConnectionFault.NotSecure => "The server speaks plain HTTP, not HTTPS.",
+            ConnectionFault.Refused => "Nothing listens at the server's address.",
+            ConnectionFault.NoAnswer => "The server did not answer in time.",
+            _ => "No usable answer came from the server.",
+        };
+        return new BackendException(ErrorCode.Unavailable, message, cause) { Connection = fault };
     }
 
     public void Dispose() => http.Dispose();
 
-    // The player sees only that the certificate is not trusted; whoever installs it needs to know why.
-    private void TellDistrust(string reason)
+    // The client's only timeout is the answer's, so a cancellation is always one.
+    private static ConnectionFault? FaultOf(Exception exception) => exception switch
     {
-        if (Interlocked.Exchange(ref toldDistrust, reason) != reason)
-            Console.Error.WriteLine($"{Untrusted} {reason.TrimEnd('.')}. docs/server.md tells how to trust it.");
+        OperationCanceledException => ConnectionFault.NoAnswer,
+        _ => exception.GetBaseException() switch
+        {
+            SocketException { SocketErrorCode: SocketError.ConnectionRefused } => ConnectionFault.Refused,
+            SocketException { SocketErrorCode: SocketError.TimedOut } => ConnectionFault.NoAnswer,
+            _ => null,
+        },
+    };
+
+    // The player sees what is wrong; whoever runs the server needs to know exactly why.
+    private void TellWhy(ConnectionFault? fault, string reason)
+    {
+        if (Interlocked.Exchange(ref toldWhy, reason) != reason)
+            Console.Error.WriteLine($"{Unreached(fault).Message} {reason.TrimEnd('.')}. docs/server.md tells what to do.");
     }
 
     private static HttpRequestMessage Compose(IRequest request, Envelope envelope)

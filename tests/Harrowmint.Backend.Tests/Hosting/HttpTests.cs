@@ -1,16 +1,11 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Dapper;
 using Harrowmint.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Harrowmint.Backend.Tests.Hosting;
 
@@ -171,24 +166,31 @@ public sealed class HttpTests
         Assert.Equal(1, requests);
     }
 
-    [Fact]
-    public async Task AServerWhoseCertificateIsNotTrustedIsNamedSo()
+    /// <summary>Each way of reaching no server, on loopback, and what the transport calls it.</summary>
+    [Theory]
+    [InlineData("a certificate that no authority signed", ConnectionFault.Untrusted)]
+    [InlineData("a certificate for another name", ConnectionFault.OtherName)]
+    [InlineData("a certificate that has expired", ConnectionFault.Expired)]
+    [InlineData("plain HTTP at an https:// address", ConnectionFault.NotSecure)]
+    [InlineData("a closed port", ConnectionFault.Refused)]
+    [InlineData("a port that takes the connection and never answers", ConnectionFault.NoAnswer)]
+    public async Task EachWayOfReachingNoServerIsToldApart(string server, ConnectionFault fault)
     {
-        using var key = RSA.Create(2048);
-        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-            kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate)));
-        await using var server = builder.Build();
-        server.Run(context => context.Response.WriteAsync("{}", Cancel));
-        await server.StartAsync(Cancel);
-        var address = server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        using var transport = new HttpTransport(new Uri(address.Replace("http:", "https:", StringComparison.Ordinal)));
+        var now = DateTimeOffset.UtcNow;
+        await using var unreached = server switch
+        {
+            "a certificate that no authority signed" => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-1), now.AddDays(1)),
+            "a certificate for another name" => await Unreached.SecureAsync("elsewhere.example", now.AddDays(-1), now.AddDays(1)),
+            "a certificate that has expired" => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-9), now.AddDays(-1)),
+            "plain HTTP at an https:// address" => await Unreached.PlainAsync(),
+            "a closed port" => Unreached.Closed(),
+            _ => Unreached.Silent(),
+        };
+        using var transport = new HttpTransport(unreached.Address);
 
         var failure = await Assert.ThrowsAsync<BackendException>(() => transport.SendAsync(new LogIn("id"), default));
 
-        Assert.Equal((ErrorCode.Unavailable, HttpTransport.Untrusted), (failure.Code, failure.Message));
+        Assert.Equal((ErrorCode.Unavailable, fault), (failure.Error.Code, failure.Error.Connection));
     }
 
     [Theory]

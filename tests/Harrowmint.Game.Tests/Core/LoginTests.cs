@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Platform.Online;
@@ -30,6 +31,22 @@ public class LoginTests
         game.Flush();
 
         Assert.Equal(("Mira", 50, 3), (game.Manager.playerName, game.Manager.RB, game.StoredProgress));
+    }
+
+    [Theory]
+    [InlineData(ConnectionFault.Untrusted, "This computer does not trust the server's certificate.\nInstall the certificate")]
+    [InlineData(ConnectionFault.OtherName, "The server's certificate is made out to another name.\nConnect by the name")]
+    [InlineData(ConnectionFault.Expired, "The server's certificate has expired, or is not valid yet.\nAsk the server's operator")]
+    [InlineData(ConnectionFault.NotSecure, "This server does not speak HTTPS.\nUse its address with http://")]
+    [InlineData(ConnectionFault.Refused, "No server is listening at that address.\nCheck the address and the port")]
+    [InlineData(ConnectionFault.NoAnswer, "The server does not answer.\nCheck that it is running")]
+    [InlineData(null, "The server cannot be reached. Trying again")]
+    public void TheTitleTellsWhyNoServerWasReachedAndWhatWouldMendIt(ConnectionFault? fault, string told)
+    {
+        using var game = Driver.Launch(new DriveOptions { Intercept = _ => new Nowhere(fault) });
+        game.Wait(7);
+
+        Assert.StartsWith(told, game.Toast);
     }
 
     [Fact]
@@ -122,5 +139,12 @@ public class LoginTests
 
         Assert.Equal("Error : ring.xml", game.Alert);
         Assert.Empty(wire.Seen);
+    }
+
+    private sealed class Nowhere(ConnectionFault? fault) : IBackendTransport
+    {
+        public bool IsReachable => true;
+
+        public Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope) => throw HttpTransport.Unreached(fault);
     }
 }

@@ -253,9 +253,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
         if (error.Code == ErrorCode.DiskFull)
             Manager.AlertDialog(getString("디스크 공간이 부족해 게임을 시작할 수 없습니다.\n공간이 생기면 자동으로 다시 시도합니다."));
         else
-            Manager.Toast(getString(error.Message == HttpTransport.Untrusted
-                ? "이 컴퓨터가 서버의 인증서를 신뢰하지 않아 접속할 수 없습니다."
-                : "서버에 접속할 수 없어 다시 시도하고 있습니다."));
+            Manager.Toast(getString(Unreached.Advice(error.Connection)));
         After(RetrySeconds, step);
     };
 }
