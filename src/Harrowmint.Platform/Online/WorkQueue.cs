@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowmint.Platform.Online;
 
 /// <summary>
@@ -33,17 +35,17 @@ internal sealed class WorkQueue(Pacing pacing) : IDisposable
     public void Pump()
     {
         if (pacing == Pacing.Lockstep)
-            RunAll();
+            RunAll(Timeout.InfiniteTimeSpan);
 
         for (var due = jobs.Count; due > 0 && jobs.TryPeek(out var job) && job.Value.IsCompleted; due--)
             jobs.Dequeue().Value.GetAwaiter().GetResult()();
     }
 
-    /// <returns>Whether every job has finished. None is delivered.</returns>
+    /// <returns>Whether every job has finished within the time, which a lockstep queue counts too. None is delivered.</returns>
     public bool Drain(TimeSpan timeout)
     {
         if (pacing == Pacing.Lockstep)
-            RunAll();
+            return RunAll(timeout);
         return Task.WaitAny([last], timeout) >= 0;
     }
 
@@ -53,12 +55,20 @@ internal sealed class WorkQueue(Pacing pacing) : IDisposable
         jobs.Clear();
     }
 
-    private void RunAll()
+    // One after another, as in the background; a job that the time cuts short runs on, and the next pump waits for it.
+    private bool RunAll(TimeSpan timeout)
     {
+        var running = Stopwatch.StartNew();
         foreach (var job in jobs)
         {
-            if (!job.Value.IsCompleted)
-                Task.WaitAny(job.Value);
+            if (!job.Value.IsCompleted && Task.WaitAny([job.Value], Remaining(timeout, running)) < 0)
+                return false;
         }
+
+        return true;
     }
+
+    private static TimeSpan Remaining(TimeSpan timeout, Stopwatch running) => timeout == Timeout.InfiniteTimeSpan
+        ? timeout
+        : TimeSpan.FromTicks(Math.Max(0, (timeout - running.Elapsed).Ticks));
 }
