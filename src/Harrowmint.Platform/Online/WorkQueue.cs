@@ -58,17 +58,17 @@ internal sealed class WorkQueue(Pacing pacing) : IDisposable
     // One after another, as in the background; a job that the time cuts short runs on, and the next pump waits for it.
     private bool RunAll(TimeSpan timeout)
     {
-        var running = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         foreach (var job in jobs)
         {
-            if (!job.Value.IsCompleted && Task.WaitAny([job.Value], Remaining(timeout, running)) < 0)
+            if (!job.Value.IsCompleted && Task.WaitAny([job.Value], Remaining(timeout, start)) < 0)
                 return false;
         }
 
         return true;
     }
 
-    private static TimeSpan Remaining(TimeSpan timeout, Stopwatch running) => timeout == Timeout.InfiniteTimeSpan
+    private static TimeSpan Remaining(TimeSpan timeout, long start) => timeout == Timeout.InfiniteTimeSpan
         ? timeout
-        : TimeSpan.FromTicks(Math.Max(0, (timeout - running.Elapsed).Ticks));
+        : TimeSpan.FromTicks(Math.Max(0, (timeout - Stopwatch.GetElapsedTime(start)).Ticks));
 }
