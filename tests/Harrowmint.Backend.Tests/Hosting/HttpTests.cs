@@ -168,22 +168,22 @@ public sealed class HttpTests
 
     /// <summary>Each way of reaching no server, on loopback, and what the transport calls it.</summary>
     [Theory]
-    [InlineData("a certificate that no authority signed", ConnectionFault.Untrusted)]
-    [InlineData("a certificate for another name", ConnectionFault.OtherName)]
-    [InlineData("a certificate that has expired", ConnectionFault.Expired)]
-    [InlineData("plain HTTP at an https:// address", ConnectionFault.NotSecure)]
-    [InlineData("a closed port", ConnectionFault.Refused)]
-    [InlineData("a port that takes the connection and never answers", ConnectionFault.NoAnswer)]
-    public async Task EachWayOfReachingNoServerIsToldApart(string server, ConnectionFault fault)
+    [InlineData(ConnectionFault.Untrusted)]
+    [InlineData(ConnectionFault.OtherName)]
+    [InlineData(ConnectionFault.Expired)]
+    [InlineData(ConnectionFault.NotSecure)]
+    [InlineData(ConnectionFault.Refused)]
+    [InlineData(ConnectionFault.NoAnswer)]
+    public async Task EachWayOfReachingNoServerIsToldApart(ConnectionFault fault)
     {
         var now = DateTimeOffset.UtcNow;
-        await using var unreached = server switch
+        await using var unreached = fault switch
         {
-            "a certificate that no authority signed" => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-1), now.AddDays(1)),
-            "a certificate for another name" => await Unreached.SecureAsync("elsewhere.example", now.AddDays(-1), now.AddDays(1)),
-            "a certificate that has expired" => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-9), now.AddDays(-1)),
-            "plain HTTP at an https:// address" => await Unreached.PlainAsync(),
-            "a closed port" => Unreached.Closed(),
+            ConnectionFault.Untrusted => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-1), now.AddDays(1)),
+            ConnectionFault.OtherName => await Unreached.SecureAsync("elsewhere.example", now.AddDays(-1), now.AddDays(1)),
+            ConnectionFault.Expired => await Unreached.SecureAsync("127.0.0.1", now.AddDays(-9), now.AddDays(-1)),
+            ConnectionFault.NotSecure => await Unreached.PlainAsync(),
+            ConnectionFault.Refused => Unreached.Closed(),
             _ => Unreached.Silent(),
         };
         using var transport = new HttpTransport(unreached.Address);
