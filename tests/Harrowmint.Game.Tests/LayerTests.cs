@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Xml.Linq;
 
 namespace Harrowmint.Game.Tests;
 
@@ -39,12 +40,15 @@ public sealed class LayerTests
 
     public static TheoryData<string> Projects => [.. Layers.Keys];
 
+    /// <summary>What the project file declares, and what the compiled assembly uses.</summary>
     [Theory]
     [MemberData(nameof(Projects))]
     public void ProjectsUseOnlyTheLayersBelowThem(string project)
     {
-        var wrong = Assembly.Load(project).GetReferencedAssemblies()
-            .Select(name => name.Name!)
+        var declared = XDocument.Load(ProjectFile(project)).Descendants("ProjectReference")
+            .Select(reference => Path.GetFileNameWithoutExtension(reference.Attribute("Include")!.Value));
+        var used = Assembly.Load(project).GetReferencedAssemblies().Select(name => name.Name!);
+        var wrong = declared.Concat(used)
             .Where(name => Layers.ContainsKey(name)
                 ? !Layers[project].Contains(name)
                 : project != Workbench && Kept.Any(kept => name.StartsWith(kept.Prefix, StringComparison.Ordinal) && !kept.Users.Contains(project)))
@@ -73,6 +77,20 @@ public sealed class LayerTests
         }
 
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    private static string ProjectFile(string project)
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Harrowmint.slnx")))
+            {
+                return new[] { "src", "tools" }.Select(place => Path.Combine(folder.FullName, place, project, project + ".csproj"))
+                    .Single(File.Exists);
+            }
+        }
+
+        throw new FileNotFoundException("The solution is not above the tests.");
     }
 
     private static bool MayUse(string from, string to) => (from, to) switch
