@@ -70,7 +70,7 @@ public class SettingPopupTests
         _ = new Stranger(game, "Otto");
         game.Click("nameBtn");
 
-        foreach (string refused in (string[])["x", new('x', 16), "otto", "Mira"])
+        foreach (string refused in (string[])["x", new('x', 16), "otto", "Mira", "\u200B\u00AD\u200B", "\u2066Mo\u2069"])
             game.Enter(refused);
         Assert.Equal((SettingPopup.RenamePrice, "Mira"), (game.Balance("RB"), game.Manager.playerName));
 

@@ -33,8 +33,25 @@ public class LabelTests
     [InlineData("a\tb\u0007c", 2, true, "ab")]
     [InlineData("a\tb", 2, false, "a\t")]
     [InlineData("abc", 0, false, "")]
+    [InlineData("ae\u0301io", 2, false, "a")]
+    [InlineData("👨‍👩‍👧x", 5, false, "👨‍👩‍👧")]
+    [InlineData("\u1112\u1161\u11AB\u1100\u1173", 4, false, "\u1112\u1161\u11AB")]
     public void A_text_is_cut_by_letters_and_never_inside_one(string text, int count, bool withoutControls, string cut) =>
-        Assert.Equal(cut, Runes.First(text, count, withoutControls));
+        Assert.Equal(cut, Letters.First(text, count, withoutControls));
+
+    [Theory]
+    [InlineData("abcdef", 3, "abc…")]
+    [InlineData("abc[-]", 3, "abc[-]")]
+    [InlineData("ab[ff0000]cd", 2, "ab[ff0000]…")]
+    [InlineData("[ff0000]abc[-]def", 4, "[ff0000]abc[-]d…")]
+    [InlineData("ab[sub]cd[/sub]", 3, "ab[sub]c…")]
+    [InlineData("[zz]abc", 2, "[z…")]
+    [InlineData("a😀b😀c", 2, "a😀…")]
+    [InlineData("ae\u0301e\u0301", 4, "ae\u0301…")]
+    [InlineData("👨‍👩‍👧👨‍👩‍👧", 9, "👨‍👩‍👧…")]
+    [InlineData("\u1112\u1161\u11AB\u1100\u1173", 4, "\u1112\u1161\u11AB…")]
+    public void A_tagged_text_is_shortened_outside_its_tags_and_between_letters(string text, int count, string shortened) =>
+        Assert.Equal(shortened, Markup.Shortened(text, count, "…"));
 
     [Theory]
     [InlineData(Fit.Shrink, "A rather long line", 1)]
