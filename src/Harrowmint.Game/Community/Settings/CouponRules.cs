@@ -1,3 +1,5 @@
+using Harrowmint.Backend.Contract;
+
 namespace Harrowmint.Game.Community;
 
 internal static class CouponRules
@@ -8,12 +10,17 @@ internal static class CouponRules
     public const int StageToClear = 5;
     public const int ShortestCode = 3;
 
-    /// <summary>Null for a code that the table lacks. A table that is missing or malformed has no codes.</summary>
+    /// <summary>
+    /// The gems that the table's code pays, however the code was typed; null for a code that the table lacks. A table that is
+    /// missing or malformed has no codes. An amount below 1, which an older table may hold, is given as it is.
+    /// </summary>
     public static int? RubiesOf(string code, string? table)
     {
         try
         {
-            return SaveJson.Read<Dictionary<string, int>>(table ?? "").TryGetValue(code, out int rubies) ? rubies : null;
+            string read = CouponCodes.Normalise(code);
+            return SaveJson.Read<Dictionary<string, int>>(table ?? "")
+                .Where(entry => CouponCodes.Normalise(entry.Key) == read).Select(entry => (int?)entry.Value).FirstOrDefault();
         }
         catch (SaveFormatException)
         {
@@ -21,8 +28,9 @@ internal static class CouponRules
         }
     }
 
-    /// <summary>A product's code as the back end reads it, however it was typed.</summary>
-    public static string Normalised(string code) => code.Replace("-", "").ToUpperInvariant();
+    /// <summary>Whether the save's list of used codes holds the code, however either was typed.</summary>
+    public static bool IsUsed(IEnumerable<string> used, string code) =>
+        used.Any(entry => CouponCodes.Normalise(entry) == CouponCodes.Normalise(code));
 
     /// <summary>How often coupons may grant a product on one device.</summary>
     public static int CapOf(string productId) => productId switch
