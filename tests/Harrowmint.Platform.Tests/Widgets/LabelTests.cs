@@ -68,6 +68,25 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData("\u1112\u1161")]
+    [InlineData("e\u0301")]
+    [InlineData("👨‍👩‍👧")]
+    public void A_line_cut_or_broken_to_its_box_keeps_each_letter_whole(string letter)
+    {
+        _ = new TestGame();
+        string Letters(int count) => string.Concat(Enumerable.Repeat(letter, count));
+        var cuts = Enumerable.Range(0, 8).Select(count => new Label("whole", Style, $"a{Letters(count)}…").TextSize.X).ToHashSet();
+        var lines = Enumerable.Range(1, 8).Select(count => new Label("whole", Style, Letters(count)).TextSize.X).ToHashSet();
+        string text = $"a{Letters(8)}b";
+        for (float box = cuts.Min(); box < new Label("all", Style, text).TextSize.X; box += 7)
+        {
+            Assert.Contains(new Label("cut", Style, text) { Size = (box, 100), Fit = Fit.Cut }.TextSize.X, cuts);
+            if (box >= lines.Min())
+                Assert.Contains(new Label("broken", Style, Letters(8)) { Size = (box, 0), Fit = Fit.Grow }.TextSize.X, lines);
+        }
+    }
+
+    [Theory]
     [InlineData("[ffe25a]Lv.[-][sub]12[/sub]", "Lv.12")]
     [InlineData("[Guild] [b]Mira[12345] [] [", "[Guild] [b]Mira[12345] [] [")]
     public void Only_known_tags_are_taken_out(string text, string shown) => Assert.Equal(shown, Markup.Strip(text));
