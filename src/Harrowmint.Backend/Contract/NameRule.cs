@@ -7,22 +7,33 @@ namespace Harrowmint.Backend.Contract;
 public static class NameRule
 {
     /// <summary>
-    /// Whether the name shows at least one letter, digit, sign or symbol, and holds nothing that turns the direction of the
-    /// text around it, such as an override or an isolate. Blanks, joiners, marks and fillers alone show nothing.
+    /// Whether every letter of the name shows something or is a blank, at least one shows something, and nothing in it
+    /// turns the direction of the text around it, such as an override or an isolate. A letter is what a reader takes for one,
+    /// with its marks and joiners: a joiner, mark, filler or direction mark on its own shows nothing, so a name cannot hide
+    /// one beside another name's letters.
     /// </summary>
     public static bool IsReadable(string name)
     {
         var shows = false;
-        foreach (var rune in name.EnumerateRunes())
+        for (int at = 0, length; at < name.Length; at += length)
         {
-            if (TurnsDirection(rune.Value))
+            length = StringInfo.GetNextTextElementLength(name.AsSpan(at));
+            var (letterShows, blank) = (false, true);
+            foreach (var rune in name.AsSpan(at, length).EnumerateRunes())
+            {
+                if (TurnsDirection(rune.Value))
+                    return false;
+                letterShows |= Shows(rune);
+                blank &= Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator;
+            }
+            if (!letterShows && !blank)
                 return false;
-            shows |= Shows(rune);
+            shows |= letterShows;
         }
         return shows;
     }
 
-    // Embeddings, overrides and their end, and the isolates. The marks (U+200E, U+200F, U+061C) reach no further than a letter.
+    // Embeddings, overrides and their end, and the isolates.
     private static bool TurnsDirection(int character) => character is >= 0x202A and <= 0x202E or >= 0x2066 and <= 0x2069;
 
     private static bool Shows(Rune rune) => !IsFiller(rune.Value) && Rune.GetUnicodeCategory(rune) switch

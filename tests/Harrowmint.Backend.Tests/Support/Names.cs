@@ -1,6 +1,9 @@
 namespace Harrowmint.Backend.Tests.Support;
 
-/// <summary>Display names of a good length that show nothing, or turn the text around them, and some that show enough.</summary>
+/// <summary>
+/// Display names of a good length that show nothing, hide a letter that shows nothing or turn the text around them, and
+/// some that show enough.
+/// </summary>
 internal static class Names
 {
     public static readonly string[] Refused =
@@ -16,9 +19,15 @@ internal static class Names
         "\uFE0F\uFE0F\uFE0F", // variation selectors
         "\U000E0041\U000E0042", // tag characters
         "\uE000\uE001\uE002", // private use
+        "a\u2028b\u2029c", // a line and a paragraph separator
         "Mi\u202Era", // an override
         "\u2067Odo\u2069", // an isolate
         "ab\u202Cc", // the end of an embedding
+        "\u200DMira", // another name with a letter beside it that shows nothing
+        "Mi\u200Bra",
+        "Mira\u2060",
+        "Mira\u3164",
+        "עדן\u200E",
     ];
 
     public static readonly string[] Taken =
@@ -26,6 +35,8 @@ internal static class Names
         "👨‍👩‍👧", // one emoji, joined of three
         "e\u0301lise",
         "한", // a syllable in jamo
-        "עדן\u200E",
+        "می\u200Cخواهم", // a non-joiner, which belongs to its letter
+        "Sir Mira",
+        "ミラ\u3000ミラ",
     ];
 }

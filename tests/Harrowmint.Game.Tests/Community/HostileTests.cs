@@ -51,7 +51,7 @@ public sealed class HostileTests : IDisposable
     ];
 
     private static readonly string[] Names =
-        ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u2028b\u2029c", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
+        ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u0301\u0301b\u200Dc", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
     private static readonly int[] Values = [int.MaxValue, int.MinValue, -1, 0];
 
     private readonly Driver game = Driver.Launch("{}");
