@@ -40,8 +40,9 @@ public static class SettingKeys
     public static Setting<int> coupon(string productId) => new($"coupon_{productId}", 0);
 
     /// <summary>
-    /// A product code and the id of the request that asks for it, as "CODE id", from the moment that it is sent until its
-    /// product is granted in the save or it is refused. The back end answers only that id as the code's first use.
+    /// The product codes, a line "CODE id" for each, with the id of the request that asks for it, from the moment that it is
+    /// sent until its product is granted in the save or it is refused. The back end answers only that id as the code's first
+    /// use.
     /// </summary>
     public static readonly Setting<string> couponRequest = new("couponRequest", "");
 }

@@ -159,6 +159,25 @@ public class SettingPopupTests
         Assert.Equal(["WELCOME", CouponCodes.Normalise(product)], game.Manager.Save.lobbyData.usedcouponlist);
     }
 
+    [Fact]
+    public async Task EachCodeWhoseAnswerWasLostKeepsItsOwnRequest()
+    {
+        var wire = new Wiretap { LoseAnswer = request => request is RedeemCoupon };
+        using var game = Driver.Launch(wire.Options(AtStageSix));
+        game.Click("settings");
+        var codes = await game.World.Operator.IssueCouponsAsync(Ruby399, 2);
+        codes.ForEach(code => Redeem(game, code));
+        wire.Mend();
+
+        foreach (string code in Enumerable.Reverse(codes))
+        {
+            int before = game.Balance("RB");
+            Redeem(game, code);
+            Assert.Equal(
+                ("You received the coupon's gift.", ProductContents.RubiesOf(Ruby399)), (game.Toast, game.Balance("RB") - before));
+        }
+    }
+
     [Theory]
     [InlineData("harrowmint_luckybag", "")]
     [InlineData("harrowmint_package_beginner", "")]

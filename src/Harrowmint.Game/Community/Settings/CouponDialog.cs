@@ -40,17 +40,20 @@ internal sealed class CouponDialog(GameScene gameScene)
     // A code whose answer was lost, or whose grant a crash kept from the save, is asked for again under the same id.
     private void Redeem(string code)
     {
-        var id = Manager.Settings.Get(SettingKeys.couponRequest).Split(' ') is [var asked, var known]
-            && asked == code && Guid.TryParse(known, out var earlier) ? earlier : Platform.Online.BackendClient.NewRequestId();
-        Manager.Settings.Set(SettingKeys.couponRequest, $"{code} {id}");
+        string pending = Manager.Settings.Get(SettingKeys.couponRequest);
+        var id = CouponRules.RequestOf(pending, code) ?? Platform.Online.BackendClient.NewRequestId();
+        Manager.Settings.Set(SettingKeys.couponRequest, CouponRules.WithRequest(pending, code, id));
         Manager.Settings.Save();
         Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), error =>
         {
             if (error.Code != ErrorCode.Unavailable)
-                Manager.Settings.Set(SettingKeys.couponRequest, "");
+                Answered(code);
             Failed(error);
         }, id);
     }
+
+    private static void Answered(string code) => Manager.Settings.Set(
+        SettingKeys.couponRequest, CouponRules.WithoutRequest(Manager.Settings.Get(SettingKeys.couponRequest), code));
 
     // What the back end may take the code for.
     private static List<string> Grantable() =>
@@ -121,7 +124,7 @@ internal sealed class CouponDialog(GameScene gameScene)
         Manager.ProductConsumed(pid, () =>
         {
             used.Add(code);
-            Manager.Settings.Set(SettingKeys.couponRequest, "");
+            Answered(code);
             Manager.saveUserDataToServer(SaveKey.lobbyData);
         });
         Granted("쿠폰 상품을 받았습니다.");
