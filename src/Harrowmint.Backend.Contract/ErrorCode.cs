@@ -28,4 +28,7 @@ public enum ErrorCode
 
     /// <summary>The embedded back end's database file cannot be read or written: damaged, not a file, or out of reach.</summary>
     StorageFailed = 2015,
+
+    /// <summary>The coupon was used, by this account under another request or by another account.</summary>
+    CouponAlreadyUsed = 2016,
 }

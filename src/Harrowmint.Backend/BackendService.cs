@@ -42,7 +42,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         if (!await ChangeLog.TryRecordAsync(call, change, requestId))
             return await RepeatAsync(call, change, await ChangeLog.RecallAsync(call, change, requestId));
 
-        var result = await ChangeAsync(call, change);
+        var result = await ChangeAsync(call, change, requestId);
         if (result is Grant grant)
             await ChangeLog.RecordGrantAsync(call, requestId, grant);
         return result;
@@ -62,7 +62,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         _ => throw UnknownOperation(),
     };
 
-    private static async Task<object> ChangeAsync(Call call, IChange request) => request switch
+    private static async Task<object> ChangeAsync(Call call, IChange request, Guid requestId) => request switch
     {
         SetDisplayName change => await Accounts.SetDisplayNameAsync(call, change.Name),
         SetAvatarUrl change => await Accounts.SetAvatarUrlAsync(call, change.Url),
@@ -78,7 +78,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         LeaveFriendList change => await Friends.LeaveAsync(call, change.AccountId),
         AddTag change => await Tags.AddAsync(call, change.Tag),
         RemoveTag change => await Tags.RemoveAsync(call, change),
-        RedeemCoupon change => await Coupons.RedeemAsync(call, change),
+        RedeemCoupon change => await Coupons.RedeemAsync(call, change, requestId),
         ValidateGooglePlayReceipt change => await Receipts.ValidateGooglePlayAsync(call, change),
         ValidateIosReceipt => throw Receipts.Uncheckable(),
         _ => throw UnknownOperation(),

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harrowmint.Server;
 
 /// <summary>
@@ -38,6 +40,10 @@ internal sealed class OutageLog(ILogger log)
     {
         var reason = cause.GetBaseException() is var inner && inner != cause ? $"{cause.Message} ({inner.Message})" : cause.Message;
         reason = reason.ReplaceLineEndings(" ");
-        return reason.Length <= LongestReason ? reason : reason[..LongestReason] + "…";
+        if (reason.Length <= LongestReason)
+            return reason;
+
+        // Between letters, so that the log stays valid UTF-8 and a mark keeps its letter.
+        return reason[..StringInfo.ParseCombiningCharacters(reason).Last(start => start <= LongestReason)] + "…";
     }
 }

@@ -16,7 +16,8 @@ internal static class Accounts
     public static async Task<Done> SetDisplayNameAsync(Call call, string name)
     {
         Require.That(IsValidName(name), ErrorCode.InvalidName,
-            $"A name has {Limits.MinNameLength} to {Limits.MaxNameLength} printable characters and no blank at either end.");
+            $"A name has {Limits.MinNameLength} to {Limits.MaxNameLength} printable characters, no blank at either end, "
+            + "and shows something, without turning the direction of the text.");
         try
         {
             await call.Sql.ExecuteAsync(
@@ -52,7 +53,8 @@ internal static class Accounts
         name.Length is >= Limits.MinNameLength and <= Limits.MaxNameLength
         && name.Trim().Length == name.Length
         && !name.Any(char.IsControl)
-        && Require.IsStorable(name);
+        && Require.IsStorable(name)
+        && NameRule.IsReadable(name);
 
     private static string NameKey(string name) => name.ToUpperInvariant();
 }

@@ -25,25 +25,34 @@ internal static class Coupons
         return codes;
     }
 
-    public static async Task<Grant> RedeemAsync(Call call, RedeemCoupon request)
+    /// <summary>
+    /// Uses a coupon up for the account. The request that used it is answered as the first time when it comes again, even
+    /// after its account has forgotten its id; any other request for a used coupon is refused, whoever sends it.
+    /// </summary>
+    public static async Task<Grant> RedeemAsync(Call call, RedeemCoupon request, Guid requestId)
     {
-        var hash = Hash(request.Code);
-        var item = await call.Sql.FirstAsync<string?>("SELECT item_id FROM coupons WHERE code_hash = @hash", new { hash });
-        Require.That(item is null || request.Grantable?.Contains(item) != false,
+        var (hash, id) = (Hash(request.Code), requestId.ToByteArray());
+        var (item, user, usedBy) = await call.Sql.FirstAsync<(string?, long?, byte[]?)>(
+            "SELECT item_id, account_id, request_id FROM coupons WHERE code_hash = @hash", new { hash });
+        Require.That(item is not null, ErrorCode.InvalidCoupon, "The coupon is unknown.");
+        if (user == call.Account && usedBy is not null && usedBy.AsSpan().SequenceEqual(id))
+            return new Grant(item);
+        Require.That(user is null, ErrorCode.CouponAlreadyUsed, "The coupon has been used.");
+        Require.That(request.Grantable?.Contains(item) != false,
             ErrorCode.CouponNotGrantable, "The game cannot grant this coupon's product now.");
 
         // Whoever takes it first keeps it, even when another server takes it at the same moment.
         var taken = await call.Sql.FirstAsync<string?>(
             """
-            UPDATE coupons SET account_id = @Account
-            WHERE code_hash = @hash AND (account_id IS NULL OR account_id = @Account) RETURNING item_id
+            UPDATE coupons SET account_id = @Account, request_id = @id
+            WHERE code_hash = @hash AND account_id IS NULL RETURNING item_id
             """,
-            new { call.Account, hash });
-        return new Grant(taken ?? throw new BackendException(ErrorCode.InvalidCoupon, "The coupon is unknown or has been used."));
+            new { call.Account, id, hash });
+        return new Grant(taken ?? throw new BackendException(ErrorCode.CouponAlreadyUsed, "The coupon has been used."));
     }
 
     private static string NewCode() =>
         string.Join('-', Enumerable.Range(0, Groups).Select(_ => RandomNumberGenerator.GetString(Alphabet, GroupLength)));
 
-    private static byte[] Hash(string code) => Secrets.Hash(code.Replace("-", "").ToUpperInvariant());
+    private static byte[] Hash(string code) => Secrets.Hash(CouponCodes.Normalise(code));
 }

@@ -5,7 +5,7 @@ using Harrowmint.Backend.Contract;
 
 namespace Harrowmint.Backend.Rules;
 
-/// <summary>Checks that refuse a request. Their messages never quote what the caller sent.</summary>
+/// <summary>Checks that refuse a request. Their messages never quote what a player sent; the operator may be told.</summary>
 internal static class Require
 {
     public static void That([DoesNotReturnIf(false)] bool condition, ErrorCode code, string message)

@@ -39,17 +39,28 @@ internal static class TitleData
                 $"\"{VersionKey}\" is a JSON object with the number \"android\".");
         }
         if (key == CouponsKey)
-        {
-            Require.Valid(Members(value)?.Values.All(IsWholeNumber) == true,
-                $"\"{CouponsKey}\" is a JSON object from codes to whole numbers.");
-        }
+            CheckCoupons(Members(value));
 
         return sql.ExecuteAsync(
             "INSERT INTO title_data (key, value) VALUES (@key, @value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             new { key, value });
     }
 
-    private static bool IsWholeNumber(JsonElement value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _);
+    // Only the operator sets the title data, so the refusal may name the code that is wrong.
+    private static void CheckCoupons(Dictionary<string, JsonElement>? coupons)
+    {
+        Require.Valid(coupons is not null, $"\"{CouponsKey}\" is a JSON object from codes to whole numbers of gems.");
+        var seen = new Dictionary<string, string>();
+        foreach (var (code, gems) in coupons)
+        {
+            Require.Valid(gems.ValueKind == JsonValueKind.Number && gems.TryGetInt32(out int amount) && amount >= 1,
+                $"The coupon \"{code}\" must pay a whole number of gems from 1 to {int.MaxValue}.");
+            var read = CouponCodes.Normalise(code);
+            Require.Valid(read.Length > 0, $"The coupon \"{code}\" has no letter or digit.");
+            Require.Valid(seen.TryAdd(read, code), $"The coupons \"{seen.GetValueOrDefault(read)}\" and \"{code}\" are one code,"
+                + " since case, blanks and dashes do not count.");
+        }
+    }
 
     private static Dictionary<string, JsonElement>? Members(string json)
     {

@@ -132,5 +132,8 @@ internal static class Schema
 
         {RankBands.CountAll};
         """,
+
+        // A coupon is answered as its first use only under the id of that request; a used one whose id is unknown is used.
+        $"ALTER TABLE coupons ADD COLUMN request_id {dialect.Bytes};",
     ];
 }

@@ -38,4 +38,11 @@ public static class SettingKeys
 
     /// <summary>How often a coupon has granted the product on this device.</summary>
     public static Setting<int> coupon(string productId) => new($"coupon_{productId}", 0);
+
+    /// <summary>
+    /// The product codes, a line "CODE id" for each, with the id of the request that asks for it, from the moment that it is
+    /// sent until its product is granted in the save or it is refused. The back end answers only that id as the code's first
+    /// use.
+    /// </summary>
+    public static readonly Setting<string> couponRequest = new("couponRequest", "");
 }

@@ -47,11 +47,11 @@ public sealed class AccountTests
         var (elise, odo) = (await rig.JoinAsync("Élise"), await rig.JoinAsync("Odo"));
 
         await odo.IsRefused(ErrorCode.NameNotAvailable, new SetDisplayName("éLISE"));
-        foreach (var name in new[] { "", "ab", new string('x', 26), " Élise", "a\nb", "a\0b" })
+        foreach (var name in Names.Refused.Concat(["", "ab", new string('x', 26), " Élise", "a\nb", "a\0b"]))
             await odo.IsRefused(ErrorCode.InvalidName, new SetDisplayName(name));
         Assert.Equal("Odo", (await odo.Send(new GetAccountInfo())).DisplayName);
 
-        foreach (var name in new[] { "ÉLISE", new string('x', 25), "'; DROP TABLE tags; --", "용사." })
+        foreach (var name in Names.Taken.Concat(["ÉLISE", new string('x', 25), "'; DROP TABLE tags; --", "용사."]))
         {
             await elise.Send(new SetDisplayName(name));
             Assert.Equal(name, (await elise.Send(new GetAccountInfo())).DisplayName);

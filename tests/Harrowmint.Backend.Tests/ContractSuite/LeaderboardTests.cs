@@ -159,7 +159,8 @@ public sealed class LeaderboardTests
         // As such a database was: no bands, and a room whose senders posted the largest value.
         rig.Store.Execute(
             """
-            DROP TABLE score_bands; DELETE FROM schema_version WHERE version > 2;
+            DROP TABLE score_bands; ALTER TABLE coupons DROP COLUMN request_id;
+            DELETE FROM schema_version WHERE version > 2;
             UPDATE scores SET value = 2147483647 WHERE statistic = 'Chat_en';
             """);
 

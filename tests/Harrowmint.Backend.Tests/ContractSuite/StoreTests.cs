@@ -10,20 +10,58 @@ public sealed class StoreTests
     private static readonly byte[] StoreKey = NewKey();
 
     [Theory, EveryForm]
-    public async Task ACouponIsGoodForOneAccountAndKeptWhileTheGameCannotGrantItsProduct(Form form)
+    public async Task ACouponIsUsedOnceAndAnsweredAgainOnlyUnderTheIdThatUsedIt(Form form)
     {
         await using var rig = await Rig.StartAsync(form);
         var (mira, odo) = (await rig.JoinAsync("Mira"), await rig.JoinAsync("Odo"));
-        var codes = await rig.Operator.IssueCouponsAsync(Product, 2);
+        var codes = await rig.Operator.IssueCouponsAsync(Product, 3);
         var (redeem, id) = (new RedeemCoupon(codes[0]), Guid.NewGuid());
+        var granted = new Grant(Product);
 
-        await mira.IsRefused(ErrorCode.CouponNotGrantable, redeem with { Grantable = ["harrowmint_ruby899"] });
-        Assert.Equal(new Grant(Product), await mira.Send(redeem with { Grantable = [Product] }, id));
-        Assert.Equal(new Grant(Product), await mira.Send(redeem, id));
-        Assert.Equal(new Grant(Product), await mira.Send(redeem));
-        await odo.IsRefused(ErrorCode.InvalidCoupon, redeem);
-        await odo.IsRefused(ErrorCode.InvalidCoupon, redeem, id);
-        Assert.Equal(new Grant(Product), await odo.Send(new RedeemCoupon(codes[1].ToLowerInvariant())));
+        await mira.IsRefused(ErrorCode.CouponNotGrantable, redeem with { Grantable = ["harrowmint_ruby899"] }, id);
+        Assert.Equal(granted, await mira.Send(redeem with { Grantable = [Product] }, id));
+
+        // Even once the account has made so many changes since that it has forgotten the id.
+        rig.Store.Execute("DELETE FROM changes");
+        (Player Who, Guid? Id, ErrorCode? Refusal)[] repeats =
+        [
+            (mira, id, null),
+            (mira, null, ErrorCode.CouponAlreadyUsed),
+            (odo, null, ErrorCode.CouponAlreadyUsed),
+            (odo, id, ErrorCode.CouponAlreadyUsed),
+        ];
+        foreach (var (who, repeatId, refusal) in repeats)
+        {
+            if (refusal is { } code)
+                await who.IsRefused(code, redeem, repeatId);
+            else
+                Assert.Equal(granted, await who.Send(redeem, repeatId));
+        }
+
+        await odo.IsRefused(ErrorCode.InvalidCoupon, new RedeemCoupon("ABCD-EFGH-JKMN"));
+        Assert.Equal(granted, await odo.Send(new RedeemCoupon($" {codes[1].ToLowerInvariant().Replace('-', ' ')} ")));
+        Assert.Equal(granted, await odo.Send(new RedeemCoupon(codes[2].Replace("-", "").Insert(4, "_"))));
+    }
+
+    [Theory]
+    [InlineData(Form.SqliteServer)]
+    [InlineData(Form.PostgresServer)]
+    public async Task ACouponUsedBeforeItsRequestWasRecordedStaysUsed(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var mira = await rig.JoinAsync("Mira");
+        var redeem = new RedeemCoupon((await rig.Operator.IssueCouponsAsync(Product, 1))[0]);
+        var id = Guid.NewGuid();
+        await mira.Send(redeem, id);
+
+        // As such a database was: the coupon knew its account and not the request.
+        rig.Store.Execute("ALTER TABLE coupons DROP COLUMN request_id; DELETE FROM schema_version WHERE version > 3");
+        var server = await rig.AddServerAsync();
+        var again = await Player.LogInAsync(server, "Mira");
+        Assert.Equal(new Grant(Product), await again.Send(redeem, id));
+        await again.IsRefused(ErrorCode.CouponAlreadyUsed, redeem);
+        rig.Store.Execute("DELETE FROM changes");
+        await again.IsRefused(ErrorCode.CouponAlreadyUsed, redeem, id);
     }
 
     [Theory, EveryForm]

@@ -29,7 +29,7 @@ public sealed class TwoServerTests
         Assert.Equal(7, await mira.Balance("RB"));
 
         var coupon = (await rig.Operator.IssueCouponsAsync("harrowmint_ruby399", 1))[0];
-        Assert.Equal(1, await WinnersAsync(ErrorCode.InvalidCoupon, i => players[i].Send(new RedeemCoupon(coupon))));
+        Assert.Equal(1, await WinnersAsync(ErrorCode.CouponAlreadyUsed, i => players[i].Send(new RedeemCoupon(coupon))));
         Assert.Equal(1, await WinnersAsync(ErrorCode.NameNotAvailable, i => players[i].Send(new SetDisplayName("Mira"))));
     }
 

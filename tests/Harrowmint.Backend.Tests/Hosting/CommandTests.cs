@@ -66,6 +66,21 @@ public sealed class CommandTests
         Assert.Equal("""{"android":2}""", (await mira.Send(new GetTitleData(["version"]))).Data["version"]);
         Assert.Contains("reads only \"version\" and \"coupons\"", await RunAsync(rig.Store, 1, "title-data", "versoin", "{}"));
 
+        (string Table, string Told)[] badCoupons =
+        [
+            ("""{"WELCOME":300,"MINUS":-500}""", "\"MINUS\" must pay a whole number of gems from 1"),
+            ("""{"ZERO":0}""", "\"ZERO\" must pay"),
+            ("""{"HALF":1.5}""", "\"HALF\" must pay"),
+            ("""{"HUGE":3000000000}""", "\"HUGE\" must pay"),
+            ("""{"WEL-COME":1,"welcome":2}""", "\"WEL-COME\" and \"welcome\" are one code"),
+            ("""{"- -":5}""", "\"- -\" has no letter or digit"),
+            ("[300]", "a JSON object"),
+        ];
+        foreach (var (table, told) in badCoupons)
+            Assert.Contains(told, await RunAsync(rig.Store, 1, "title-data", "coupons", table));
+        Assert.Equal("{}", (await mira.Send(new GetTitleData(["coupons"]))).Data["coupons"]);
+        await RunAsync(rig.Store, 0, "title-data", "coupons", """{"WELCOME":300}""");
+
         Assert.Contains("no product \"harrowmint_ruby99\"", await RunAsync(rig.Store, 1, "coupons", "harrowmint_ruby99"));
         var codes = (await RunAsync(rig.Store, 0, "coupons", "harrowmint_ruby899", "--count", "2")).Split('\n');
         Assert.Equal(new Grant("harrowmint_ruby899"), await mira.Send(new RedeemCoupon(codes[1])));

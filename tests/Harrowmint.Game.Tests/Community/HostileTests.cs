@@ -51,7 +51,7 @@ public sealed class HostileTests : IDisposable
     ];
 
     private static readonly string[] Names =
-        ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u2028b\u2029c", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
+        ["[ff0000]Red[-]", "[[]]", "{0}{9}", new('W', 25), "a\u0301\u0301b\u200Dc", "../../x", "😀😀😀😀😀😀😀😀😀😀😀😀"];
     private static readonly int[] Values = [int.MaxValue, int.MinValue, -1, 0];
 
     private readonly Driver game = Driver.Launch("{}");
@@ -155,7 +155,10 @@ public sealed class HostileTests : IDisposable
         new Stranger(game, "Vandal").Tags(
             "plain", "◇", "x◇y", $"{Most}◇from the future", $"{Most}0◇x", "1001◇", "1002◇" + new string('W', 500),
             "1003◇" + new string('\n', 400) + "x", "1004◇{0}{1}[-][-][sub][000000]",
-            "1005◇" + string.Concat(Enumerable.Repeat("😀", 250)));
+            "1005◇" + string.Concat(Enumerable.Repeat("😀", 250)),
+            "1006◇" + new string('x', 215) + "[ff0000]" + new string('y', 10),
+            "1007◇a" + string.Concat(Enumerable.Repeat("e\u0301", 230)),
+            "1008◇a" + string.Concat(Enumerable.Repeat("\u1112\u1161", 230)));
         new Stranger(game, "Usurper").Scores("Chat_en", int.MaxValue);
 
         game.Open("chat");
@@ -165,6 +168,12 @@ public sealed class HostileTests : IDisposable
         Assert.Equal(500, game.ChatTexts.Count);
         Assert.EndsWith("still here", game.ChatTexts[^1]);
         Assert.DoesNotContain("from the future", game.ChatTexts);
+
+        // A long line is cut between letters that show, never inside a tag or a letter.
+        Assert.All(game.ChatTexts[..^1], text => Assert.DoesNotContain('[', text));
+        Assert.Contains(new string('x', 215) + "yyyyy…", game.ChatTexts);
+        Assert.Contains("a" + string.Concat(Enumerable.Repeat("e\u0301", 109)) + "…", game.ChatTexts);
+        Assert.Contains("a" + string.Concat(Enumerable.Repeat("\u1112\u1161", 109)) + "…", game.ChatTexts);
         game.Do(_ => Assert.All(game.All<ChatRow>(), row => Assert.InRange(row.Size.Y, 40, 300)));
         AssertTidy("chatPopup");
     }

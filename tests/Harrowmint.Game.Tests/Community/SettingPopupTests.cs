@@ -14,6 +14,7 @@ namespace Harrowmint.Game.Tests.Community;
 
 public class SettingPopupTests
 {
+    private const string Ruby399 = "harrowmint_ruby399";
     private const string AtStageSix = """{"data": {"userData": {"maxstage": 6}}}""";
 
     [Fact]
@@ -70,7 +71,7 @@ public class SettingPopupTests
         _ = new Stranger(game, "Otto");
         game.Click("nameBtn");
 
-        foreach (string refused in (string[])["x", new('x', 16), "otto", "Mira"])
+        foreach (string refused in (string[])["x", new('x', 16), "otto", "Mira", "\u200B\u00AD\u200B", "\u2066Mo\u2069"])
             game.Enter(refused);
         Assert.Equal((SettingPopup.RenamePrice, "Mira"), (game.Balance("RB"), game.Manager.playerName));
 
@@ -127,12 +128,62 @@ public class SettingPopupTests
         Assert.Equal("That coupon has already been used.", game.Toast);
     }
 
+    [Fact]
+    public async Task BothKindsOfCodeAreReadHoweverTypedAndOneThatPaysNoGemsIsLeftUnused()
+    {
+        // A back end from before took any whole number for a code.
+        var table = new TitleDataResult(
+            new Dictionary<string, string> { ["coupons"] = """{"WELCOME": 300, "MINUS": -500, "NONE": 0}""" });
+        var wire = new Wiretap { Answer = request => request is GetTitleData ? table : null };
+        using var game = Driver.Launch(wire.Options(AtStageSix));
+        game.Click("settings");
+        string product = (await game.World.Operator.IssueCouponsAsync(Ruby399, 1))[0];
+        const string PaysNothing = "This coupon is set up wrongly and cannot be used. Your gems are untouched.";
+        const string Used = "That coupon has already been used.";
+
+        (string Typed, string Toast, int Gain)[] cases =
+        [
+            ("minus", PaysNothing, 0),
+            ("NONE", PaysNothing, 0),
+            ("wel-come", "You received gems.", 300),
+            ("W E L C O M E", Used, 0),
+            (product.ToLowerInvariant().Replace('-', ' '), "You received the coupon's gift.", ProductContents.RubiesOf(Ruby399)),
+            (product.Replace("-", "_"), Used, 0),
+        ];
+        foreach (var (typed, toast, gain) in cases)
+        {
+            int before = game.Balance("RB");
+            Redeem(game, typed);
+            Assert.Equal((typed, toast, gain), (typed, game.Toast, game.Balance("RB") - before));
+        }
+        Assert.Equal(["WELCOME", CouponCodes.Normalise(product)], game.Manager.Save.lobbyData.usedcouponlist);
+    }
+
+    [Fact]
+    public async Task EachCodeWhoseAnswerWasLostKeepsItsOwnRequest()
+    {
+        var wire = new Wiretap { LoseAnswer = request => request is RedeemCoupon };
+        using var game = Driver.Launch(wire.Options(AtStageSix));
+        game.Click("settings");
+        var codes = await game.World.Operator.IssueCouponsAsync(Ruby399, 2);
+        codes.ForEach(code => Redeem(game, code));
+        wire.Mend();
+
+        foreach (string code in Enumerable.Reverse(codes))
+        {
+            int before = game.Balance("RB");
+            Redeem(game, code);
+            Assert.Equal(
+                ("You received the coupon's gift.", ProductContents.RubiesOf(Ruby399)), (game.Toast, game.Balance("RB") - before));
+        }
+    }
+
     [Theory]
     [InlineData("harrowmint_luckybag", "")]
     [InlineData("harrowmint_package_beginner", "")]
     [InlineData("harrowmint_idlehour_24", "")]
     [InlineData("harrowmint_idlehour_12", "\"maxidlehour\": 12")]
-    public async Task ACouponGrantsItsProductOnceAsItsPurchaseWouldThoughItsAnswerWasLost(string product, string userData)
+    public async Task ACouponGrantsItsProductOnceThoughItsAnswerWasLostAndTheGameStopped(string product, string userData)
     {
         var wire = new Wiretap { LoseAnswer = request => request is RedeemCoupon };
         using var game = Driver.Launch(wire.Options($$"""{"data": {"userData": {"maxstage": 6, {{userData}} } } }"""));
@@ -142,6 +193,8 @@ public class SettingPopupTests
         const string StillGood = "This coupon's gift cannot be received any more. The coupon is still good.";
         Redeem(game, code);
         Assert.Equal(granted ? game.Manager.getString(Refusal.NoServer) : StillGood, game.Toast);
+        game.Crash();
+        game.Click("settings");
         wire.Mend();
         Redeem(game, code.ToLowerInvariant());
         game.Flush();

@@ -58,7 +58,10 @@ public class TitleTests : ItalianCulture
         var input = game.Find<TextInput>("input");
 
         (string, string)[] refused =
-            [("  ", "Enter a name"), ("A", "least 2"), ("[A]", "least 2"), ("Sixteen_letters_", "up to 15"), ("mira", "taken")];
+        [
+            ("  ", "Enter a name"), ("A", "least 2"), ("[A]", "least 2"), ("Sixteen_letters_", "up to 15"), ("mira", "taken"),
+            ("\u200D\u2060\u200E", "not allowed"), ("\u3164\u3164", "not allowed"), ("Mi\u202Era", "not allowed"),
+        ];
         foreach (var (name, refusal) in refused)
         {
             Enter(name);

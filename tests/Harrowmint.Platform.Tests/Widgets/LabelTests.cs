@@ -33,8 +33,25 @@ public class LabelTests
     [InlineData("a\tb\u0007c", 2, true, "ab")]
     [InlineData("a\tb", 2, false, "a\t")]
     [InlineData("abc", 0, false, "")]
+    [InlineData("ae\u0301io", 2, false, "a")]
+    [InlineData("👨‍👩‍👧x", 5, false, "👨‍👩‍👧")]
+    [InlineData("\u1112\u1161\u11AB\u1100\u1173", 4, false, "\u1112\u1161\u11AB")]
     public void A_text_is_cut_by_letters_and_never_inside_one(string text, int count, bool withoutControls, string cut) =>
-        Assert.Equal(cut, Runes.First(text, count, withoutControls));
+        Assert.Equal(cut, Letters.First(text, count, withoutControls));
+
+    [Theory]
+    [InlineData("abcdef", 3, "abc…")]
+    [InlineData("abc[-]", 3, "abc[-]")]
+    [InlineData("ab[ff0000]cd", 2, "ab[ff0000]…")]
+    [InlineData("[ff0000]abc[-]def", 4, "[ff0000]abc[-]d…")]
+    [InlineData("ab[sub]cd[/sub]", 3, "ab[sub]c…")]
+    [InlineData("[zz]abc", 2, "[z…")]
+    [InlineData("a😀b😀c", 2, "a😀…")]
+    [InlineData("ae\u0301e\u0301", 4, "ae\u0301…")]
+    [InlineData("👨‍👩‍👧👨‍👩‍👧", 9, "👨‍👩‍👧…")]
+    [InlineData("\u1112\u1161\u11AB\u1100\u1173", 4, "\u1112\u1161\u11AB…")]
+    public void A_tagged_text_is_shortened_outside_its_tags_and_between_letters(string text, int count, string shortened) =>
+        Assert.Equal(shortened, Markup.Shortened(text, count, "…"));
 
     [Theory]
     [InlineData(Fit.Shrink, "A rather long line", 1)]
@@ -48,6 +65,25 @@ public class LabelTests
         Assert.InRange(label.TextSize.X, 150, 220);
         Assert.Equal(lines, Math.Ceiling(label.TextSize.Y / new Label("line", Style, "A").TextSize.Y));
         Assert.False(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData("\u1112\u1161")]
+    [InlineData("e\u0301")]
+    [InlineData("👨‍👩‍👧")]
+    public void A_line_cut_or_broken_to_its_box_keeps_each_letter_whole(string letter)
+    {
+        _ = new TestGame();
+        string Letters(int count) => string.Concat(Enumerable.Repeat(letter, count));
+        var cuts = Enumerable.Range(0, 8).Select(count => new Label("whole", Style, $"a{Letters(count)}…").TextSize.X).ToHashSet();
+        var lines = Enumerable.Range(1, 8).Select(count => new Label("whole", Style, Letters(count)).TextSize.X).ToHashSet();
+        string text = $"a{Letters(8)}b";
+        for (float box = cuts.Min(); box < new Label("all", Style, text).TextSize.X; box += 7)
+        {
+            Assert.Contains(new Label("cut", Style, text) { Size = (box, 100), Fit = Fit.Cut }.TextSize.X, cuts);
+            if (box >= lines.Min())
+                Assert.Contains(new Label("broken", Style, Letters(8)) { Size = (box, 0), Fit = Fit.Grow }.TextSize.X, lines);
+        }
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Harrowmint.Game.Community;
 /// <summary>One line of the chat, on a card as high as its text. The player's own cards are the lighter ones.</summary>
 public sealed class ChatRow : Sprite
 {
-    /// <summary>In characters: enough for the longest line that the game posts, with its tags.</summary>
+    /// <summary>In characters shown: more than the longest line that the game posts shows.</summary>
     private const int LongestShown = 220;
 
     private static readonly Vec2 Padding = (24, 12);
@@ -28,6 +28,5 @@ public sealed class ChatRow : Sprite
 
     public ChatLine Line { get; }
 
-    public static string TextOf(ChatLine line) =>
-        line.Text.Length > LongestShown ? Runes.First(line.Text, LongestShown) + "…" : line.Text;
+    public static string TextOf(ChatLine line) => Markup.Shortened(line.Text, LongestShown, "…");
 }

@@ -55,7 +55,7 @@ public sealed class FriendsAdd : WindowPopup
         {
             Manager.Toast(getString("친구 등록 한도는 최대 {0}명 까지입니다.", Login.maxFriendsNum));
         }
-        else if (NameRules.LengthFault(name) is { } fault)
+        else if (NameRules.Fault(name) is { } fault)
         {
             Manager.Toast(getString(fault));
         }

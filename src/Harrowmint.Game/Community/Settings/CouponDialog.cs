@@ -8,6 +8,8 @@ namespace Harrowmint.Game.Community;
 internal sealed class CouponDialog(GameScene gameScene)
     : InputDialog("cuponDialog", "쿠폰", "쿠폰 번호를 입력하고 선물을 받으세요!", "쿠폰을 입력해주세요!")
 {
+    private const string PaysNothing = "이 쿠폰은 잘못 설정되어 사용할 수 없습니다. 보석은 그대로입니다.";
+
     private bool asking;
 
     protected override void Confirm(string text)
@@ -28,14 +30,32 @@ internal sealed class CouponDialog(GameScene gameScene)
         {
             if (CouponRules.RubiesOf(code, titleData.Data.GetValueOrDefault(CouponRules.TableKey)) is { } rubies)
                 PayRubies(code, rubies);
-            else if (Manager.Save.lobbyData.usedcouponlist.Contains(CouponRules.Normalised(code)))
+            else if (CouponRules.IsUsed(Manager.Save.lobbyData.usedcouponlist, code))
                 Refused("이미 사용된 쿠폰입니다.");
             else
-                Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), Failed);
+                Redeem(CouponCodes.Normalise(code));
         }, Failed);
     }
 
-    // What the back end may take the code for. A code whose answer was lost stays this account's, to be entered again.
+    // A code whose answer was lost, or whose grant a crash kept from the save, is asked for again under the same id.
+    private void Redeem(string code)
+    {
+        string pending = Manager.Settings.Get(SettingKeys.couponRequest);
+        var id = CouponRules.RequestOf(pending, code) ?? Platform.Online.BackendClient.NewRequestId();
+        Manager.Settings.Set(SettingKeys.couponRequest, CouponRules.WithRequest(pending, code, id));
+        Manager.Settings.Save();
+        Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), error =>
+        {
+            if (error.Code != ErrorCode.Unavailable)
+                Answered(code);
+            Failed(error);
+        }, id);
+    }
+
+    private static void Answered(string code) => Manager.Settings.Set(
+        SettingKeys.couponRequest, CouponRules.WithoutRequest(Manager.Settings.Get(SettingKeys.couponRequest), code));
+
+    // What the back end may take the code for.
     private static List<string> Grantable() =>
     [
         .. StoreProducts.Ids.Where(pid => Products.CanGrant(pid, Manager.Save, Manager.Tables)
@@ -46,6 +66,7 @@ internal sealed class CouponDialog(GameScene gameScene)
     {
         ErrorCode.Unavailable => Refusal.NoServer,
         ErrorCode.CouponNotGrantable => "이 쿠폰의 선물은 더 받을 수 없습니다. 쿠폰은 그대로 남아 있습니다.",
+        ErrorCode.CouponAlreadyUsed => "이미 사용된 쿠폰입니다.",
         _ => "잘못된 쿠폰입니다.",
     });
 
@@ -58,11 +79,20 @@ internal sealed class CouponDialog(GameScene gameScene)
     private void PayRubies(string code, int rubies)
     {
         var used = Manager.Save.lobbyData.usedcouponlist;
-        if (used.Contains(code))
+        if (CouponRules.IsUsed(used, code))
         {
             Refused("이미 사용된 쿠폰입니다.");
             return;
         }
+
+        // An older table may hold an amount that takes gems or pays none; such a code is left unused.
+        if (rubies < 1)
+        {
+            Refused(PaysNothing);
+            return;
+        }
+
+        code = CouponCodes.Normalise(code);
 
         // The rubies and the mark that the code is used are one write.
         if (!Manager.Exchange(() =>
@@ -83,8 +113,7 @@ internal sealed class CouponDialog(GameScene gameScene)
     private void CouponConsumed(string code, string pid)
     {
         var used = Manager.Save.lobbyData.usedcouponlist;
-        code = CouponRules.Normalised(code);
-        if (used.Contains(code))
+        if (CouponRules.IsUsed(used, code))
         {
             Refused("이미 사용된 쿠폰입니다.");
             return;
@@ -95,6 +124,7 @@ internal sealed class CouponDialog(GameScene gameScene)
         Manager.ProductConsumed(pid, () =>
         {
             used.Add(code);
+            Answered(code);
             Manager.saveUserDataToServer(SaveKey.lobbyData);
         });
         Granted("쿠폰 상품을 받았습니다.");

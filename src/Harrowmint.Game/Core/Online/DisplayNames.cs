@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Platform.Drawing.Text;
 
 namespace Harrowmint.Game.Core.Online;
@@ -21,10 +22,13 @@ public static class DisplayNames
         return name is [_, _, Padding] ? name[..Shortest] : name;
     }
 
-    /// <summary>Another player's name for a label: one line, no longer than a name can be, and never empty.</summary>
+    /// <summary>
+    /// Another player's name for a label: one line, no longer than a name can be, and never one that shows nothing, which an
+    /// older back end may hold.
+    /// </summary>
     public static string ToLabel(string? stored)
     {
-        string letters = Runes.First((ToShown(stored) ?? "").ReplaceLineEndings(" "), Longest, withoutControls: true);
-        return letters.Trim() is { Length: > 0 } name ? name : Nameless;
+        string letters = Letters.First((ToShown(stored) ?? "").ReplaceLineEndings(" "), Longest, withoutControls: true);
+        return letters.Trim() is { Length: > 0 } name && NameRule.IsReadable(name) ? name : Nameless;
     }
 }

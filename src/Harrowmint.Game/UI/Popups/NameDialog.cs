@@ -16,7 +16,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
     {
         if (Price > 0 && Manager.RB < Price)
             onTooDear?.Invoke();
-        else if (NameRules.LengthFault(text) is { } fault)
+        else if (NameRules.Fault(text) is { } fault)
             Refuse(fault);
         else if (text == Manager.playerName)
             Refuse(NameRules.Refusal(ErrorCode.NameNotAvailable));

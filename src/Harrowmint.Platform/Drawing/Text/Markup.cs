@@ -16,6 +16,24 @@ public static class Markup
         return string.Concat(letters.Select(letter => char.ConvertFromUtf32(letter.Character)));
     }
 
+    /// <summary>
+    /// The text if it shows no more than that many characters, else as many whole letters as they hold, with <c>more</c>
+    /// after them (<see cref="Letters"/>). Tags do not count, and the cut never falls inside one.
+    /// </summary>
+    public static string Shortened(string text, int count, string more)
+    {
+        for (int at = 0; at < text.Length;)
+        {
+            if (TagAt(text.AsSpan(at)) is var tag && IsKnown(tag))
+                at += tag.Length + 2;
+            else if (Letters.TryTake(text, at, ref count) is > 0 and var length)
+                at += length;
+            else
+                return text[..at] + more;
+        }
+        return text;
+    }
+
     internal static int Length(string text) => Strip(text).EnumerateRunes().Count();
 
     internal static void Parse(ReadOnlySpan<char> text, bool plain, List<Letter> letters)
@@ -51,6 +69,8 @@ public static class Markup
             text = text[(tag.Length + 2)..];
         }
     }
+
+    private static bool IsKnown(ReadOnlySpan<char> tag) => Color.TryParse(tag, out _) || tag is "-" or "sub" or "/sub";
 
     private static ReadOnlySpan<char> TagAt(ReadOnlySpan<char> text) =>
         text[0] == '[' && text[..Math.Min(text.Length, LongestTag)].IndexOf(']') is > 0 and int end ? text[1..end] : [];

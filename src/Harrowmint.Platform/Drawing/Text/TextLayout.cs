@@ -27,6 +27,7 @@ internal sealed class TextLayout
     private float fontSize;
     private bool built;
     private bool splitsWord;
+    private bool[]? letterStarts;
 
     public Vec2 Size { get; private set; }
 
@@ -46,6 +47,7 @@ internal sealed class TextLayout
         letters.Clear();
         Markup.Parse(request.Text, request.IsPlain, letters);
         fontSize = request.FontSize;
+        letterStarts = null;
         if (request.Fit == Fit.Cut)
             CutToOneLine();
         for (Break(); ShouldShrink(); Break())
@@ -94,8 +96,10 @@ internal sealed class TextLayout
             || (splitsWord && request.Fit == Fit.Wrap && next >= SmallestShareForWholeWords);
     }
 
+    // The ellipsis takes the place of a whole letter (Letters): a mark stays with its letter, and a syllable of jamo whole.
     private void CutToOneLine()
     {
+        var starts = LetterStarts();
         float width = 0;
         float room = request.Box.X - WidthOf(new Letter(Ellipsis, null, 1));
         int kept = 0;
@@ -104,7 +108,7 @@ internal sealed class TextLayout
             if (letters[i].Character == '\n')
                 letters[i] = letters[i] with { Character = ' ' };
             width += WidthOf(letters[i]);
-            if (width <= room)
+            if (width <= room && starts[i + 1])
                 kept = i + 1;
         }
 
@@ -112,6 +116,25 @@ internal sealed class TextLayout
             return;
         letters[kept] = letters[kept] with { Character = Ellipsis };
         letters.RemoveRange(kept + 1, letters.Count - kept - 1);
+        letterStarts = null;
+    }
+
+    /// <summary>For each place among the characters, whether a letter begins there. Made when a cut or a long word asks.</summary>
+    private bool[] LetterStarts()
+    {
+        if (letterStarts is not null)
+            return letterStarts;
+        string text = string.Concat(letters.Select(letter => char.ConvertFromUtf32(letter.Character)));
+        var starts = new bool[letters.Count + 1];
+        for (int at = 0, index = 0; at < text.Length;)
+        {
+            starts[index] = true;
+            int room = int.MaxValue, before = room;
+            at += Letters.TryTake(text, at, ref room);
+            index += before - room;
+        }
+        starts[letters.Count] = true;
+        return letterStarts = starts;
     }
 
     private void Break(float shareOfWidth = 1)
@@ -153,11 +176,25 @@ internal sealed class TextLayout
             if (width > limit && character != ' ' && i > start)
             {
                 splitsWord |= lastBreak == start;
-                return lastBreak > start ? lastBreak : i;
+                return lastBreak > start ? lastBreak : WholeLettersUpTo(start, i);
             }
         }
 
         return letters.Count;
+    }
+
+    // A word longer than the line is split between letters, or after its first letter where that alone is too wide.
+    private int WholeLettersUpTo(int start, int end)
+    {
+        var starts = LetterStarts();
+        while (end > start && !starts[end])
+            end--;
+        if (end > start)
+            return end;
+        end = start + 1;
+        while (!starts[end])
+            end++;
+        return end;
     }
 
     private void Build()
