@@ -132,5 +132,8 @@ internal static class Schema
 
         {RankBands.CountAll};
         """,
+
+        // A rank counts entries that share a value and a second by these bands too, so that a crowd of them costs no more.
+        $"{RankBands.CountFine};",
     ];
 }

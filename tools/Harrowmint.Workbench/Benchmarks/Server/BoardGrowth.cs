@@ -63,6 +63,7 @@ internal static class BoardGrowth
             INSERT INTO scores (account_id, statistic, version, value, seniority)
             SELECT id, 'stage', 0, id * 7919 % {Crowd.Stages}, -({firstPost} + id * {TimeSpan.TicksPerSecond}) FROM accounts;
             {RankBands.CountAll};
+            {RankBands.CountFine};
             """);
         await site.ExecuteAsync("VACUUM ANALYZE accounts, scores, score_bands");
     }
