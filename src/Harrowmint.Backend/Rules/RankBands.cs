@@ -39,7 +39,7 @@ internal static class RankBands
     private static readonly int[] Levels = [8, 16, 24, 32, 40, 48, 56];
 
     /// <summary>Posts before about 2014 share the highest second, and posts after 2150 the lowest.</summary>
-    private static readonly long Horizon = new DateTime(2150, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
+    public static readonly long Horizon = new DateTime(2150, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
     /// <summary>The first place past the key's last second, counted in ticks.</summary>
     private static readonly long End = (LastSecond + 1) * TicksPerSecond;
