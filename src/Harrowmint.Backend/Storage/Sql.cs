@@ -11,7 +11,7 @@ namespace Harrowmint.Backend.Storage;
 /// A change locks its own account's row first, so the rest of that account's rows are its alone until it ends. Rows that
 /// several accounts change, such as a board's counts or a friendship, it changes only through <see cref="AddToCounts"/>
 /// and <see cref="DeleteInKeyOrderAsync"/>, which take them in the order of their table's key. So every transaction takes
-/// the rows it shares in one order, and none can hold a row that another holding the next one waits for.
+/// the rows that it shares in one order, and no two can each hold a row that the other waits for.
 /// </remarks>
 internal sealed class Sql(DbConnection connection, DbTransaction? transaction)
 {
@@ -61,6 +61,7 @@ internal sealed class Sql(DbConnection connection, DbTransaction? transaction)
             INSERT INTO {table} ({columns}, {countColumn}) VALUES {string.Join(", ", rows)}
             ON CONFLICT ({columns}) DO UPDATE SET {countColumn} = {table}.{countColumn} + excluded.{countColumn};
             """;
+        // Only rows that the statement above has locked already.
         var lowered = changed.Where(sum => sum.Value < 0).Select(sum => "("
             + string.Join(" AND ", keyColumns.Select((column, i) => $"{column} = {arguments.Placeholder(sum.Key[i])}")) + ")")
             .ToList();

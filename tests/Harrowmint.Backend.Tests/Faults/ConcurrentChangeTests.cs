@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Npgsql;
 
 namespace Harrowmint.Backend.Tests.Faults;
 
@@ -73,6 +74,29 @@ public sealed class ConcurrentChangeTests
             Race.Resets => racer.ResetAsync(servers[(i + 1) % 2], $"racer{i}, anew", i % 3),
             _ => PostRoundsAsync(racer, i),
         };
+    }
+
+    [Fact]
+    public async Task ATransactionThatPostgresEndsForItsTimingIsTriedAgainFromTheStart()
+    {
+        using var store = new Store(Form.PostgresServer);
+        using var database = store.Open();
+        var attempts = 0;
+        Task<int> EndedFor(string reason, int times) => database.WriteAsync(async sql =>
+        {
+            await sql.ExecuteAsync(
+                "INSERT INTO title_data (key, value) VALUES (@key, 'written')", new { key = $"attempt {attempts}" });
+            if (++attempts <= times)
+                throw new PostgresException("ended", "ERROR", "ERROR", reason);
+            return attempts;
+        });
+
+        Assert.Equal(3, await EndedFor(PostgresErrorCodes.DeadlockDetected, times: 2));
+        Assert.Equal("attempt 2", store.First<string>("SELECT string_agg(key, ',') FROM title_data"));
+        store.Execute("DELETE FROM title_data");
+        attempts = 0;
+        await Assert.ThrowsAsync<PostgresException>(() => EndedFor(PostgresErrorCodes.SerializationFailure, times: 9));
+        Assert.Equal((4, 0L), (attempts, store.First<long>("SELECT COUNT(*) FROM title_data")));
     }
 
     private static async Task PostRoundsAsync(Racer racer, int i)
