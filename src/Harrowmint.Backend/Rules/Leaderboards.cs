@@ -51,16 +51,18 @@ internal static class Leaderboards
         return Done.Value;
     }
 
-    /// <summary>Takes the account off every board, before it goes, in one statement.</summary>
-    public static async Task LeaveAllAsync(Call call)
+    /// <summary>
+    /// Reads where the account stands on every board, and returns what takes it off them all in one statement, which a
+    /// deletion sends last so that the bands that others post to stay locked the shortest.
+    /// </summary>
+    public static async Task<Func<Task>> LeaveAllAsync(Call call)
     {
         var entries = await call.Sql.ListAsync<(string Statistic, long Version, long Value, long Seniority)>(
             "SELECT statistic, version, value, seniority FROM scores WHERE account_id = @Account", new { call.Account });
         var arguments = new SqlArguments();
         var moves = RankBands.Moves(arguments, entries.Select(entry => new RankBands.Move(
             entry.Statistic, entry.Version, call.Account, new(entry.Value, entry.Seniority), To: null)));
-        if (moves.Length > 0)
-            await call.Sql.ExecuteAsync(moves, arguments);
+        return () => moves.Length > 0 ? call.Sql.ExecuteAsync(moves, arguments) : Task.CompletedTask;
     }
 
     public static async Task<Leaderboard> GetTopAsync(Call call, GetLeaderboard request)

@@ -46,7 +46,7 @@ public sealed class ConcurrentChangeTests
             await PostEverywhereAsync(racer, i % 3, [.. Boards.Skip(i % Boards.Length), .. Boards.Take(i % Boards.Length)]);
         }));
         await Task.WhenAll(racers.Select((racer, i) => racer.Send(new AddFriend($"Racer{i ^ 1}"))));
-        await Task.WhenAll(posters.Select((poster, i) => PostEverywhereAsync(poster, i, Boards)));
+        await Task.WhenAll(posters.Select((poster, i) => PostEverywhereAsync(poster, 100 + i, Boards)));
         var deadlocks = Deadlocks(rig.Store);
 
         var racing = Task.WhenAll(racers.Select((racer, i) => RaceAsync(racer, i)));
