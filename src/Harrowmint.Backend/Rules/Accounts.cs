@@ -40,8 +40,11 @@ internal static class Accounts
 
     public static async Task<Done> DeleteAsync(Call call)
     {
-        await Leaderboards.LeaveAllAsync(call);
+        var leaveBoards = await Leaderboards.LeaveAllAsync(call);
+        // Other players' lists hold it too, so these rows are shared; the rest of the account's rows go with it.
+        await call.Sql.DeleteInKeyOrderAsync("friends", "id", "account_id = @Account OR friend_id = @Account", new { call.Account });
         await call.Sql.ExecuteAsync("DELETE FROM accounts WHERE id = @Account", new { call.Account });
+        await leaveBoards();
         return Done.Value;
     }
 

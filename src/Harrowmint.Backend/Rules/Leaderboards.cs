@@ -38,8 +38,8 @@ internal static class Leaderboards
 
         var seniority = -call.Now.Ticks;
         var arguments = new SqlArguments(new { board.statistic, board.version, board.Account, value, seniority });
-        var moves = RankBands.Moves(arguments, call.Account,
-            stored is { } from ? RankBands.Key(from.Value, from.Seniority) : null, RankBands.Key(value, seniority));
+        var moves = RankBands.Moves(arguments, [new(statistic.Name, board.version, call.Account,
+            stored is { } from ? new RankBands.Entry(from.Value, from.Seniority) : null, new(value, seniority))]);
         await call.Sql.ExecuteAsync(
             $"""
             INSERT INTO scores (account_id, statistic, version, value, seniority)
@@ -51,17 +51,18 @@ internal static class Leaderboards
         return Done.Value;
     }
 
-    /// <summary>Takes the account off every board, before it goes.</summary>
-    public static async Task LeaveAllAsync(Call call)
+    /// <summary>
+    /// Reads where the account stands on every board, and returns what takes it off them all in one statement, which a
+    /// deletion sends last so that the bands that others post to stay locked the shortest.
+    /// </summary>
+    public static async Task<Func<Task>> LeaveAllAsync(Call call)
     {
         var entries = await call.Sql.ListAsync<(string Statistic, long Version, long Value, long Seniority)>(
             "SELECT statistic, version, value, seniority FROM scores WHERE account_id = @Account", new { call.Account });
-        foreach (var entry in entries)
-        {
-            var arguments = new SqlArguments(new { statistic = entry.Statistic, version = entry.Version });
-            var moves = RankBands.Moves(arguments, call.Account, RankBands.Key(entry.Value, entry.Seniority), to: null);
-            await call.Sql.ExecuteAsync(moves, arguments);
-        }
+        var arguments = new SqlArguments();
+        var moves = RankBands.Moves(arguments, entries.Select(entry => new RankBands.Move(
+            entry.Statistic, entry.Version, call.Account, new(entry.Value, entry.Seniority), To: null)));
+        return () => moves.Length > 0 ? call.Sql.ExecuteAsync(moves, arguments) : Task.CompletedTask;
     }
 
     public static async Task<Leaderboard> GetTopAsync(Call call, GetLeaderboard request)

@@ -6,6 +6,8 @@ namespace Harrowmint.Backend.Storage;
 /// <summary>The store behind the rules. It is opened, and its schema brought up to date, at its first use.</summary>
 public abstract class Database : IDisposable
 {
+    private const int Attempts = 4;
+
     private readonly SemaphoreSlim migrating = new(1);
     private volatile bool migrated;
 
@@ -54,13 +56,32 @@ public abstract class Database : IDisposable
 
     private protected abstract Task<T> ConnectAsync<T>(Func<DbConnection, Task<T>> work);
 
-    private Task<T> TransactAsync<T>(Func<Sql, Task<T>> work) => ConnectAsync(async connection =>
+    /// <summary>
+    /// Runs the work in a transaction, and again from the start, up to <see cref="Attempts"/> times in all, when the database
+    /// ends it for its timing against others: a deadlock that the order of <see cref="Sql"/>'s shared rows has not ruled out,
+    /// or a failure to serialise.
+    /// </summary>
+    private async Task<T> TransactAsync<T>(Func<Sql, Task<T>> work)
     {
-        await using var transaction = await connection.BeginTransactionAsync();
-        var result = await work(new Sql(connection, transaction));
-        await transaction.CommitAsync();
-        return result;
-    });
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await ConnectAsync(async connection =>
+                {
+                    await using var transaction = await connection.BeginTransactionAsync();
+                    var result = await work(new Sql(connection, transaction));
+                    await transaction.CommitAsync();
+                    return result;
+                });
+            }
+            catch (Exception exception) when (Sql.IsTransient(exception) && attempt < Attempts)
+            {
+                // Apart, so that the same two do not meet again at once.
+                await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.Next(1, 20 * attempt)));
+            }
+        }
+    }
 
     private async ValueTask MigrateAsync()
     {

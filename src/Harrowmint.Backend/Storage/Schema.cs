@@ -133,6 +133,9 @@ internal static class Schema
         {RankBands.CountAll};
         """,
 
+        // A rank counts entries that share a value and a second by these bands too, so that a crowd of them costs no more.
+        $"{RankBands.CountFine};",
+
         // A coupon is answered as its first use only under the id of that request; a used one whose id is unknown is used.
         $"ALTER TABLE coupons ADD COLUMN request_id {dialect.Bytes};",
     ];

@@ -88,7 +88,8 @@ public sealed class LeaderboardTests
         int[] values = [int.MinValue, -1, 0, 1, 2, 1 << 24, int.MaxValue - 1, int.MaxValue];
         TimeSpan[] gaps =
         [
-            TimeSpan.Zero, TimeSpan.FromTicks(1), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(255), TimeSpan.FromSeconds(256),
+            TimeSpan.Zero, TimeSpan.FromTicks(1), TimeSpan.FromTicks(255), TimeSpan.FromTicks(256), TimeSpan.FromTicks(1 << 16),
+            TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(255), TimeSpan.FromSeconds(256),
             TimeSpan.FromHours(20), TimeSpan.FromDays(400),
         ];
         var random = new Random(7);
@@ -96,12 +97,14 @@ public sealed class LeaderboardTests
         for (var i = 0; i < 24; i++)
             players.Add(await rig.JoinAsync($"Player {i}"));
         var unposted = await rig.JoinAsync("Newcomer");
-        for (var post = 0; post < 120; post++)
+        // First a burst, everyone posting one value within a second.
+        for (var post = 0; post < 160; post++)
         {
-            rig.Clock.Advance(gaps[random.Next(gaps.Length)]);
-            var player = players[random.Next(players.Count)];
+            var burst = post < players.Count;
+            rig.Clock.Advance(burst ? gaps[1 + post % 4] : gaps[random.Next(gaps.Length)]);
+            var player = burst ? players[post] : players[random.Next(players.Count)];
             foreach (var statistic in new[] { "stage", "stat" })
-                await player.Send(new UpdateStatistic(statistic, values[random.Next(values.Length)]));
+                await player.Send(new UpdateStatistic(statistic, burst ? 1 : values[random.Next(values.Length)]));
         }
         await players[3].Send(new DeleteAccount());
         players.RemoveAt(3);
@@ -143,31 +146,35 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [InlineData(Form.SqliteServer)]
-    [InlineData(Form.PostgresServer)]
-    public async Task ADatabaseFromBeforeTheBandsKeepsItsRanksAndFreesItsRoom(Form form)
+    [InlineData(Form.SqliteServer, 2)]
+    [InlineData(Form.PostgresServer, 2)]
+    [InlineData(Form.PostgresServer, 3)]
+    public async Task ADatabaseFromBeforeTheBandsKeepsItsRanksAndFreesItsRoom(Form form, int schema)
     {
         await using var rig = await Rig.StartAsync(form);
         string[] names = ["Ada", "Bea", "Cal", "Dan", "Eve"];
         foreach (var (name, i) in names.Select((name, i) => (name, i)))
         {
-            rig.Clock.Advance(TimeSpan.FromSeconds(i * 100));
+            rig.Clock.Advance(TimeSpan.FromMilliseconds(i * 700 + 1));
             var player = await rig.JoinAsync(name);
             await player.Send(new UpdateStatistic("stage", i % 3));
             await player.Send(new UpdateStatistic("Chat_en", 0));
         }
-        // As such a database was: no bands, and a room whose senders posted the largest value.
-        rig.Store.Execute(
-            """
-            DROP TABLE score_bands; ALTER TABLE coupons DROP COLUMN request_id;
-            DELETE FROM schema_version WHERE version > 2;
-            UPDATE scores SET value = 2147483647 WHERE statistic = 'Chat_en';
-            """);
+        // As such a database was: no bands, and a room whose senders posted the largest value; or bands down to 256 seconds.
+        rig.Store.Execute(schema == 2
+            ? """
+              DROP TABLE score_bands; ALTER TABLE coupons DROP COLUMN request_id;
+              DELETE FROM schema_version WHERE version > 2;
+              UPDATE scores SET value = 2147483647 WHERE statistic = 'Chat_en';
+              """
+            : "DELETE FROM score_bands WHERE bits <= 0; ALTER TABLE coupons DROP COLUMN request_id; DELETE FROM schema_version WHERE version > 3;");
 
         var server = await rig.AddServerAsync();
         var players = await Task.WhenAll(names.Select(name => Player.LogInAsync(server, name)));
         var ranks = await Task.WhenAll(players.Select(player => player.Send(new GetLeaderboardAroundPlayer("stage", 1))));
         Assert.Equal(Show(await players[0].Send(new GetLeaderboard("stage", 10))), string.Join(' ', ranks.OrderBy(rank => rank.Entries[0].Position).Select(Show)));
+        if (schema > 2)
+            return;
         Assert.Equal(
             "0:Ada=-49996 1:Bea=-49997 2:Cal=-49998 3:Dan=-49999 4:Eve=-50000",
             Show(await players[0].Send(new GetLeaderboard("Chat_en", 10))));

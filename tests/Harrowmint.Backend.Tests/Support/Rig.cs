@@ -60,6 +60,7 @@ internal sealed class Rig : IAsyncDisposable
             await server.StopAsync();
             await server.DisposeAsync();
         }
+        servers.Clear();
         while (owned.TryPop(out var thing))
             thing.Dispose();
     }

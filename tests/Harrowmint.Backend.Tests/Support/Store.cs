@@ -27,6 +27,8 @@ internal sealed class Store : IDisposable
         Execute($"CREATE SCHEMA {name}");
     }
 
+    public bool IsPostgres => postgres is not null;
+
     public string File => Path.Combine(Folder, "backend.db");
 
     public string[] CommandLine => postgres is null ? ["--sqlite", File] : ["--postgres", postgres];
@@ -37,11 +39,19 @@ internal sealed class Store : IDisposable
 
     public void Execute(string statement)
     {
-        using DbConnection connection = postgres is null
-            ? new SqliteConnection($"Data Source={File};Pooling=false")
-            : new NpgsqlConnection($"{postgres};Pooling=false");
+        using var connection = Connect();
         connection.Execute(statement);
     }
+
+    public T First<T>(string statement)
+    {
+        using var connection = Connect();
+        return connection.QueryFirst<T>(statement);
+    }
+
+    private DbConnection Connect() => postgres is null
+        ? new SqliteConnection($"Data Source={File};Pooling=false")
+        : new NpgsqlConnection($"{postgres};Pooling=false");
 
     public void Dispose()
     {

@@ -13,6 +13,7 @@ internal sealed class Player : IDisposable
 
     private readonly HttpTransport transport;
     private string? token;
+    private int stage;
 
     private Player(Uri server) => transport = new HttpTransport(server);
 
@@ -24,9 +25,15 @@ internal sealed class Player : IDisposable
         await player.SendAsync(new SetDisplayName(name));
         await player.SendAsync(new UpdateUserData(new Dictionary<string, string> { [OwnDevice.Key] = OwnDevice.Value }));
         if (stage is { } reached)
+        {
+            player.stage = reached;
             await player.SendAsync(new UpdateStatistic("stage", reached));
+        }
         return player;
     }
+
+    /// <summary>The post of the stage after the best that this player has posted, as beating a boss sends.</summary>
+    public UpdateStatistic NextStage() => new("stage", Interlocked.Increment(ref stage));
 
     /// <summary>An ordinary batch: three records, about 3.5 KB of JSON.</summary>
     public static UpdateUserData Save(int variant)

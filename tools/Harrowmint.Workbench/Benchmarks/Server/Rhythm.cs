@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Harrowmint.Backend.Contract;
-using Harrowmint.Backend.Contract.Requests;
 
 namespace Harrowmint.Workbench.Benchmarks.Server;
 
@@ -11,12 +10,7 @@ namespace Harrowmint.Workbench.Benchmarks.Server;
 /// </summary>
 internal sealed class Rhythm
 {
-    private const double SavePeriod = 40;
-    private const double TickerPeriod = 30;
-
-    // These two depend on the player; they are those of one who is getting on fast.
-    private const double NewBestPeriod = 60;
-    private const double RubyPeriod = 120;
+    private const double SavePeriod = Habits.SavePeriod;
 
     private readonly ConcurrentQueue<double> milliseconds = new();
     private readonly Stopwatch watch = new();
@@ -33,27 +27,13 @@ internal sealed class Rhythm
         Figures.Print("p99_ms", rhythm.milliseconds.Percentile(99));
     }
 
-    private static (double Period, Func<Player, Task>[] Requests)[] Habits(Random random) =>
-    [
-        (SavePeriod, [Ask(new GetTime()), Ask(new GetUserData([Player.OwnDevice.Key])), Ask(Player.Save(random.Next(1000)))]),
-        (TickerPeriod, [Ask(new GetLeaderboard("Chat_en", 3, ProfileView.Tags))]),
-        (NewBestPeriod,
-        [
-            Ask(new UpdateStatistic("stage", Crowd.Stages + random.Next(Crowd.Stages))),
-            Ask(new GetLeaderboardAroundPlayer("stage", 1)),
-        ]),
-        (RubyPeriod, [Ask(new AddCurrency("RB", 10)), Ask(new GetInventory())]),
-    ];
-
-    private static Func<Player, Task> Ask<TResult>(IRequest<TResult> request) => player => player.SendAsync(request);
-
     private async Task PlayAsync(Crowd crowd, CancellationToken cancel)
     {
         var random = new Random(1);
-        var schedule = new List<(TimeSpan Due, Player Player, Func<Player, Task>[] Requests)>();
+        var schedule = new List<(TimeSpan Due, Player Player, Habits.Step[] Requests)>();
         foreach (var player in crowd.Players)
         {
-            foreach (var (period, requests) in Habits(random))
+            foreach (var (period, requests) in Habits.All())
             {
                 for (var due = random.NextDouble() * period; due < SavePeriod; due += period)
                     schedule.Add((TimeSpan.FromSeconds(due), player, requests));
@@ -74,13 +54,13 @@ internal sealed class Rhythm
         await Task.WhenAll(running);
     }
 
-    private async Task SendAsync(TimeSpan due, Player player, Func<Player, Task>[] requests)
+    private async Task SendAsync(TimeSpan due, Player player, Habits.Step[] requests)
     {
         foreach (var request in requests)
         {
             try
             {
-                await request(player);
+                await request.Served(player);
             }
             catch (BackendException)
             {

@@ -12,9 +12,9 @@ internal sealed class Script : IDisposable
     private readonly TaskCompletionSource<string> address = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
 
-    private Script(string script, string announcement, string? postgres = null)
+    private Script(string script, string announcement, string? postgres = null, params string[] arguments)
     {
-        process = Process.Start(new ProcessStartInfo("bash", ["-c", script])
+        process = Process.Start(new ProcessStartInfo("bash", ["-c", script, "bash", .. arguments])
         {
             WorkingDirectory = Path.GetDirectoryName(ContentLibrary.Shipped.Folder),
             Environment = { ["HARROWMINT_POSTGRES"] = postgres },
@@ -38,8 +38,10 @@ internal sealed class Script : IDisposable
         "source scripts/postgres.sh; trap stop_postgres EXIT; start_postgres && echo Ready: $HARROWMINT_TEST_POSTGRES && read",
         "Ready: ");
 
-    public static Script Server(string postgres) => new(
-        "./serve --urls http://127.0.0.1:0 & exec >&-; trap 'kill $!; wait' EXIT; read", "Now listening on: ", postgres);
+    /// <param name="postgres">The database's connection string, or null for a SQLite file given in the arguments.</param>
+    public static Script Server(string? postgres, params string[] arguments) => new(
+        """./serve --urls http://127.0.0.1:0 "$@" & exec >&-; trap 'kill $!; wait' EXIT; read""", "Now listening on: ", postgres,
+        arguments);
 
     public void Dispose()
     {
