@@ -93,9 +93,11 @@ public sealed class SettingsStore
             return ([], false);
         try
         {
+            // Every value that the store writes is text; a member of another kind is not its writing.
             if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject stored)
                 return ([], true);
-            return (stored.Where(entry => entry.Value is JsonValue).ToDictionary(entry => entry.Key, entry => $"{entry.Value}"), false);
+            var entries = stored.Where(entry => entry.Value is JsonValue).ToDictionary(entry => entry.Key, entry => $"{entry.Value}");
+            return (entries, entries.Count < stored.Count);
         }
         catch (Exception failure) when (IsDiskFailure(failure) || failure is System.Text.Json.JsonException or ArgumentException)
         {

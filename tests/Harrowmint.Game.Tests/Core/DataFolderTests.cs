@@ -16,6 +16,8 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("truncated")]
     [InlineData("garbled")]
     [InlineData("a directory")]
+    [InlineData("one byte")]
+    [InlineData("pages shifted")]
     public void ADamagedSaveFileIsNamedAndLeftAsItIs(string damage)
     {
         using (var first = Driver.Launch(new DriveOptions { Data = folder.FullName, Save = """{"name": "Mira"}""" }))
@@ -29,6 +31,12 @@ public sealed class DataFolderTests : IDisposable
                 break;
             case "garbled":
                 File.WriteAllBytes(file, [.. whole.Select((value, i) => (byte)(value ^ (i % 7 + 1)))]);
+                break;
+            case "one byte":
+                File.WriteAllBytes(file, "7"u8.ToArray());
+                break;
+            case "pages shifted":
+                File.WriteAllBytes(file, [.. whole[..(whole.Length / 2)], .. new byte[100], .. whole[(whole.Length / 2)..]]);
                 break;
             default:
                 File.Delete(file);
