@@ -7,6 +7,7 @@ using Harrowmint.Server;
 using Harrowmint.Workbench.Driving;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 
 namespace Harrowmint.Game.Tests.Core;
 
@@ -19,8 +20,10 @@ public sealed class UpgradeTests : IAsyncDisposable
     private static readonly string Fixtures = Path.Combine(ContentLibrary.Shipped.Folder, "..", "tests", "Upgrades");
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint-upgrade");
+    private readonly string schema = $"harrowmint_{Guid.NewGuid():N}";
     private WebApplication? server;
-    private SqliteDatabase? database;
+    private Database? database;
+    private string? postgres;
 
     public async ValueTask DisposeAsync()
     {
@@ -31,6 +34,8 @@ public sealed class UpgradeTests : IAsyncDisposable
         }
 
         database?.Dispose();
+        if (postgres is not null)
+            await Execute($"DROP SCHEMA {schema} CASCADE");
         folder.Delete(recursive: true);
     }
 
@@ -41,13 +46,15 @@ public sealed class UpgradeTests : IAsyncDisposable
     [InlineData("f887ec1", "embedded")]
     [InlineData("f887ec1", "moved")]
     [InlineData("f887ec1", "server")]
+    [InlineData("f887ec1", "postgres")]
     [InlineData("7acd243", "embedded")]
     [InlineData("7acd243", "moved")]
     [InlineData("7acd243", "server")]
+    [InlineData("7acd243", "postgres")]
     public async Task EveryRecordTheKeyAndTheSettingsAreFoundAsTheyWereAndNothingIsPaidTwice(string release, string folderName)
     {
         var data = await Open(release, folderName);
-        string key = File.ReadAllText(Path.Combine(Fixtures, release, folderName == "server" ? "server/data" : "embedded", "device-id"));
+        string key = File.ReadAllText(Path.Combine(Fixtures, release, folderName is "server" or "postgres" ? $"{folderName}/data" : "embedded", "device-id"));
 
         for (int launch = 0; launch < 2; launch++)
         {
@@ -84,6 +91,26 @@ public sealed class UpgradeTests : IAsyncDisposable
         Assert.Equal((null, 1, 0), (game.Manager.playerName, game.Manager.Save.userData.stage, game.Manager.RB));
     }
 
+    // The release's schema under a name of this test's, in the PostgreSQL that ./test starts.
+    private async Task<Database> Restore(string copy)
+    {
+        string? cluster = Environment.GetEnvironmentVariable("HARROWMINT_TEST_POSTGRES");
+        Assert.SkipWhen(string.IsNullOrEmpty(cluster), "HARROWMINT_TEST_POSTGRES is not set; ./test sets it.");
+        postgres = $"{cluster};Search Path={schema};Maximum Pool Size=6";
+        string dump = (await File.ReadAllTextAsync(Path.Combine(copy, "dump.sql")))
+            .Replace("CREATE SCHEMA fixture;", $"CREATE SCHEMA {schema};").Replace("fixture.", $"{schema}.");
+        await Execute(dump);
+        return new PostgresDatabase(postgres);
+    }
+
+    private async Task Execute(string statements)
+    {
+        await using var connection = new NpgsqlConnection($"{postgres};Pooling=false");
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(statements, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+
     private Uri? Address => server is null ? null : new Uri(server.Urls.First());
 
     // A copy of the fixture, with its databases unpacked; and the server on the one that it holds.
@@ -104,10 +131,10 @@ public sealed class UpgradeTests : IAsyncDisposable
                 File.Copy(file, target);
         }
 
-        if (folderName != "server")
+        if (folderName is not ("server" or "postgres"))
             return new DataFolder(copy);
 
-        database = new SqliteDatabase(Path.Combine(copy, "server.db"), durable: false);
+        database = folderName == "server" ? new SqliteDatabase(Path.Combine(copy, "server.db"), durable: false) : await Restore(copy);
         server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
         await server.StartAsync();
         return new DataFolder(Path.Combine(copy, "data"));
