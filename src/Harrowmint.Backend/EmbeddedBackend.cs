@@ -23,7 +23,7 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     /// <summary>The file is opened, or made, by the first request, so this call costs the frame nothing.</summary>
     /// <param name="durable">When false, a commit survives the end of the process but does not wait for the disk.</param>
     public static EmbeddedBackend OnFile(string path, TimeProvider time, BackendSettings? settings = null, bool durable = true) =>
-        new(new SqliteDatabase(path, durable), time, settings);
+        new(new SqliteDatabase(path, durable, checkFirst: true), time, settings);
 
     public static EmbeddedBackend InMemory(TimeProvider time, BackendSettings? settings = null) =>
         new(SqliteDatabase.InMemory(), time, settings);

@@ -199,7 +199,14 @@ public sealed class GameManager : Node
     public void sendChat(string msg) => Chat.PostSystemLine(msg);
 
     /// <inheritdoc cref="FatalAlerts.OnApiCallError"/>
-    public void OnApiCallError(BackendError error) => alerts.OnApiCallError();
+    /// <remarks>The embedded back end's file that fails is no server that is away: trying again would not mend it.</remarks>
+    public void OnApiCallError(BackendError error)
+    {
+        if (error.Code == ErrorCode.StorageFailed)
+            alerts.SaveFileUnusable(services.Data.DatabaseFile);
+        else
+            alerts.OnApiCallError();
+    }
 
     /// <inheritdoc cref="FatalAlerts.IsEnding"/>
     public bool IsEnding => alerts.IsEnding;

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Harrowmint.Backend.Contract;
 
 namespace Harrowmint.Platform.Device;
 
@@ -6,6 +7,9 @@ namespace Harrowmint.Platform.Device;
 public sealed record DataFolder(string Path)
 {
     private const int DeviceIdDigits = 32;
+
+    // Room for the longest key with whatever a disk or an editor leaves around it; a longer file holds no key.
+    private const int LongestDeviceIdFile = 4096;
 
     public string SettingsFile => System.IO.Path.Combine(Path, "settings.json");
 
@@ -57,13 +61,35 @@ public sealed record DataFolder(string Path)
     public static string NewDeviceId() => RandomNumberGenerator.GetHexString(DeviceIdDigits, lowercase: true);
 
     /// <summary>The id that opens the account. It is a secret, and it outlives the settings.</summary>
-    /// <returns>Null when the folder holds none.</returns>
+    /// <returns>
+    /// Null when the folder holds none, or one that no back end would take; see <see cref="HoldsDeviceId"/>. The blanks and
+    /// NUL bytes that a disk may leave around it are not part of it.
+    /// </returns>
     /// <exception cref="IOException">The folder cannot be read.</exception>
-    public string? TryReadDeviceId() =>
-        File.Exists(DeviceIdFile) && File.ReadAllText(DeviceIdFile).Trim() is { Length: > 0 } stored ? stored : null;
+    public string? TryReadDeviceId()
+    {
+        var file = new FileInfo(DeviceIdFile);
+        if (!file.Exists || file.Length > LongestDeviceIdFile)
+            return null;
+        string stored = File.ReadAllText(DeviceIdFile).Trim().Trim('\0').Trim();
+        return IsAccountKey(stored) ? stored : null;
+    }
+
+    /// <summary>Whether anything stands at the place of the key, usable or not, even a directory.</summary>
+    public bool HoldsDeviceId() => File.Exists(DeviceIdFile) || Directory.Exists(DeviceIdFile);
+
+    /// <summary>Whether the back end takes the text as a login id: 1 to its most characters, none of them a control.</summary>
+    public static bool IsAccountKey(string key) =>
+        key.Length is > 0 and <= Limits.LoginIdLength && !key.Any(letter => char.IsControl(letter) || char.IsSurrogate(letter));
 
     /// <exception cref="IOException">The folder cannot be written.</exception>
-    public void WriteDeviceId(string id) => PrivateFile.Write(DeviceIdFile, id);
+    public void WriteDeviceId(string id)
+    {
+        // One that is replaced may still be the only copy of some account's key.
+        if (HoldsDeviceId() && File.Exists(DeviceIdFile))
+            File.Copy(DeviceIdFile, $"{DeviceIdFile}.replaced", overwrite: true);
+        PrivateFile.Write(DeviceIdFile, id);
+    }
 
     /// <summary>For an account that is gone: the next launch is a first run.</summary>
     public void ForgetDeviceId() => File.Delete(DeviceIdFile);

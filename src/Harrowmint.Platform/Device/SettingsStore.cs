@@ -24,15 +24,20 @@ public sealed class SettingsStore
     private volatile bool writeFailed;
     private bool failing;
     private bool wiped;
+    private bool damagedKept;
 
     public SettingsStore(string file, IEnumerable<string> integrityStrings)
     {
-        (this.file, integrity, entries) = (file, string.Join('\n', integrityStrings), Read(file));
-        WasEmpty = entries.Count == 0;
+        (this.file, integrity) = (file, string.Join('\n', integrityStrings));
+        (entries, WasDamaged) = Read(file);
     }
 
-    /// <summary>Whether the file held nothing that could be read when the store was made, as on a first run.</summary>
-    public bool WasEmpty { get; }
+    /// <summary>Whether the file was there when the store was made but could not be read, so that what it held is unknown.</summary>
+    public bool WasDamaged { get; }
+
+    /// <summary>Whether the file holds an entry for the setting, whether or not the entry passes its check.</summary>
+    public bool Holds<T>(Setting<T> setting)
+        where T : IParsable<T> => entries.ContainsKey(setting.Key);
 
     public T Get<T>(Setting<T> setting)
         where T : IParsable<T>
@@ -82,16 +87,21 @@ public sealed class SettingsStore
         Flush();
     }
 
-    private static Dictionary<string, string> Read(string file)
+    private static (Dictionary<string, string> Entries, bool Damaged) Read(string file)
     {
+        if (!File.Exists(file) && !Directory.Exists(file))
+            return ([], false);
         try
         {
-            var stored = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? [];
-            return stored.Where(entry => entry.Value is JsonValue).ToDictionary(entry => entry.Key, entry => $"{entry.Value}");
+            // Every value that the store writes is text; a member of another kind is not its writing.
+            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject stored)
+                return ([], true);
+            var entries = stored.Where(entry => entry.Value is JsonValue).ToDictionary(entry => entry.Key, entry => $"{entry.Value}");
+            return (entries, entries.Count < stored.Count);
         }
         catch (Exception failure) when (IsDiskFailure(failure) || failure is System.Text.Json.JsonException or ArgumentException)
         {
-            return [];
+            return ([], true);
         }
     }
 
@@ -122,6 +132,10 @@ public sealed class SettingsStore
         var json = new JsonObject(values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
         try
         {
+            // What a damaged file held, the copy of the account's key among it, may still be read by hand.
+            if (WasDamaged && !damagedKept && File.Exists(file))
+                File.Copy(file, $"{file}.damaged", overwrite: true);
+            damagedKept = true;
             PrivateFile.Write(file, json.ToString());
             failing = false;
         }

@@ -42,17 +42,20 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
         }
     }
 
-    /// <returns>Null when there is no such file. One that cannot be read is left where it is, and reads as none.</returns>
+    /// <returns>Null when there is no such file.</returns>
+    /// <exception cref="InvalidDataException">The file is not in this form, or cannot be read at all.</exception>
     public static UnsentRecords? ReadFrom(string file)
     {
         try
         {
-            if (!File.Exists(file) || JsonNode.Parse(File.ReadAllText(file)) is not JsonObject json
-                || Text(json[AccountMember]) is not { } account || Text(json[TokenMember]) is not { } token
-                || json[DataMember] is not JsonObject data)
+            if (!File.Exists(file))
                 return null;
-            if (Records(data) is not { } records)
-                return null;
+            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject json || Text(json[AccountMember]) is not { } account
+                || Text(json[TokenMember]) is not { } token || json[DataMember] is not JsonObject data
+                || Records(data) is not { } records)
+                throw new InvalidDataException("The unsent progress lacks its account, its token or its records.");
+            if (json[ExchangesMember] is { } list && list is not JsonArray)
+                throw new InvalidDataException("The unsent exchanges are not a list.");
             List<UnsentExchange> exchanges = [];
             foreach (var kept in json[ExchangesMember] as JsonArray ?? [])
             {
@@ -61,18 +64,18 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                     || member[CurrenciesMember] is not JsonObject currencies || member[DataMember] is not JsonObject bought
                     || Records(bought) is not { } boughtRecords
                     || currencies.Any(entry => entry.Value is not JsonValue amount || !amount.TryGetValue(out int _)))
-                    return null;
+                    throw new InvalidDataException("An unsent exchange lacks its id, its currencies or its records.");
                 exchanges.Add(new UnsentExchange(
                     id, currencies.ToDictionary(entry => entry.Key, entry => entry.Value!.GetValue<int>()), boughtRecords));
             }
 
-            if (json[ExchangesMember] is { } list && list is not JsonArray)
-                return null;
             return new UnsentRecords(account, token, records) { Exchanges = exchanges };
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+
+        // A member named twice is found only when the object is first looked into.
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {
-            return null;
+            throw new InvalidDataException(failure.Message, failure);
         }
     }
 
@@ -88,11 +91,12 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
     private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 
     /// <summary>Moves the file aside, where it stays for the player, under a name that no launch reads.</summary>
-    public static void SetAside(string file)
+    /// <param name="why">What the name says of it, such as "refused".</param>
+    public static void SetAside(string file, string why = "refused")
     {
         try
         {
-            File.Move(file, $"{file}.refused", overwrite: true);
+            File.Move(file, $"{file}.{why}", overwrite: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

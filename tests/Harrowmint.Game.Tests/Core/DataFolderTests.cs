@@ -16,6 +16,8 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("truncated")]
     [InlineData("garbled")]
     [InlineData("a directory")]
+    [InlineData("one byte")]
+    [InlineData("pages shifted")]
     public void ADamagedSaveFileIsNamedAndLeftAsItIs(string damage)
     {
         using (var first = Driver.Launch(new DriveOptions { Data = folder.FullName, Save = """{"name": "Mira"}""" }))
@@ -29,6 +31,12 @@ public sealed class DataFolderTests : IDisposable
                 break;
             case "garbled":
                 File.WriteAllBytes(file, [.. whole.Select((value, i) => (byte)(value ^ (i % 7 + 1)))]);
+                break;
+            case "one byte":
+                File.WriteAllBytes(file, "7"u8.ToArray());
+                break;
+            case "pages shifted":
+                File.WriteAllBytes(file, [.. whole[..(whole.Length / 2)], .. new byte[100], .. whole[(whole.Length / 2)..]]);
                 break;
             default:
                 File.Delete(file);
@@ -52,7 +60,13 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("the settings' key edited", "Mira")]
     [InlineData("the settings lost", "Mira")]
     [InlineData("device-id lost", "Mira")]
+    [InlineData("device-id edited", "Mira")]
+    [InlineData("device-id garbled", "Mira")]
+    [InlineData("device-id padded with NUL bytes", "Mira")]
+    [InlineData("device-id longer than a login id", "Mira")]
     [InlineData("both lost", "already holds a game")]
+    [InlineData("device-id lost and the settings cut short", "already holds a game")]
+    [InlineData("device-id lost and unsent.json left", "already holds a game")]
     [InlineData("the save emptied", "No account was found")]
     public void TheKeyToTheAccountIsDeviceIdAndWhatIsLostOfItIsRestoredOrAskedAbout(string loss, string outcome)
     {
@@ -66,10 +80,18 @@ public sealed class DataFolderTests : IDisposable
         string settings = File.ReadAllText(Data.SettingsFile);
         Action damage = loss switch
         {
-            "the settings' key edited" => () => File.WriteAllText(Data.SettingsFile, settings.Replace(id, "0" + id[1..])),
+            "the settings' key edited" => () => File.WriteAllText(Data.SettingsFile, settings.Replace(id, Edited(id))),
             "the settings lost" => () => File.Delete(Data.SettingsFile),
             "device-id lost" => () => File.Delete(Data.DeviceIdFile),
+            "device-id edited" => () => File.WriteAllText(Data.DeviceIdFile, Edited(id)),
+            "device-id garbled" => () => File.WriteAllBytes(Data.DeviceIdFile, [0xff, 0x01, .. "\n\n"u8]),
+            "device-id padded with NUL bytes" => () => File.WriteAllText(Data.DeviceIdFile, id + "\0\0\0\0"),
+            "device-id longer than a login id" => () => File.WriteAllText(Data.DeviceIdFile, id + new string('f', 200)),
             "both lost" => () => Array.ForEach([Data.SettingsFile, Data.DeviceIdFile], File.Delete),
+            "device-id lost and the settings cut short" =>
+                () => Replace([Data.DeviceIdFile], Data.SettingsFile, settings[..(settings.Length / 2)]),
+            "device-id lost and unsent.json left" =>
+                () => Replace([Data.SettingsFile, Data.DeviceIdFile, Data.DatabaseFile], Data.UnsentFile, "{}"),
             _ => () => File.WriteAllBytes(Data.DatabaseFile, []),
         };
         damage();
@@ -86,7 +108,7 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Null(game.Manager.AccountId);
         Assert.Contains(outcome, game.Text("Dialog/Child/text"));
-        if (loss == "both lost")
+        if (loss != "the save emptied")
         {
             game.Click("Dialog/Child/NoBtn");
             Assert.True(game.HasEnded);
@@ -98,6 +120,37 @@ public sealed class DataFolderTests : IDisposable
         game.Wait(1);
         Assert.Equal((null, id), (game.Manager.playerName, Data.TryReadDeviceId()));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAResetTheNextLaunchIsAFirstRunEvenWhereAnOlderReleaseLeftTheKeyBehind(bool keyLeftBehind)
+    {
+        using (var first = Driver.Launch(new DriveOptions { Data = folder.FullName, Save = """{"name": "Mira"}""" }))
+        {
+            string key = File.ReadAllText(Data.DeviceIdFile);
+            first.Do(manager => manager.resetServerData());
+            first.Wait(0.5);
+            Assert.True(first.HasEnded);
+            if (keyLeftBehind)
+                File.WriteAllText(Data.DeviceIdFile, key);
+        }
+
+        using var game = Driver.Launch(new DriveOptions { Data = folder.FullName });
+        game.Wait(1.2);
+        Assert.False(game.Has("Dialog"));
+        game.Click("start");
+        Assert.True(game.Has("privacyPopUp"));
+        Assert.Null(game.Manager.playerName);
+    }
+
+    private static void Replace(string[] lost, string file, string text)
+    {
+        Array.ForEach(lost, File.Delete);
+        File.WriteAllText(file, text);
+    }
+
+    private static string Edited(string id) => (id[0] == '0' ? "1" : "0") + id[1..];
 
     private static string Snapshot(string file) =>
         Directory.Exists(file) ? "a directory" : Convert.ToHexString(File.ReadAllBytes(file));

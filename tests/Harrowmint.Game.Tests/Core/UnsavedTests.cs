@@ -68,6 +68,47 @@ public class UnsavedTests
         Assert.True(File.Exists($"{first.Data.UnsentFile}.refused"));
     }
 
+    [Theory]
+    [InlineData("a member named twice")]
+    [InlineData("a record that does not read")]
+    [InlineData("a record of no such key")]
+    [InlineData("cut short")]
+    [InlineData("not an object")]
+    public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Quit();
+        wire.Mend();
+
+        string kept = File.ReadAllText(game.Data.UnsentFile);
+        string userData = System.Text.Json.Nodes.JsonNode.Parse(kept)!["data"]!["userData"]!.GetValue<string>();
+        string damaged = damage switch
+        {
+            "a member named twice" => kept.Replace("{\"account\":", "{\"token\": \"\", \"account\":"),
+            "a record that does not read" => kept.Replace(System.Text.Json.JsonSerializer.Serialize(userData), "\"{\\\"stage\\\": [\""),
+            "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
+            "cut short" => kept[..(kept.Length / 2)],
+            _ => "[1]",
+        };
+        Assert.NotEqual(kept, damaged);
+        File.WriteAllText(game.Data.UnsentFile, damaged);
+
+        game.Start();
+        game.Wait(2);
+        Assert.Contains("cannot be read", game.Alert);
+        game.Click("AlertDialog/Child/YesBtn");
+        game.TapThrough();
+
+        Assert.Equal(("Mira", 1, 1), (game.Manager.playerName, game.StoredProgress, game.Manager.Save.userData.redruby));
+        Assert.Equal((false, damaged), (File.Exists(game.Data.UnsentFile), File.ReadAllText($"{game.Data.UnsentFile}.damaged")));
+        game.Restart();
+        game.Wait(2);
+        Assert.False(game.Has("AlertDialog"));
+    }
+
     [Fact]
     public void AFullDiskIsToldAtOnceAndWrittenOnceThereIsRoomAndAQuitThatWouldLoseProgressAsks()
     {

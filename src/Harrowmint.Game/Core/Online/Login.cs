@@ -14,10 +14,13 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     private const int TokenLetters = 2;
 
     private string playerId = "";
+    private AccountKey key = null!;
+    private IReadOnlyList<string> candidates = [];
     private bool creates, held;
     private string? signedIn;
 
     private const string PlayedElsewhere = "지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다.";
+    private const string DamagedHere = "지난번에 저장하지 못한 진행 상황을 읽을 수 없어,\n데이터 폴더에 따로 보관해 두었습니다.\n마지막으로 저장된 데이터로 계속합니다.";
     private const string RefusedHere = "지난번에 저장하지 못한 진행 상황을 서버가 받지 않아, 데이터 폴더에 따로 보관해 두었습니다.";
 
     public bool nameReady { get; private set; }
@@ -27,21 +30,14 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
         Manager.Kit.UserLoginSucceeded += OnUserLoginSucceeded;
         Manager.Kit.UserLoginFailed += OnUserLoginFailed;
 
-        // The login id lives in the folder's device-id; the settings keep a copy, which never outranks it.
-        string? home = ReadHome();
-        string copy = Manager.Settings.Get(SettingKeys.playerId);
-        if (home is not null)
+        key = new AccountKey(data, Manager.Settings);
+        candidates = key.Candidates();
+        if (candidates.Count > 0)
         {
-            Manager.Settings.Set(SettingKeys.playerId, playerId = home);
+            playerId = candidates[0];
             LogIn();
         }
-        else if (copy.Length > 0)
-        {
-            playerId = copy;
-            KeepHome();
-            LogIn();
-        }
-        else if (HoldsAGame())
+        else if (key.HoldsAnAccount())
         {
             held = true;
             AskFirst("이 데이터 폴더에는 이미 게임이 있지만,\n계정의 열쇠인 device-id 파일이 없습니다.\n백업해 둔 device-id를 되돌려 놓고 다시 시작하거나,\n여기서 새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
@@ -78,58 +74,41 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
         LogIn();
     }
 
-    // An account that a folder's key used to open is never replaced by a new one without a word.
+    // An account that a folder's key used to open is never replaced by a new one without a word. Of two copies of the key that
+    // disagree, the one that opens the account is kept in both places.
     private void LogIn() => backend.LogIn(playerId, _ =>
     {
-        if (creates)
-            KeepHome();
+        key.Keep(playerId);
         batch.BeginPolling();
         ReadName();
         SendUnsent();
     }, error =>
     {
-        if (error.Code == ErrorCode.AccountNotFound)
+        if (error.Code == ErrorCode.AccountNotFound && !creates && NextCandidate() is { } next)
+        {
+            playerId = next;
+            LogIn();
+        }
+        else if (error.Code == ErrorCode.AccountNotFound && !key.HoldsAnAccount())
+        {
+            // A key with nothing else of a game beside it, such as one that an older release wrote ahead of any account.
+            creates = true;
+            LogIn();
+        }
+        else if (error.Code == ErrorCode.AccountNotFound)
             AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
             {
-                creates = true;
+                (creates, playerId) = (true, candidates[0]);
                 LogIn();
             });
         else
             Retry(LogIn)(error);
     }, createAccount: creates);
 
+    private string? NextCandidate() => candidates.SkipWhile(tried => tried != playerId).Skip(1).FirstOrDefault();
+
     private void AskFirst(string question, Action onYes) =>
         Manager.Dialog("", getString(question), onYes, Engine.Quit);
-
-    private string? ReadHome()
-    {
-        try
-        {
-            return data.TryReadDeviceId();
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The account's key could not be read: {failure.Message}");
-            return null;
-        }
-    }
-
-    private void KeepHome()
-    {
-        try
-        {
-            if (data.TryReadDeviceId() != playerId)
-                data.WriteDeviceId(playerId);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The account's key could not be written: {failure.Message}");
-        }
-    }
-
-    // A save on the embedded back end, or settings of an earlier launch.
-    private bool HoldsAGame() =>
-        !Manager.Settings.WasEmpty || (File.Exists(data.DatabaseFile) && new FileInfo(data.DatabaseFile).Length > 0);
 
     private void ReadName() => backend.GetAccountInfo(account =>
     {
@@ -141,7 +120,7 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
     // that has played since keeps its save.
     private void SendUnsent()
     {
-        if (UnsentRecords.ReadFrom(data.UnsentFile) is not { } unsent)
+        if (UnsentReading.Read(data, () => Manager.AlertDialog(getString(DamagedHere))) is not { } unsent)
         {
             DrawToken();
             return;

@@ -43,6 +43,11 @@ internal sealed class Script : IDisposable
         """./serve --urls http://127.0.0.1:0 "$@" & exec >&-; trap 'kill $!; wait' EXIT; read""", "Now listening on: ", postgres,
         arguments);
 
+    /// <summary>A server on a SQLite file of its own.</summary>
+    public static Script Server(FileInfo sqlite) => new(
+        $"./serve --urls http://127.0.0.1:0 --sqlite '{sqlite.FullName}' & exec >&-; trap 'kill $!; wait' EXIT; read",
+        "Now listening on: ");
+
     public void Dispose()
     {
         process.StandardInput.Close();

@@ -6,7 +6,10 @@ public sealed record Failure(string Figure, int Seed, int Action, string What)
 {
     public const string Thrown = "exceptions", Stuck = "stuck", BadSave = "bad_saves";
 
-    public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave];
+    /// <summary>Of a launch on damaged files: an account that nobody asked for, what the folder's account had, its files.</summary>
+    public const string NewAccount = "new_accounts", Lost = "lost_progress", FilesChanged = "files_changed";
+
+    public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave, NewAccount, Lost, FilesChanged];
 
     /// <summary>The option of <c>bench soak</c> that repeats the failure with the seed.</summary>
     public string Option { get; init; } = "--seed";

@@ -25,9 +25,15 @@ internal static class SoakBenchmark
             DefaultValueFactory = _ => 10_000,
         };
         var hostileSeed = new Option<int?>(HostileLoads.Option) { Description = "Repeats this launch alone." };
+        var hostileFiles = new Option<int>("--hostile-files")
+        {
+            Description = "Launches on data folders whose files are damaged, each made from a seed, half of them on a server.",
+            DefaultValueFactory = _ => 10_000,
+        };
+        var hostileFileSeed = new Option<int?>(FileLoads.Option) { Description = "Repeats this launch alone." };
         var command = new Command("soak", "Exceptions, stuck states, bad saves and heap growth under random play.")
         {
-            actions, hours, first, threads, seed, reach, hostile, hostileSeed,
+            actions, hours, first, threads, seed, reach, hostile, hostileSeed, hostileFiles, hostileFileSeed,
         };
         command.SetAction(line =>
         {
@@ -45,9 +51,23 @@ internal static class SoakBenchmark
                 return Report(tally, listsReach: false) ? 0 : 1;
             }
 
+            if (line.GetValue(hostileFileSeed) is { } fileSeed)
+            {
+                using var server = fileSeed % 2 == 0 ? null : new LocalServer();
+                using var loads = new FileLoads(server?.Address, 0);
+                loads.Load(fileSeed, tally, Console.Error);
+                return Report(tally, listsReach: false) ? 0 : 1;
+            }
+
             // First and alone, because the heap is the whole process's.
             bool holds = line.GetValue(hours) < 1 || ReportHeap(line.GetValue(hours));
             HostileLoads.LoadAll(line.GetValue(first), line.GetValue(hostile), line.GetValue(threads), tally);
+            if (line.GetValue(hostileFiles) > 0)
+            {
+                using var server = new LocalServer();
+                FileLoads.LoadAll(line.GetValue(first), line.GetValue(hostileFiles), line.GetValue(threads), server.Address, tally);
+            }
+
             int runs = (int)Math.Ceiling(line.GetValue(actions) / (double)SoakRun.Actions);
             Parallel.ForEach(
                 Enumerable.Range(line.GetValue(first), runs),

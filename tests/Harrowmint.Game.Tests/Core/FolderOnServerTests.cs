@@ -1,0 +1,73 @@
+using Harrowmint.Backend.Storage;
+using Harrowmint.Platform.Device;
+using Harrowmint.Server;
+using Harrowmint.Workbench.Driving;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
+
+namespace Harrowmint.Game.Tests.Core;
+
+/// <summary>A data folder that holds no save, only what points at an account on a server.</summary>
+public sealed class FolderOnServerTests : IAsyncLifetime
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint");
+    private readonly SqliteDatabase database;
+    private readonly WebApplication server;
+
+    public FolderOnServerTests()
+    {
+        database = new SqliteDatabase(Path.Combine(folder.FullName, "server.db"), durable: false);
+        server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
+    }
+
+    private DataFolder Data => new(Path.Combine(folder.FullName, "data"));
+
+    public async ValueTask InitializeAsync() => await server.StartAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await server.StopAsync();
+        await server.DisposeAsync();
+        database.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("the settings cut short")]
+    [InlineData("the settings gone, unsent progress left")]
+    [InlineData("the settings gone, refused progress left")]
+    public void WithDeviceIdGoneAFolderThatHoldsAnythingOfAnAccountAsksBeforeANewOneOpens(string loss)
+    {
+        using (var first = Launch("""{"name": "Mira"}"""))
+            first.Quit();
+        string settings = File.ReadAllText(Data.SettingsFile);
+        File.Delete(Data.DeviceIdFile);
+        if (loss == "the settings cut short")
+            File.WriteAllText(Data.SettingsFile, settings[..(settings.Length / 2)]);
+        else
+        {
+            File.Delete(Data.SettingsFile);
+            File.WriteAllText(loss.Contains("refused") ? $"{Data.UnsentFile}.refused" : Data.UnsentFile, "{}");
+        }
+
+        var before = Files();
+        using var game = Launch();
+        game.Wait(60);
+
+        Assert.Contains("already holds a game", game.Text("Dialog/Child/text"));
+        Assert.Null(game.Manager.AccountId);
+        game.Click("Dialog/Child/NoBtn");
+        Assert.True(game.HasEnded);
+        Assert.Equal(before, Files());
+        if (loss == "the settings cut short")
+            Assert.Equal(settings[..(settings.Length / 2)], File.ReadAllText($"{Data.SettingsFile}.damaged"));
+    }
+
+    // The settings of this launch aside, which hold nothing of an account.
+    private Dictionary<string, string> Files() => Directory.GetFiles(Data.Path)
+        .Where(file => file != Data.SettingsFile && !file.EndsWith(".damaged", StringComparison.Ordinal))
+        .ToDictionary(file => file, File.ReadAllText);
+
+    private Driver Launch(string? save = null) =>
+        Driver.Launch(new DriveOptions { Server = new Uri(server.Urls.First()), Data = Data.Path, Save = save });
+}
