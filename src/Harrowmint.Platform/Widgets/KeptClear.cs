@@ -1,0 +1,81 @@
+using Harrowmint.Platform.Scenes;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Widgets;
+
+/// <summary>
+/// Says what an overlay may not cover, and places its widget so: at its home, or else at the nearest place whole steps
+/// away that lies in the view and covers nothing of those kinds. Where there is none it stays home, or hides.
+/// </summary>
+/// <param name="of">What it may not cover.</param>
+/// <param name="step">How far in view units each step moves it; none to only hide.</param>
+/// <param name="hides">Whether it hides, rather than stays home, where no place is clear.</param>
+public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool hides = false) : Component
+{
+    /// <summary>How often what lies under it is read again while nothing else has changed.</summary>
+    private const int FramesBetween = 8;
+
+    private Vec2 home;
+    private bool homeKnown;
+    private long placedUntil;
+    private long placedAt = -1;
+    private SKRect placed;
+
+    /// <summary>What it may not cover.</summary>
+    public Shows Of => of;
+
+    /// <summary>Where it stands when nothing is under it, in its parent's units.</summary>
+    public Vec2 Home
+    {
+        get
+        {
+            if (!homeKnown)
+                (home, homeKnown) = (Widget.At, true);
+            return home;
+        }
+
+        set => (home, homeKnown, placedUntil) = (value, true, 0);
+    }
+
+    /// <summary>Whether it is hidden, as no place was clear.</summary>
+    public bool IsHidden { get; private set; }
+
+    private Widget Widget => (Widget)Node;
+
+    /// <summary>What it covers where it stands now.</summary>
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Covered()
+    {
+        var box = Geometry.Box(Widget);
+        return [.. Engine.Geometry.Under(Widget, of).Where(under => under.Box.IntersectsWith(box))];
+    }
+
+    /// <summary>Reads what lies under it now, and moves it; where its box has changed, the overlays over it move next.</summary>
+    public void Place()
+    {
+        var widget = Widget;
+        (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
+        var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
+        var clear = Geometry.Clear(wanted, step, steps, view, Engine.Geometry.Under(widget, of));
+        IsHidden = hides && clear is null;
+        if (hides)
+            widget.Alpha = IsHidden ? 0 : 1;
+        var box = clear ?? wanted;
+        var parent = widget.Parent!;
+        var start = new Vec2(wanted.MidX, wanted.MidY);
+        widget.At += parent.FromView(start + (box.MidX - wanted.MidX, box.MidY - wanted.MidY)) - parent.FromView(start);
+        if (IsHidden)
+            box = SKRect.Empty;
+        if (box != placed)
+            (placed, placedAt) = (box, Engine.Geometry.Changed());
+    }
+
+    // After every frame's handlers: at once where an overlay or a window has come or gone, and every few frames for
+    // what moves under it.
+    protected internal override void OnLateFrame()
+    {
+        if (Engine.Frame >= placedUntil || Engine.Frame < placedUntil - FramesBetween || placedAt != Engine.Geometry.Changes)
+            Place();
+    }
+
+    protected internal override void OnEnable() => Engine.Geometry.Changed();
+}
