@@ -11,7 +11,10 @@ public static class Showing
     ];
 
     /// <summary>What a line laid over a scene may not cover.</summary>
-    public const Shows Readable = Shows.Text | Shows.Button | Shows.Bar | Shows.Contents;
+    public const Shows Readable = Shows.Text | Shows.Button | Shows.Bar;
+
+    /// <summary>What it keeps clear of too where it can: whole windows, and the faces that texts and bars lie on.</summary>
+    public const Shows Whole = Shows.Contents | Shows.Face;
 
     public static Shows Of(Widget widget) => widget switch
     {

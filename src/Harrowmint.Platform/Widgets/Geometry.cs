@@ -43,11 +43,15 @@ public sealed class Geometry(Engine engine)
     /// <summary>Counts a change, and answers the new count.</summary>
     public long Changed() => ++Changes;
 
-    /// <summary>Texts and buttons, and the overlays that keep clear, whose whole boxes are read; else nothing of its own.</summary>
+    /// <summary>
+    /// Texts, buttons and the face of a list, and the overlays that keep clear, whose whole boxes are read; else nothing of
+    /// its own.
+    /// </summary>
     public static Shows Plain(Widget widget) => widget switch
     {
         _ when KeepsClear(widget) => Shows.Contents,
         Label { Length: > 0 } => Shows.Text,
+        ScrollView => Shows.Face,
         { Hittable: true, FillsView: false } => Shows.Button,
         _ => Shows.Nothing,
     };
@@ -101,12 +105,14 @@ public sealed class Geometry(Engine engine)
     public static SKRect Between(Vec2 one, Vec2 other) => new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
 
     /// <summary>
-    /// What is shown of those kinds and drawn before the layer, outside it: what it would cover. Of a widget that it
-    /// finds, it looks no further into what that holds.
+    /// What is shown of those kinds and drawn before the layer, outside it: what it would cover.
     /// </summary>
     public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true);
 
-    /// <summary>What is shown of those kinds and drawn after the layer, outside it: what would cover it.</summary>
+    /// <summary>
+    /// What is shown of those kinds and drawn after the layer, outside it: what would cover it; none where a backdrop
+    /// shades it, as then it is out of play.
+    /// </summary>
     public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Over(Node layer, Shows kinds) => Find(layer, kinds, under: false);
 
     /// <summary>Whether the box meets any of them.</summary>
@@ -139,6 +145,31 @@ public sealed class Geometry(Engine engine)
         return null;
     }
 
+    /// <summary>Of the same places, the one in the view whose box covers the least of those boxes' area.</summary>
+    public static SKRect LeastCovering(SKRect wanted, Vec2 step, int steps, SKRect view, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
+    {
+        var (best, least) = (wanted, float.MaxValue);
+        for (int i = 0; i <= 2 * steps; i++)
+        {
+            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
+            var box = wanted;
+            box.Offset(step.X * times, step.Y * times);
+            if (!InView(box, view))
+                continue;
+            float covered = 0;
+            foreach (var (_, _, other) in shown)
+            {
+                if (SKRect.Intersect(box, other) is { IsEmpty: false } common)
+                    covered += common.Width * common.Height;
+            }
+
+            if (covered < least)
+                (best, least) = (box, covered);
+        }
+
+        return best;
+    }
+
     private List<(Widget Widget, Shows Kind, SKRect Box)> Find(Node layer, Shows kinds, bool under)
     {
         List<(Widget Widget, Shows Kind, SKRect Box)> found = [];
@@ -158,6 +189,8 @@ public sealed class Geometry(Engine engine)
             if (widget is { FillsView: true, Hittable: true })
             {
                 found.Clear();
+                if (!under)
+                    return found;
                 continue;
             }
 
@@ -165,8 +198,6 @@ public sealed class Geometry(Engine engine)
             if (kind == Shows.Nothing)
                 continue;
             found.Add((widget, kind, Box(widget, kind)));
-            if (kind != Shows.Face)
-                skipped = widget;
         }
 
         return found;

@@ -5,12 +5,15 @@ namespace Harrowmint.Platform.Widgets;
 
 /// <summary>
 /// Says what an overlay may not cover, and places its widget so: at its home, or else at the nearest place whole steps
-/// away that lies in the view and covers nothing of those kinds. Where there is none it stays home, or hides.
+/// away that lies in the view and covers nothing of those kinds. Where there is none it lies where it covers the least, or
+/// hides.
 /// </summary>
 /// <param name="of">What it may not cover.</param>
 /// <param name="step">How far in view units each step moves it; none to only hide.</param>
-/// <param name="hides">Whether it hides, rather than stays home, where no place is clear.</param>
-public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool hides = false) : Component
+/// <param name="hides">Whether it hides, rather than covers the least, where no place is clear.</param>
+/// <param name="rather">What it keeps clear of too where it can, such as a whole window rather than only what it holds.</param>
+public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool hides = false, Shows rather = Shows.Nothing)
+    : Component
 {
     /// <summary>How often what lies under it is read again while nothing else has changed.</summary>
     private const int FramesBetween = 8;
@@ -37,6 +40,9 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
         set => (home, homeKnown, placedUntil) = (value, true, 0);
     }
 
+    /// <summary>Whether no place was clear, as a screen is full to its edges, so that it lies where it covers the least.</summary>
+    public bool IsCrowded { get; private set; }
+
     /// <summary>Whether it is hidden, as no place was clear.</summary>
     public bool IsHidden { get; private set; }
 
@@ -55,11 +61,13 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
         var widget = Widget;
         (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
         var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
-        var clear = Geometry.Clear(wanted, step, steps, view, Engine.Geometry.Under(widget, of));
-        IsHidden = hides && clear is null;
+        var under = Engine.Geometry.Under(widget, of);
+        var clear = (rather == Shows.Nothing ? null : Geometry.Clear(wanted, step, steps, view, Engine.Geometry.Under(widget, of | rather)))
+            ?? Geometry.Clear(wanted, step, steps, view, under);
+        (IsCrowded, IsHidden) = (clear is null, hides && clear is null);
         if (hides)
             widget.Alpha = IsHidden ? 0 : 1;
-        var box = clear ?? wanted;
+        var box = clear ?? (hides ? wanted : Geometry.LeastCovering(wanted, step, steps, view, under));
         var parent = widget.Parent!;
         var start = new Vec2(wanted.MidX, wanted.MidY);
         widget.At += parent.FromView(start + (box.MidX - wanted.MidX, box.MidY - wanted.MidY)) - parent.FromView(start);

@@ -9,7 +9,8 @@ namespace Harrowmint.Workbench.Checks;
 
 /// <summary>
 /// What the layers over a scene cover at this moment, by the boxes that the scene reports: an overlay what it says it may
-/// not cover, and anything shown over a battle the bars in it. Used inside the engine's scope.
+/// not cover, unless a screen is full to its edges, and anything shown over a battle the bars in it. Used inside the
+/// engine's scope.
 /// </summary>
 public static class OverlayCheck
 {
@@ -20,7 +21,7 @@ public static class OverlayCheck
         List<string> found = [];
         foreach (var node in engine.BottomToTop())
         {
-            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => !clear.IsHidden))
+            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => clear is { IsHidden: false, IsCrowded: false }))
                 found.AddRange(clear.Covered().Select(under => $"{Named(node)} covers the {Kind(under.Kind)} {Named(under.Widget)}"));
             if (node is Battlefield field)
                 found.AddRange(BarsUnder(engine, field));

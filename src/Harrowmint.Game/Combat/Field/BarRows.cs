@@ -1,12 +1,13 @@
+using Harrowmint.Game.UI;
 using SkiaSharp;
 
 namespace Harrowmint.Game.Combat;
 
 /// <summary>
-/// Keeps the enemies' own health bars readable: a bar that the view's edge would cut moves inside it, and a bar that
+/// Keeps the units' own health bars readable: a bar that the view's edge would cut moves inside it, and a bar that
 /// would cover another, or lie under what is shown over the field, moves aside or drops a row below it.
 /// </summary>
-public sealed class BarRows(Node enemies) : Component
+public sealed class BarRows(params Node[] layers) : Component
 {
     /// <summary>Between two rows, in view units.</summary>
     private const float Gap = 2;
@@ -19,7 +20,7 @@ public sealed class BarRows(Node enemies) : Component
 
     private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
 
-    private readonly List<(EnemyHealthBar Bar, SKRect Area)> bars = [];
+    private readonly List<(HealthBar Bar, SKRect Area)> bars = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> placed = [];
     private IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
     private long overFieldUntil;
@@ -28,14 +29,17 @@ public sealed class BarRows(Node enemies) : Component
     {
         var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
         bars.Clear();
-        foreach (var child in enemies.Children)
+        foreach (var layer in layers)
         {
-            if (child is not Combatant { dead: false, healthBar: EnemyHealthBar { Active: true } bar })
-                continue;
-            bar.At = EnemyHealthBar.Home;
-            var area = Geometry.Box(bar);
-            if (area.Right > view.Left && area.Left < view.Right)
-                bars.Add((bar, area));
+            foreach (var child in layer.Children)
+            {
+                if (child is not Combatant { dead: false, healthBar: { Active: true, Home: { } home } bar })
+                    continue;
+                bar.At = home;
+                var area = Geometry.Box(bar);
+                if (area.Right > view.Left && area.Left < view.Right)
+                    bars.Add((bar, area));
+            }
         }
 
         if (bars.Count == 0)

@@ -2,7 +2,7 @@ namespace Harrowmint.Game.UI;
 
 /// <summary>
 /// A line that shows for a while over everything and fades away. It takes no input, and lies as near its height as it can
-/// where it covers no text, button, bar or window; where there is no such place, over them.
+/// where it covers no window nor the face of a text, or else no text, button or bar; where there is no such place, over them.
 /// </summary>
 [Template("Prefabs/toast")]
 public sealed class Toast : Panel
@@ -22,7 +22,7 @@ public sealed class Toast : Panel
         (IsOverlay, Depth) = (true, Depths.Toast);
         label = new Label("text", Skin.Body) { Size = (1500, 0), Fit = Fit.Grow };
         plate = Add(new Sprite("Child", Skin.Plate) { Y = GameManager.ToastHeight, Children = [label] });
-        clear = plate.Attach(new KeptClear(Showing.Readable, (0, Step), Steps));
+        clear = plate.Attach(new KeptClear(Showing.Readable, (0, Step), Steps, rather: Showing.Whole));
     }
 
     public void Show(string text, int y, float seconds)
