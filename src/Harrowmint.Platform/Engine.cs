@@ -160,6 +160,7 @@ public sealed class Engine
         Tweens.Update();
         Callbacks.StartNewcomers();
         Callbacks.LateFrame.Invoke();
+        Geometry.PlaceOverlays();
     }
 
     public void Draw(Painter painter, SKCanvas canvas)

@@ -1,3 +1,5 @@
+using Harrowmint.Game.Combat;
+
 namespace Harrowmint.Game.UI;
 
 /// <summary>What the game's widgets show to the layers over them: the engine's own kinds, and bars, windows and faces.</summary>
@@ -19,6 +21,9 @@ public static class Showing
     public static Shows Of(Widget widget) => widget switch
     {
         HealthBar => Shows.Bar,
+
+        // A floating number makes way for what is laid over it, rather than the other way round.
+        { Parent: DamageLayer } => Shows.Nothing,
         Sprite { Parent: WindowPopup popup } window when window == popup.Child => Shows.Contents,
         _ when Geometry.Plain(widget) is not Shows.Nothing and var plain => plain,
         Sprite sprite when IsFace(sprite) => Shows.Face,

@@ -30,6 +30,8 @@ public sealed class Geometry(Engine engine)
     /// <summary>The share of the font size above and below a line that holds no ink.</summary>
     public const float Leading = 0.25f;
 
+    private readonly List<KeptClear> overlays = [];
+
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
     public long Changes { get; private set; }
 
@@ -39,6 +41,28 @@ public sealed class Geometry(Engine engine)
     /// <summary>The view, so far inside its edges.</summary>
     public SKRect View(float inset = 0) =>
         Between((engine.View.Size / -2) + (Vec2.One * inset), (engine.View.Size / 2) - (Vec2.One * inset));
+
+    /// <summary>
+    /// After every frame's handlers: where an overlay is due, places them all from the bottom up, each clear of those
+    /// under it where they now stand.
+    /// </summary>
+    internal void PlaceOverlays()
+    {
+        if (!overlays.Exists(static overlay => overlay.IsDue))
+            return;
+        foreach (var node in engine.BottomToTop())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is KeptClear { IsEnabled: true } overlay)
+                    overlay.Place();
+            }
+        }
+    }
+
+    internal void Enter(KeptClear overlay) => overlays.Add(overlay);
+
+    internal void Leave(KeptClear overlay) => overlays.Remove(overlay);
 
     /// <summary>Counts a change, and answers the new count.</summary>
     public long Changed() => ++Changes;

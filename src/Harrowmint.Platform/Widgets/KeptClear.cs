@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Harrowmint.Platform.Widgets;
 
 /// <summary>
-/// Says what an overlay may not cover, and places its widget so: at its home, or else at the nearest place whole steps
+/// Says what an overlay may not cover, and has the engine's <see cref="Geometry"/> place its widget so after every frame's
+/// handlers: at its home, or else at the nearest place whole steps
 /// away that lies in the view and covers nothing of those kinds. Where there is none it lies where it covers the least, or
 /// hides.
 /// </summary>
@@ -77,13 +78,18 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
             (placed, placedAt) = (box, Engine.Geometry.Changed());
     }
 
-    // After every frame's handlers: at once where an overlay or a window has come or gone, and every few frames for
-    // what moves under it.
-    protected internal override void OnLateFrame()
+    /// <summary>Whether what lies under it may have moved since it was placed.</summary>
+    internal bool IsDue => Engine.Frame >= placedUntil || Engine.Frame < placedUntil - FramesBetween || placedAt != Engine.Geometry.Changes;
+
+    protected internal override void OnEnable()
     {
-        if (Engine.Frame >= placedUntil || Engine.Frame < placedUntil - FramesBetween || placedAt != Engine.Geometry.Changes)
-            Place();
+        Engine.Geometry.Enter(this);
+        Engine.Geometry.Changed();
     }
 
-    protected internal override void OnEnable() => Engine.Geometry.Changed();
+    protected internal override void OnDisable()
+    {
+        Engine.Geometry.Leave(this);
+        Engine.Geometry.Changed();
+    }
 }

@@ -234,8 +234,8 @@ public sealed class DamageLayer : Node
 
     /// <summary>
     /// In this layer, what a number keeps clear of: the texts and bars of the units and of the banners that ride on the
-    /// camera, read once a frame, and those and the plates of what is shown over the field, outside windows, which seldom
-    /// move in the view and are read every few frames.
+    /// camera, read once a frame, and those and the plates of what is shown over the field, outside windows, with the
+    /// overlays over the whole view, which seldom move in it and are read every few frames.
     /// </summary>
     private List<SKRect> Shown()
     {
@@ -246,6 +246,7 @@ public sealed class DamageLayer : Node
         if (Parent is not Battlefield field)
             return shown;
         onField.Clear();
+        Gather(field.Scenery, onField, rigs: false);
         Gather(field.Charlayer, onField, rigs: false);
         Gather(field.EnemyLayer, onField, rigs: false);
         Gather(field.Camera, onField);
@@ -257,6 +258,9 @@ public sealed class DamageLayer : Node
                 if (part != field)
                     Gather(part, overField);
             }
+
+            foreach (var (_, _, box) in Engine.Geometry.Over(field, Shows.Contents))
+                overField.Add(box);
 
             overFieldUntil = Engine.Frame + FramesOverField;
         }
