@@ -3,7 +3,10 @@ using Harrowmint.Backend.Contract.Requests;
 
 namespace Harrowmint.Workbench.Driving;
 
-/// <summary>A back end whose disk is full while it says so: writes of the save fail, and all else goes through.</summary>
+/// <summary>
+/// A back end whose disk is full while it says so: the save's own writes fail, and all else goes through, so that a paid
+/// entry or purchase, which writes the save with its currencies, still plays.
+/// </summary>
 internal sealed class FullDisk(IBackendTransport inner) : IBackendTransport
 {
     public bool IsFull { get; set; }

@@ -366,8 +366,8 @@ public sealed class DamageLayer : Node
     /// <summary>The view in this layer, so far inside it that a shake of the field cuts nothing.</summary>
     private SKRect View()
     {
-        var corner = (Engine.View.Size / 2) - (Vec2.One * Battlefield.ShakeStrength);
-        return Geometry.Between(FromView(corner * -1), FromView(corner));
+        var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
+        return Geometry.Between(FromView((view.Left, view.Top)), FromView((view.Right, view.Bottom)));
     }
 
     private sealed class Number : Label
