@@ -221,13 +221,42 @@ public sealed class Geometry(Engine engine)
             var kind = Classify(widget) & kinds;
             if (kind == Shows.Nothing)
                 continue;
-            found.Add((widget, kind, Box(widget, kind)));
+            if (Clipped(widget, Box(widget, kind)) is { IsEmpty: false } box)
+                found.Add((widget, kind, box));
         }
 
         return found;
     }
 
-    private static bool IsSeen(Node node)
+    /// <summary>The part of the box that the panels holding the widget, which clip what they hold, leave in sight.</summary>
+    public static SKRect Clipped(Widget widget, SKRect box)
+    {
+        for (var up = widget.Parent; up is not null && !box.IsEmpty; up = up.Parent)
+        {
+            if (up is Panel { Clips: true } panel)
+                box = SKRect.Intersect(box, Box(panel));
+        }
+
+        return box;
+    }
+
+    /// <summary>Whether a backdrop that fills the view and takes every press is drawn after the node, outside it.</summary>
+    public bool IsShaded(Node node)
+    {
+        bool after = false;
+        foreach (var other in engine.BottomToTop())
+        {
+            if (other == node)
+                after = true;
+            else if (after && other is Widget { FillsView: true, Hittable: true } backdrop && IsSeen(backdrop) && !IsWithin(backdrop, node))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether it and all that holds it are drawn at all.</summary>
+    public static bool IsSeen(Node node)
     {
         for (var up = node; up is not null; up = up.Parent)
         {

@@ -9,12 +9,13 @@ namespace Harrowmint.Workbench.Checks;
 
 /// <summary>
 /// What the layers over a scene cover at this moment, by the boxes that the scene reports: an overlay what it says it may
-/// not cover, unless a screen is full to its edges, and anything shown over a battle the bars in it. Used inside the
-/// engine's scope.
+/// not cover, unless a screen is full to its edges; a badge any text but its own button's; and anything shown over a
+/// battle the bars in it. Used inside the engine's scope.
 /// </summary>
 public static class OverlayCheck
 {
     private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
+    private const string Badge = "badge";
 
     public static IEnumerable<string> Problems(Engine engine)
     {
@@ -25,9 +26,20 @@ public static class OverlayCheck
                 found.AddRange(clear.Covered().Select(under => $"{Named(node)} covers the {Kind(under.Kind)} {Named(under.Widget)}"));
             if (node is Battlefield field)
                 found.AddRange(BarsUnder(engine, field));
+            if (node is Sprite { Picture: Badge } badge && Geometry.IsSeen(badge) && !engine.Geometry.IsShaded(badge))
+                found.AddRange(TextsUnder(engine, badge));
         }
 
         return found;
+    }
+
+    // A badge sits on the corner of its own button, and may cover only that.
+    private static IEnumerable<string> TextsUnder(Engine engine, Sprite badge)
+    {
+        var box = Geometry.Box(badge);
+        return engine.Geometry.Under(badge, Shows.Text)
+            .Where(under => under.Box.IntersectsWith(box) && !Sight.Line(under.Widget).Contains(badge.Parent))
+            .Select(under => $"{Named(badge)} covers the text {Named(under.Widget)}");
     }
 
     private static IEnumerable<string> BarsUnder(Engine engine, Battlefield field)
