@@ -22,6 +22,7 @@ public sealed class HarrowmintGame
         Engine = new Engine(setup.Content, setup.Seed, setup.Clock);
         using var scope = Engine.Enter();
         Engine.Keyboard.Clipboard = setup.Device.Clipboard;
+        Engine.Geometry.Classify = Showing.Of;
         Manager = Engine.Root.Add(new GameManager(Services(setup)));
         Engine.FrameBegan += seconds =>
         {

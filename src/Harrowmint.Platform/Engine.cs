@@ -33,6 +33,7 @@ public sealed class Engine
         (Content, Dice, Clock) = (content, new Dice(seed), clock);
         Scenes = new SceneLoader(this);
         Pointer = new Pointer(this);
+        Geometry = new Geometry(this);
         using var scope = Enter();
         Root = new Node("");
         Root.RefreshEnabled();
@@ -62,6 +63,9 @@ public sealed class Engine
     public TweenRunner Tweens { get; } = new();
 
     public Pointer Pointer { get; }
+
+    /// <summary>Where things are in the view, and what lies under an overlay.</summary>
+    public Geometry Geometry { get; }
 
     public Keyboard Keyboard { get; } = new();
 
@@ -156,6 +160,7 @@ public sealed class Engine
         Tweens.Update();
         Callbacks.StartNewcomers();
         Callbacks.LateFrame.Invoke();
+        Geometry.PlaceOverlays();
     }
 
     public void Draw(Painter painter, SKCanvas canvas)

@@ -31,6 +31,7 @@ internal sealed class OverlayStack
 
     public void Update(Panel panel)
     {
+        panel.Engine.Geometry.Changed();
         panels.Remove(panel);
         if (!panel.IsEnabled)
             return;

@@ -111,7 +111,13 @@ public class ScrollView : Panel
     {
         offset = Offset;
         float shift = (Along(content.Size) - Along(Size)) / 2 - offset;
-        content.At = Centre - content.Centre + (IsHorizontal ? new Vec2(shift, 0) : new Vec2(0, -shift));
+        var at = Centre - content.Centre + (IsHorizontal ? new Vec2(shift, 0) : new Vec2(0, -shift));
+        if (at == content.At)
+            return;
+
+        // The rows move under whatever overlay lies over them.
+        content.At = at;
+        Engine.Geometry.Changed();
     }
 
     private float Along(Vec2 size) => IsHorizontal ? size.X : size.Y;

@@ -1,6 +1,8 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.UI;
 using Harrowmint.Platform.Widgets;
+using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -42,6 +44,26 @@ public class UnsavedTests
         Assert.Equal((quitsProperly ? 4 : 3, false), (game.StoredProgress, File.Exists(game.Data.UnsentFile)));
         Assert.Equal(game.StoredProgress, game.Manager.Save.userData.redruby);
         Assert.False(game.Has(Mark));
+    }
+
+    [Theory]
+    [InlineData("settings", false)]
+    [InlineData("chatTicker/chat", false)]
+    [InlineData("menu/shop", true)]
+    public void TheLineLiesBesideAnOpenWindowOrInItsRoomLeftAndCoversNothingInIt(string way, bool fillsTheView)
+    {
+        using var game = Driver.Launch("{}");
+        game.DiskFull = true;
+        game.Flush();
+        game.Click(way);
+        game.Wait(0.5);
+
+        var (line, window) = game.Get(_ => (
+            Geometry.Box(game.Find<Sprite>("unsaved/Child")),
+            Geometry.Box(UIPopup.AllOpen(game.Engine).OfType<WindowPopup>().Single().Child)));
+        Assert.Equal("Not saved: the disk is full", game.Text(Mark));
+        Assert.Equal(fillsTheView, line.IntersectsWith(window));
+        Assert.Empty(game.Get(_ => OverlayCheck.Problems(game.Engine)));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public class LabelTests
     [InlineData("ja", "ダメージのクリティカル", 300, "ダメージの\nクリティカル")]
     [InlineData("ja", "ヒーラー・クリティカル", 290, "ヒーラー・\nクリティカル")]
     [InlineData("en", "[ff0000]one[-] [sub]two[/sub] three", 200, "one [sub]two[/sub]\nthree")]
+    [InlineData("en", "Read /home/mira/harrowmint.db", 420, "Read /home/mira/\nharrowmint.db")]
+    [InlineData("ko", "C:\\Users\\미라\\harrowmint.db", 320, "C:\\Users\\미라\\\nharrowmint.db")]
+    [InlineData("en", "3/5 6/10", 110, "3/5\n6/10")]
     public void Lines_break_where_the_language_allows(string language, string text, float width, string broken)
     {
         var game = new TestGame();

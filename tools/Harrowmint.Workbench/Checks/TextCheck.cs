@@ -16,20 +16,14 @@ public static class TextCheck
     /// <summary>In view units; 11 pixels in a window of 1280 by 720.</summary>
     private const float SmallestReadable = 16.5f;
 
-    /// <summary>The share of the font size above and below a text that holds no ink.</summary>
-    private const float Leading = 0.25f;
-
-    /// <summary>The pictures that texts are written on.</summary>
-    private static readonly HashSet<string?> Faces =
-    [
-        "medallion", Skin.Window, Skin.Ribbon, Skin.Card, Skin.DarkCard, Skin.Well, Skin.Plate,
-        Skin.MainButton, Skin.ActButton, Skin.BuyButton, Skin.CloseButton, Skin.PlainButton, Skin.DisabledButton,
-    ];
-
     public static List<string> Problems(Engine engine, SystemLanguage language)
     {
         var shown = engine.BottomToTop().OfType<Widget>().Where(IsAtRest).ToList();
-        return [.. shown.GroupBy(LayerOf).SelectMany(layer => Problems(layer, language)), .. NumbersOverTexts(shown)];
+        return
+        [
+            .. shown.GroupBy(LayerOf).SelectMany(layer => Problems(layer, language)), .. NumbersOverTexts(shown),
+            .. OverlayCheck.Problems(engine),
+        ];
     }
 
     // A battle's numbers fly over the units and under the view's panels, and may cover no text of either.
@@ -39,7 +33,7 @@ public static class TextCheck
         foreach (var widget in shown)
         {
             if (widget is Label { Length: > 0 } label && label.Ancestor<UIPopup>() is null)
-                texts.Add((label, InkOf(label)));
+                texts.Add((label, Geometry.Ink(label)));
         }
 
         foreach (var (number, ink) in texts.Where(text => text.Label.Parent is DamageLayer))
@@ -61,15 +55,15 @@ public static class TextCheck
         List<(Label Label, SKRect Ink)> texts = [];
         foreach (var widget in bottomToTop)
         {
-            if (widget is Sprite sprite && Faces.Contains(sprite.Picture))
+            if (widget is Sprite sprite && Showing.IsFace(sprite))
             {
-                faces.Add((sprite, AreaOf(sprite, sprite.Size)));
+                faces.Add((sprite, Geometry.Box(sprite)));
                 texts.RemoveAll(covered => faces[^1].Area.Contains(covered.Ink));
             }
 
             if (widget is not Label { Length: > 0 } label)
                 continue;
-            var ink = InkOf(label);
+            var ink = Geometry.Ink(label);
             foreach (string fault in Faults(label, language))
                 yield return $"{Quoted(label)} {fault}";
             if (faces.FindLast(under => under.Area.Contains(ink.MidX, ink.MidY)) is ({ } face, var area) && !area.Contains(ink))
@@ -94,8 +88,8 @@ public static class TextCheck
         else if (letters < SmallestReadable)
             yield return $"is too small to read ({letters:0.#})";
 
-        var (view, ink) = (Between(label.Engine.View.Size / -2, label.Engine.View.Size / 2), InkOf(label));
-        if (label.Ancestor<ScrollView>() is null && !IsAsideFromTheView(label, view, ink) && !view.Contains(ink))
+        var (view, ink) = (label.Engine.Geometry.View(), Geometry.Ink(label));
+        if (label.Ancestor<ScrollView>() is null && !IsAsideFromTheView(label, view, ink) && !Geometry.InView(ink, view))
             yield return "sticks out of the view";
     }
 
@@ -118,21 +112,6 @@ public static class TextCheck
     // The numbers fly across the units' own texts, and the view's texts lie over the field.
     private static Node? LayerOf(Node node) =>
         Sight.Line(node).FirstOrDefault(up => up is Panel { IsOverlay: true } or ScrollView or DamageLayer or Battlefield);
-
-    private static SKRect InkOf(Label label)
-    {
-        var ink = AreaOf(label, label.TextSize);
-        return SKRect.Inflate(ink, 0, -ink.Height * Leading * label.FittedFontSize / label.TextSize.Y);
-    }
-
-    /// <summary>Where in the view a rectangle of that size lies that hangs on the widget's pivot.</summary>
-    private static SKRect AreaOf(Widget widget, Vec2 size)
-    {
-        var centre = size * (widget.Centre.X / widget.Size.X, widget.Centre.Y / widget.Size.Y);
-        return Between(widget.ToView(centre - size / 2), widget.ToView(centre + size / 2));
-    }
-
-    private static SKRect Between(Vec2 one, Vec2 other) => new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
 
     private static string Quoted(Label label) => $"{label.Parent!.Name}/{label.Name} \"{Sight.OneLine(label.Text)}\"";
 }

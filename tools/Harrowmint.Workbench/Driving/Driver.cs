@@ -30,6 +30,7 @@ public sealed class Driver : IDisposable
     private readonly DriveOptions options;
     private readonly bool ownsWorld;
     private readonly SwitchedTransport network;
+    private readonly FullDisk disk;
     private HarrowmintGame game;
     private Account? account;
     private int launches;
@@ -43,7 +44,8 @@ public sealed class Driver : IDisposable
             File.Copy(sameAccountAs.DeviceIdFile, Data.DeviceIdFile);
         (World, ownsWorld) = (shared ?? new World(options), shared is null);
         Device = options.Device ?? new StandInDevice();
-        network = new SwitchedTransport(options.Intercept?.Invoke(World.Backend) ?? World.Backend);
+        disk = new FullDisk(options.Intercept?.Invoke(World.Backend) ?? World.Backend);
+        network = new SwitchedTransport(disk);
         game = NewGame();
     }
 
@@ -70,6 +72,9 @@ public sealed class Driver : IDisposable
     public Action<Engine, double> RunFrame { get; set; } = (engine, seconds) => engine.Advance(seconds);
 
     public bool Network { get => network.IsOn; set => network.IsOn = value; }
+
+    /// <summary>While it is set, the back end's disk is full, and the save is not written.</summary>
+    public bool DiskFull { get => disk.IsFull; set => disk.IsFull = value; }
 
     /// <summary>Starts in the lobby, on an account filled from the JSON of a <see cref="SaveFile"/>.</summary>
     public static Driver Launch(string save) => Launch(new DriveOptions { Save = save });

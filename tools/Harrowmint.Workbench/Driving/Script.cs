@@ -35,6 +35,9 @@ public sealed class Script(Driver driver, TextWriter output)
             case ["network", ("on" or "off") and var state]:
                 driver.Network = state == "on";
                 break;
+            case ["disk", ("full" or "free") and var state]:
+                driver.DiskFull = state == "full";
+                break;
             case ["away", var seconds]:
                 driver.Away(Seconds(seconds));
                 break;

@@ -11,6 +11,11 @@ internal static class ModesLeg
 {
     private const double OpeningSeconds = 4;
 
+    /// <summary>How near the house, in the field's units, three enemies stand to crowd its door.</summary>
+    private const float AtTheDoor = 200;
+
+    private const double LongestMarch = 40;
+
     public static IEnumerable<string> Walk(Visitor visitor) => Modes(visitor)
         .Concat(Play(visitor, "trial", SceneNames.Stat, "menu/battle", "stat"))
         .Concat(Play(visitor, "pvp", SceneNames.PvP, "menu/battle", "pvp"))
@@ -79,6 +84,18 @@ internal static class ModesLeg
         var game = visitor.Game;
         foreach (string stop in Arrive(visitor, "defense", SceneNames.Defense, "menu/battle", "defense"))
             yield return stop;
+
+        // Unopposed, the wave bunches at the house's door, its bars in rows, while the hint still shows.
+        game.Do(_ =>
+        {
+            game.All<DefensePlayer>().ForEach(guard => guard.Destroy());
+            game.All<Tower>().ForEach(tower => tower.Destroy());
+        });
+        game.Until(
+            () => game.All<DefenseEnemy>().Count(enemy => MathF.Abs(enemy.X) < AtTheDoor) >= 3,
+            LongestMarch,
+            "A crowd at the door");
+        yield return "defense-crowded";
         foreach (string building in new[] { "house", "tower" })
         {
             yield return visitor.Stop($"defense-{building}s", $"{building}Btn");

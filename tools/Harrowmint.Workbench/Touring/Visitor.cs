@@ -48,6 +48,7 @@ internal sealed class Visitor(Driver game)
             foreach (var row in list.Grid.Children.Where(row => row.Active && !list.Scroll.Contains(row.ViewPosition)))
             {
                 game.Do(_ => list.Scroll.CentreOn(row));
+                game.Step();
                 yield return $"{name}-{++page}";
             }
         }
@@ -110,6 +111,15 @@ internal sealed class Visitor(Driver game)
             game.Engine.Keyboard.Press(Key.Back);
             return false;
         }
+    }
+
+    /// <summary>From now on the save is not written, and the line that says so stays.</summary>
+    public void FillTheDisk()
+    {
+        game.DiskFull = true;
+        game.Do(manager => manager.saveAllUserDataToServer());
+        game.Until(() => game.Has("unsaved"), LongestWait, "The line that says that progress is not saved");
+        OutwaitToast();
     }
 
     /// <summary>So that it is not in the next stop's picture.</summary>

@@ -1,57 +1,95 @@
+using Harrowmint.Game.UI;
 using SkiaSharp;
 
 namespace Harrowmint.Game.Combat;
 
 /// <summary>
-/// Keeps the enemies' own health bars readable: a bar that the view's edge would cut moves inside it, and a bar that
-/// would cover another drops a row below it.
+/// Keeps the units' own health bars readable: a bar that the view's edge would cut moves inside it, and a bar that
+/// would cover another, or lie under what is shown over the field, moves aside or drops a row below it.
 /// </summary>
-public sealed class BarRows(Node enemies) : Component
+public sealed class BarRows(params Node[] layers) : Component
 {
     /// <summary>Between two rows, in view units.</summary>
     private const float Gap = 2;
 
-    private readonly List<(EnemyHealthBar Bar, SKRect Area)> bars = [];
-    private readonly List<SKRect> placed = [];
+    /// <summary>How many rows a bar may move either way before it stays under what lies over it.</summary>
+    private const int Rows = 6;
+
+    /// <summary>How often what is shown over the field is read again.</summary>
+    private const int FramesOverField = 8;
+
+    private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
+
+    private readonly List<(HealthBar Bar, SKRect Area)> bars = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> placed = [];
+    private IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
+    private long overFieldUntil;
 
     protected override void OnLateFrame()
     {
-        var view = (Engine.View.Size / 2) - (Vec2.One * Battlefield.ShakeStrength);
+        var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
         bars.Clear();
-        foreach (var child in enemies.Children)
+        foreach (var layer in layers)
         {
-            if (child is not Combatant { dead: false, healthBar: EnemyHealthBar { Active: true } bar })
-                continue;
-            bar.At = EnemyHealthBar.Home;
-            var (one, other) = (bar.ToView(bar.Centre - (bar.Size / 2)), bar.ToView(bar.Centre + (bar.Size / 2)));
-            var area = new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
-            if (area.Right > -view.X && area.Left < view.X)
-                bars.Add((bar, area));
+            foreach (var child in layer.Children)
+            {
+                if (child is not Combatant { dead: false, healthBar: { Active: true, Home: { } home } bar })
+                    continue;
+                bar.At = home;
+                var area = Geometry.Box(bar);
+                if (area.Right > view.Left && area.Left < view.Right)
+                    bars.Add((bar, area));
+            }
+        }
+
+        if (bars.Count == 0)
+            return;
+        if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField)
+        {
+            overField = Engine.Geometry.Over(Node, Hiding);
+            overFieldUntil = Engine.Frame + FramesOverField;
         }
 
         bars.Sort(static (one, other) => one.Area.MidX.CompareTo(other.Area.MidX));
         placed.Clear();
         foreach (var (bar, home) in bars)
         {
-            var area = home;
-            area.Offset(Math.Clamp(area.Left, -view.X, view.X - area.Width) - area.Left, 0);
-            while (Covers(area))
-                area.Offset(0, -(area.Height + Gap));
-            placed.Add(area);
+            var inView = home;
+            inView.Offset(Geometry.KeptInView(home, view).Left - home.Left, 0);
+            var area = Placed(inView, view);
+            placed.Add((bar, Shows.Bar, area));
             var parent = bar.Parent!;
             var start = new Vec2(home.MidX, home.MidY);
             bar.At += parent.FromView(start + (area.MidX - home.MidX, area.MidY - home.MidY)) - parent.FromView(start);
         }
     }
 
-    private bool Covers(SKRect area)
+    /// <summary>
+    /// The first row down from its own, short of the view's edge, where it meets none of the bars placed nor what lies
+    /// over the field, in its place or a bar's width to either side; else such a row up, where other units may stand over
+    /// it; else the first row down that is clear of the bars.
+    /// </summary>
+    private SKRect Placed(SKRect home, SKRect view)
     {
-        foreach (var other in placed)
+        var (row, aside) = (home.Height + Gap, home.Width + Gap);
+        foreach (float way in (ReadOnlySpan<float>)[-row, row])
         {
-            if (other.IntersectsWith(area))
-                return true;
+            for (int i = 0; i <= Rows; i++)
+            {
+                foreach (float shift in (ReadOnlySpan<float>)[0, aside, -aside])
+                {
+                    var area = home;
+                    area.Offset(shift, way * i);
+                    if (Geometry.InView(area, view) && !Geometry.Meets(area, placed) && !Geometry.Meets(area, overField))
+                        return area;
+                }
+            }
         }
 
-        return false;
+        for (var area = home; ; area.Offset(0, -row))
+        {
+            if (!Geometry.Meets(area, placed))
+                return area;
+        }
     }
 }

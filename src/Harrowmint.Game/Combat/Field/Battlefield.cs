@@ -35,7 +35,7 @@ public sealed class Battlefield : Field
         ArrowLayer = Add(new Node("ArrowLayer"));
         DamageLayer = Add(new DamageLayer());
         sparks = new Pool<Rig>(DamageLayer, Sparks, () => new Rig("attackedEffect", "effects/spark"));
-        Attach(new BarRows(EnemyLayer));
+        Attach(new BarRows(EnemyLayer, Charlayer));
 
         // What is fixed to the view rides on the camera, in front of the rest.
         Camera.Depth = 1;

@@ -36,9 +36,6 @@ public sealed class DamageLayer : Node
 
     private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
 
-    /// <summary>The share of the font size above and below a line that holds no ink.</summary>
-    private const float Leading = 0.25f;
-
     private readonly Pool<Number> pool;
     private readonly List<Number> others = [];
     private readonly Dictionary<string, Vec2> sizes = [];
@@ -237,8 +234,8 @@ public sealed class DamageLayer : Node
 
     /// <summary>
     /// In this layer, what a number keeps clear of: the texts and bars of the units and of the banners that ride on the
-    /// camera, read once a frame, and those and the plates of what is shown over the field, outside windows, which seldom
-    /// move in the view and are read every few frames.
+    /// camera, read once a frame, and those and the plates of what is shown over the field, outside windows, with the
+    /// overlays over the whole view, which seldom move in it and are read every few frames.
     /// </summary>
     private List<SKRect> Shown()
     {
@@ -249,6 +246,7 @@ public sealed class DamageLayer : Node
         if (Parent is not Battlefield field)
             return shown;
         onField.Clear();
+        Gather(field.Scenery, onField, rigs: false);
         Gather(field.Charlayer, onField, rigs: false);
         Gather(field.EnemyLayer, onField, rigs: false);
         Gather(field.Camera, onField);
@@ -260,6 +258,9 @@ public sealed class DamageLayer : Node
                 if (part != field)
                     Gather(part, overField);
             }
+
+            foreach (var (_, _, box) in Engine.Geometry.Over(field, Shows.Contents))
+                overField.Add(box);
 
             overFieldUntil = Engine.Frame + FramesOverField;
         }
@@ -288,28 +289,19 @@ public sealed class DamageLayer : Node
             switch (child)
             {
                 case HealthBar bar:
-                    into.Add(InView(bar, bar.Size));
+                    into.Add(Geometry.Box(bar));
                     continue;
                 case Label label:
                     if (label.Text.Length > 0)
-                        into.Add(InView(label, label.TextSize));
+                        into.Add(Geometry.Box(label, label.TextSize));
                     continue;
                 case Sprite { Picture: Skin.Plate or Skin.Well or Skin.Ribbon } plate:
-                    into.Add(InView(plate, plate.Size));
+                    into.Add(Geometry.Box(plate));
                     break;
             }
 
             Gather(child, into, rigs);
         }
-    }
-
-    /// <summary>Where in the view a rectangle of that size lies, hung on the widget's pivot as its own box is.</summary>
-    private static SKRect InView(Widget widget, Vec2 size)
-    {
-        var (box, middle) = (widget.Size, widget.Centre);
-        var centre = size * (box.X == 0 ? 0 : middle.X / box.X, box.Y == 0 ? 0 : middle.Y / box.Y);
-        var (one, other) = (widget.ToView(centre - (size / 2)), widget.ToView(centre + (size / 2)));
-        return new SKRect(one.X, one.Y, other.X, other.Y);
     }
 
     // Hits repeat their texts, and an unwatched battle would otherwise lay out each only to measure it.
@@ -360,22 +352,22 @@ public sealed class DamageLayer : Node
     }
 
     private static (float Bottom, float Top) Ink(Number number, float y, float scale) =>
-        (y + (scale * Leading * number.FontSize), y + (scale * (number.Measured.Y - (Leading * number.FontSize))));
+        (y + (scale * Geometry.Leading * number.FontSize), y + (scale * (number.Measured.Y - (Geometry.Leading * number.FontSize))));
 
     // Wide enough for the number as it swells, and low enough for it to rise.
-    private static Vec2 KeptInView(Vec2 at, Number number, (Vec2 Low, Vec2 High) view)
+    private static Vec2 KeptInView(Vec2 at, Number number, SKRect view)
     {
         float halfWidth = number.Measured.X * PopScale / 2;
-        float left = view.Low.X + halfWidth, right = view.High.X - halfWidth;
-        float highest = view.High.Y - Rise - Ink(number, 0, 1).Top;
-        return (left > right ? (left + right) / 2 : Math.Clamp(at.X, left, right), MathF.Min(at.Y, highest));
+        var way = new SKRect(at.X - halfWidth, at.Y, at.X + halfWidth, at.Y + Rise + Ink(number, 0, 1).Top);
+        var kept = Geometry.KeptInView(way, view);
+        return (kept.MidX, MathF.Min(at.Y, kept.Top));
     }
 
-    /// <summary>The corners of the view in this layer, so far inside it that a shake of the field cuts nothing.</summary>
-    private (Vec2 Low, Vec2 High) View()
+    /// <summary>The view in this layer, so far inside it that a shake of the field cuts nothing.</summary>
+    private SKRect View()
     {
-        var corner = (Engine.View.Size / 2) - (Vec2.One * Battlefield.ShakeStrength);
-        return (FromView(corner * -1), FromView(corner));
+        var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
+        return Geometry.Between(FromView((view.Left, view.Top)), FromView((view.Right, view.Bottom)));
     }
 
     private sealed class Number : Label

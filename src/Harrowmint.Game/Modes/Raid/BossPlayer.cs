@@ -73,8 +73,12 @@ public sealed class BossPlayer : DuelMember
     protected override void Approach(Combatant target) =>
         WalkTo(Math.Clamp(X + (FacesRight ? Steps : -Steps) * mspd, -gameScene.maxX, gameScene.maxX));
 
-    /// <summary>Keeps the name or arrow and the bar where they now stand, whatever the tanker's leaps.</summary>
-    private void KeepTags() => tags = [.. new[] { marker, healthBar! }.Select(tag => (tag, tag.Y, tag.Scale))];
+    /// <summary>Keeps the name or arrow and the bar where they now stand in its lane, whatever the tanker's leaps.</summary>
+    private void KeepTags()
+    {
+        healthBar!.Home = null;
+        tags = [.. new[] { marker, healthBar }.Select(tag => (tag, tag.Y, tag.Scale))];
+    }
 
     protected override void makePlayerDead()
     {

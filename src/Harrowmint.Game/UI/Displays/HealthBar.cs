@@ -22,6 +22,9 @@ public class HealthBar : Widget
 
     public Sprite Bg { get; }
 
+    /// <summary>Where its unit hangs it, from where the field may move it so that nothing hides it; null where it stays put.</summary>
+    public Vec2? Home { get; set; }
+
     public Sprite? Middle { get; }
 
     public Sprite Fore { get; }

@@ -1,8 +1,9 @@
 namespace Harrowmint.Platform.Drawing.Text;
 
 /// <summary>
-/// Where a line may end: at blanks (so Korean keeps its words whole), and between Japanese or Chinese characters, but
-/// not inside a word of katakana, which is one loanword however long.
+/// Where a line may end: at blanks (so Korean keeps its words whole), after the separator of a path's folders (so a file's
+/// or folder's name stays whole), and between Japanese or Chinese characters, but not inside a word of katakana, which is
+/// one loanword however long.
 /// </summary>
 internal static class LineBreaks
 {
@@ -12,8 +13,12 @@ internal static class LineBreaks
     public static bool Allowed(int before, int after) =>
         after != ' '
             && (before == ' '
+                || (IsSeparator(before) && !IsSeparator(after) && !char.IsAsciiDigit((char)after))
                 || ((IsUnspaced(before) || IsUnspaced(after)) && !In(NeverFirst, after) && !In(NeverLast, before)
                     && !(IsKatakana(before) && IsKatakana(after))));
+
+    // Not in a fraction or a count such as 3/5.
+    private static bool IsSeparator(int character) => character is '/' or '\\';
 
     // The middle dot between two loanwords is where they part.
     private static bool IsKatakana(int character) =>

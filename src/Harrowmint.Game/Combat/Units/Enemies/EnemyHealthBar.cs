@@ -6,7 +6,7 @@ namespace Harrowmint.Game.Combat;
 public sealed class EnemyHealthBar : HealthBar
 {
     /// <summary>Where it hangs under its enemy, unless <see cref="BarRows"/> moves it.</summary>
-    public static readonly Vec2 Home = (0, -18);
+    private static readonly Vec2 UnderFeet = (0, -18);
 
-    public EnemyHealthBar() : base("hp", (116, 26), Skin.Danger) => At = Home;
+    public EnemyHealthBar() : base("hp", (116, 26), Skin.Danger) => At = (Home = UnderFeet).Value;
 }

@@ -312,7 +312,8 @@ public abstract class PartyMember : Combatant, ITimeBuffListener
         effectAnimation?.Become("trail/" + Outfit.weapontext);
         (MaxHealth, range) = (Stats.MaxHealth, variant.Reach(Stats.range, BodyScale, !IsTanker));
         headendYpos = BodyScale * Stats.Row.height * Battlefield.DesignUnit;
-        healthBar?.Y = headendYpos + 50;
+        if (healthBar is not null)
+            healthBar.At = (healthBar.Home = (0, headendYpos + 50)).Value;
     }
 
     private void clearAttack() => canAttack = true;

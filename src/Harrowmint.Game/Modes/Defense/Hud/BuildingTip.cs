@@ -2,7 +2,10 @@ using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Defense;
 
-/// <summary>Points a newcomer to the house and tower screens, until one of them has been opened.</summary>
+/// <summary>
+/// Points a newcomer to the house and tower screens, until one of them has been opened. It hides while it would cover an
+/// enemy's bar.
+/// </summary>
 public sealed class BuildingTip : Sprite
 {
     public BuildingTip() : base("showTip", Skin.Plate)
@@ -16,6 +19,7 @@ public sealed class BuildingTip : Sprite
             Rotation = -90,
             Components = [new Pulse(0.25f)],
         });
+        Attach(new KeptClear(Shows.Bar, hides: true));
     }
 
     public void Dismiss()

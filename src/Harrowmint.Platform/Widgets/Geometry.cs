@@ -1,0 +1,280 @@
+using Harrowmint.Platform.Scenes;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Widgets;
+
+/// <summary>What a widget shows to whatever is laid over it.</summary>
+[Flags]
+public enum Shows
+{
+    Nothing = 0,
+    Text = 1,
+    Bar = 2,
+
+    /// <summary>Anything that takes presses and is smaller than the view.</summary>
+    Button = 4,
+
+    /// <summary>A window's face, with all that it holds.</summary>
+    Contents = 8,
+
+    /// <summary>A plate that a text or a bar lies on, which hides what lies under it.</summary>
+    Face = 16,
+}
+
+/// <summary>
+/// Where things are in the view, and what lies under or over a layer: the one place that an overlay is placed by. Its boxes
+/// are in view units with y up, so a box's <see cref="SKRect.Top"/> is its lower edge.
+/// </summary>
+public sealed class Geometry(Engine engine)
+{
+    /// <summary>The share of the font size above and below a line that holds no ink.</summary>
+    public const float Leading = 0.25f;
+
+    private readonly List<KeptClear> overlays = [];
+
+    /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
+    public long Changes { get; private set; }
+
+    /// <summary>What each widget shows; a game adds the kinds that only it can tell, such as bars and faces.</summary>
+    public Func<Widget, Shows> Classify { get; set; } = Plain;
+
+    /// <summary>The view, so far inside its edges.</summary>
+    public SKRect View(float inset = 0) =>
+        Between((engine.View.Size / -2) + (Vec2.One * inset), (engine.View.Size / 2) - (Vec2.One * inset));
+
+    /// <summary>
+    /// After every frame's handlers: where an overlay is due, places them all from the bottom up, each clear of those
+    /// under it where they now stand.
+    /// </summary>
+    internal void PlaceOverlays()
+    {
+        if (!overlays.Exists(static overlay => overlay.IsDue))
+            return;
+        foreach (var node in engine.BottomToTop())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is KeptClear { IsEnabled: true } overlay)
+                    overlay.Place();
+            }
+        }
+    }
+
+    internal void Enter(KeptClear overlay) => overlays.Add(overlay);
+
+    internal void Leave(KeptClear overlay) => overlays.Remove(overlay);
+
+    /// <summary>Counts a change, and answers the new count.</summary>
+    public long Changed() => ++Changes;
+
+    /// <summary>
+    /// Texts, buttons and the face of a list, and the overlays that keep clear, whose whole boxes are read; else nothing of
+    /// its own.
+    /// </summary>
+    public static Shows Plain(Widget widget) => widget switch
+    {
+        _ when KeepsClear(widget) => Shows.Contents,
+        Label { Length: > 0 } => Shows.Text,
+        ScrollView => Shows.Face,
+        { Hittable: true, FillsView: false } => Shows.Button,
+        _ => Shows.Nothing,
+    };
+
+    private static bool KeepsClear(Widget widget)
+    {
+        foreach (var component in widget.Components)
+        {
+            if (component is KeptClear)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Where in the view the widget's own rectangle lies.</summary>
+    public static SKRect Box(Widget widget) => Box(widget, widget.Size);
+
+    /// <summary>Where in the view a rectangle of that size lies, hung on the widget's pivot as its own rectangle is.</summary>
+    public static SKRect Box(Widget widget, Vec2 size)
+    {
+        var (box, middle) = (widget.Size, widget.Centre);
+        var centre = size * (box.X == 0 ? 0 : middle.X / box.X, box.Y == 0 ? 0 : middle.Y / box.Y);
+        return Between(widget.ToView(centre - (size / 2)), widget.ToView(centre + (size / 2)));
+    }
+
+    /// <summary>The box of a label's ink: its text without the leading above and below.</summary>
+    public static SKRect Ink(Label label)
+    {
+        var box = Box(label, label.TextSize);
+        return label.TextSize.Y <= 0 ? box : SKRect.Inflate(box, 0, -box.Height * Leading * label.FittedFontSize / label.TextSize.Y);
+    }
+
+    /// <summary>What a widget shows, by its kind: the ink of a text, else its own rectangle.</summary>
+    public static SKRect Box(Widget widget, Shows kind) => kind == Shows.Text && widget is Label label ? Ink(label) : Box(widget);
+
+    /// <summary>Whether the box lies wholly in the view.</summary>
+    public static bool InView(SKRect box, SKRect view) => view.Contains(box);
+
+    /// <summary>The box moved by the least that brings it into the view; one that is wider or taller is centred on it.</summary>
+    public static SKRect KeptInView(SKRect box, SKRect view)
+    {
+        box.Offset(Along(box.Left, box.Right, view.Left, view.Right), Along(box.Top, box.Bottom, view.Top, view.Bottom));
+        return box;
+
+        static float Along(float low, float high, float lowest, float highest) => high - low > highest - lowest
+            ? ((lowest + highest) / 2) - ((low + high) / 2)
+            : Math.Max(lowest - low, 0) + Math.Min(highest - high, 0);
+    }
+
+    public static SKRect Between(Vec2 one, Vec2 other) => new SKRect(one.X, one.Y, other.X, other.Y).Standardized;
+
+    /// <summary>
+    /// What is shown of those kinds and drawn before the layer, outside it: what it would cover.
+    /// </summary>
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true);
+
+    /// <summary>
+    /// What is shown of those kinds and drawn after the layer, outside it: what would cover it; none where a backdrop
+    /// shades it, as then it is out of play.
+    /// </summary>
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Over(Node layer, Shows kinds) => Find(layer, kinds, under: false);
+
+    /// <summary>Whether the box meets any of them.</summary>
+    public static bool Meets(SKRect box, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
+    {
+        foreach (var (_, _, other) in shown)
+        {
+            if (other.IntersectsWith(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest place to the wanted box, moved by whole steps of that offset either way, at most so many, that lies in
+    /// the view and meets none of those boxes; null where there is none.
+    /// </summary>
+    public static SKRect? Clear(SKRect wanted, Vec2 step, int steps, SKRect view, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
+    {
+        for (int i = 0; i <= 2 * steps; i++)
+        {
+            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
+            var box = wanted;
+            box.Offset(step.X * times, step.Y * times);
+            if (InView(box, view) && !Meets(box, shown))
+                return box;
+        }
+
+        return null;
+    }
+
+    /// <summary>Of the same places, the one in the view whose box covers the least of those boxes' area.</summary>
+    public static SKRect LeastCovering(SKRect wanted, Vec2 step, int steps, SKRect view, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
+    {
+        var (best, least) = (wanted, float.MaxValue);
+        for (int i = 0; i <= 2 * steps; i++)
+        {
+            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
+            var box = wanted;
+            box.Offset(step.X * times, step.Y * times);
+            if (!InView(box, view))
+                continue;
+            float covered = 0;
+            foreach (var (_, _, other) in shown)
+            {
+                if (SKRect.Intersect(box, other) is { IsEmpty: false } common)
+                    covered += common.Width * common.Height;
+            }
+
+            if (covered < least)
+                (best, least) = (box, covered);
+        }
+
+        return best;
+    }
+
+    private List<(Widget Widget, Shows Kind, SKRect Box)> Find(Node layer, Shows kinds, bool under)
+    {
+        List<(Widget Widget, Shows Kind, SKRect Box)> found = [];
+        bool before = true;
+        Node? skipped = null;
+        foreach (var node in engine.BottomToTop())
+        {
+            if (node == layer)
+                (before, skipped) = (false, layer);
+            if (skipped is not null && IsWithin(node, skipped))
+                continue;
+            skipped = null;
+            if (before != under || node is not Widget widget || !IsSeen(widget))
+                continue;
+
+            // A backdrop that fills the view and takes every press shades what lies under it, which is then out of play.
+            if (widget is { FillsView: true, Hittable: true })
+            {
+                found.Clear();
+                if (!under)
+                    return found;
+                continue;
+            }
+
+            var kind = Classify(widget) & kinds;
+            if (kind == Shows.Nothing)
+                continue;
+            if (Clipped(widget, Box(widget, kind)) is { IsEmpty: false } box)
+                found.Add((widget, kind, box));
+        }
+
+        return found;
+    }
+
+    /// <summary>The part of the box that the panels holding the widget, which clip what they hold, leave in sight.</summary>
+    public static SKRect Clipped(Widget widget, SKRect box)
+    {
+        for (var up = widget.Parent; up is not null && !box.IsEmpty; up = up.Parent)
+        {
+            if (up is Panel { Clips: true } panel)
+                box = SKRect.Intersect(box, Box(panel));
+        }
+
+        return box;
+    }
+
+    /// <summary>Whether a backdrop that fills the view and takes every press is drawn after the node, outside it.</summary>
+    public bool IsShaded(Node node)
+    {
+        bool after = false;
+        foreach (var other in engine.BottomToTop())
+        {
+            if (other == node)
+                after = true;
+            else if (after && other is Widget { FillsView: true, Hittable: true } backdrop && IsSeen(backdrop) && !IsWithin(backdrop, node))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether it and all that holds it are drawn at all.</summary>
+    public static bool IsSeen(Node node)
+    {
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up.Alpha <= 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,95 @@
+using Harrowmint.Platform.Scenes;
+using SkiaSharp;
+
+namespace Harrowmint.Platform.Widgets;
+
+/// <summary>
+/// Says what an overlay may not cover, and has the engine's <see cref="Geometry"/> place its widget so after every frame's
+/// handlers: at its home, or else at the nearest place whole steps
+/// away that lies in the view and covers nothing of those kinds. Where there is none it lies where it covers the least, or
+/// hides.
+/// </summary>
+/// <param name="of">What it may not cover.</param>
+/// <param name="step">How far in view units each step moves it; none to only hide.</param>
+/// <param name="hides">Whether it hides, rather than covers the least, where no place is clear.</param>
+/// <param name="rather">What it keeps clear of too where it can, such as a whole window rather than only what it holds.</param>
+public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool hides = false, Shows rather = Shows.Nothing)
+    : Component
+{
+    /// <summary>How often what lies under it is read again while nothing else has changed.</summary>
+    private const int FramesBetween = 8;
+
+    private Vec2 home;
+    private bool homeKnown;
+    private long placedUntil;
+    private long placedAt = -1;
+    private SKRect placed;
+
+    /// <summary>What it may not cover.</summary>
+    public Shows Of => of;
+
+    /// <summary>Where it stands when nothing is under it, in its parent's units.</summary>
+    public Vec2 Home
+    {
+        get
+        {
+            if (!homeKnown)
+                (home, homeKnown) = (Widget.At, true);
+            return home;
+        }
+
+        set => (home, homeKnown, placedUntil) = (value, true, 0);
+    }
+
+    /// <summary>Whether no place was clear, as a screen is full to its edges, so that it lies where it covers the least.</summary>
+    public bool IsCrowded { get; private set; }
+
+    /// <summary>Whether it is hidden, as no place was clear.</summary>
+    public bool IsHidden { get; private set; }
+
+    private Widget Widget => (Widget)Node;
+
+    /// <summary>What it covers where it stands now.</summary>
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Covered()
+    {
+        var box = Geometry.Box(Widget);
+        return [.. Engine.Geometry.Under(Widget, of).Where(under => under.Box.IntersectsWith(box))];
+    }
+
+    /// <summary>Reads what lies under it now, and moves it; where its box has changed, the overlays over it move next.</summary>
+    public void Place()
+    {
+        var widget = Widget;
+        (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
+        var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
+        var under = Engine.Geometry.Under(widget, of);
+        var clear = (rather == Shows.Nothing ? null : Geometry.Clear(wanted, step, steps, view, Engine.Geometry.Under(widget, of | rather)))
+            ?? Geometry.Clear(wanted, step, steps, view, under);
+        (IsCrowded, IsHidden) = (clear is null, hides && clear is null);
+        if (hides)
+            widget.Alpha = IsHidden ? 0 : 1;
+        var box = clear ?? (hides ? wanted : Geometry.LeastCovering(wanted, step, steps, view, under));
+        var parent = widget.Parent!;
+        var start = new Vec2(wanted.MidX, wanted.MidY);
+        widget.At += parent.FromView(start + (box.MidX - wanted.MidX, box.MidY - wanted.MidY)) - parent.FromView(start);
+        if (IsHidden)
+            box = SKRect.Empty;
+        if (box != placed)
+            (placed, placedAt) = (box, Engine.Geometry.Changed());
+    }
+
+    /// <summary>Whether what lies under it may have moved since it was placed.</summary>
+    internal bool IsDue => Engine.Frame >= placedUntil || Engine.Frame < placedUntil - FramesBetween || placedAt != Engine.Geometry.Changes;
+
+    protected internal override void OnEnable()
+    {
+        Engine.Geometry.Enter(this);
+        Engine.Geometry.Changed();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Geometry.Leave(this);
+        Engine.Geometry.Changed();
+    }
+}
