@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Text;
 using Harrowmint.Game.Launch;
+using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
 
@@ -147,18 +149,19 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, Programs.Outcome(game).Status);
     }
 
+    // Where there is a screen, the refusal is also in a window that stays until it is closed.
     [Theory]
-    [InlineData(false, false, "", "a display")]
-    [InlineData(true, false, "", "OpenGL")]
-    [InlineData(false, false, "--server example.org", "https://")]
-    [InlineData(false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
-    public void What_keeps_it_from_starting_is_said_in_one_line(bool screenWithoutGl, bool noFonts, string options, string said)
+    [InlineData(false, false, false, "", "a display")]
+    [InlineData(true, true, false, "", "OpenGL")]
+    [InlineData(false, false, false, "--server example.org", "https://")]
+    [InlineData(false, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
+    [InlineData(true, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
+    public void What_keeps_it_from_starting_is_said_in_one_line(bool screen, bool withoutGl, bool noFonts, string options, string said)
     {
-        if (screenWithoutGl)
-        {
-            programs.OpenScreen("-extension", "GLX");
+        if (screen)
+            programs.OpenScreen(withoutGl ? ["-extension", "GLX"] : []);
+        if (withoutGl)
             programs.Environment["__EGL_VENDOR_LIBRARY_FILENAMES"] = "none";
-        }
         if (noFonts)
         {
             string config = Path.Combine(programs.Folder.FullName, "fonts.conf");
@@ -166,21 +169,35 @@ public sealed class WindowTests : IDisposable
             programs.Environment["FONTCONFIG_FILE"] = config;
         }
 
-        var (status, _, errors) = Programs.Outcome(programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        var game = programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (screen)
+            CloseMessage(game);
+        var (status, _, errors) = Programs.Outcome(game);
         Assert.Equal(1, status);
         Assert.Contains(said, Assert.Single(errors.Split('\n')));
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_plays_on()
+    [Theory]
+    [InlineData(null, SystemLanguage.English)]
+    [InlineData("ko_KR.UTF-8", SystemLanguage.Korean)]
+    public void A_second_copy_on_the_same_data_folder_is_refused_in_the_players_language_and_the_first_plays_on(
+        string? lang, SystemLanguage language)
     {
         programs.OpenScreen();
+        programs.Environment["LANG"] = lang;
         var first = programs.StartGame();
         WindowOf(first);
+        Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
 
-        var (status, _, errors) = Programs.Outcome(programs.StartGame());
+        // The folder's language is the player's, whatever this one's desktop says.
+        programs.Environment["LANG"] = "it_IT.UTF-8";
+        var second = programs.StartGame();
+        CloseMessage(second);
+        var (status, _, errors) = Programs.Outcome(second);
         Assert.Equal(1, status);
-        Assert.Contains("already running", Assert.Single(errors.Split('\n')));
+        var words = new Localization(ContentLibrary.Shipped.Text);
+        words.lanuageInit(language);
+        Assert.Equal(new LaunchException(Launcher.PlayingElsewhere, programs.Folder.FullName).In(words), errors);
         Assert.False(first.HasExited);
         programs.Xdotool("key alt+F4");
         Assert.Equal(0, Programs.Outcome(first).Status);
@@ -197,7 +214,9 @@ public sealed class WindowTests : IDisposable
         try
         {
             programs.OpenScreen();
-            var (status, _, errors) = Programs.Outcome(programs.StartGame());
+            var game = programs.StartGame();
+            CloseMessage(game);
+            var (status, _, errors) = Programs.Outcome(game);
             Assert.Equal(1, status);
             Assert.Contains("a data folder that it can write to", Assert.Single(errors.Split('\n')));
         }
@@ -246,6 +265,16 @@ public sealed class WindowTests : IDisposable
         Programs.Until(
             () => (window = programs.Xdotool("search --onlyvisible --name ^Harrowmint$")) != "" || game.HasExited, "the window");
         return window != "" ? window : throw new InvalidOperationException(Programs.Outcome(game).Errors);
+    }
+
+    // The message is in front, in a window of the program's, or of the system's, which names no program.
+    private void CloseMessage(Process program)
+    {
+        Programs.Until(
+            () => program.HasExited || (programs.Xdotool("getactivewindow getwindowname") == "Harrowmint"
+                && programs.Xdotool("getactivewindow getwindowpid") is var pid && (pid == "" || pid == $"{program.Id}")),
+            "the message");
+        programs.Xdotool("key Return");
     }
 
     private bool HasSound() => File.ReadAllBytes(Recording).AsSpan().ContainsAnyExcept((byte)0);
