@@ -1,12 +1,19 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Storage;
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Text;
 using Harrowmint.Game.Launch;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
+using Harrowmint.Server;
 using Harrowmint.Workbench.Driving;
+using Microsoft.Extensions.Logging;
 
 namespace Harrowmint.Desktop.Tests;
 
@@ -204,6 +211,75 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public async Task A_SIGTERM_with_progress_unsaved_ends_the_game_within_the_quits_budget_and_says_why_on_standard_error()
+    {
+        using var database = new SqliteDatabase(Path.Combine(programs.Folder.FullName, "server.db"), durable: false);
+        await using var server = ServerHost.Build(
+            database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
+        await server.StartAsync(TestContext.Current.CancellationToken);
+        var address = new Uri(server.Urls.First());
+        using var twin = Driver.Launch(new DriveOptions
+        {
+            Data = programs.Folder.FullName,
+            Server = address,
+            Save = """{"data": {"userData": {"gold": 1000000}}}""",
+        });
+        string openParty = Clicking(twin, "menu/character");
+        twin.Click("menu/character");
+        string train = Clicking(twin, "atk/up");
+        twin.Quit();
+        long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
+
+        programs.OpenScreen();
+        var game = programs.StartGame("--server", address.AbsoluteUri);
+        string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
+        Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
+
+        // What is bought once the server is gone cannot be saved, and the game would say so in a box as it closes.
+        await server.StopAsync(TestContext.Current.CancellationToken);
+        programs.Xdotool($"{round} sleep 1");
+        var ending = Stopwatch.StartNew();
+        programs.Start("sh", "-c", $"kill -TERM {game.Id}");
+        var (status, _, errors) = Programs.Outcome(game);
+        TestContext.Current.TestOutputHelper?.WriteLine($"It ended {ending.Elapsed.TotalSeconds:F2} s after SIGTERM.");
+        Assert.True(ending.Elapsed < TimeSpan.FromSeconds(5), $"{ending.Elapsed}\n{errors}");
+        Assert.Equal(0, status);
+        var words = new Localization(ContentLibrary.Shipped.Text);
+        words.lanuageInit(SystemLanguage.English);
+        Assert.Contains(words.getString(UnsavedProgress.ReasonOf(ErrorCode.Unavailable)), errors);
+    }
+
+    [Fact]
+    public void A_launch_waits_for_the_copy_that_is_closing_on_its_data_folder()
+    {
+        // A server that never answers keeps the first copy closing for as long as its quit may take.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            programs.OpenScreen();
+            string address = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}";
+            var first = programs.StartGame("--server", address);
+            WindowOf(first);
+            programs.Xdotool("key alt+F4");
+            var second = programs.StartGame("--server", address);
+            Programs.Until(() => first.HasExited, "the first copy's end");
+            Assert.Equal(0, first.ExitCode);
+            Programs.Until(
+                () => programs.Xdotool($"search --all --onlyvisible --pid {second.Id} --name ^Harrowmint$") != "" || second.HasExited,
+                "the second copy's window");
+            if (second.HasExited)
+                Assert.Fail(Programs.Outcome(second).Errors);
+            programs.Xdotool("key alt+F4");
+            Assert.DoesNotContain("already playing", Programs.Outcome(second).Errors);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
     public void A_read_only_data_folder_that_holds_a_save_is_said_in_one_line()
     {
         Assert.SkipUnless(Environment.UserName == "root", "Only root can mount the folder read-only.");
@@ -267,15 +343,17 @@ public sealed class WindowTests : IDisposable
         return window != "" ? window : throw new InvalidOperationException(Programs.Outcome(game).Errors);
     }
 
-    // The message is in front, in a window of the program's, or of the system's, which names no program.
-    private void CloseMessage(Process program)
-    {
-        Programs.Until(
-            () => program.HasExited || (programs.Xdotool("getactivewindow getwindowname") == "Harrowmint"
-                && programs.Xdotool("getactivewindow getwindowpid") is var pid && (pid == "" || pid == $"{program.Id}")),
-            "the message");
-        programs.Xdotool("key Return");
-    }
+    // The message is in front, in a window of the program's, or of the system's, which names no program. The key is
+    // pressed until the program ends, since the window may take the keyboard a moment after it is in front.
+    private void CloseMessage(Process program) => Programs.Until(
+        () =>
+        {
+            if (programs.Xdotool("getactivewindow getwindowname") == "Harrowmint"
+                && programs.Xdotool("getactivewindow getwindowpid") is var pid && (pid == "" || pid == $"{program.Id}"))
+                programs.Xdotool("key Return sleep 0.5");
+            return program.HasExited;
+        },
+        "the message");
 
     private bool HasSound() => File.ReadAllBytes(Recording).AsSpan().ContainsAnyExcept((byte)0);
 }

@@ -8,6 +8,9 @@ public sealed class FolderLock : IDisposable
 {
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
 
+    // A game that was just told to quit marks the file only once its window has closed.
+    private static readonly TimeSpan TimeToMark = TimeSpan.FromSeconds(1);
+
     private readonly FileStream file;
 
     private FolderLock(FileStream file)
@@ -45,7 +48,7 @@ public sealed class FolderLock : IDisposable
 
     public void Dispose() => file.Dispose();
 
-    /// <param name="patience">How long to wait for a game that is closing.</param>
+    /// <param name="patience">How long to wait for a game that is closing, which is given a moment to say so.</param>
     internal static FolderLock Take(string path, TimeSpan patience)
     {
         var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
@@ -58,7 +61,8 @@ public sealed class FolderLock : IDisposable
             {
                 return new FolderLock(new FileStream(path, options));
             }
-            catch (IOException) when (IsClosing(path) && TimeProvider.System.GetElapsedTime(waiting) < patience)
+            catch (IOException) when (TimeProvider.System.GetElapsedTime(waiting) is var waited && waited < patience
+                && (waited < TimeToMark || IsClosing(path)))
             {
                 Thread.Sleep(Pause);
             }
