@@ -19,7 +19,8 @@ internal static class LaunchWords
     /// In the player's language: the one that the folder's settings keep, else the one that a first run on this device
     /// speaks.
     /// </summary>
-    public static Localization Of(DataFolder data, IDevice device) => In(Localization.ForPlayer(StoredLanguage(data), device.Language));
+    public static Localization Of(DataFolder data, IDevice device) =>
+        In(Localization.ForPlayer(StoredLanguage(data), device.Language));
 
     // A table that cannot be read leaves the words as they are written.
     private static Localization In(SystemLanguage language)

@@ -1,3 +1,4 @@
+using Harrowmint.Game.Core.Text;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Drawing.Text;
@@ -28,27 +29,29 @@ public static class Launcher
         catch (LaunchException failure)
         {
             var words = LaunchWords.Of(data, device);
-            Tell(new Farewell(failure.In(words), OnScreen: true), words, failure.In(LaunchWords.English));
+            Tell(new Notice(failure.In(words), OnScreen: true), words, failure.In(LaunchWords.English));
             return 1;
         }
         catch (ContentException failure)
         {
-            Tell(new Farewell(failure.Message, OnScreen: true), LaunchWords.English);
+            Tell(new Notice(failure.Message, OnScreen: true), LaunchWords.English);
             return 1;
         }
     }
 
     /// <summary>Said on standard error always, and in a window where one can be shown.</summary>
-    private static void Tell(Farewell farewell, Game.Core.Text.Localization words, string? inEnglish = null)
+    /// <param name="inEnglish">For a box of the system's, which may lack the letters of other scripts.</param>
+    private static void Tell(Notice notice, Localization words, string? inEnglish = null)
     {
-        Console.Error.WriteLine(farewell.Text);
-        if (!farewell.OnScreen)
+        Console.Error.WriteLine(notice.Text);
+        if (!notice.OnScreen)
             return;
         bool latin = words.Launguage is SystemLanguage.English or SystemLanguage.Italian;
-        MessageWindow.Show(farewell.Text, words.getString(LaunchWords.Ok), words.LanguageTag, latin ? farewell.Text : inEnglish ?? farewell.Text);
+        string latinText = latin ? notice.Text : inEnglish ?? notice.Text;
+        MessageWindow.Show(notice.Text, words.getString(LaunchWords.Ok), words.LanguageTag, latinText);
     }
 
-    private static Farewell? Run(IDevice device, DataFolder data, string? server, Action<Engine>? onShown)
+    private static Notice? Run(IDevice device, DataFolder data, string? server, Action<Engine>? onShown)
     {
         // Taken first, so that a refusal comes before any window, and the quit of a copy that is closing is waited for.
         using var folder = HostedGame.Take(data);
@@ -80,7 +83,7 @@ public static class Launcher
         }
 
         // Whoever ends the process by a signal, such as a logout, waits for no box.
-        return game.Engine.Farewell is { } said ? new Farewell(said, OnScreen: !window.WasToldToEnd) : null;
+        return game.Engine.Farewell is { } said ? new Notice(said, OnScreen: !window.WasToldToEnd) : null;
     }
 
     private static GameWindow OpenWindow(Task<HostedGame> building)
@@ -97,5 +100,6 @@ public static class Launcher
         }
     }
 
-    private sealed record Farewell(string Text, bool OnScreen);
+    /// <summary>What is told as the process ends; a refusal, or what the game could not do as it closed.</summary>
+    private sealed record Notice(string Text, bool OnScreen);
 }

@@ -34,8 +34,8 @@ internal static unsafe class MessageWindow
     {
         if (!Fonts.CanWrite || !TryShow(text, ok, language))
         {
-            SDL_ShowSimpleMessageBox(
-                SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, Title, latinText.Replace(". ", ".\n", StringComparison.Ordinal), null);
+            string lines = latinText.Replace(". ", ".\n", StringComparison.Ordinal);
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, Title, lines, null);
         }
     }
 
@@ -117,7 +117,8 @@ internal static unsafe class MessageWindow
             engine.Draw(painter, canvas);
         }
 
-        var drawn = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        var drawn = SDL_CreateSurfaceFrom(
+            bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_BlitSurface(drawn, null, target, null);
         SDL_DestroySurface(drawn);
         SDL_UpdateWindowSurface(window);

@@ -122,8 +122,27 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void When_the_display_goes_away_the_game_saves_as_it_would_at_a_quit()
     {
-        const string Save = """{"data": {"userData": {"gold": 1000000}}}""";
-        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
+        var trained = TrainedInTheWindow();
+        using var twin = trained.Twin;
+
+        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
+        long written = trained.Attack();
+        programs.Xdotool($"{trained.Round[..trained.Round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
+        programs.Screen!.Kill();
+
+        var (_, _, errors) = Programs.Outcome(trained.Game);
+        Assert.True(trained.Attack() > written, errors);
+    }
+
+    // A game in the window whose Tank's attack has been trained with the mouse and saved; the round of clicks trains it again.
+    private (Driver Twin, Process Game, string Round, Func<long> Attack) TrainedInTheWindow(Uri? server = null)
+    {
+        var twin = Driver.Launch(new DriveOptions
+        {
+            Data = programs.Folder.FullName,
+            Server = server,
+            Save = """{"data": {"userData": {"gold": 1000000}}}""",
+        });
         string openParty = Clicking(twin, "menu/character");
         twin.Click("menu/character");
         string train = Clicking(twin, "atk/up");
@@ -131,17 +150,10 @@ public sealed class WindowTests : IDisposable
         long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
 
         programs.OpenScreen();
-        var game = programs.StartGame();
+        var game = programs.StartGame(server is null ? [] : ["--server", server.AbsoluteUri]);
         string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
         Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
-
-        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
-        long written = Attack();
-        programs.Xdotool($"{round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
-        programs.Screen!.Kill();
-
-        var (_, _, errors) = Programs.Outcome(game);
-        Assert.True(Attack() > written, errors);
+        return (twin, game, round, Attack);
     }
 
     [Fact]
@@ -163,7 +175,8 @@ public sealed class WindowTests : IDisposable
     [InlineData(false, false, false, "--server example.org", "https://")]
     [InlineData(false, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
     [InlineData(true, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
-    public void What_keeps_it_from_starting_is_said_in_one_line(bool screen, bool withoutGl, bool noFonts, string options, string said)
+    public void What_keeps_it_from_starting_is_said_in_one_line(
+        bool screen, bool withoutGl, bool noFonts, string options, string said)
     {
         if (screen)
             programs.OpenScreen(withoutGl ? ["-extension", "GLX"] : []);
@@ -217,23 +230,9 @@ public sealed class WindowTests : IDisposable
         await using var server = ServerHost.Build(
             database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
         await server.StartAsync(TestContext.Current.CancellationToken);
-        var address = new Uri(server.Urls.First());
-        using var twin = Driver.Launch(new DriveOptions
-        {
-            Data = programs.Folder.FullName,
-            Server = address,
-            Save = """{"data": {"userData": {"gold": 1000000}}}""",
-        });
-        string openParty = Clicking(twin, "menu/character");
-        twin.Click("menu/character");
-        string train = Clicking(twin, "atk/up");
-        twin.Quit();
-        long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
-
-        programs.OpenScreen();
-        var game = programs.StartGame("--server", address.AbsoluteUri);
-        string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
-        Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
+        var trained = TrainedInTheWindow(new Uri(server.Urls.First()));
+        using var twin = trained.Twin;
+        var (game, round) = (trained.Game, trained.Round);
 
         // What is bought once the server is gone cannot be saved, and the game would say so in a box as it closes.
         await server.StopAsync(TestContext.Current.CancellationToken);
@@ -265,9 +264,8 @@ public sealed class WindowTests : IDisposable
             var second = programs.StartGame("--server", address);
             Programs.Until(() => first.HasExited, "the first copy's end");
             Assert.Equal(0, first.ExitCode);
-            Programs.Until(
-                () => programs.Xdotool($"search --all --onlyvisible --pid {second.Id} --name ^Harrowmint$") != "" || second.HasExited,
-                "the second copy's window");
+            string search = $"search --all --onlyvisible --pid {second.Id} --name ^Harrowmint$";
+            Programs.Until(() => programs.Xdotool(search) != "" || second.HasExited, "the second copy's window");
             if (second.HasExited)
                 Assert.Fail(Programs.Outcome(second).Errors);
             programs.Xdotool("key alt+F4");

@@ -51,7 +51,12 @@ public sealed class FolderLock : IDisposable
     /// <param name="patience">How long to wait for a game that is closing, which is given a moment to say so.</param>
     internal static FolderLock Take(string path, TimeSpan patience)
     {
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.ReadWrite,
+            Share = FileShare.None,
+        };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         var waiting = TimeProvider.System.GetTimestamp();
