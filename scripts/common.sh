@@ -33,18 +33,40 @@ need_dotnet() {
   compgen -G '/usr/lib/*/libicuuc.so.*' >/dev/null || need_packages libicu-dev
 }
 
-# Builds the project in Release when a source is newer than its last build, and replaces this shell with it.
+# Runs a command while no other build of this clone runs: builds share their output folders, and two at once break each
+# other. Without flock, as outside Linux, it just runs the command.
+one_build_at_a_time() {
+  command -v flock >/dev/null || { "$@"; return; }
+  local lock status=0
+  mkdir -p "$ROOT/artifacts"
+  exec {lock}>"$ROOT/artifacts/.build-lock"
+  if ! flock --nonblock "$lock"; then
+    echo "Waiting for another build to end" >&2
+    flock "$lock"
+  fi
+  # The compilers that a build leaves running must not inherit the lock, or it would be held until they end.
+  "$@" {lock}>&- || status=$?
+  exec {lock}>&-
+  return "$status"
+}
+
+# Builds the project in Release when a source is newer than its last build, and replaces this shell with it. A second
+# start waits for the first one's build, and then runs what that built.
 build_and_run() {
   local project=$1 name=${1##*/}
   shift
   need_dotnet
-  local output=$ROOT/artifacts/bin/$name/release log
+  one_build_at_a_time build_if_stale "$project" "$name"
+  exec dotnet "$ROOT/artifacts/bin/$name/release/$name.dll" "$@"
+}
+
+build_if_stale() {
+  local project=$1 name=$2 output=$ROOT/artifacts/bin/$2/release log
   if [[ ! -e $output/.built || -n $(find "$ROOT"/{src,tools} "$ROOT"/*.props -newer "$output/.built" -print -quit) ]]; then
     echo "Building $name" >&2
     mkdir -p "$output"
     touch "$output/.building"
-    log=$(dotnet build "$ROOT/$project" -c Release -v quiet </dev/null) || { sort -u <<<"$log" >&2; exit 1; }
+    log=$(dotnet build "$ROOT/$project" -c Release -v quiet </dev/null) || { sort -u <<<"$log" >&2; return 1; }
     mv "$output/.building" "$output/.built"
   fi
-  exec dotnet "$output/$name.dll" "$@"
 }

@@ -45,6 +45,10 @@ internal static partial class DisplayLoss
         try
         {
             engine?.Shutdown();
+
+            // No window can say it any more.
+            if (engine?.Farewell is { } farewell)
+                Console.Error.WriteLine(farewell);
         }
         catch (Exception failure)
         {

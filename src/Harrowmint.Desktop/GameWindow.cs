@@ -55,6 +55,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>For benchmarks: frames follow each other at once, each worth one frame of the game's time.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Whether <see cref="Run"/> ended because the process was told to end, as by SIGTERM or a logout.</summary>
+    public bool WasToldToEnd => signals.Raised;
+
     /// <summary>
     /// Runs until the game quits, the window is closed or the process is told to end. The caller shuts the game down.
     /// </summary>
@@ -125,17 +128,6 @@ public sealed unsafe class GameWindow : IDisposable
         return new FrameTimes(logic, drawing, TimeProvider.System.GetElapsedTime(start));
     }
 
-    /// <summary>
-    /// Shows a message, a sentence a line, in a window that the system draws with fonts of its own, and waits for its OK.
-    /// Without a display it does nothing.
-    /// </summary>
-    public static void ShowError(string message) => SDL_ShowSimpleMessageBox(
-        SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message.Replace(". ", ".\n", StringComparison.Ordinal), null);
-
-    /// <summary>A message of the system's, once the window is gone. Without a display, nobody is told.</summary>
-    public static void Tell(string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, Title, message, null);
-
     /// <summary>Shows a frame that is drawn with no engine, as a benchmark's baseline.</summary>
     public void Show(Action<SKCanvas> draw)
     {
@@ -170,7 +162,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         // With no display SDL may settle for a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw LaunchException.Lacking("a display", detail: null);
+            throw new LaunchException("Harrowmint를 표시할 디스플레이를 찾을 수 없습니다.");
     }
 
     private static (int Width, int Height) SizeForScreen()

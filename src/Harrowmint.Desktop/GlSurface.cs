@@ -8,7 +8,8 @@ namespace Harrowmint.Desktop;
 /// <summary>A Skia canvas on a window's OpenGL back buffer.</summary>
 internal sealed unsafe class GlSurface : IDisposable
 {
-    private const string Need = "an OpenGL driver";
+    private const string Need = "Harrowmint에 필요한 OpenGL 드라이버를 찾을 수 없습니다. ({0})";
+    private const string TooOld = "이 드라이버는 너무 오래되었습니다";
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
     private const int BytesPerPixel = 4;
@@ -43,9 +44,9 @@ internal sealed unsafe class GlSurface : IDisposable
         // X11 hands out a pointer for any name, and Skia would call the EGL ones.
         functions = GRGlInterface.Create(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
-            ?? throw LaunchException.Lacking(Need, "this one is too old");
+            ?? throw LaunchException.Lacking(Need, TooOld);
         var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphSheetBytes };
-        skia = GRContext.CreateGl(functions, options) ?? throw LaunchException.Lacking(Need, "this one is too old");
+        skia = GRContext.CreateGl(functions, options) ?? throw LaunchException.Lacking(Need, TooOld);
     }
 
     public SKCanvas Canvas => surface!.Canvas;

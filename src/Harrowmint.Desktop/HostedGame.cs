@@ -16,20 +16,19 @@ internal sealed class HostedGame : IDisposable
 {
     private readonly IBackendTransport transport;
     private readonly BackendClient backend;
-    private readonly IDisposable folderLock;
+    // The quit's budget, and a moment for the process to end.
+    private static readonly TimeSpan PatienceWithClosingCopy = TimeSpan.FromSeconds(7);
 
-    /// <exception cref="LaunchException">The server's address or the data folder will not do.</exception>
-    public HostedGame(IDevice device, DataFolder data, string? server)
+    /// <param name="folder">Taken by <see cref="Take"/>; it stays the caller's.</param>
+    /// <exception cref="LaunchException">The server's address will not do.</exception>
+    public HostedGame(IDevice device, DataFolder data, FolderLock folder, string? server)
     {
         var (content, clock) = (ContentLibrary.Shipped, TimeProvider.System);
         HarrowmintGame.Prepare(content);
         Sounds = new SoundLibrary(Path.Combine(content.Folder, "Sounds"));
         HarrowmintGame.Prepare(Sounds);
 
-        // Reading the configuration and taking the data folder take a while the first time, and need each other not.
         var reading = Task.Run(() => GameConfig.Read(content));
-        var preparing = Task.Run(() => Prepare(data));
-        folderLock = preparing.GetAwaiter().GetResult();
         transport = server is null
             ? EmbeddedBackend.OnFile(data.DatabaseFile, clock)
             : Connect(server, reading.GetAwaiter().GetResult());
@@ -53,7 +52,6 @@ internal sealed class HostedGame : IDisposable
     {
         backend.Dispose();
         ((IDisposable)transport).Dispose();
-        folderLock.Dispose();
     }
 
     private static HttpTransport Connect(string server, GameConfig config)
@@ -64,26 +62,38 @@ internal sealed class HostedGame : IDisposable
         }
         catch (Exception failure) when (failure is ArgumentException or UriFormatException)
         {
-            throw new LaunchException($"--server: {failure.Message}");
+            throw new LaunchException("--server: {0}", failure.Message);
         }
     }
 
-    // A folder that already holds a save is written to only later, so the lock is what proves that it can be.
-    private static IDisposable Prepare(DataFolder data)
+    /// <summary>
+    /// Takes the data folder for this game, waiting a while for a copy that is closing. A folder that already holds a save
+    /// is written to only later, so the lock is what proves that it can be.
+    /// </summary>
+    /// <exception cref="LaunchException">Another copy plays on the folder, or it cannot be used.</exception>
+    public static FolderLock Take(DataFolder data)
     {
         try
         {
-            var held = data.Lock();
-            data.TryReadDeviceId();
-            return held;
+            var held = data.Lock(PatienceWithClosingCopy);
+            try
+            {
+                data.TryReadDeviceId();
+                return held;
+            }
+            catch
+            {
+                held.Dispose();
+                throw;
+            }
         }
         catch (IOException) when (data.IsHeldByAnother())
         {
-            throw new LaunchException($"Harrowmint is already running on the data folder {data.Path}. Play on in that window, or close it first.");
+            throw new LaunchException(Launcher.PlayingElsewhere, data.Path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw LaunchException.Lacking("a data folder that it can write to", failure.Message);
+            throw LaunchException.Lacking("Harrowmint가 쓸 수 있는 데이터 폴더를 찾을 수 없습니다. ({0})", failure.Message);
         }
     }
 

@@ -1,10 +1,19 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Storage;
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Text;
 using Harrowmint.Game.Launch;
+using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
+using Harrowmint.Server;
 using Harrowmint.Workbench.Driving;
+using Microsoft.Extensions.Logging;
 
 namespace Harrowmint.Desktop.Tests;
 
@@ -113,8 +122,27 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void When_the_display_goes_away_the_game_saves_as_it_would_at_a_quit()
     {
-        const string Save = """{"data": {"userData": {"gold": 1000000}}}""";
-        using var twin = Driver.Launch(new DriveOptions { Data = programs.Folder.FullName, Save = Save });
+        var trained = TrainedInTheWindow();
+        using var twin = trained.Twin;
+
+        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
+        long written = trained.Attack();
+        programs.Xdotool($"{trained.Round[..trained.Round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
+        programs.Screen!.Kill();
+
+        var (_, _, errors) = Programs.Outcome(trained.Game);
+        Assert.True(trained.Attack() > written, errors);
+    }
+
+    // A game in the window whose Tank's attack has been trained with the mouse and saved; the round of clicks trains it again.
+    private (Driver Twin, Process Game, string Round, Func<long> Attack) TrainedInTheWindow(Uri? server = null)
+    {
+        var twin = Driver.Launch(new DriveOptions
+        {
+            Data = programs.Folder.FullName,
+            Server = server,
+            Save = """{"data": {"userData": {"gold": 1000000}}}""",
+        });
         string openParty = Clicking(twin, "menu/character");
         twin.Click("menu/character");
         string train = Clicking(twin, "atk/up");
@@ -122,17 +150,10 @@ public sealed class WindowTests : IDisposable
         long Attack() => twin.Stored<Dictionary<string, CharData>>(SaveKey.tankerlist)["1"].atk;
 
         programs.OpenScreen();
-        var game = programs.StartGame();
+        var game = programs.StartGame(server is null ? [] : ["--server", server.AbsoluteUri]);
         string round = $"{openParty} {train} key Escape sleep 0.5".Replace("%1", WindowOf(game), StringComparison.Ordinal);
         Programs.Until(() => programs.Xdotool(round) is var _ && (Attack() > 0 || game.HasExited), "the training");
-
-        // The party's window writes as it closes, and the periodic write is 40 s away: only the last one can save this.
-        long written = Attack();
-        programs.Xdotool($"{round[..round.IndexOf(" key Escape", StringComparison.Ordinal)]} sleep 2");
-        programs.Screen!.Kill();
-
-        var (_, _, errors) = Programs.Outcome(game);
-        Assert.True(Attack() > written, errors);
+        return (twin, game, round, Attack);
     }
 
     [Fact]
@@ -147,18 +168,20 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, Programs.Outcome(game).Status);
     }
 
+    // Where there is a screen, the refusal is also in a window that stays until it is closed.
     [Theory]
-    [InlineData(false, false, "", "a display")]
-    [InlineData(true, false, "", "OpenGL")]
-    [InlineData(false, false, "--server example.org", "https://")]
-    [InlineData(false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
-    public void What_keeps_it_from_starting_is_said_in_one_line(bool screenWithoutGl, bool noFonts, string options, string said)
+    [InlineData(false, false, false, "", "a display")]
+    [InlineData(true, true, false, "", "OpenGL")]
+    [InlineData(false, false, false, "--server example.org", "https://")]
+    [InlineData(false, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
+    [InlineData(true, false, true, "", "needs the fonts \"M PLUS 2\" and \"Noto Sans CJK\"")]
+    public void What_keeps_it_from_starting_is_said_in_one_line(
+        bool screen, bool withoutGl, bool noFonts, string options, string said)
     {
-        if (screenWithoutGl)
-        {
-            programs.OpenScreen("-extension", "GLX");
+        if (screen)
+            programs.OpenScreen(withoutGl ? ["-extension", "GLX"] : []);
+        if (withoutGl)
             programs.Environment["__EGL_VENDOR_LIBRARY_FILENAMES"] = "none";
-        }
         if (noFonts)
         {
             string config = Path.Combine(programs.Folder.FullName, "fonts.conf");
@@ -166,24 +189,92 @@ public sealed class WindowTests : IDisposable
             programs.Environment["FONTCONFIG_FILE"] = config;
         }
 
-        var (status, _, errors) = Programs.Outcome(programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        var game = programs.StartGame(options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (screen)
+            CloseMessage(game);
+        var (status, _, errors) = Programs.Outcome(game);
         Assert.Equal(1, status);
         Assert.Contains(said, Assert.Single(errors.Split('\n')));
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_plays_on()
+    [Theory]
+    [InlineData(null, SystemLanguage.English)]
+    [InlineData("ko_KR.UTF-8", SystemLanguage.Korean)]
+    public void A_second_copy_on_the_same_data_folder_is_refused_in_the_players_language_and_the_first_plays_on(
+        string? lang, SystemLanguage language)
     {
         programs.OpenScreen();
+        programs.Environment["LANG"] = lang;
         var first = programs.StartGame();
         WindowOf(first);
+        Programs.Until(() => File.Exists(Path.Combine(programs.Folder.FullName, "settings.json")), "the settings");
 
-        var (status, _, errors) = Programs.Outcome(programs.StartGame());
+        // The folder's language is the player's, whatever this one's desktop says.
+        programs.Environment["LANG"] = "it_IT.UTF-8";
+        var second = programs.StartGame();
+        CloseMessage(second);
+        var (status, _, errors) = Programs.Outcome(second);
         Assert.Equal(1, status);
-        Assert.Contains("already running", Assert.Single(errors.Split('\n')));
+        var words = new Localization(ContentLibrary.Shipped.Text);
+        words.lanuageInit(language);
+        Assert.Equal(new LaunchException(Launcher.PlayingElsewhere, programs.Folder.FullName).In(words), errors);
         Assert.False(first.HasExited);
         programs.Xdotool("key alt+F4");
         Assert.Equal(0, Programs.Outcome(first).Status);
+    }
+
+    [Fact]
+    public async Task A_SIGTERM_with_progress_unsaved_ends_the_game_within_the_quits_budget_and_says_why_on_standard_error()
+    {
+        using var database = new SqliteDatabase(Path.Combine(programs.Folder.FullName, "server.db"), durable: false);
+        await using var server = ServerHost.Build(
+            database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
+        await server.StartAsync(TestContext.Current.CancellationToken);
+        var trained = TrainedInTheWindow(new Uri(server.Urls.First()));
+        using var twin = trained.Twin;
+        var (game, round) = (trained.Game, trained.Round);
+
+        // What is bought once the server is gone cannot be saved, and the game would say so in a box as it closes.
+        await server.StopAsync(TestContext.Current.CancellationToken);
+        programs.Xdotool($"{round} sleep 1");
+        var ending = Stopwatch.StartNew();
+        programs.Start("sh", "-c", $"kill -TERM {game.Id}");
+        var (status, _, errors) = Programs.Outcome(game);
+        TestContext.Current.TestOutputHelper?.WriteLine($"It ended {ending.Elapsed.TotalSeconds:F2} s after SIGTERM.");
+        Assert.True(ending.Elapsed < TimeSpan.FromSeconds(5), $"{ending.Elapsed}\n{errors}");
+        Assert.Equal(0, status);
+        var words = new Localization(ContentLibrary.Shipped.Text);
+        words.lanuageInit(SystemLanguage.English);
+        Assert.Contains(words.getString(UnsavedProgress.ReasonOf(ErrorCode.Unavailable)), errors);
+    }
+
+    [Fact]
+    public void A_launch_waits_for_the_copy_that_is_closing_on_its_data_folder()
+    {
+        // A server that never answers keeps the first copy closing for as long as its quit may take.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            programs.OpenScreen();
+            string address = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}";
+            var first = programs.StartGame("--server", address);
+            WindowOf(first);
+            programs.Xdotool("key alt+F4");
+            var second = programs.StartGame("--server", address);
+            Programs.Until(() => first.HasExited, "the first copy's end");
+            Assert.Equal(0, first.ExitCode);
+            string search = $"search --all --onlyvisible --pid {second.Id} --name ^Harrowmint$";
+            Programs.Until(() => programs.Xdotool(search) != "" || second.HasExited, "the second copy's window");
+            if (second.HasExited)
+                Assert.Fail(Programs.Outcome(second).Errors);
+            programs.Xdotool("key alt+F4");
+            Assert.DoesNotContain("already playing", Programs.Outcome(second).Errors);
+        }
+        finally
+        {
+            silent.Stop();
+        }
     }
 
     [Fact]
@@ -197,7 +288,9 @@ public sealed class WindowTests : IDisposable
         try
         {
             programs.OpenScreen();
-            var (status, _, errors) = Programs.Outcome(programs.StartGame());
+            var game = programs.StartGame();
+            CloseMessage(game);
+            var (status, _, errors) = Programs.Outcome(game);
             Assert.Equal(1, status);
             Assert.Contains("a data folder that it can write to", Assert.Single(errors.Split('\n')));
         }
@@ -247,6 +340,18 @@ public sealed class WindowTests : IDisposable
             () => (window = programs.Xdotool("search --onlyvisible --name ^Harrowmint$")) != "" || game.HasExited, "the window");
         return window != "" ? window : throw new InvalidOperationException(Programs.Outcome(game).Errors);
     }
+
+    // The message is in front, in a window of the program's, or of the system's, which names no program. The key is
+    // pressed until the program ends, since the window may take the keyboard a moment after it is in front.
+    private void CloseMessage(Process program) => Programs.Until(
+        () =>
+        {
+            if (programs.Xdotool("getactivewindow getwindowname") == "Harrowmint"
+                && programs.Xdotool("getactivewindow getwindowpid") is var pid && (pid == "" || pid == $"{program.Id}"))
+                programs.Xdotool("key Return sleep 0.5");
+            return program.HasExited;
+        },
+        "the message");
 
     private bool HasSound() => File.ReadAllBytes(Recording).AsSpan().ContainsAnyExcept((byte)0);
 }

@@ -230,19 +230,6 @@ public sealed class GameManager : Node
 
     public string getString(string ko) => Localization.getString(ko);
 
-    /// <summary>
-    /// The translation for a message box of the system's, which may have no fonts for other letters than Latin ones: in
-    /// English unless the language is written in those.
-    /// </summary>
-    public string InLatinLetters(string ko)
-    {
-        if (Launguage is SystemLanguage.English or SystemLanguage.Italian)
-            return getString(ko);
-        var english = new Localization(services.ReadText);
-        english.lanuageInit(SystemLanguage.English);
-        return english.getString(ko);
-    }
-
     /// <summary>Mutes or unmutes the music and the effects as the settings say.</summary>
     public void ApplySoundSwitches() => Audio.Mute(Settings.Get(SettingKeys.music) < 1, Settings.Get(SettingKeys.effect) < 1);
 
@@ -302,8 +289,7 @@ public sealed class GameManager : Node
         if (Settings.Get(SettingsStore.privateKey).Length == 0)
             Settings.Set(SettingsStore.privateKey, services.Data.TryReadDeviceId() ?? DataFolder.NewDeviceId());
 
-        var stored = (SystemLanguage)Settings.Get(SettingKeys.Launguage);
-        lanuageInit(Localization.Languages.Contains(stored) ? stored : Localization.ForDevice(Device.Language));
+        lanuageInit(Localization.ForPlayer((SystemLanguage)Settings.Get(SettingKeys.Launguage), Device.Language));
         ApplySoundSwitches();
     }
 }

@@ -26,17 +26,15 @@ public sealed record DataFolder(string Path)
 
     /// <summary>
     /// Takes the folder for this process until the lock is disposed, or until the process ends however it ends. Two games on
-    /// one folder would each save over what the other did.
+    /// one folder would each save over what the other did. A game that holds it and is closing is waited for.
     /// </summary>
+    /// <param name="patience">How long to wait for a game that is closing; see <see cref="FolderLock.MarkClosing"/>.</param>
     /// <exception cref="IOException">Another process holds the folder; see <see cref="IsHeldByAnother"/>.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written to.</exception>
-    public IDisposable Lock()
+    public FolderLock Lock(TimeSpan patience = default)
     {
         Directory.CreateDirectory(Path);
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return new FileStream(LockFile, options);
+        return FolderLock.Take(LockFile, patience);
     }
 
     /// <summary>Whether <see cref="Lock"/> failed because another process holds the folder, rather than for want of access.</summary>

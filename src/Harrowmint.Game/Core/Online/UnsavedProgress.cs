@@ -102,7 +102,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             ? $"The progress could not be saved ({error.Message}). It is kept in {data.UnsentFile}, and the next launch sends it."
             : $"The progress of this session could not be saved ({error.Message}).");
         string outlook = keeps ? FatalAlerts.KeptForNextLaunch : "이번 플레이의 진행 상황을 저장하지 못했습니다.";
-        Engine.Farewell = $"{Manager.InLatinLetters(ReasonOf(error.Code))}\n{Manager.InLatinLetters(outlook)}";
+        Engine.Farewell = $"{getString(ReasonOf(error.Code))}\n{getString(outlook)}";
     }
 
     // A scene that opens lacks the line, so it is asked for in every frame while it is due.

@@ -42,6 +42,10 @@ public sealed class Localization(Func<string, string?> readText)
         : Languages.Contains(device) ? device
         : SystemLanguage.English;
 
+    /// <summary>The language that the player reads: the one that the settings keep, else the device's as a first run picks it.</summary>
+    public static SystemLanguage ForPlayer(SystemLanguage? stored, SystemLanguage device) =>
+        stored is { } kept && Languages.Contains(kept) ? kept : ForDevice(device);
+
     public static string KeyOf(string ko) => ko.Length > maxlanguageLength ? ko[..maxlanguageLength] : ko;
 
     /// <summary>Switches to the language. The first row of a key wins. After a failure the old language stays.</summary>
