@@ -41,7 +41,7 @@ internal static class LaunchWords
         try
         {
             var settings = new SettingsStore(data.SettingsFile, GameConfig.Read(ContentLibrary.Shipped).IntegrityStrings);
-            return settings.WasEmpty ? null : (SystemLanguage)settings.Get(SettingKeys.Launguage);
+            return settings.Holds(SettingKeys.Launguage) ? (SystemLanguage)settings.Get(SettingKeys.Launguage) : null;
         }
         catch (ContentException)
         {
