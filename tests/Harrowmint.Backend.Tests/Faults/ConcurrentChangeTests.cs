@@ -5,8 +5,11 @@ namespace Harrowmint.Backend.Tests.Faults;
 
 /// <summary>
 /// Many changes that touch the same rows of several boards at once, through two servers, while other players keep posting.
-/// Requests go out once each, so a failure that the server lets through shows.
+/// Requests go out once each, so a failure that the server lets through shows. They run after the other tests of this program,
+/// not beside them, so that a post's wait is the race's and not theirs.
 /// </summary>
+[Collection(nameof(ConcurrentChangeTests))]
+[CollectionDefinition(nameof(ConcurrentChangeTests), DisableParallelization = true)]
 public sealed class ConcurrentChangeTests
 {
     private const int Racers = 40;
