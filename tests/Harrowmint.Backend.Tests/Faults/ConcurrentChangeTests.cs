@@ -5,13 +5,17 @@ namespace Harrowmint.Backend.Tests.Faults;
 
 /// <summary>
 /// Many changes that touch the same rows of several boards at once, through two servers, while other players keep posting.
-/// Requests go out once each, so a failure that the server lets through shows.
+/// Requests go out once each, so a failure that the server lets through shows. They run after the other tests of this program,
+/// not beside them, so that a post's wait is the race's and not theirs.
 /// </summary>
+[Collection(nameof(ConcurrentChangeTests))]
+[CollectionDefinition(nameof(ConcurrentChangeTests), DisableParallelization = true)]
 public sealed class ConcurrentChangeTests
 {
     private const int Racers = 40;
     private const int Posters = 8;
     private const int Rounds = 3;
+    private const int ServerConnections = 24;
 
     private static readonly string[] Boards = ["stage", "wave", "dungeon", "atk", "stat"];
     private static readonly TimeSpan LongestPost = TimeSpan.FromSeconds(1);
@@ -33,7 +37,8 @@ public sealed class ConcurrentChangeTests
     [Theory, MemberData(nameof(Cases))]
     public async Task ChangesAcrossBoardsAtOnceAllSucceedAndLeaveEveryRankExact(Form form, Race race)
     {
-        await using var rig = await Rig.StartAsync(form);
+        // As many connections as a server opens by itself, since a smaller pool would keep posts waiting for one.
+        await using var rig = await Rig.StartAsync(form, connections: ServerConnections);
         IBackendTransport[] servers = [rig.Transport, await rig.AddServerAsync()];
         var racers = await Task.WhenAll(Enumerable.Range(0, Racers).Select(i => Racer.LogInAsync(servers[i % 2], $"racer{i}")));
         var posters = await Task.WhenAll(Enumerable.Range(0, Posters).Select(i => Racer.LogInAsync(servers[i % 2], $"poster{i}")));

@@ -11,10 +11,10 @@ internal sealed class Rig : IAsyncDisposable
     private readonly Stack<IDisposable> owned = new();
     private readonly ServerSettings settings;
 
-    private Rig(Form form, ServerSettings? settings)
+    private Rig(Form form, ServerSettings? settings, int connections)
     {
         this.settings = (settings ?? new ServerSettings()) with { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None };
-        Store = Own(new Store(form));
+        Store = Own(new Store(form, connections));
         Operator = new Operator(Own(Store.Open()));
     }
 
@@ -28,9 +28,10 @@ internal sealed class Rig : IAsyncDisposable
 
     public Uri Address => new(servers[^1].Urls.First());
 
-    public static async Task<Rig> StartAsync(Form form, ServerSettings? settings = null)
+    /// <param name="connections">How many connections each server may open to PostgreSQL.</param>
+    public static async Task<Rig> StartAsync(Form form, ServerSettings? settings = null, int connections = 6)
     {
-        var rig = new Rig(form, settings);
+        var rig = new Rig(form, settings, connections);
         rig.Transport = form == Form.Embedded
             ? rig.Own(EmbeddedBackend.OnFile(rig.Store.File, rig.Clock, rig.settings.Backend, durable: false))
             : await rig.AddServerAsync();

@@ -14,7 +14,8 @@ internal sealed class Store : IDisposable
     private readonly string name = $"harrowmint_{Guid.NewGuid():N}";
     private readonly string? postgres;
 
-    public Store(Form form)
+    /// <param name="connections">How many connections each of its users may open.</param>
+    public Store(Form form, int connections = 6)
     {
         if (form != Form.PostgresServer)
             return;
@@ -22,8 +23,8 @@ internal sealed class Store : IDisposable
         var server = Environment.GetEnvironmentVariable(PostgresVariable);
         Assert.SkipWhen(string.IsNullOrEmpty(server), $"{PostgresVariable} is not set; ./test sets it.");
 
-        // Tests run side by side and share the server's 100 connections.
-        postgres = $"{server};Search Path={name};Maximum Pool Size=6";
+        // Tests run side by side and share the server's connections.
+        postgres = $"{server};Search Path={name};Maximum Pool Size={connections}";
         Execute($"CREATE SCHEMA {name}");
     }
 
