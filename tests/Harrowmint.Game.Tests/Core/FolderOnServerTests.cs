@@ -55,6 +55,19 @@ public sealed class FolderOnServerTests : IAsyncLifetime
         .Where(file => file != Data.SettingsFile && !file.EndsWith(".damaged", StringComparison.Ordinal))
         .ToDictionary(file => file, File.ReadAllText);
 
+    [Fact]
+    public void ADeviceIdLeftAloneWhoseAccountThisServerLacksIsAskedAbout()
+    {
+        Directory.CreateDirectory(Data.Path);
+        File.WriteAllText(Data.DeviceIdFile, DataFolder.NewDeviceId());
+
+        using var game = Launch();
+        game.Wait(5);
+
+        Assert.Contains("No account was found", game.Text("Dialog/Child/text"));
+        Assert.Null(game.Manager.AccountId);
+    }
+
     private Driver Launch(string? save = null) =>
         Driver.Launch(new DriveOptions { Server = server.Address, Data = Data.Path, Save = save });
 }
