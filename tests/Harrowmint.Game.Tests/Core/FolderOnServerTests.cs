@@ -1,9 +1,5 @@
-using Harrowmint.Backend.Storage;
 using Harrowmint.Platform.Device;
-using Harrowmint.Server;
 using Harrowmint.Workbench.Driving;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Logging;
 
 namespace Harrowmint.Game.Tests.Core;
 
@@ -11,24 +7,15 @@ namespace Harrowmint.Game.Tests.Core;
 public sealed class FolderOnServerTests : IAsyncLifetime
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint");
-    private readonly SqliteDatabase database;
-    private readonly WebApplication server;
-
-    public FolderOnServerTests()
-    {
-        database = new SqliteDatabase(Path.Combine(folder.FullName, "server.db"), durable: false);
-        server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
-    }
+    private ServerOnFile server = null!;
 
     private DataFolder Data => new(Path.Combine(folder.FullName, "data"));
 
-    public async ValueTask InitializeAsync() => await server.StartAsync();
+    public async ValueTask InitializeAsync() => server = await ServerOnFile.StartAsync(Path.Combine(folder.FullName, "server.db"));
 
     public async ValueTask DisposeAsync()
     {
-        await server.StopAsync();
         await server.DisposeAsync();
-        database.Dispose();
         folder.Delete(recursive: true);
     }
 
@@ -68,6 +55,19 @@ public sealed class FolderOnServerTests : IAsyncLifetime
         .Where(file => file != Data.SettingsFile && !file.EndsWith(".damaged", StringComparison.Ordinal))
         .ToDictionary(file => file, File.ReadAllText);
 
+    [Fact]
+    public void ADeviceIdLeftAloneWhoseAccountThisServerLacksIsAskedAbout()
+    {
+        Directory.CreateDirectory(Data.Path);
+        File.WriteAllText(Data.DeviceIdFile, DataFolder.NewDeviceId());
+
+        using var game = Launch();
+        game.Wait(5);
+
+        Assert.Contains("No account was found", game.Text("Dialog/Child/text"));
+        Assert.Null(game.Manager.AccountId);
+    }
+
     private Driver Launch(string? save = null) =>
-        Driver.Launch(new DriveOptions { Server = new Uri(server.Urls.First()), Data = Data.Path, Save = save });
+        Driver.Launch(new DriveOptions { Server = server.Address, Data = Data.Path, Save = save });
 }

@@ -3,10 +3,7 @@ using Harrowmint.Backend.Storage;
 using Harrowmint.Game.Core;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
-using Harrowmint.Server;
 using Harrowmint.Workbench.Driving;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -21,19 +18,13 @@ public sealed class UpgradeTests : IAsyncDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("harrowmint-upgrade");
     private readonly string schema = $"harrowmint_{Guid.NewGuid():N}";
-    private WebApplication? server;
-    private Database? database;
+    private ServerOnFile? server;
     private string? postgres;
 
     public async ValueTask DisposeAsync()
     {
         if (server is not null)
-        {
-            await server.StopAsync();
             await server.DisposeAsync();
-        }
-
-        database?.Dispose();
         if (postgres is not null)
             await Execute($"DROP SCHEMA {schema} CASCADE");
         folder.Delete(recursive: true);
@@ -111,7 +102,7 @@ public sealed class UpgradeTests : IAsyncDisposable
         await command.ExecuteNonQueryAsync();
     }
 
-    private Uri? Address => server is null ? null : new Uri(server.Urls.First());
+    private Uri? Address => server?.Address;
 
     // A copy of the fixture, with its databases unpacked; and the server on the one that it holds.
     private async Task<DataFolder> Open(string release, string folderName)
@@ -134,9 +125,9 @@ public sealed class UpgradeTests : IAsyncDisposable
         if (folderName is not ("server" or "postgres"))
             return new DataFolder(copy);
 
-        database = folderName == "server" ? new SqliteDatabase(Path.Combine(copy, "server.db"), durable: false) : await Restore(copy);
-        server = ServerHost.Build(database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
-        await server.StartAsync();
+        server = folderName == "server"
+            ? await ServerOnFile.StartAsync(Path.Combine(copy, "server.db"))
+            : await ServerOnFile.StartAsync(await Restore(copy));
         return new DataFolder(Path.Combine(copy, "data"));
     }
 }

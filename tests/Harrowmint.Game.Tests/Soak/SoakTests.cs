@@ -1,7 +1,5 @@
-using Harrowmint.Backend.Storage;
-using Harrowmint.Server;
+using Harrowmint.Game.Tests.Core;
 using Harrowmint.Workbench.Benchmarks.Soak;
-using Microsoft.Extensions.Logging;
 
 namespace Harrowmint.Game.Tests.Soak;
 
@@ -34,14 +32,9 @@ public class SoakTests
     public async Task DamagedFilesOfTheDataFolderEndInTheAccountRunningOrInANamedAlertWithTheFilesAsTheyWere()
     {
         var folder = Directory.CreateTempSubdirectory("harrowmint-soak");
-        using var database = new SqliteDatabase(Path.Combine(folder.FullName, "server.db"), durable: false);
-        await using var server = ServerHost.Build(
-            database, TimeProvider.System, new() { Urls = "http://127.0.0.1:0", LogLevel = LogLevel.None });
-        await server.StartAsync(TestContext.Current.CancellationToken);
-
         Tally tally = new();
-        FileLoads.LoadAll(first: 1, count: 120, threads: 2, new Uri(server.Urls.First()), tally);
-        await server.StopAsync(TestContext.Current.CancellationToken);
+        await using (var server = await ServerOnFile.StartAsync(Path.Combine(folder.FullName, "server.db")))
+            FileLoads.LoadAll(first: 1, count: 120, threads: 2, server.Address, tally);
         folder.Delete(recursive: true);
 
         Assert.True(tally.Failures.Count == 0, string.Join('\n', tally.Failures));

@@ -6,6 +6,9 @@ namespace Harrowmint.Game.Core.Online;
 /// </summary>
 public sealed class AccountKey(DataFolder data, SettingsStore settings)
 {
+    // As the launch found it, before this launch writes settings of its own.
+    private readonly bool settingsFound = File.Exists(data.SettingsFile) || Directory.Exists(data.SettingsFile);
+
     /// <summary>The keys to try in turn, device-id's first; each is one that the back end takes.</summary>
     public IReadOnlyList<string> Candidates()
     {
@@ -19,13 +22,15 @@ public sealed class AccountKey(DataFolder data, SettingsStore settings)
     /// </summary>
     public bool HoldsAnAccount()
     {
-        if (settings.WasDamaged || settings.Holds(SettingKeys.playerId) || (data.HoldsDeviceId() && ReadHome() is null))
+        // This release writes device-id only once it has opened an account; an older one wrote it ahead, beside settings.
+        if (settings.WasDamaged || settings.Holds(SettingKeys.playerId)
+            || (data.HoldsDeviceId() && (ReadHome() is null || !settingsFound)))
             return true;
         if (new[] { data.UnsentFile, UnsentReading.RefusedFile(data), UnsentReading.DamagedFile(data) }.Any(Exists))
             return true;
 
         // Settings that can be read and hold no key are a reset's or a first run's, whatever the database holds besides.
-        return !File.Exists(data.SettingsFile) && File.Exists(data.DatabaseFile) && new FileInfo(data.DatabaseFile).Length > 0;
+        return !settingsFound && File.Exists(data.DatabaseFile) && new FileInfo(data.DatabaseFile).Length > 0;
     }
 
     /// <summary>Makes both copies the key that has opened the account.</summary>

@@ -39,11 +39,11 @@ public static class UnsentReading
         var scratch = new PlayerSave();
         foreach (var (name, json) in records)
         {
-            if (!Enum.TryParse(name, out SaveKey key) || !Enum.IsDefined(key) || $"{key}" != name)
-                throw new InvalidDataException($"{name} is not a record of the save.");
+            var record = PlayerSave.Records.Values.FirstOrDefault(record => $"{record.Key}" == name)
+                ?? throw new InvalidDataException($"{name} is not a record of the save.");
             try
             {
-                scratch.Load(key, json);
+                scratch.Load(record.Key, json);
             }
             catch (SaveFormatException failure)
             {

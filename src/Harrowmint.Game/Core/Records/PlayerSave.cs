@@ -29,49 +29,33 @@ public sealed class PlayerSave
     // Entries of a map whose keys the design tables lack, out of play until a table has them again, and stored with it.
     private readonly Dictionary<SaveKey, IDictionary> setAside = [];
 
-    public string ToJson(SaveKey key) => key switch
+    /// <summary>Every record of the save, by its key.</summary>
+    public static readonly IReadOnlyDictionary<SaveKey, SaveRecord> Records = new SaveRecord[]
     {
-        SaveKey.lobbyData => SaveJson.Write(lobbyData),
-        SaveKey.userData => SaveJson.Write(userData),
-        SaveKey.tankerlist => WriteMap(SaveKey.tankerlist, tankerlist),
-        SaveKey.dealerlist => WriteMap(SaveKey.dealerlist, dealerlist),
-        SaveKey.healerlist => WriteMap(SaveKey.healerlist, healerlist),
-        SaveKey.ringlist => WriteMap(SaveKey.ringlist, ringlist),
-        SaveKey.potionlist => WriteMap(SaveKey.potionlist, potionlist),
-        SaveKey.invenList => WriteMap(SaveKey.invenList, invenList),
-        SaveKey.questList => WriteMap(SaveKey.questList, questList),
-        SaveKey.treasureList => WriteMap(SaveKey.treasureList, treasureList),
-        SaveKey.artifactList => WriteMap(SaveKey.artifactList, artifactList),
-        SaveKey.researchList => WriteMap(SaveKey.researchList, researchList),
-        SaveKey.missionList => WriteMap(SaveKey.missionList, missionList),
-        SaveKey.towerList => WriteMap(SaveKey.towerList, towerList),
-        SaveKey.houseList => WriteMap(SaveKey.houseList, houseList),
-        _ => throw new ArgumentOutOfRangeException(nameof(key)),
-    };
+        new WholeRecord<LobbyData>(SaveKey.lobbyData, save => save.lobbyData, (save, record) => save.lobbyData = record),
+        new WholeRecord<UserData>(SaveKey.userData, save => save.userData, (save, record) => save.userData = record),
+        new MapRecord<CharData>(SaveKey.tankerlist, save => save.tankerlist, (save, map) => save.tankerlist = map),
+        new MapRecord<CharData>(SaveKey.dealerlist, save => save.dealerlist, (save, map) => save.dealerlist = map),
+        new MapRecord<CharData>(SaveKey.healerlist, save => save.healerlist, (save, map) => save.healerlist = map),
+        new MapRecord<RingData>(SaveKey.ringlist, save => save.ringlist, (save, map) => save.ringlist = map),
+        new MapRecord<PotionData>(SaveKey.potionlist, save => save.potionlist, (save, map) => save.potionlist = map),
+        new MapRecord<EquipmentData>(SaveKey.invenList, save => save.invenList, (save, map) => save.invenList = map),
+        new MapRecord<QuestData>(SaveKey.questList, save => save.questList, (save, map) => save.questList = map),
+        new MapRecord<TreasureData>(SaveKey.treasureList, save => save.treasureList, (save, map) => save.treasureList = map),
+        new MapRecord<TreasureData>(SaveKey.artifactList, save => save.artifactList, (save, map) => save.artifactList = map),
+        new MapRecord<int>(SaveKey.researchList, save => save.researchList, (save, map) => save.researchList = map),
+        new MapRecord<int>(SaveKey.missionList, save => save.missionList, (save, map) => save.missionList = map),
+        new MapRecord<TowerData>(SaveKey.towerList, save => save.towerList, (save, map) => save.towerList = map),
+        new MapRecord<HouseData>(SaveKey.houseList, save => save.houseList, (save, map) => save.houseList = map),
+    }.ToDictionary(record => record.Key);
+
+    public string ToJson(SaveKey key) => Records[key].Write(this, setAside.GetValueOrDefault(key));
 
     /// <summary>Replaces the key's whole object. When the JSON cannot be read, the old object stays.</summary>
     /// <exception cref="SaveFormatException"/>
     public void Load(SaveKey key, string json)
     {
-        _ = key switch
-        {
-            SaveKey.lobbyData => (object)(lobbyData = SaveJson.Read<LobbyData>(json)),
-            SaveKey.userData => userData = SaveJson.Read<UserData>(json),
-            SaveKey.tankerlist => tankerlist = ReadMap<CharData>(json),
-            SaveKey.dealerlist => dealerlist = ReadMap<CharData>(json),
-            SaveKey.healerlist => healerlist = ReadMap<CharData>(json),
-            SaveKey.ringlist => ringlist = ReadMap<RingData>(json),
-            SaveKey.potionlist => potionlist = ReadMap<PotionData>(json),
-            SaveKey.invenList => invenList = ReadMap<EquipmentData>(json),
-            SaveKey.questList => questList = ReadMap<QuestData>(json),
-            SaveKey.treasureList => treasureList = ReadMap<TreasureData>(json),
-            SaveKey.artifactList => artifactList = ReadMap<TreasureData>(json),
-            SaveKey.researchList => researchList = ReadMap<int>(json),
-            SaveKey.missionList => missionList = ReadMap<int>(json),
-            SaveKey.towerList => towerList = ReadMap<TowerData>(json),
-            SaveKey.houseList => houseList = ReadMap<HouseData>(json),
-            _ => throw new ArgumentOutOfRangeException(nameof(key)),
-        };
+        Records[key].Read(this, json);
         setAside.Remove(key);
     }
 
@@ -88,11 +72,4 @@ public sealed class PlayerSave
             map.Remove(unknown);
         }
     }
-
-    private string WriteMap<T>(SaveKey key, Dictionary<string, T> map) => SaveJson.Write(
-        setAside.GetValueOrDefault(key) is Dictionary<string, T> kept
-            ? new(map.Concat(kept.Where(entry => !map.ContainsKey(entry.Key))))
-            : map);
-
-    private static Dictionary<string, T> ReadMap<T>(string json) => SaveJson.Read<Dictionary<string, T>>(json);
 }

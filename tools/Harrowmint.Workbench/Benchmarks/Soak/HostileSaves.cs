@@ -27,8 +27,8 @@ public static class HostileSaves
     public static readonly IReadOnlyList<string> Texts =
         ["", "0", "999", "tanker", "weapon_1_1", "armor_6_3", "weapon", "../../x", "{0}", new('W', 5000), HalfPair];
 
-    private static readonly Dictionary<SaveKey, Type> Shapes = Enum.GetValues<SaveKey>()
-        .ToDictionary(key => key, key => typeof(PlayerSave).GetProperty($"{key}")!.PropertyType);
+    private static readonly Dictionary<SaveKey, Type> Shapes =
+        PlayerSave.Records.Values.ToDictionary(record => record.Key, record => record.Shape);
 
     public enum Extreme
     {
