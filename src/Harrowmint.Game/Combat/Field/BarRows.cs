@@ -22,7 +22,7 @@ public sealed class BarRows(params Node[] layers) : Component
 
     private readonly List<(HealthBar Bar, SKRect Area)> bars = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> placed = [];
-    private IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
     private long overFieldUntil;
 
     protected override void OnLateFrame()
@@ -46,7 +46,7 @@ public sealed class BarRows(params Node[] layers) : Component
             return;
         if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField)
         {
-            overField = Engine.Geometry.Over(Node, Hiding);
+            Engine.Geometry.Over(Node, Hiding, overField);
             overFieldUntil = Engine.Frame + FramesOverField;
         }
 

@@ -44,6 +44,7 @@ public sealed class DamageLayer : Node
     private readonly List<(float Cost, Vec2 At)> places = [];
     private readonly List<SKRect> onField = [];
     private readonly List<SKRect> overField = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overlays = [];
     private long shownOf = -1;
     private long overFieldUntil;
     private (float FontSize, string Language) sizesOf;
@@ -259,7 +260,8 @@ public sealed class DamageLayer : Node
                     Gather(part, overField);
             }
 
-            foreach (var (_, _, box) in Engine.Geometry.Over(field, Shows.Contents))
+            Engine.Geometry.Over(field, Shows.Contents, overlays);
+            foreach (var (_, _, box) in overlays)
                 overField.Add(box);
 
             overFieldUntil = Engine.Frame + FramesOverField;
