@@ -223,17 +223,48 @@ public sealed class Geometry(Engine engine)
     {
         into.Clear();
         search = new Search(layer, kinds, under, into);
-        if (Walk(engine.Root))
+        if (under)
+            WalkAll();
+        else
+            WalkAfter(layer);
+        search = default;
+        return into;
+    }
+
+    private void WalkAll()
+    {
+        if (!Walk(engine.Root))
+            return;
+        foreach (var panel in engine.Overlays.BottomToTop)
         {
-            foreach (var panel in engine.Overlays.BottomToTop)
+            if (!Walk(panel))
+                return;
+        }
+    }
+
+    // What is drawn after the layer: the later siblings of it and of each node that holds it, then the overlays above.
+    private void WalkAfter(Node layer)
+    {
+        search.Before = false;
+        Node child = layer;
+        for (var parent = layer.Parent; parent is not null && child is not Panel { IsOverlay: true }; (child, parent) = (parent, parent.Parent))
+        {
+            bool after = false;
+            foreach (var sibling in parent.DrawOrder)
             {
-                if (!Walk(panel))
-                    break;
+                if (after && sibling is { Active: true } and not Panel { IsOverlay: true } && !Walk(sibling))
+                    return;
+                after |= sibling == child;
             }
         }
 
-        search = default;
-        return into;
+        bool above = child is not Panel { IsOverlay: true };
+        foreach (var panel in engine.Overlays.BottomToTop)
+        {
+            if (above && !Walk(panel))
+                return;
+            above |= panel == child;
+        }
     }
 
     /// <summary>Answers whether to go on.</summary>
