@@ -31,6 +31,8 @@ public sealed class Geometry(Engine engine)
     public const float Leading = 0.25f;
 
     private readonly List<KeptClear> overlays = [];
+    private readonly List<KeptClear> placing = [];
+    private Search search;
 
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
     public long Changes { get; private set; }
@@ -48,16 +50,30 @@ public sealed class Geometry(Engine engine)
     /// </summary>
     internal void PlaceOverlays()
     {
-        if (!overlays.Exists(static overlay => overlay.IsDue))
+        bool due = false;
+        foreach (var overlay in overlays)
+            due |= overlay.IsDue;
+        if (!due)
             return;
-        foreach (var node in engine.BottomToTop())
+
+        // They are few, and each is placed over those drawn before it.
+        placing.Clear();
+        placing.AddRange(overlays);
+        placing.Sort(static (one, other) => LayerDepth(one.Node).CompareTo(LayerDepth(other.Node)));
+        foreach (var overlay in placing)
+            overlay.Place();
+    }
+
+    // The depth of the overlay panel that holds it; the scene lies under them all.
+    private static int LayerDepth(Node node)
+    {
+        for (var up = node; up is not null; up = up.Parent)
         {
-            foreach (var component in node.Components)
-            {
-                if (component is KeptClear { IsEnabled: true } overlay)
-                    overlay.Place();
-            }
+            if (up is Panel { IsOverlay: true } panel)
+                return panel.Depth;
         }
+
+        return int.MinValue;
     }
 
     internal void Enter(KeptClear overlay) => overlays.Add(overlay);
@@ -74,7 +90,8 @@ public sealed class Geometry(Engine engine)
     public static Shows Plain(Widget widget) => widget switch
     {
         _ when KeepsClear(widget) => Shows.Contents,
-        Label { Length: > 0 } => Shows.Text,
+        // Its raw text, since counting the letters shown would allocate in every search.
+        Label { Text.Length: > 0 } => Shows.Text,
         ScrollView => Shows.Face,
         { Hittable: true, FillsView: false } => Shows.Button,
         _ => Shows.Nothing,
@@ -131,13 +148,19 @@ public sealed class Geometry(Engine engine)
     /// <summary>
     /// What is shown of those kinds and drawn before the layer, outside it: what it would cover.
     /// </summary>
-    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true);
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true, []);
+
+    /// <summary>The same, into a list of the caller's, which it empties first.</summary>
+    public void Under(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into) => Find(layer, kinds, under: true, into);
 
     /// <summary>
     /// What is shown of those kinds and drawn after the layer, outside it: what would cover it; none where a backdrop
     /// shades it, as then it is out of play.
     /// </summary>
-    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Over(Node layer, Shows kinds) => Find(layer, kinds, under: false);
+    public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Over(Node layer, Shows kinds) => Find(layer, kinds, under: false, []);
+
+    /// <summary>The same, into a list of the caller's, which it empties first.</summary>
+    public void Over(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into) => Find(layer, kinds, under: false, into);
 
     /// <summary>Whether the box meets any of them.</summary>
     public static bool Meets(SKRect box, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
@@ -194,38 +217,93 @@ public sealed class Geometry(Engine engine)
         return best;
     }
 
-    private List<(Widget Widget, Shows Kind, SKRect Box)> Find(Node layer, Shows kinds, bool under)
+    // Walks the drawn nodes in the order of drawing, as Engine.BottomToTop does, without allocating.
+    private List<(Widget Widget, Shows Kind, SKRect Box)> Find(
+        Node layer, Shows kinds, bool under, List<(Widget Widget, Shows Kind, SKRect Box)> into)
     {
-        List<(Widget Widget, Shows Kind, SKRect Box)> found = [];
-        bool before = true;
-        Node? skipped = null;
-        foreach (var node in engine.BottomToTop())
-        {
-            if (node == layer)
-                (before, skipped) = (false, layer);
-            if (skipped is not null && IsWithin(node, skipped))
-                continue;
-            skipped = null;
-            if (before != under || node is not Widget widget || !IsSeen(widget))
-                continue;
+        into.Clear();
+        search = new Search(layer, kinds, under, into);
+        if (under)
+            WalkAll();
+        else
+            WalkAfter(layer);
+        search = default;
+        return into;
+    }
 
+    private void WalkAll()
+    {
+        if (!Walk(engine.Root))
+            return;
+        foreach (var panel in engine.Overlays.BottomToTop)
+        {
+            if (!Walk(panel))
+                return;
+        }
+    }
+
+    // What is drawn after the layer: the later siblings of it and of each node that holds it, then the overlays above.
+    private void WalkAfter(Node layer)
+    {
+        search.Before = false;
+        Node child = layer;
+        for (var parent = layer.Parent; parent is not null && child is not Panel { IsOverlay: true }; (child, parent) = (parent, parent.Parent))
+        {
+            bool after = false;
+            foreach (var sibling in parent.DrawOrder)
+            {
+                if (after && sibling is { Active: true } and not Panel { IsOverlay: true } && !Walk(sibling))
+                    return;
+                after |= sibling == child;
+            }
+        }
+
+        bool above = child is not Panel { IsOverlay: true };
+        foreach (var panel in engine.Overlays.BottomToTop)
+        {
+            if (above && !Walk(panel))
+                return;
+            above |= panel == child;
+        }
+    }
+
+    /// <summary>Answers whether to go on.</summary>
+    private bool Walk(Node node)
+    {
+        if (node == search.Layer)
+        {
+            search.Before = false;
+            return !search.Under;
+        }
+
+        if (search.Before == search.Under && node is Widget widget && IsSeen(widget))
+        {
             // A backdrop that fills the view and takes every press shades what lies under it, which is then out of play.
             if (widget is { FillsView: true, Hittable: true })
             {
-                found.Clear();
-                if (!under)
-                    return found;
-                continue;
+                search.Found.Clear();
+                if (!search.Under)
+                    return false;
             }
-
-            var kind = Classify(widget) & kinds;
-            if (kind == Shows.Nothing)
-                continue;
-            if (Clipped(widget, Box(widget, kind)) is { IsEmpty: false } box)
-                found.Add((widget, kind, box));
+            else if ((Classify(widget) & search.Kinds) is not Shows.Nothing and var kind
+                && Clipped(widget, Box(widget, kind)) is { IsEmpty: false } box)
+            {
+                search.Found.Add((widget, kind, box));
+            }
         }
 
-        return found;
+        foreach (var child in node.DrawOrder)
+        {
+            if (child is { Active: true } and not Panel { IsOverlay: true } && !Walk(child))
+                return false;
+        }
+
+        return true;
+    }
+
+    private record struct Search(Node Layer, Shows Kinds, bool Under, List<(Widget Widget, Shows Kind, SKRect Box)> Found)
+    {
+        public bool Before { get; set; } = true;
     }
 
     /// <summary>The part of the box that the panels holding the widget, which clip what they hold, leave in sight.</summary>

@@ -24,6 +24,8 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
     private long placedUntil;
     private long placedAt = -1;
     private SKRect placed;
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> under = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> underRather = [];
 
     /// <summary>What it may not cover.</summary>
     public Shows Of => of;
@@ -62,9 +64,15 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
         var widget = Widget;
         (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
         var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
-        var under = Engine.Geometry.Under(widget, of);
-        var clear = (rather == Shows.Nothing ? null : Geometry.Clear(wanted, step, steps, view, Engine.Geometry.Under(widget, of | rather)))
-            ?? Geometry.Clear(wanted, step, steps, view, under);
+        Engine.Geometry.Under(widget, of, under);
+        SKRect? clear = null;
+        if (rather != Shows.Nothing)
+        {
+            Engine.Geometry.Under(widget, of | rather, underRather);
+            clear = Geometry.Clear(wanted, step, steps, view, underRather);
+        }
+
+        clear ??= Geometry.Clear(wanted, step, steps, view, under);
         (IsCrowded, IsHidden) = (clear is null, hides && clear is null);
         if (hides)
             widget.Alpha = IsHidden ? 0 : 1;

@@ -15,15 +15,16 @@ public sealed class BarRows(params Node[] layers) : Component
     /// <summary>How many rows a bar may move either way before it stays under what lies over it.</summary>
     private const int Rows = 6;
 
-    /// <summary>How often what is shown over the field is read again.</summary>
-    private const int FramesOverField = 8;
+    /// <summary>How often what is shown over the field is read again, when no overlay or window has come or gone.</summary>
+    private const int FramesOverField = 40;
 
     private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
 
     private readonly List<(HealthBar Bar, SKRect Area)> bars = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> placed = [];
-    private IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
     private long overFieldUntil;
+    private long readAt = -1;
 
     protected override void OnLateFrame()
     {
@@ -44,10 +45,10 @@ public sealed class BarRows(params Node[] layers) : Component
 
         if (bars.Count == 0)
             return;
-        if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField)
+        if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField || readAt != Engine.Geometry.Changes)
         {
-            overField = Engine.Geometry.Over(Node, Hiding);
-            overFieldUntil = Engine.Frame + FramesOverField;
+            Engine.Geometry.Over(Node, Hiding, overField);
+            (overFieldUntil, readAt) = (Engine.Frame + FramesOverField, Engine.Geometry.Changes);
         }
 
         bars.Sort(static (one, other) => one.Area.MidX.CompareTo(other.Area.MidX));

@@ -34,6 +34,9 @@ public sealed class DamageLayer : Node
     /// <summary>How often what is shown over the field is read again.</summary>
     private const int FramesOverField = 8;
 
+    /// <summary>How often the overlays over the whole view are read again while none has come or gone.</summary>
+    private const int FramesOverView = 40;
+
     private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
 
     private readonly Pool<Number> pool;
@@ -44,6 +47,9 @@ public sealed class DamageLayer : Node
     private readonly List<(float Cost, Vec2 At)> places = [];
     private readonly List<SKRect> onField = [];
     private readonly List<SKRect> overField = [];
+    private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overlays = [];
+    private long overlaysAt = -1;
+    private long overlaysUntil;
     private long shownOf = -1;
     private long overFieldUntil;
     private (float FontSize, string Language) sizesOf;
@@ -246,7 +252,14 @@ public sealed class DamageLayer : Node
         if (Parent is not Battlefield field)
             return shown;
         onField.Clear();
-        Gather(field.Scenery, onField, rigs: false);
+
+        // Of the scenery, only the units that stand in it, such as a house, hold texts and bars.
+        foreach (var part in field.Scenery.Children)
+        {
+            if (part is Combatant { Active: true } standing)
+                Gather(standing, onField, rigs: false);
+        }
+
         Gather(field.Charlayer, onField, rigs: false);
         Gather(field.EnemyLayer, onField, rigs: false);
         Gather(field.Camera, onField);
@@ -259,7 +272,14 @@ public sealed class DamageLayer : Node
                     Gather(part, overField);
             }
 
-            foreach (var (_, _, box) in Engine.Geometry.Over(field, Shows.Contents))
+            // The overlays over the whole view come and go with a count of their own, and are otherwise read seldom.
+            if (overlaysAt != Engine.Geometry.Changes || Engine.Frame >= overlaysUntil || Engine.Frame < overlaysUntil - FramesOverView)
+            {
+                Engine.Geometry.Over(field, Shows.Contents, overlays);
+                (overlaysAt, overlaysUntil) = (Engine.Geometry.Changes, Engine.Frame + FramesOverView);
+            }
+
+            foreach (var (_, _, box) in overlays)
                 overField.Add(box);
 
             overFieldUntil = Engine.Frame + FramesOverField;
