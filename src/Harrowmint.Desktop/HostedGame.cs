@@ -14,10 +14,11 @@ namespace Harrowmint.Desktop;
 /// <summary>A game with its back end and its sound, at the title and ready for a window. It may be made on any thread.</summary>
 internal sealed class HostedGame : IDisposable
 {
-    private readonly IBackendTransport transport;
-    private readonly BackendClient backend;
     // The quit's budget, and a moment for the process to end.
     private static readonly TimeSpan PatienceWithClosingCopy = TimeSpan.FromSeconds(7);
+
+    private readonly IBackendTransport transport;
+    private readonly BackendClient backend;
 
     /// <param name="folder">Taken by <see cref="Take"/>; it stays the caller's.</param>
     /// <exception cref="LaunchException">The server's address will not do.</exception>

@@ -19,19 +19,6 @@ public sealed class FolderLock : IDisposable
         file.SetLength(0);
     }
 
-    /// <summary>Whether the game that holds the lock file has said that it is closing.</summary>
-    public static bool IsClosing(string path)
-    {
-        try
-        {
-            return new FileInfo(path) is { Exists: true, Length: > 0 };
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>Tells a launch that finds the folder taken that it will be free soon.</summary>
     public void MarkClosing()
     {
@@ -71,6 +58,19 @@ public sealed class FolderLock : IDisposable
             {
                 Thread.Sleep(Pause);
             }
+        }
+    }
+
+    /// <summary>Whether the game that holds the lock file has said that it is closing.</summary>
+    private static bool IsClosing(string path)
+    {
+        try
+        {
+            return new FileInfo(path) is { Exists: true, Length: > 0 };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }
