@@ -39,11 +39,11 @@ internal sealed class WorkQueue(Pacing pacing) : IDisposable
             jobs.Dequeue().Value.GetAwaiter().GetResult()();
     }
 
-    /// <returns>Whether every job has finished. None is delivered.</returns>
+    /// <returns>Whether every job has finished within the timeout, in either pacing. None is delivered.</returns>
     public bool Drain(TimeSpan timeout)
     {
         if (pacing == Pacing.Lockstep)
-            RunAll();
+            return RunAll(timeout);
         return Task.WaitAny([last], timeout) >= 0;
     }
 
@@ -53,12 +53,19 @@ internal sealed class WorkQueue(Pacing pacing) : IDisposable
         jobs.Clear();
     }
 
-    private void RunAll()
+    private bool RunAll(TimeSpan? timeout = null)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var job in jobs)
         {
-            if (!job.Value.IsCompleted)
+            if (job.Value.IsCompleted)
+                continue;
+            if (timeout is not { } limit)
                 Task.WaitAny(job.Value);
+            else if (Task.WaitAny([job.Value], limit - System.Diagnostics.Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } left ? left : TimeSpan.Zero) < 0)
+                return false;
         }
+
+        return true;
     }
 }

@@ -82,6 +82,29 @@ public sealed class ExchangeTests
         Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
     }
 
+    // The quit's waits share one budget: before, the exchange, the last write and the rest each waited 5 s in turn.
+    [Fact]
+    public void AQuitWithAnExchangeToAServerThatNeverAnswersEndsInTimeAndTheNextLaunchCountsItOnce()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        game.Manager.Backend.IsStalled = true;
+        Buy(game, "summon");
+        wire.Hang = request => request is Exchange or UpdateUserData;
+
+        var quitting = System.Diagnostics.Stopwatch.StartNew();
+        game.Quit();
+        Assert.InRange(quitting.Elapsed.TotalSeconds, 0, 5);
+        Assert.True(File.Exists(game.Data.UnsentFile));
+
+        wire.Mend();
+        game.Start();
+        game.TapThrough();
+
+        Assert.Equal((800, 800), (game.Balance("RB"), game.Manager.RB));
+        Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
+    }
+
     // One that pays nothing goes out as a plain write, and its id must not come back at the next launch as an exchange.
     [Fact]
     public void AnExchangeThatCarriedNoCurrenciesAndLostItsAnswerLetsTheNextLaunchIn()

@@ -4,11 +4,9 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>The mirror of the back end's ruby balance. A change that gets no answer is sent again, and counts once.</summary>
-public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Component
+public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts) : Component
 {
     public const string Code = "RB";
-
-    private const float RetrySeconds = 3;
 
     private readonly OrderedDictionary<Guid, int> unconfirmed = [];
     private int charged;
@@ -107,11 +105,11 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
         Read();
     }
 
-    /// <summary>Sends every change that the back end has not confirmed.</summary>
+    /// <summary>For a game that quits: sends every change that the back end has not confirmed once more.</summary>
     public void SendAgain()
     {
         foreach (var id in unconfirmed.Keys)
-            Send(id);
+            Send(id, once: true);
     }
 
     private void Change(int num)
@@ -124,14 +122,17 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
         Send(id);
     }
 
-    private void Send(Guid id)
+    private void Send(Guid id, bool once = false)
     {
         if (!unconfirmed.TryGetValue(id, out int num))
             return;
-        if (num > 0)
-            backend.AddCurrency(Code, num, Confirmed, Failed, id);
-        else
-            backend.SubtractCurrency(Code, -num, Confirmed, Failed, id);
+        road.Ask<CurrencyBalance>(id, (key, onResult, onError) =>
+        {
+            if (num > 0)
+                backend.AddCurrency(Code, num, onResult, onError, key);
+            else
+                backend.SubtractCurrency(Code, -num, onResult, onError, key);
+        }, Confirmed, Failed, once);
 
         void Confirmed(CurrencyBalance balance)
         {
@@ -139,12 +140,13 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
             Settle(balance.Balance);
         }
 
-        void Failed(BackendError error)
+        // The road sends an outage again; a refusal would be refused again, so the balance is read back instead.
+        void Failed(Answer answer)
         {
-            if (error.Code == ErrorCode.Unavailable)
-                After(RetrySeconds, () => Send(id));
-            else if (unconfirmed.Remove(id))
-                Read();
+            if (answer.IsOutage || !unconfirmed.Remove(id))
+                return;
+            Manager.Toast(getString(answer.Words));
+            Read();
         }
     }
 

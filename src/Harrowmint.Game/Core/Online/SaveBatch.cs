@@ -15,8 +15,6 @@ public sealed class SaveBatch(
 
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
-    private const float RetrySeconds = 3;
-    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<SaveKey, string> AllSaveData = [];
     private Precondition? phonekey;
@@ -26,6 +24,7 @@ public sealed class SaveBatch(
     private bool wipeAsked;
     private bool applying;
     private PendingExchange? exchange;
+    private int outages;
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
@@ -125,27 +124,28 @@ public sealed class SaveBatch(
         }
 
         var sent = AllSaveData.ToDictionary();
-        Write(_ => OnWritten(sent), OnWriteFailed);
+        Write(_ => OnWritten(sent), error => OnWriteFailed(Road.Of(error), sent));
     }
 
     /// <summary>Moves the start of the idle time to now, unless this launch's idle reward is still to be checked.</summary>
     public void StampQuitTime()
     {
-        if (!Manager.IdleRewardChecked || Manager.ServerSeconds <= 0)
+        if (!Manager.IdleRewardChecked || Manager.NowSeconds <= 0)
             return;
-        save.lobbyData.quittime = Manager.ServerSeconds;
+        save.lobbyData.quittime = Manager.NowSeconds;
         Add(SaveKey.lobbyData);
     }
 
     /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
     /// <returns>Its outcome, null for success; or null when nothing is to be written.</returns>
-    public Task<BackendError?>? WriteLast()
+    /// <param name="clock">The quit's one budget, which every wait of it shares.</param>
+    public Task<BackendError?>? WriteLast(QuitClock clock)
     {
         if (!IsLoaded || notSave)
             return null;
 
         // Whether an exchange on its way has been carried out decides what the last write must carry.
-        AwaitExchange();
+        AwaitExchange(clock);
         StampQuitTime();
         foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
             Add(key);
@@ -153,7 +153,7 @@ public sealed class SaveBatch(
         {
             // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
             SendHeldRubies();
-            AwaitExchange();
+            AwaitExchange(clock);
             if (exchange is not null)
                 return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
             if (AllSaveData.Count == 0)
@@ -187,9 +187,9 @@ public sealed class SaveBatch(
         return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts()) { Exchanges = exchanges };
     }
 
-    private void AwaitExchange()
+    private void AwaitExchange(QuitClock clock)
     {
-        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
+        if (exchange is { IsOnItsWay: true } && backend.Drain(clock.Left))
             backend.Pump();
     }
 
@@ -203,10 +203,10 @@ public sealed class SaveBatch(
             return;
 
         notSave = true;
-        backend.DeleteAccount(_ => Wiped(), _ =>
+        backend.DeleteAccount(_ => Wiped(), error =>
         {
             (notSave, wipeAsked) = (false, true);
-            Manager.AlertDialog(getString(Refusal.NoServer));
+            Manager.AlertDialog(getString(Road.Of(error) is { IsOutage: false } refused ? refused.Words : Refusal.NoServer));
         });
     }
 
@@ -274,23 +274,19 @@ public sealed class SaveBatch(
     private void OnExchangeFailed(PendingExchange pending, BackendError error)
     {
         pending.IsOnItsWay = false;
-        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
-        {
-            Wiped();
-            return;
-        }
-
-        if (error.Code == ErrorCode.Unavailable)
+        var answer = Road.Of(error);
+        if (answer.IsOutage)
         {
             writing = false;
-            KeepUnsent(error);
+            KeepUnsent(answer);
             if (pending.OnDone is not null)
-                Refusal.Toast(getString(Refusal.NoServer));
+                Refusal.Toast(getString(answer.Words));
             alerts.OnApiCallError();
-            After(RetrySeconds, Flush);
+            RetryLater();
             return;
         }
 
+        // Refused, or never to be carried out here: what it changed is as it was, and its rubies are held again.
         exchange = null;
         if (pending.Rubies.Taken != 0)
             rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
@@ -300,40 +296,35 @@ public sealed class SaveBatch(
             Add(key);
         }
 
-        if (error.Code == ErrorCode.PreconditionFailed)
+        writing = false;
+        if (answer.Fate != Fate.Refused)
         {
-            OnWriteFailed(error);
+            End(answer);
             return;
         }
 
-        writing = false;
-        if (error.Code == ErrorCode.InsufficientFunds)
-        {
-            Refusal.Toast(getString("티켓이 부족합니다."));
-        }
-        else
-        {
-            alerts.OnApiCallError();
-            if (pending.OnDone is not null)
-                Refusal.Toast(getString(Refusal.NoServer));
-        }
-
+        Refusal.Toast(getString(answer.Words));
         if (!Engine.QuitRequested)
             pending.OnRefused?.Invoke();
     }
 
-    // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
-    private void KeepUnsent(BackendError error)
+    // Each outage in a row waits longer before the batch goes out again, with the same ids.
+    private void RetryLater()
     {
-        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
-            Wiped();
-        else if (!notSave)
-            unsaved.Failed(error, Unsent(), Flush);
+        Cancel(Flush);
+        After(Road.RetrySeconds(++outages), Flush);
+    }
+
+    // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
+    private void KeepUnsent(Answer answer)
+    {
+        if (!notSave)
+            unsaved.Failed(answer, Unsent());
     }
 
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
-        (writing, Manager.notconnected) = (false, 0);
+        (writing, outages, Manager.notconnected) = (false, 0, 0);
         unsaved.Succeeded();
         foreach (var (key, text) in sent)
         {
@@ -345,20 +336,58 @@ public sealed class SaveBatch(
             Flush();
     }
 
-    private void OnWriteFailed(BackendError error)
+    private void OnWriteFailed(Answer answer, Dictionary<SaveKey, string> sent)
     {
         writing = false;
-        if (error.Code != ErrorCode.PreconditionFailed)
+        switch (answer.Fate)
         {
-            KeepUnsent(error);
-            if (error.Code == ErrorCode.Unavailable)
+            case Fate.Outage:
+                KeepUnsent(answer);
                 alerts.OnApiCallError();
-            if (exchange is not null)
-                After(RetrySeconds, Flush);
+                RetryLater();
+                return;
+            case Fate.Refused:
+                SetAside(answer, sent);
+                return;
+            default:
+                End(answer);
+                return;
+        }
+    }
+
+    // What the back end refused would be refused again: it is kept aside for the player, and leaves the batch until it
+    // changes, while the line says why it is not saved.
+    private void SetAside(Answer answer, Dictionary<SaveKey, string> sent)
+    {
+        var refused = new UnsentRecords(
+            Manager.AccountId ?? "", phonekey?.Value ?? "",
+            sent.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value));
+        unsaved.Refused(answer, refused);
+        foreach (var (key, text) in sent)
+        {
+            if (AllSaveData.GetValueOrDefault(key) == text)
+                AllSaveData.Remove(key);
+        }
+    }
+
+    // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.
+    private void End(Answer answer)
+    {
+        if (wipeAsked && answer.Fate is Fate.AccountGone or Fate.NoSuchAccount)
+        {
+            Wiped();
+            return;
+        }
+
+        if (answer.Fate == Fate.SaveFileUnusable)
+        {
+            KeepUnsent(answer);
+            notSave = true;
+            alerts.SaveFileUnusable(unsaved.DatabaseFile);
             return;
         }
 
         notSave = true;
-        alerts.AlertThenQuit(getString("동시에 두개의 폰에서 게임 사용 금지입니다."));
+        alerts.AlertThenQuit(getString(answer.Words));
     }
 }
