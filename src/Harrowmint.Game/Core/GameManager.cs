@@ -33,11 +33,11 @@ public sealed class GameManager : Node
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
         Chat = new Chat(Backend);
-        Road = Attach(new Road(Backend));
-        purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
         alerts = Attach(new FatalAlerts());
+        Road = Attach(new Road(Backend, alerts, services.Data.DatabaseFile));
+        purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
         rubies = Attach(new Rubies(Backend, Road, alerts));
-        ticketGifts = Attach(new TicketGifts(Backend, Road));
+        ticketGifts = Attach(new TicketGifts(Road));
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
         login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
@@ -164,6 +164,21 @@ public sealed class GameManager : Node
     }
 
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
+    /// <summary>
+    /// Posts a value to a leaderboard by the road: an outage is sent again under its id until it is answered, and a refusal
+    /// is told.
+    /// </summary>
+    /// <param name="onSettled">Runs once the back end has answered, whether it took the value or refused it.</param>
+    public void PostStatistic(string statistic, int value, Action? onSettled = null) => Road.Ask<Done>(
+        (id, onResult, onError) => Backend.UpdateStatistic(statistic, value, onResult, onError, id), _ => onSettled?.Invoke(),
+        answer =>
+        {
+            if (!answer.IsRefusal)
+                return;
+            Toast(getString(answer.Words));
+            onSettled?.Invoke();
+        });
+
     public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
 
     /// <inheritdoc cref="Rubies.Add"/>
@@ -300,8 +315,9 @@ public sealed class GameManager : Node
         Settings.Flush();
         var clock = Road.StartQuit();
         var last = batch.WriteLast(clock);
-        rubies.SendAgain();
-        Backend.Drain(clock.Left);
+        Road.SendAgain();
+        if (Backend.Drain(clock.Left))
+            Backend.Pump();
         unsaved.AtQuit(last, batch.Unsent());
     }
 

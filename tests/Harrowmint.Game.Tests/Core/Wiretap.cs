@@ -12,13 +12,16 @@ public sealed class Wiretap : IBackendTransport
 
     public List<IRequest> Seen { get; } = [];
 
+    /// <summary>Every attempt, with the request id that it carried.</summary>
+    public List<(IRequest Request, Guid? Id)> Sent { get; } = [];
+
     /// <summary>These never arrive.</summary>
     public Func<IRequest, bool> LoseRequest { get; set; } = _ => false;
 
     /// <summary>These are carried out, but the game never hears.</summary>
     public Func<IRequest, bool> LoseAnswer { get; set; } = _ => false;
 
-    /// <summary>These reach a server that never answers, until <see cref="Mend"/>; then they go on to the back end.</summary>
+    /// <summary>These reach a server that never answers, until <see cref="Mend"/>; then they are lost.</summary>
     public Func<IRequest, bool> Hang { get; set; } = _ => false;
 
     /// <summary>Answers in place of the back end, or gives null.</summary>
@@ -55,8 +58,13 @@ public sealed class Wiretap : IBackendTransport
     public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
     {
         Seen.Add(request);
+        Sent.Add((request, envelope.RequestId));
         if (Hang(request))
+        {
             await silence.Task;
+            throw Lost();
+        }
+
         if (LoseRequest(request))
             throw new BackendException(Failure, "Lost on the way.");
         var result = Answer(request) is TResult given ? given : await inner!.SendAsync(request, envelope);

@@ -259,7 +259,7 @@ public sealed class Login(
                 alerts.SaveFileUnusable(data.DatabaseFile);
                 return;
             default:
-                Manager.AlertDialog($"{getString(NotLoggedIn)}\n{getString(answer.Words)}", Engine.Quit);
+                alerts.AlertThenQuit($"{getString(NotLoggedIn)}\n{getString(answer.Words)}");
                 return;
         }
     };

@@ -133,7 +133,7 @@ public sealed class Purchases : Component
     private void Send(Action<Action<Grant>, Action<BackendError>, Guid> validate) => road.Ask<Grant>(
         (id, granted, failed) => validate(granted, failed, id), Validated, answer =>
         {
-            if (!answer.IsOutage)
+            if (answer.IsRefusal)
                 kit.Alert("Alert", string.Format(CultureInfo.InvariantCulture, Refused, getString(answer.Words)));
         });
 

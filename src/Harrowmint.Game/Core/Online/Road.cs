@@ -41,14 +41,18 @@ public enum Mishap
 public sealed record Answer(Fate Fate, string Words, string Line)
 {
     public bool IsOutage => Fate == Fate.Outage;
+
+    /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
+    public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
 }
 
 /// <summary>
 /// The one road from the game to the back end. Every request that the game sends passes through <see cref="Ask"/>, which
 /// gives it its id, sends an outage's again under that id with one cadence, and sorts each failure by one table into what
-/// follows. Callers hear an <see cref="Answer"/>, never a code.
+/// follows. Callers hear an <see cref="Answer"/>, never a code. The alerts that end the game, for an account that is gone,
+/// another device or a save file that cannot be used, the road shows itself.
 /// </summary>
-public sealed class Road(BackendClient backend) : Component
+public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
 {
     /// <summary>The longest that a quitting game waits, for everything that is on its way together.</summary>
     public static readonly TimeSpan QuitBudget = TimeSpan.FromSeconds(4.5);
@@ -66,6 +70,9 @@ public sealed class Road(BackendClient backend) : Component
 
     private static readonly Answer Away = new(Fate.Outage, NoServer, NotSaved);
 
+    private static readonly Dictionary<string, string> NoRecords = [];
+
+    private readonly OrderedDictionary<Guid, IReadOnlyDictionary<string, int>> unanswered = [];
     private int onTheirWay;
 
     /// <summary>Every code that the back end sends, and what follows it. A code that has no row fails the road's test.</summary>
@@ -76,7 +83,7 @@ public sealed class Road(BackendClient backend) : Component
         [ErrorCode.StorageFailed] = new(Fate.SaveFileUnusable, "저장되지 않음: 저장 파일에 쓸 수 없습니다", "저장되지 않음: 저장 파일에 쓸 수 없습니다"),
         [ErrorCode.PreconditionFailed] = new(Fate.PlayedElsewhere, "동시에 두개의 폰에서 게임 사용 금지입니다.", NotTaken),
         [ErrorCode.NotAuthenticated] = new(Fate.AccountGone, "이 계정은 삭제되어 더 이상 없습니다. 게임을 종료합니다.", NotTaken),
-        [ErrorCode.AccountNotFound] = new(Fate.NoSuchAccount, "존재하지 않는 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
+        [ErrorCode.AccountNotFound] = new(Fate.NoSuchAccount, "그 계정을 찾을 수 없습니다.", NotTaken),
         [ErrorCode.InvalidRequest] = new(Fate.Refused, "서버가 이 요청을 받아들이지 않았습니다.", NotTaken),
         [ErrorCode.RequestTooLarge] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
         [ErrorCode.LimitExceeded] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
@@ -113,6 +120,12 @@ public sealed class Road(BackendClient backend) : Component
             : answer;
     }
 
+    /// <summary>
+    /// Korean, what a screen tells the player of a request that it asked once and that failed: the row's words for a
+    /// refusal, or that the server cannot be reached and the player may try again.
+    /// </summary>
+    public static string Say(BackendError error) => Of(error) is { IsOutage: false } refused ? refused.Words : Refusal.NoServer;
+
     /// <summary>The one cadence of every request that is sent again: the wait after that many outages in a row.</summary>
     public static float RetrySeconds(int outages) =>
         MathF.Min(LongestRetrySeconds, FirstRetrySeconds * MathF.Pow(2, Math.Max(0, outages - 1)));
@@ -122,7 +135,7 @@ public sealed class Road(BackendClient backend) : Component
     /// caller hears every failure, outages too, so that it can show them.
     /// </summary>
     /// <param name="send">Sends the request under that id, with its two callbacks.</param>
-    /// <param name="onFailed">Hears each failure's row, and whether it is sent again.</param>
+    /// <param name="onFailed">Hears each failure's row; a refusal is the caller's to name.</param>
     /// <param name="once">A read that a screen shows: an outage is told, not sent again.</param>
     public void Ask<T>(
         Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null, Action<Answer>? onFailed = null,
@@ -149,8 +162,49 @@ public sealed class Road(BackendClient backend) : Component
                 var answer = Of(error);
                 if (answer.IsOutage && !once && !IsDestroyed)
                     After(RetrySeconds(++outages), Attempt);
+                else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
+                    alerts.AlertThenQuit(getString(answer.Words));
+                else if (answer.Fate == Fate.SaveFileUnusable)
+                    alerts.SaveFileUnusable(databaseFile);
                 onFailed?.Invoke(answer);
             });
+        }
+    }
+
+    /// <summary>Changes of currencies that carry no records and have not been answered, under their ids.</summary>
+    public IEnumerable<UnsentExchange> Unanswered =>
+        unanswered.Select(change => new UnsentExchange(change.Key, change.Value, NoRecords));
+
+    /// <summary>
+    /// Changes currencies by signed amounts, in an exchange that carries no records. It is sent again under its id until it
+    /// is answered, and one that a quitting game never heard of is kept in <c>unsent.json</c> for the next launch.
+    /// </summary>
+    public void Change(
+        IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone = null, Action<Answer>? onFailed = null)
+    {
+        var id = BackendClient.NewRequestId();
+        unanswered.Add(id, currencies);
+        Ask<Inventory>(id, (key, onResult, onError) =>
+            backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key), inventory =>
+        {
+            unanswered.Remove(id);
+            onDone?.Invoke(inventory);
+        }, answer =>
+        {
+            if (!answer.IsOutage)
+                unanswered.Remove(id);
+            onFailed?.Invoke(answer);
+        });
+    }
+
+    /// <summary>For a game that quits: sends every change that has not been answered once more, under its id.</summary>
+    public void SendAgain()
+    {
+        foreach (var (id, currencies) in unanswered)
+        {
+            Ask<Inventory>(id, (key, onResult, onError) =>
+                backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key),
+                _ => unanswered.Remove(id), once: true);
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
 {
     public const string Code = "RB";
 
-    private readonly OrderedDictionary<Guid, int> unconfirmed = [];
+    private int unconfirmed;
     private int charged;
     private int exchanging;
 
@@ -105,55 +105,33 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
         Read();
     }
 
-    /// <summary>For a game that quits: sends every change that the back end has not confirmed once more.</summary>
-    public void SendAgain()
-    {
-        foreach (var id in unconfirmed.Keys)
-            Send(id, once: true);
-    }
-
     private void Change(int num)
     {
         if (num == 0)
             return;
         charged = int.CreateSaturating((long)charged + num);
-        var id = BackendClient.NewRequestId();
-        unconfirmed.Add(id, num);
-        Send(id);
-    }
-
-    private void Send(Guid id, bool once = false)
-    {
-        if (!unconfirmed.TryGetValue(id, out int num))
-            return;
-        road.Ask<CurrencyBalance>(id, (key, onResult, onError) =>
-        {
-            if (num > 0)
-                backend.AddCurrency(Code, num, onResult, onError, key);
-            else
-                backend.SubtractCurrency(Code, -num, onResult, onError, key);
-        }, Confirmed, Failed, once);
-
-        void Confirmed(CurrencyBalance balance)
-        {
-            unconfirmed.Remove(id);
-            Settle(balance.Balance);
-        }
+        unconfirmed++;
 
         // The road sends an outage again; a refusal would be refused again, so the balance is read back instead.
-        void Failed(Answer answer)
+        road.Change(new Dictionary<string, int> { [Code] = num }, inventory =>
         {
-            if (answer.IsOutage || !unconfirmed.Remove(id))
+            unconfirmed--;
+            Settle(inventory.Currencies[Code].Balance);
+        }, answer =>
+        {
+            if (answer.IsOutage)
                 return;
-            Manager.Toast(getString(answer.Words));
+            unconfirmed--;
+            if (answer.IsRefusal)
+                Manager.Toast(getString(answer.Words));
             Read();
-        }
+        });
     }
 
     // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
     private void Settle(int balance)
     {
-        if (unconfirmed.Count > 0 || exchanging > 0)
+        if (unconfirmed > 0 || exchanging > 0)
             return;
         charged = balance;
         if (balance < 0)

@@ -25,6 +25,7 @@ public sealed class SaveBatch(
     private bool applying;
     private PendingExchange? exchange;
     private int outages;
+    private (Guid Id, Dictionary<SaveKey, string> Sent)? unanswered;
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
@@ -117,14 +118,26 @@ public sealed class SaveBatch(
             return;
 
         writing = true;
-        if (exchange is not null || rubies.questruby != 0)
+        if (unanswered is null && (exchange is not null || rubies.questruby != 0))
         {
             SendHeldRubies();
             return;
         }
 
-        var sent = AllSaveData.ToDictionary();
-        Write(_ => OnWritten(sent), error => OnWriteFailed(Road.Of(error), sent));
+        // A write that met an outage goes again as it was, under its id, before anything else: what came since follows it,
+        // so that a repeat that the back end takes for the first attempt loses nothing.
+        var (id, sent) = unanswered ??= (BackendClient.NewRequestId(), AllSaveData.ToDictionary());
+        backend.UpdateUserData(Texts(sent), Permission.Public, _ =>
+        {
+            unanswered = null;
+            OnWritten(sent);
+        }, error =>
+        {
+            var answer = Road.Of(error);
+            if (!answer.IsOutage)
+                unanswered = null;
+            OnWriteFailed(answer, sent);
+        }, phonekey, id);
     }
 
     /// <summary>Moves the start of the idle time to now, unless this launch's idle reward is still to be checked.</summary>
@@ -169,7 +182,8 @@ public sealed class SaveBatch(
     /// </summary>
     public UnsentRecords Unsent()
     {
-        List<UnsentExchange> exchanges = [];
+        // Changes of currencies alone are answered apart from the batch, and go first.
+        List<UnsentExchange> exchanges = [.. Manager.Road.Unanswered];
         // One that carries no currencies went out as a plain write, whose records the batch holds.
         if (exchange is { Sent: { } first, Currencies.Count: > 0 } pending)
         {
@@ -206,7 +220,7 @@ public sealed class SaveBatch(
         backend.DeleteAccount(_ => Wiped(), error =>
         {
             (notSave, wipeAsked) = (false, true);
-            Manager.AlertDialog(getString(Road.Of(error) is { IsOutage: false } refused ? refused.Words : Refusal.NoServer));
+            Manager.AlertDialog(getString(Road.Say(error)));
         });
     }
 
@@ -224,10 +238,10 @@ public sealed class SaveBatch(
         Flush();
     }
 
-    private void Write(Action<Done> onResult, Action<BackendError> onError) =>
-        backend.UpdateUserData(Texts(), Permission.Public, onResult, onError, phonekey);
+    private Dictionary<string, string> Texts() => Texts(AllSaveData);
 
-    private Dictionary<string, string> Texts() => AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+    private static Dictionary<string, string> Texts(Dictionary<SaveKey, string> records) =>
+        records.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
 
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
     private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));

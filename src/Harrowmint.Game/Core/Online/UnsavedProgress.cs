@@ -87,11 +87,12 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     /// <param name="outcome">Null when nothing was to be written.</param>
     public void AtQuit(Task<BackendError?>? outcome, UnsentRecords batch)
     {
-        if (outcome is null)
-            return;
-        if (outcome is { IsCompleted: true, Result: null })
+        // The records are written, or none were to be; changes of currencies with no answer are kept, under their ids.
+        if (outcome is null or { IsCompleted: true, Result: null })
         {
-            if (kept)
+            if (batch.Exchanges.Count > 0)
+                TryKeep(batch with { Data = new Dictionary<string, string>() }, data.UnsentFile);
+            else if (kept)
                 UnsentRecords.Forget(data.UnsentFile);
             return;
         }
