@@ -175,12 +175,21 @@ public sealed class Login(
                 token, exchange.Id);
         }
 
-        void SendRecords() => backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
+        // Changes of currencies may have been kept with no records, and a write of no records is no request at all.
+        void SendRecords()
+        {
+            if (unsent.Data.Count == 0)
+                Sent();
+            else
+                backend.UpdateUserData(unsent.Data, Permission.Public, _ => Sent(), Refused, token);
+        }
+
+        void Sent()
         {
             UnsentRecords.Forget(data.UnsentFile);
             Manager.Toast(getString("지난번에 저장하지 못한 진행 상황을 저장했습니다."), _sec: 5);
             DrawToken();
-        }, Refused, token);
+        }
 
         // Only a back end that is away, or a disk, may take it later; what it refused would be refused again.
         void Refused(BackendError error)

@@ -311,6 +311,7 @@ public sealed class SaveBatch(
         }
 
         writing = false;
+        unsaved.KeepAsItStands(Unsent());
         if (answer.Fate != Fate.Refused)
         {
             End(answer);
@@ -382,6 +383,8 @@ public sealed class SaveBatch(
             if (AllSaveData.GetValueOrDefault(key) == text)
                 AllSaveData.Remove(key);
         }
+
+        unsaved.KeepAsItStands(Unsent());
     }
 
     // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.

@@ -40,6 +40,16 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     }
 
     /// <summary>
+    /// What is kept in the data folder, if anything, becomes the batch as it stands: an exchange that was refused since must
+    /// not be sent by the next launch.
+    /// </summary>
+    public void KeepAsItStands(UnsentRecords batch)
+    {
+        if (kept)
+            kept = TryKeep(batch, data.UnsentFile);
+    }
+
+    /// <summary>
     /// The back end refused a write, which would be refused again unchanged: it is kept aside, where no launch sends it
     /// from, and the player is told why.
     /// </summary>

@@ -4,9 +4,9 @@ namespace Harrowmint.Workbench.Benchmarks.Soak;
 /// <param name="Action">How many actions the run had taken.</param>
 public sealed record Failure(string Figure, int Seed, int Action, string What)
 {
-    public const string Thrown = "exceptions", Stuck = "stuck", BadSave = "bad_saves";
+    public const string Thrown = "exceptions", Stuck = "stuck", BadSave = "bad_saves", PaidTwice = "paid_twice", Lost = "lost";
 
-    public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave];
+    public static readonly IReadOnlyList<string> Figures = [Thrown, Stuck, BadSave, PaidTwice, Lost];
 
     /// <summary>The option of <c>bench soak</c> that repeats the failure with the seed.</summary>
     public string Option { get; init; } = "--seed";
