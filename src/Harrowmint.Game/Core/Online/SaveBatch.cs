@@ -4,9 +4,10 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
-/// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
-/// this launch's, so the device that logged in last is the only one that saves. Rubies and tickets that pay for records, or
-/// are paid by them, go out in the same write as those records.
+/// The way of the records that wait to be saved (<see cref="BatchedRecords"/>) to the back end: the writes, and the
+/// exchanges that carry currencies with them. Every write holds only while the account's token is this launch's, so the
+/// device that logged in last is the only one that saves. Rubies and tickets that pay for records, or are paid by them, go
+/// out in the same write as those records. The reset is <see cref="AccountDeletion"/>'s.
 /// </summary>
 public sealed class SaveBatch(
     BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
@@ -16,12 +17,12 @@ public sealed class SaveBatch(
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
 
-    private readonly Dictionary<SaveKey, string> AllSaveData = [];
+    private readonly BatchedRecords records = new();
+    private AccountDeletion? deletion;
     private Precondition? phonekey;
     private bool notSave;
     private bool writing;
     private bool flushAgain;
-    private bool wipeAsked;
     private bool applying;
     private PendingExchange? exchange;
     private int outages;
@@ -48,7 +49,7 @@ public sealed class SaveBatch(
     {
         if (!IsLoaded)
             return;
-        AllSaveData[key] = save.ToJson(key);
+        records.Put(key, save.ToJson(key));
         Added?.Invoke(key);
     }
 
@@ -114,7 +115,7 @@ public sealed class SaveBatch(
 
         // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
         StampQuitTime();
-        if (AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0)
+        if (records.Count == 0 && exchange is null && rubies.questruby == 0)
             return;
 
         writing = true;
@@ -126,8 +127,8 @@ public sealed class SaveBatch(
 
         // A write that met an outage goes again as it was, under its id, before anything else: what came since follows it,
         // so that a repeat that the back end takes for the first attempt loses nothing.
-        var (id, sent) = unanswered ??= (BackendClient.NewRequestId(), AllSaveData.ToDictionary());
-        backend.UpdateUserData(Texts(sent), Permission.Public, _ =>
+        var (id, sent) = unanswered ??= (BackendClient.NewRequestId(), records.Snapshot());
+        backend.UpdateUserData(BatchedRecords.Texts(sent), Permission.Public, _ =>
         {
             unanswered = null;
             OnWritten(sent);
@@ -160,7 +161,7 @@ public sealed class SaveBatch(
         // Whether an exchange on its way has been carried out decides what the last write must carry.
         AwaitExchange(clock);
         StampQuitTime();
-        foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
+        foreach (var key in records.Keys.Append(SaveKey.userData).ToList())
             Add(key);
         if (exchange is not null || rubies.questruby != 0)
         {
@@ -169,7 +170,7 @@ public sealed class SaveBatch(
             AwaitExchange(clock);
             if (exchange is not null)
                 return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
-            if (AllSaveData.Count == 0)
+            if (records.Count == 0)
                 return null;
         }
 
@@ -207,30 +208,20 @@ public sealed class SaveBatch(
             backend.Pump();
     }
 
-    /// <summary>
-    /// Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on; should the
-    /// deletion have been carried out all the same, the next write finds the account gone and the reset ends then.
-    /// </summary>
-    public void Wipe()
-    {
-        if (notSave)
-            return;
+    /// <inheritdoc cref="AccountDeletion"/>
+    public void Wipe() => (deletion ??= new AccountDeletion(backend, this)).Ask();
 
+    /// <summary>Saves nothing more, as for a reset.</summary>
+    /// <returns>False when it had stopped already.</returns>
+    internal bool Stop()
+    {
+        bool was = notSave;
         notSave = true;
-        backend.DeleteAccount(_ => Wiped(), error =>
-        {
-            (notSave, wipeAsked) = (false, true);
-            Manager.AlertDialog(getString(Road.Say(error)));
-        });
+        return !was;
     }
 
-    private void Wiped()
-    {
-        notSave = true;
-        Manager.Settings.Wipe();
-        Manager.ForgetAccountKey();
-        Engine.Quit();
-    }
+    /// <summary>Saves again, after a reset that failed.</summary>
+    internal void Resume() => notSave = false;
 
     private void UploadData()
     {
@@ -238,10 +229,7 @@ public sealed class SaveBatch(
         Flush();
     }
 
-    private Dictionary<string, string> Texts() => Texts(AllSaveData);
-
-    private static Dictionary<string, string> Texts(Dictionary<SaveKey, string> records) =>
-        records.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+    private Dictionary<string, string> Texts() => records.Texts();
 
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
     private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
@@ -256,7 +244,7 @@ public sealed class SaveBatch(
             pending.Rubies = (taken, taken - pending.OwnRubies);
             if (taken != 0)
                 pending.Currencies[Rubies.Code] = taken;
-            pending.Sent = AllSaveData.ToDictionary();
+            pending.Sent = records.Snapshot();
         }
 
         var data = Texts();
@@ -341,11 +329,7 @@ public sealed class SaveBatch(
     {
         (writing, outages, Manager.notconnected) = (false, 0, 0);
         unsaved.Succeeded();
-        foreach (var (key, text) in sent)
-        {
-            if (AllSaveData.GetValueOrDefault(key) == text)
-                AllSaveData.Remove(key);
-        }
+        records.LetGo(sent);
 
         if (flushAgain)
             Flush();
@@ -378,11 +362,7 @@ public sealed class SaveBatch(
             Manager.AccountId ?? "", phonekey?.Value ?? "",
             sent.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value));
         unsaved.Refused(answer, refused);
-        foreach (var (key, text) in sent)
-        {
-            if (AllSaveData.GetValueOrDefault(key) == text)
-                AllSaveData.Remove(key);
-        }
+        records.LetGo(sent);
 
         unsaved.KeepAsItStands(Unsent());
     }
@@ -390,11 +370,8 @@ public sealed class SaveBatch(
     // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.
     private void End(Answer answer)
     {
-        if (wipeAsked && answer.Fate is Fate.AccountGone or Fate.NoSuchAccount)
-        {
-            Wiped();
+        if (deletion?.EndsWith(answer) == true)
             return;
-        }
 
         if (answer.Fate == Fate.SaveFileUnusable)
         {
