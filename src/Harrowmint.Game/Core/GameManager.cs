@@ -316,8 +316,10 @@ public sealed class GameManager : Node
         var clock = Road.StartQuit();
         var last = batch.WriteLast(clock);
         Road.SendAgain();
-        if (Backend.Drain(clock.Left))
-            Backend.Pump();
+
+        // No answer is delivered any more: one would run game code after the last write. What was answered meanwhile is kept
+        // all the same, and its repeat under the same id changes nothing.
+        Backend.Drain(clock.Left);
         unsaved.AtQuit(last, batch.Unsent());
     }
 
