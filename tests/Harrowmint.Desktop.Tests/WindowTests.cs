@@ -245,7 +245,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, status);
         var words = new Localization(ContentLibrary.Shipped.Text);
         words.lanuageInit(SystemLanguage.English);
-        Assert.Contains(words.getString(UnsavedProgress.ReasonOf(ErrorCode.Unavailable)), errors);
+        Assert.Contains(words.getString(Road.Table[ErrorCode.Unavailable].Line), errors);
     }
 
     [Fact]

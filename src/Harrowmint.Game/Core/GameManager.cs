@@ -13,8 +13,6 @@ public sealed class GameManager : Node
     /// <summary>As a toast's height: where the template has it.</summary>
     public const int ToastHeight = -250;
 
-    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
-
     private readonly GameServices services;
     private readonly Login login;
     private readonly SaveBatch batch;
@@ -23,6 +21,8 @@ public sealed class GameManager : Node
     private readonly Purchases purchases;
     private readonly FatalAlerts alerts;
     private readonly UnsavedProgress unsaved;
+    private DateTime readTime;
+    private double readAt;
 
     public GameManager(GameServices services) : base("GameManager")
     {
@@ -33,10 +33,11 @@ public sealed class GameManager : Node
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
         Chat = new Chat(Backend);
-        purchases = Attach(new Purchases(Kit, Backend, Device.Platform, Config.Products));
         alerts = Attach(new FatalAlerts());
-        rubies = Attach(new Rubies(Backend, alerts));
-        ticketGifts = Attach(new TicketGifts(Backend, alerts));
+        Road = Attach(new Road(Backend, alerts, services.Data.DatabaseFile));
+        purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
+        rubies = Attach(new Rubies(Backend, Road, alerts));
+        ticketGifts = Attach(new TicketGifts(Road));
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
         login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
@@ -57,6 +58,9 @@ public sealed class GameManager : Node
     public GameConfig Config => services.Config;
 
     public BackendClient Backend => services.Backend;
+
+    /// <summary>The one way of every request to the back end, and the table of what follows each failure.</summary>
+    public Road Road { get; }
 
     public IDevice Device => services.Device;
 
@@ -99,7 +103,17 @@ public sealed class GameManager : Node
     public IReadOnlyDictionary<string, string> priceList => purchases.priceList;
 
     /// <summary>The back end's clock as last read; zero before the first reading.</summary>
-    public DateTime serverTime { get; set; }
+    public DateTime serverTime
+    {
+        get => readTime;
+        set => (readTime, readAt) = (value, Engine.RealTime);
+    }
+
+    /// <summary>
+    /// The back end's clock now: its last reading moved on by the time that has passed since, so that a quit is stamped when
+    /// play stopped, not when the clock was read. Zero before the first reading.
+    /// </summary>
+    public long NowSeconds => ServerSeconds <= 0 ? 0 : ServerSeconds + (long)Math.Max(0, Engine.RealTime - readAt);
 
     /// <summary><see cref="serverTime"/> in whole seconds since the start of year 1, the unit of every saved time.</summary>
     public long ServerSeconds => serverTime.Ticks / TimeSpan.TicksPerSecond;
@@ -150,6 +164,21 @@ public sealed class GameManager : Node
     }
 
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
+    /// <summary>
+    /// Posts a value to a leaderboard by the road: an outage is sent again under its id until it is answered, and a refusal
+    /// is told.
+    /// </summary>
+    /// <param name="onSettled">Runs once the back end has answered, whether it took the value or refused it.</param>
+    public void PostStatistic(string statistic, int value, Action? onSettled = null) => Road.Ask<Done>(
+        (id, onResult, onError) => Backend.UpdateStatistic(statistic, value, onResult, onError, id), _ => onSettled?.Invoke(),
+        answer =>
+        {
+            if (!answer.IsRefusal)
+                return;
+            Toast(getString(answer.Words));
+            onSettled?.Invoke();
+        });
+
     public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
 
     /// <inheritdoc cref="Rubies.Add"/>
@@ -278,9 +307,13 @@ public sealed class GameManager : Node
     {
         Settings.Save();
         Settings.Flush();
-        var last = batch.WriteLast();
-        rubies.SendAgain();
-        Backend.Drain(LongestWaitAtQuit);
+        var clock = Road.StartQuit();
+        var last = batch.WriteLast(clock);
+        Road.SendAgain();
+
+        // No answer is delivered any more: one would run game code after the last write. What was answered meanwhile is kept
+        // all the same, and its repeat under the same id changes nothing.
+        Backend.Drain(clock.Left);
         unsaved.AtQuit(last, batch.Unsent());
     }
 

@@ -56,7 +56,7 @@ public sealed class CharacterPopup : WindowPopup
         Manager.saveUserDataToServer(SaveKey.userData);
         Manager.saveAllUserDataToServer();
         var power = BattlePower.getTotalStat(Manager.Save, Manager.Tables);
-        Manager.Backend.UpdateStatistic(RankBoard.RANK_STAT, QuarnelUtils.ExponentIntFromBicInt(power));
+        Manager.PostStatistic(RankBoard.RANK_STAT, QuarnelUtils.ExponentIntFromBicInt(power));
         if (!gameScene.IsEnabled)
             return;
 

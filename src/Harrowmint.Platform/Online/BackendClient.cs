@@ -133,8 +133,10 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Guid? requestId = null) =>
         Send(new Exchange(currencies.ToDictionary(), data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
-    public void UpdateStatistic(string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new UpdateStatistic(name, value), onResult, onError);
+    /// <inheritdoc cref="AddCurrency"/>
+    public void UpdateStatistic(
+        string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new UpdateStatistic(name, value), onResult, onError, requestId);
 
     public void GetLeaderboard(
         string statistic, int maxEntries, Action<Leaderboard>? onResult = null, Action<BackendError>? onError = null,

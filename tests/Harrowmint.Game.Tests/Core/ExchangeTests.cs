@@ -82,6 +82,48 @@ public sealed class ExchangeTests
         Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
     }
 
+    // What an outage kept in the data folder for the next launch stops being owed once the back end refuses it.
+    [Fact]
+    public void AnExchangeKeptThroughAnOutageAndThenRefusedIsNotSentByTheNextLaunch()
+    {
+        var wire = new Wiretap { Failure = ErrorCode.DiskFull };
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        wire.LoseRequest = request => request is Exchange;
+        Buy(game, "summon");
+        game.Wait(1);
+        Assert.True(File.Exists(game.Data.UnsentFile));
+
+        wire.Failure = ErrorCode.InvalidRequest;
+        game.Wait(10);
+        wire.Mend();
+        game.Crash();
+
+        Assert.Equal((1000, 1000, false), (game.Balance("RB"), game.Manager.RB, Bought(game, "summon")));
+    }
+
+    // The quit's waits share one budget: before, the exchange, the last write and the rest each waited 5 s in turn.
+    [Fact]
+    public void AQuitWithAnExchangeToAServerThatNeverAnswersEndsInTimeAndTheNextLaunchCountsItOnce()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Rich)).Truce();
+        game.Manager.Backend.IsStalled = true;
+        Buy(game, "summon");
+        wire.Hang = request => request is Exchange or UpdateUserData;
+
+        var quitting = System.Diagnostics.Stopwatch.StartNew();
+        game.Quit();
+        Assert.InRange(quitting.Elapsed.TotalSeconds, 0, 5);
+        Assert.True(File.Exists(game.Data.UnsentFile));
+
+        wire.Mend();
+        game.Start();
+        game.TapThrough();
+
+        Assert.Equal((800, 800), (game.Balance("RB"), game.Manager.RB));
+        Assert.Equal(10, game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => dealer.have + 1));
+    }
+
     // One that pays nothing goes out as a plain write, and its id must not come back at the next launch as an exchange.
     [Fact]
     public void AnExchangeThatCarriedNoCurrenciesAndLostItsAnswerLetsTheNextLaunchIn()

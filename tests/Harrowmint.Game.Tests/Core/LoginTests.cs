@@ -22,10 +22,10 @@ public class LoginTests
         wire.LoseRequest = request => request.GetType().Name == step;
 
         game.Start();
-        game.Wait(7);
+        game.Wait(4);
         Assert.Contains("Trying again", game.Toast);
         wire.Mend();
-        game.Wait(3);
+        game.Wait(12);
         game.TapThrough();
         game.Progress(3);
         game.Flush();

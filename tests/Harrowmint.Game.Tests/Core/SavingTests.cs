@@ -203,10 +203,12 @@ public class SavingTests
         Assert.Equal((true, 6), (game.HasEnded, game.StoredProgress));
     }
 
+    // The back end's clock is read with each poll, 40 s apart; the time played since a reading is not idle time.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheQuitTimeMovesOnlyOnceTheIdleRewardIsChecked(bool isChecked)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 30)]
+    public void TheQuitTimeMovesOnlyOnceTheIdleRewardIsCheckedToWhenPlayStopped(bool isChecked, double played)
     {
         using var game = Driver.Launch("{}");
         game.Quit();
@@ -216,6 +218,7 @@ public class SavingTests
 
         game.Manager.IdleRewardChecked = isChecked;
         game.Do(manager => manager.StampQuitTime());
+        game.Wait(played);
         game.Quit();
 
         long now = game.World.Clock.GetUtcNow().UtcTicks / TimeSpan.TicksPerSecond;

@@ -151,10 +151,8 @@ public class UnsavedTests
         game.Click("Dialog/Child/NoBtn");
 
         wire.Mend();
-        game.Wait(10);
-        Assert.Equal(3, game.StoredProgress);
-        Assert.Equal("Your progress is saved.", game.Toast);
-        Assert.False(game.Has(Mark));
+        game.Until(() => !game.Has(Mark), atMost: 10);
+        Assert.Equal((3, "Your progress is saved."), (game.StoredProgress, game.Toast));
         game.Do(manager => manager.Engine.Quit());
         Assert.True(game.Engine.QuitRequested);
     }

@@ -1,4 +1,5 @@
 using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -7,14 +8,21 @@ namespace Harrowmint.Game.Tests.Core;
 public sealed class Wiretap : IBackendTransport
 {
     private IBackendTransport? inner;
+    private TaskCompletionSource silence = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public List<IRequest> Seen { get; } = [];
+
+    /// <summary>Every attempt, with the request id that it carried.</summary>
+    public List<(IRequest Request, Guid? Id)> Sent { get; } = [];
 
     /// <summary>These never arrive.</summary>
     public Func<IRequest, bool> LoseRequest { get; set; } = _ => false;
 
     /// <summary>These are carried out, but the game never hears.</summary>
     public Func<IRequest, bool> LoseAnswer { get; set; } = _ => false;
+
+    /// <summary>These reach a server that never answers, until <see cref="Mend"/>; then they are lost.</summary>
+    public Func<IRequest, bool> Hang { get; set; } = _ => false;
 
     /// <summary>Answers in place of the back end, or gives null.</summary>
     public Func<IRequest, object?> Answer { get; set; } = _ => null;
@@ -27,11 +35,36 @@ public sealed class Wiretap : IBackendTransport
     /// <param name="save">Null starts at the title.</param>
     public DriveOptions Options(string? save = "{}") => new() { Save = save, Intercept = Around };
 
-    public void Mend() => (LoseRequest, LoseAnswer, Failure) = (_ => false, _ => false, ErrorCode.Unavailable);
+    /// <summary>
+    /// Keeps exchanges from their answers until <see cref="Mend"/>: "lost answers" loses those of the first four attempts,
+    /// which are carried out, and "an outage" lets no attempt arrive.
+    /// </summary>
+    public void Hinder(string trouble)
+    {
+        int lost = 0;
+        if (trouble == "lost answers")
+            LoseAnswer = request => request is Exchange && lost++ < 4;
+        else
+            LoseRequest = request => request is Exchange;
+    }
+
+    public void Mend()
+    {
+        (LoseRequest, LoseAnswer, Hang, Failure) = (_ => false, _ => false, _ => false, ErrorCode.Unavailable);
+        silence.TrySetResult();
+        silence = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
 
     public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
     {
         Seen.Add(request);
+        Sent.Add((request, envelope.RequestId));
+        if (Hang(request))
+        {
+            await silence.Task;
+            throw Lost();
+        }
+
         if (LoseRequest(request))
             throw new BackendException(Failure, "Lost on the way.");
         var result = Answer(request) is TResult given ? given : await inner!.SendAsync(request, envelope);

@@ -67,6 +67,31 @@ public sealed class DungeonTests
         Assert.Equal(2, game.Statistic("dungeon"));
     }
 
+    [Theory]
+    [InlineData("lost answers")]
+    [InlineData("an outage")]
+    public void TheReentryPaysOneTicketThroughLostAnswersOrAnOutageAndEntersOnlyOncePaid(string trouble)
+    {
+        var wire = new Wiretap();
+        using var game = Enter(tickets: 3, wire: wire);
+        var first = game.Engine.Scenes.Current;
+
+        wire.Hinder(trouble);
+        Lose(game);
+        game.Wait(7);
+        Assert.Same(first, game.Engine.Scenes.Current);
+        if (trouble == "an outage")
+        {
+            game.Wait(20);
+            Assert.Equal((first, 2), (game.Engine.Scenes.Current, game.Balance("DG")));
+        }
+
+        wire.Mend();
+        game.Until(() => game.Engine.Scenes.Current != first && game.Scene == SceneNames.Dungeon, atMost: 60);
+
+        Assert.Equal(1, game.Balance("DG"));
+    }
+
     [Fact]
     public void AStrongPartyClearsFloorsByItselfAndTheQuitDialogHoldsIt()
     {
@@ -136,7 +161,8 @@ public sealed class DungeonTests
     }
 
     // A tanker's rank multiplies its health training, so a strong one needs some.
-    private static Driver Enter(int tickets = 10, int tanker = 1, int healthTraining = 0, string more = """ "growth": 0 """)
+    private static Driver Enter(
+        int tickets = 10, int tanker = 1, int healthTraining = 0, string more = """ "growth": 0 """, Wiretap? wire = null)
     {
         string save = $$"""
             {"currencies": {"DG": {{tickets}} },
@@ -144,7 +170,7 @@ public sealed class DungeonTests
               "kills": 999999999999, "clover": 0, {{more}},
               "teamlist": {"tanker": {"job": "tanker", "member": "{{tanker}}"}, "healer": {"job": "healer"} } } } }
             """;
-        var game = Driver.Launch(new DriveOptions { Save = save, Language = SystemLanguage.Korean });
+        var game = Driver.Launch(new DriveOptions { Save = save, Language = SystemLanguage.Korean, Intercept = wire?.Options().Intercept });
         game.Click("battle");
         game.Click("dungeon");
         game.Until(SceneNames.Dungeon);

@@ -47,6 +47,25 @@ public sealed class EntryTests
         Assert.Equal((mode, 9), (game.Scene, game.Balance(code)));
     }
 
+    [Theory]
+    [InlineData("lost answers")]
+    [InlineData("an outage")]
+    public void TheGemMinesEntryPaysOneTicketThroughLostAnswersOrAnOutageAndEntersOnlyOncePaid(string trouble)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(Save(TopLevel))).Truce();
+        game.StandIn(SceneNames.Collect);
+
+        wire.Hinder(trouble);
+        game.Click("collect");
+        game.Wait(2);
+        Assert.Equal(SceneNames.Game, game.Scene);
+        wire.Mend();
+        game.Until(() => game.Scene == SceneNames.Collect, atMost: 30);
+
+        Assert.Equal(9, game.Balance("CO"));
+    }
+
     [Fact]
     public void ALostSpendingIsToldAndCountsOnceARefusedOneCanBeTriedAgain()
     {
@@ -58,7 +77,7 @@ public sealed class EntryTests
         wire.LoseRequest = request => request is Exchange;
         game.Click("stat");
         game.Until(() => game.Has("toast"), atMost: 60);
-        Assert.Equal(game.Says("서버에 접속할 수 없습니다. 다시 시도해 주세요"), game.Toast);
+        Assert.Equal(game.Says("서버에 접속할 수 없어 다시 시도하고 있습니다."), game.Toast);
         game.Click("stat");
         wire.Mend();
         game.Until(() => game.Scene == SceneNames.Stat, atMost: 10);

@@ -1,4 +1,3 @@
-using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Modes.Raid;
@@ -121,22 +120,35 @@ public sealed class BossFightTests
         Assert.NotSame(first, game.Engine.Scenes.Current);
     }
 
-    [Fact]
-    public void ARetryThatGetsNoAnswerCountsDownAgain()
+    // The result stays until the ticket is taken, however long that takes, and the fight starts anew only then.
+    [Theory]
+    [InlineData(SceneNames.Boss, "BO", "lost answers")]
+    [InlineData(SceneNames.Boss, "BO", "an outage")]
+    [InlineData(SceneNames.Devil, "DV", "lost answers")]
+    [InlineData(SceneNames.Devil, "DV", "an outage")]
+    public void ARetryPaysOneTicketThroughLostAnswersOrAnOutageAndStartsOnlyOncePaid(string scene, string ticket, string trouble)
     {
         using var tables = new BossTables(Feeble, Feeble);
         var wire = new Wiretap();
         using var game = Driver.Launch(tables.Options() with { Intercept = wire.Options().Intercept });
-        Enter(game, SceneNames.Boss);
+        Enter(game, scene);
         AwaitResult(game);
-        game.Wait(6);
+        var (first, before) = (game.Engine.Scenes.Current, game.Balance(ticket));
 
-        wire.LoseRequest = request => request is SubtractCurrency;
+        wire.Hinder(trouble);
         game.Click("ReTryBtn");
-        game.Wait(5);
+        game.Wait(2);
+        Assert.Same(first, game.Engine.Scenes.Current);
+        if (trouble == "an outage")
+        {
+            game.Wait(20);
+            Assert.Equal((first, before), (game.Engine.Scenes.Current, game.Balance(ticket)));
+        }
 
-        Assert.Equal((SceneNames.Boss, 4), (game.Scene, game.Balance("BO")));
-        game.Until(SceneNames.Game);
+        wire.Mend();
+        game.Until(() => game.Engine.Scenes.Current != first && game.Scene == scene, atMost: 60);
+
+        Assert.Equal(before - 1, game.Balance(ticket));
     }
 
     [Theory]

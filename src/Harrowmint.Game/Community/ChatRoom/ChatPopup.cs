@@ -150,7 +150,7 @@ public sealed class ChatPopup : WindowPopup
 
     private void GiveBack(string text, BackendError error)
     {
-        Manager.Toast(getString(error.Code == ErrorCode.Muted ? MutedText : "메시지를 보내지 못했습니다."));
+        Manager.Toast(getString(Road.Of(error).IsOutage ? "메시지를 보내지 못했습니다." : Road.Say(error)));
         if (uiinput.Text.Length == 0)
             uiinput.Text = text;
         refreshChatList();

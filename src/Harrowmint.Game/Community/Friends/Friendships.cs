@@ -1,6 +1,5 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
-using Harrowmint.Game.UI;
 using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Community;
@@ -25,7 +24,7 @@ internal sealed class Friendships(BackendClient backend)
         if (list.Friends.FirstOrDefault(one => name.Equals(one.DisplayName, StringComparison.OrdinalIgnoreCase)) is { } friend)
             JoinIfThereIsRoom(friend.AccountId, onDone);
         else
-            onDone(Reason(ErrorCode.AccountNotFound));
+            onDone(getString(NoSuchName));
     }, Failing(onDone)), Failing(onDone));
 
     public void Remove(string accountId, Action<string?> onDone) => backend.RemoveFriend(accountId, _ =>
@@ -41,14 +40,11 @@ internal sealed class Friendships(BackendClient backend)
         Manager.Friends.AddRange(list.Friends.Take(Login.maxFriendsNum));
     }
 
-    private static Action<BackendError> Failing(Action<string?> onDone) => error => onDone(Reason(error.Code));
+    private const string NoSuchName = "존재하지 않는 이름입니다. 다른 이름을 입력하여 주세요!.";
 
-    private static string Reason(ErrorCode code) => getString(code switch
-    {
-        ErrorCode.AlreadyFriends => "이미 친구 등록된 이름입니다. 다른 이름을 입력하여 주세요!.",
-        ErrorCode.AccountNotFound => "존재하지 않는 이름입니다. 다른 이름을 입력하여 주세요!.",
-        _ => NameRules.Refusal(code),
-    });
+    // The account that a friend's request names is the friend's.
+    private static Action<BackendError> Failing(Action<string?> onDone) =>
+        error => onDone(getString(Road.Of(error).Fate == Fate.NoSuchAccount ? NoSuchName : Road.Say(error)));
 
     private void JoinIfThereIsRoom(string accountId, Action<string?> onDone)
     {

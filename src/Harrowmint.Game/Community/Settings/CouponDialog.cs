@@ -1,4 +1,5 @@
 using Harrowmint.Backend.Contract;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Stage;
 using Harrowmint.Game.UI;
 
@@ -46,7 +47,7 @@ internal sealed class CouponDialog(GameScene gameScene)
         Manager.Settings.Save();
         Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), error =>
         {
-            if (error.Code != ErrorCode.Unavailable)
+            if (!Road.Of(error).IsOutage)
                 Answered(code);
             Failed(error);
         }, id);
@@ -62,13 +63,7 @@ internal sealed class CouponDialog(GameScene gameScene)
             && Manager.Settings.Get(SettingKeys.coupon(pid)) < CouponRules.CapOf(pid)).Order(StringComparer.Ordinal),
     ];
 
-    private void Failed(BackendError error) => Refused(error.Code switch
-    {
-        ErrorCode.Unavailable => Refusal.NoServer,
-        ErrorCode.CouponNotGrantable => "이 쿠폰의 선물은 더 받을 수 없습니다. 쿠폰은 그대로 남아 있습니다.",
-        ErrorCode.CouponAlreadyUsed => "이미 사용된 쿠폰입니다.",
-        _ => "잘못된 쿠폰입니다.",
-    });
+    private void Failed(BackendError error) => Refused(Road.Say(error));
 
     private void Refused(string korean)
     {

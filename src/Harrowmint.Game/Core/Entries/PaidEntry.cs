@@ -31,7 +31,7 @@ public sealed record PaidEntry(
     /// write.
     /// </summary>
     /// <param name="title">The dialog's title, translated.</param>
-    /// <param name="onPaid">Runs once it is charged; the caller refreshes its ruby counter.</param>
+    /// <param name="onPaid">Runs once the back end has charged it; the caller refreshes its ruby counter.</param>
     /// <param name="onShort">Runs instead when the rubies do not suffice.</param>
     /// <param name="buy">Changes the records that the entry pays for, such as a sweep's reward.</param>
     public void Offer(string title, Action onPaid, Action onShort, Action? buy = null)
@@ -49,14 +49,13 @@ public sealed record PaidEntry(
                 return;
             }
 
-            if (!Manager.Exchange(() =>
+            // The entry follows the back end's taking the rubies, as a ticket's does.
+            Manager.Exchange(() =>
             {
                 Manager.addRuby(-price);
                 Store(today, bought + 1);
                 buy?.Invoke();
-            }))
-                return;
-            onPaid();
+            }, onDone: onPaid);
         });
     }
 

@@ -4,23 +4,25 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>From the sign-in to the loaded save. A step that fails is tried again, and the player is told.</summary>
-public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
+public sealed class Login(
+    BackendClient backend, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
 {
     /// <summary>The most raid friends a player may have.</summary>
     public const int maxFriendsNum = 5;
 
     private const float SignInSeconds = 50;
-    private const float RetrySeconds = 3;
     private const int TokenLetters = 2;
 
     private string playerId = "";
     private AccountKey key = null!;
     private IReadOnlyList<string> candidates = [];
     private bool creates, held;
+    private int outages;
     private string? signedIn;
 
     private const string PlayedElsewhere = "지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다.";
     private const string DamagedHere = "지난번에 저장하지 못한 진행 상황을 읽을 수 없어,\n데이터 폴더에 따로 보관해 두었습니다.\n마지막으로 저장된 데이터로 계속합니다.";
+    private const string NotLoggedIn = "서버가 로그인을 받아들이지 않아 게임을 시작할 수 없습니다.";
     private const string RefusedHere = "지난번에 저장하지 못한 진행 상황을 서버가 받지 않아, 데이터 폴더에 따로 보관해 두었습니다.";
 
     public bool nameReady { get; private set; }
@@ -84,18 +86,19 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
         SendUnsent();
     }, error =>
     {
-        if (error.Code == ErrorCode.AccountNotFound && !creates && NextCandidate() is { } next)
+        var fate = Road.Of(error).Fate;
+        if (fate == Fate.NoSuchAccount && !creates && NextCandidate() is { } next)
         {
             playerId = next;
             LogIn();
         }
-        else if (error.Code == ErrorCode.AccountNotFound && !key.HoldsAnAccount())
+        else if (fate == Fate.NoSuchAccount && !key.HoldsAnAccount())
         {
             // A key with nothing else of a game beside it, such as one that an older release wrote ahead of any account.
             creates = true;
             LogIn();
         }
-        else if (error.Code == ErrorCode.AccountNotFound)
+        else if (fate == Fate.NoSuchAccount)
             AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
             {
                 (creates, playerId) = (true, candidates[0]);
@@ -152,20 +155,30 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
                 token, exchange.Id);
         }
 
-        void SendRecords() => backend.UpdateUserData(unsent.Data, Permission.Public, _ =>
+        // Changes of currencies may have been kept with no records, and a write of no records is no request at all.
+        void SendRecords()
+        {
+            if (unsent.Data.Count == 0)
+                Sent();
+            else
+                backend.UpdateUserData(unsent.Data, Permission.Public, _ => Sent(), Refused, token);
+        }
+
+        void Sent()
         {
             UnsentRecords.Forget(data.UnsentFile);
             Manager.Toast(getString("지난번에 저장하지 못한 진행 상황을 저장했습니다."), _sec: 5);
             DrawToken();
-        }, Refused, token);
+        }
 
         // Only a back end that is away, or a disk, may take it later; what it refused would be refused again.
         void Refused(BackendError error)
         {
-            if (error.Code is ErrorCode.Unavailable or ErrorCode.DiskFull or ErrorCode.StorageFailed)
+            var answer = Road.Of(error);
+            if (answer.Fate is Fate.Outage or Fate.SaveFileUnusable)
                 Retry(SendUnsent)(error);
             else
-                SetAside(error.Code == ErrorCode.PreconditionFailed ? PlayedElsewhere : RefusedHere);
+                SetAside(answer.Fate == Fate.PlayedElsewhere ? PlayedElsewhere : RefusedHere);
         }
 
         void SetAside(string korean = PlayedElsewhere)
@@ -220,19 +233,23 @@ public sealed class Login(BackendClient backend, SaveBatch batch, Rubies rubies,
             backend.RemoveFriend(surplus.AccountId);
     }, Retry(ReadFriends));
 
-    // A save file that cannot be used is not a server that is away: trying again would not mend it.
+    // An outage is asked again with the road's cadence. A refusal would be refused again, so it is named and the game
+    // closes; a save file that cannot be used is not mended by asking again either.
     private Action<BackendError> Retry(Action step) => error =>
     {
-        if (error.Code == ErrorCode.StorageFailed)
+        var answer = Road.Of(error);
+        switch (answer.Fate)
         {
-            alerts.SaveFileUnusable(data.DatabaseFile);
-            return;
+            case Fate.Outage:
+                Manager.Toast(getString(answer.Words));
+                After(Road.RetrySeconds(++outages), step);
+                return;
+            case Fate.SaveFileUnusable:
+                alerts.SaveFileUnusable(data.DatabaseFile);
+                return;
+            default:
+                alerts.AlertThenQuit($"{getString(NotLoggedIn)}\n{getString(answer.Words)}");
+                return;
         }
-
-        if (error.Code == ErrorCode.DiskFull)
-            Manager.AlertDialog(getString("디스크 공간이 부족해 게임을 시작할 수 없습니다.\n공간이 생기면 자동으로 다시 시도합니다."));
-        else
-            Manager.Toast(getString(Unreached.Advice(error.Connection)));
-        After(RetrySeconds, step);
     };
 }

@@ -15,16 +15,17 @@ public sealed class Purchases : Component
         "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.";
 
     private const string Refused = "The store's receipt was not accepted, so nothing was granted: {0}";
-    private const float RetrySeconds = 3;
+    private static readonly float RetrySeconds = Road.RetrySeconds(1);
     private const int ReceiptsKept = 100;
 
     private readonly IMobileKit kit;
     private readonly BackendClient backend;
+    private readonly Road road;
     private readonly DevicePlatform platform;
 
-    public Purchases(IMobileKit kit, BackendClient backend, DevicePlatform platform, IReadOnlyList<Product> products)
+    public Purchases(IMobileKit kit, BackendClient backend, Road road, DevicePlatform platform, IReadOnlyList<Product> products)
     {
-        (this.kit, this.backend, this.platform) = (kit, backend, platform);
+        (this.kit, this.backend, this.road, this.platform) = (kit, backend, road, platform);
         kit.StoreInitialised += () => getPriceList(products);
         kit.PurchaseCompleted += OnPurchaseCompleted;
         kit.PurchaseFailed += (_, _) => System.Diagnostics.Trace.WriteLine("BILLING error");
@@ -110,7 +111,7 @@ public sealed class Purchases : Component
         if (platform == DevicePlatform.Desktop)
             Consume(product.Id);
         else if (Validation(product) is { } validate)
-            Send(validate, BackendClient.NewRequestId());
+            Send(validate);
         else
             kit.Alert("Alert", NoReceipt);
     }
@@ -129,13 +130,12 @@ public sealed class Purchases : Component
     }
 
     // An answer that is lost is asked for again under the same id, which the back end answers as it did the first time.
-    private void Send(Action<Action<Grant>, Action<BackendError>, Guid> validate, Guid id) => validate(Validated, error =>
-    {
-        if (error.Code == ErrorCode.Unavailable)
-            After(RetrySeconds, () => Send(validate, id));
-        else
-            kit.Alert("Alert", string.Format(CultureInfo.InvariantCulture, Refused, error.Message));
-    }, id);
+    private void Send(Action<Action<Grant>, Action<BackendError>, Guid> validate) => road.Ask<Grant>(
+        (id, granted, failed) => validate(granted, failed, id), Validated, answer =>
+        {
+            if (answer.IsRefusal)
+                kit.Alert("Alert", string.Format(CultureInfo.InvariantCulture, Refused, getString(answer.Words)));
+        });
 
     // The receipt says what was paid for, whichever product it came with.
     private void Validated(Grant grant)

@@ -4,13 +4,11 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>The mirror of the back end's ruby balance. A change that gets no answer is sent again, and counts once.</summary>
-public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Component
+public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts) : Component
 {
     public const string Code = "RB";
 
-    private const float RetrySeconds = 3;
-
-    private readonly OrderedDictionary<Guid, int> unconfirmed = [];
+    private int unconfirmed;
     private int charged;
     private int exchanging;
 
@@ -107,51 +105,33 @@ public sealed class Rubies(BackendClient backend, FatalAlerts alerts) : Componen
         Read();
     }
 
-    /// <summary>Sends every change that the back end has not confirmed.</summary>
-    public void SendAgain()
-    {
-        foreach (var id in unconfirmed.Keys)
-            Send(id);
-    }
-
     private void Change(int num)
     {
         if (num == 0)
             return;
         charged = int.CreateSaturating((long)charged + num);
-        var id = BackendClient.NewRequestId();
-        unconfirmed.Add(id, num);
-        Send(id);
-    }
+        unconfirmed++;
 
-    private void Send(Guid id)
-    {
-        if (!unconfirmed.TryGetValue(id, out int num))
-            return;
-        if (num > 0)
-            backend.AddCurrency(Code, num, Confirmed, Failed, id);
-        else
-            backend.SubtractCurrency(Code, -num, Confirmed, Failed, id);
-
-        void Confirmed(CurrencyBalance balance)
+        // The road sends an outage again; a refusal would be refused again, so the balance is read back instead.
+        road.Change(new Dictionary<string, int> { [Code] = num }, inventory =>
         {
-            unconfirmed.Remove(id);
-            Settle(balance.Balance);
-        }
-
-        void Failed(BackendError error)
+            unconfirmed--;
+            Settle(inventory.Currencies[Code].Balance);
+        }, answer =>
         {
-            if (error.Code == ErrorCode.Unavailable)
-                After(RetrySeconds, () => Send(id));
-            else if (unconfirmed.Remove(id))
-                Read();
-        }
+            if (answer.IsOutage)
+                return;
+            unconfirmed--;
+            if (answer.IsRefusal)
+                Manager.Toast(getString(answer.Words));
+            Read();
+        });
     }
 
     // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
     private void Settle(int balance)
     {
-        if (unconfirmed.Count > 0 || exchanging > 0)
+        if (unconfirmed > 0 || exchanging > 0)
             return;
         charged = balance;
         if (balance < 0)

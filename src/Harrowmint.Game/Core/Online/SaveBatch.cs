@@ -4,9 +4,10 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
-/// The records that wait to be saved, and their way to the back end. Every write holds only while the account's token is
-/// this launch's, so the device that logged in last is the only one that saves. Rubies and tickets that pay for records, or
-/// are paid by them, go out in the same write as those records.
+/// The way of the records that wait to be saved (<see cref="BatchedRecords"/>) to the back end: the writes, and the
+/// exchanges that carry currencies with them. Every write holds only while the account's token is this launch's, so the
+/// device that logged in last is the only one that saves. Rubies and tickets that pay for records, or are paid by them, go
+/// out in the same write as those records. The reset is <see cref="AccountDeletion"/>'s.
 /// </summary>
 public sealed class SaveBatch(
     BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
@@ -15,17 +16,17 @@ public sealed class SaveBatch(
 
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
-    private const float RetrySeconds = 3;
-    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(5);
 
-    private readonly Dictionary<SaveKey, string> AllSaveData = [];
+    private readonly BatchedRecords records = new();
+    private AccountDeletion? deletion;
     private Precondition? phonekey;
     private bool notSave;
     private bool writing;
     private bool flushAgain;
-    private bool wipeAsked;
     private bool applying;
     private PendingExchange? exchange;
+    private int outages;
+    private (Guid Id, Dictionary<SaveKey, string> Sent)? unanswered;
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
@@ -48,7 +49,7 @@ public sealed class SaveBatch(
     {
         if (!IsLoaded)
             return;
-        AllSaveData[key] = save.ToJson(key);
+        records.Put(key, save.ToJson(key));
         Added?.Invoke(key);
     }
 
@@ -114,49 +115,62 @@ public sealed class SaveBatch(
 
         // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
         StampQuitTime();
-        if (AllSaveData.Count == 0 && exchange is null && rubies.questruby == 0)
+        if (records.Count == 0 && exchange is null && rubies.questruby == 0)
             return;
 
         writing = true;
-        if (exchange is not null || rubies.questruby != 0)
+        if (unanswered is null && (exchange is not null || rubies.questruby != 0))
         {
             SendHeldRubies();
             return;
         }
 
-        var sent = AllSaveData.ToDictionary();
-        Write(_ => OnWritten(sent), OnWriteFailed);
+        // A write that met an outage goes again as it was, under its id, before anything else: what came since follows it,
+        // so that a repeat that the back end takes for the first attempt loses nothing.
+        var (id, sent) = unanswered ??= (BackendClient.NewRequestId(), records.Snapshot());
+        backend.UpdateUserData(BatchedRecords.Texts(sent), Permission.Public, _ =>
+        {
+            unanswered = null;
+            OnWritten(sent);
+        }, error =>
+        {
+            var answer = Road.Of(error);
+            if (!answer.IsOutage)
+                unanswered = null;
+            OnWriteFailed(answer, sent);
+        }, phonekey, id);
     }
 
     /// <summary>Moves the start of the idle time to now, unless this launch's idle reward is still to be checked.</summary>
     public void StampQuitTime()
     {
-        if (!Manager.IdleRewardChecked || Manager.ServerSeconds <= 0)
+        if (!Manager.IdleRewardChecked || Manager.NowSeconds <= 0)
             return;
-        save.lobbyData.quittime = Manager.ServerSeconds;
+        save.lobbyData.quittime = Manager.NowSeconds;
         Add(SaveKey.lobbyData);
     }
 
     /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
     /// <returns>Its outcome, null for success; or null when nothing is to be written.</returns>
-    public Task<BackendError?>? WriteLast()
+    /// <param name="clock">The quit's one budget, which every wait of it shares.</param>
+    public Task<BackendError?>? WriteLast(QuitClock clock)
     {
         if (!IsLoaded || notSave)
             return null;
 
         // Whether an exchange on its way has been carried out decides what the last write must carry.
-        AwaitExchange();
+        AwaitExchange(clock);
         StampQuitTime();
-        foreach (var key in AllSaveData.Keys.Append(SaveKey.userData).ToList())
+        foreach (var key in records.Keys.Append(SaveKey.userData).ToList())
             Add(key);
         if (exchange is not null || rubies.questruby != 0)
         {
             // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
             SendHeldRubies();
-            AwaitExchange();
+            AwaitExchange(clock);
             if (exchange is not null)
                 return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
-            if (AllSaveData.Count == 0)
+            if (records.Count == 0)
                 return null;
         }
 
@@ -169,7 +183,8 @@ public sealed class SaveBatch(
     /// </summary>
     public UnsentRecords Unsent()
     {
-        List<UnsentExchange> exchanges = [];
+        // Changes of currencies alone are answered apart from the batch, and go first.
+        List<UnsentExchange> exchanges = [.. Manager.Road.Unanswered];
         // One that carries no currencies went out as a plain write, whose records the batch holds.
         if (exchange is { Sent: { } first, Currencies.Count: > 0 } pending)
         {
@@ -187,36 +202,26 @@ public sealed class SaveBatch(
         return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts()) { Exchanges = exchanges };
     }
 
-    private void AwaitExchange()
+    private void AwaitExchange(QuitClock clock)
     {
-        if (exchange is { IsOnItsWay: true } && backend.Drain(LongestWaitAtQuit))
+        if (exchange is { IsOnItsWay: true } && backend.Drain(clock.Left))
             backend.Pump();
     }
 
-    /// <summary>
-    /// Deletes the account, then the local settings, and quits. After a failure, which is told, play goes on; should the
-    /// deletion have been carried out all the same, the next write finds the account gone and the reset ends then.
-    /// </summary>
-    public void Wipe()
-    {
-        if (notSave)
-            return;
+    /// <inheritdoc cref="AccountDeletion"/>
+    public void Wipe() => (deletion ??= new AccountDeletion(backend, this)).Ask();
 
+    /// <summary>Saves nothing more, as for a reset.</summary>
+    /// <returns>False when it had stopped already.</returns>
+    internal bool Stop()
+    {
+        bool was = notSave;
         notSave = true;
-        backend.DeleteAccount(_ => Wiped(), _ =>
-        {
-            (notSave, wipeAsked) = (false, true);
-            Manager.AlertDialog(getString(Refusal.NoServer));
-        });
+        return !was;
     }
 
-    private void Wiped()
-    {
-        notSave = true;
-        Manager.Settings.Wipe();
-        Manager.ForgetAccountKey();
-        Engine.Quit();
-    }
+    /// <summary>Saves again, after a reset that failed.</summary>
+    internal void Resume() => notSave = false;
 
     private void UploadData()
     {
@@ -224,10 +229,7 @@ public sealed class SaveBatch(
         Flush();
     }
 
-    private void Write(Action<Done> onResult, Action<BackendError> onError) =>
-        backend.UpdateUserData(Texts(), Permission.Public, onResult, onError, phonekey);
-
-    private Dictionary<string, string> Texts() => AllSaveData.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+    private Dictionary<string, string> Texts() => records.Texts();
 
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
     private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
@@ -242,7 +244,7 @@ public sealed class SaveBatch(
             pending.Rubies = (taken, taken - pending.OwnRubies);
             if (taken != 0)
                 pending.Currencies[Rubies.Code] = taken;
-            pending.Sent = AllSaveData.ToDictionary();
+            pending.Sent = records.Snapshot();
         }
 
         var data = Texts();
@@ -274,23 +276,19 @@ public sealed class SaveBatch(
     private void OnExchangeFailed(PendingExchange pending, BackendError error)
     {
         pending.IsOnItsWay = false;
-        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
-        {
-            Wiped();
-            return;
-        }
-
-        if (error.Code == ErrorCode.Unavailable)
+        var answer = Road.Of(error);
+        if (answer.IsOutage)
         {
             writing = false;
-            KeepUnsent(error);
+            KeepUnsent(answer);
             if (pending.OnDone is not null)
-                Refusal.Toast(getString(Refusal.NoServer));
+                Refusal.Toast(getString(answer.Words));
             alerts.OnApiCallError();
-            After(RetrySeconds, Flush);
+            RetryLater();
             return;
         }
 
+        // Refused, or never to be carried out here: what it changed is as it was, and its rubies are held again.
         exchange = null;
         if (pending.Rubies.Taken != 0)
             rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
@@ -300,65 +298,90 @@ public sealed class SaveBatch(
             Add(key);
         }
 
-        if (error.Code == ErrorCode.PreconditionFailed)
+        writing = false;
+        unsaved.KeepAsItStands(Unsent());
+        if (answer.Fate != Fate.Refused)
         {
-            OnWriteFailed(error);
+            End(answer);
             return;
         }
 
-        writing = false;
-        if (error.Code == ErrorCode.InsufficientFunds)
-        {
-            Refusal.Toast(getString("티켓이 부족합니다."));
-        }
-        else
-        {
-            alerts.OnApiCallError();
-            if (pending.OnDone is not null)
-                Refusal.Toast(getString(Refusal.NoServer));
-        }
-
+        Refusal.Toast(getString(answer.Words));
         if (!Engine.QuitRequested)
             pending.OnRefused?.Invoke();
     }
 
-    // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
-    private void KeepUnsent(BackendError error)
+    // Each outage in a row waits longer before the batch goes out again, with the same ids.
+    private void RetryLater()
     {
-        if (wipeAsked && error.Code == ErrorCode.NotAuthenticated)
-            Wiped();
-        else if (!notSave)
-            unsaved.Failed(error, Unsent(), Flush);
+        Cancel(Flush);
+        After(Road.RetrySeconds(++outages), Flush);
+    }
+
+    // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
+    private void KeepUnsent(Answer answer)
+    {
+        if (!notSave)
+            unsaved.Failed(answer, Unsent());
     }
 
     private void OnWritten(Dictionary<SaveKey, string> sent)
     {
-        (writing, Manager.notconnected) = (false, 0);
+        (writing, outages, Manager.notconnected) = (false, 0, 0);
         unsaved.Succeeded();
-        foreach (var (key, text) in sent)
-        {
-            if (AllSaveData.GetValueOrDefault(key) == text)
-                AllSaveData.Remove(key);
-        }
+        records.LetGo(sent);
 
         if (flushAgain)
             Flush();
     }
 
-    private void OnWriteFailed(BackendError error)
+    private void OnWriteFailed(Answer answer, Dictionary<SaveKey, string> sent)
     {
         writing = false;
-        if (error.Code != ErrorCode.PreconditionFailed)
+        switch (answer.Fate)
         {
-            KeepUnsent(error);
-            if (error.Code == ErrorCode.Unavailable)
+            case Fate.Outage:
+                KeepUnsent(answer);
                 alerts.OnApiCallError();
-            if (exchange is not null)
-                After(RetrySeconds, Flush);
+                RetryLater();
+                return;
+            case Fate.Refused:
+                SetAside(answer, sent);
+                return;
+            default:
+                End(answer);
+                return;
+        }
+    }
+
+    // What the back end refused would be refused again: it is kept aside for the player, and leaves the batch until it
+    // changes, while the line says why it is not saved.
+    private void SetAside(Answer answer, Dictionary<SaveKey, string> sent)
+    {
+        var refused = new UnsentRecords(
+            Manager.AccountId ?? "", phonekey?.Value ?? "",
+            sent.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value));
+        unsaved.Refused(answer, refused);
+        records.LetGo(sent);
+
+        unsaved.KeepAsItStands(Unsent());
+    }
+
+    // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.
+    private void End(Answer answer)
+    {
+        if (deletion?.EndsWith(answer) == true)
+            return;
+
+        if (answer.Fate == Fate.SaveFileUnusable)
+        {
+            KeepUnsent(answer);
+            notSave = true;
+            alerts.SaveFileUnusable(unsaved.DatabaseFile);
             return;
         }
 
         notSave = true;
-        alerts.AlertThenQuit(getString("동시에 두개의 폰에서 게임 사용 금지입니다."));
+        alerts.AlertThenQuit(getString(answer.Words));
     }
 }

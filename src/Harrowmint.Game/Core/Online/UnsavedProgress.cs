@@ -10,10 +10,9 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
 {
     public const string Saved = "진행 상황을 저장했습니다.";
 
-    private const float RetrySeconds = 10;
     private const string KeptAndRetried = "진행 상황은 보관해 두고 계속 다시 저장을 시도합니다.";
+    private const string SetAsideHere = "서버가 받아들이지 않은 진행 상황은 데이터 폴더에 따로 보관해 두었습니다.";
 
-    private Action? retry;
     private string? shown;
     private bool kept, keepFailed, quitConfirmed, asking;
 
@@ -23,38 +22,53 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     /// <summary>Whether the data folder holds what was not saved, so that quitting loses nothing.</summary>
     public bool IsKept => kept;
 
+    /// <summary>The embedded back end's file, for the alert that says it cannot be used.</summary>
+    public string DatabaseFile => data.DatabaseFile;
+
+    /// <summary>Where records that the back end refused are kept for the player, and never sent from.</summary>
+    public string RefusedFile => $"{data.UnsentFile}.refused";
+
     protected override bool KeepsRealTime => true;
 
-    public static string ReasonOf(ErrorCode code) => code switch
+    /// <summary>A write got no answer. The batch stays where it is, and the caller sends it again.</summary>
+    public void Failed(Answer answer, UnsentRecords batch)
     {
-        ErrorCode.DiskFull => "저장되지 않음: 디스크 공간이 부족합니다",
-        ErrorCode.StorageFailed => "저장되지 않음: 저장 파일에 쓸 수 없습니다",
-        _ => "저장되지 않음: 서버에 접속할 수 없습니다",
-    };
+        if (answer.Line != Reason)
+            Manager.Toast($"{getString(answer.Line)}\n{getString(KeptAndRetried)}", _sec: 5);
+        Reason = answer.Line;
+        kept = TryKeep(batch, data.UnsentFile);
+    }
 
-    /// <summary>A write failed. The batch stays where it is, and a disk's <paramref name="write"/> is tried again soon.</summary>
-    public void Failed(BackendError error, UnsentRecords batch, Action write)
+    /// <summary>
+    /// What is kept in the data folder, if anything, becomes the batch as it stands: an exchange that was refused since must
+    /// not be sent by the next launch.
+    /// </summary>
+    public void KeepAsItStands(UnsentRecords batch)
     {
-        string reason = ReasonOf(error.Code);
-        if (reason != Reason)
-            Manager.Toast($"{getString(reason)}\n{getString(KeptAndRetried)}", _sec: 5);
-        Reason = reason;
-        kept = TryKeep(batch);
+        if (kept)
+            kept = TryKeep(batch, data.UnsentFile);
+    }
 
-        // A server that is away is asked again by the poll, whose failures count towards giving up.
-        Cancel(Retry);
-        retry = write;
-        if (error.Code != ErrorCode.Unavailable)
-            After(RetrySeconds, Retry);
+    /// <summary>
+    /// The back end refused a write, which would be refused again unchanged: it is kept aside, where no launch sends it
+    /// from, and the player is told why.
+    /// </summary>
+    public void Refused(Answer answer, UnsentRecords refused)
+    {
+        bool keeps = TryKeep(refused, RefusedFile);
+        if (answer.Line != Reason)
+            Manager.AlertDialog(keeps ? $"{getString(answer.Words)}\n{getString(SetAsideHere)}" : getString(answer.Words));
+        if (keeps)
+            Console.Error.WriteLine($"What the back end refused ({getString(answer.Words)}) is kept in {RefusedFile}.");
+        Reason = answer.Line;
     }
 
     /// <summary>A write succeeded: nothing is owed any more.</summary>
     public void Succeeded()
     {
-        Cancel(Retry);
         if (Reason is null)
             return;
-        (Reason, retry) = (null, null);
+        Reason = null;
         if (kept)
             UnsentRecords.Forget(data.UnsentFile);
         kept = false;
@@ -64,7 +78,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     /// <summary>Holds a quit that would lose progress, and asks first.</summary>
     public bool HoldsQuit()
     {
-        if (Reason is null || kept || quitConfirmed)
+        if (Reason is null || kept || quitConfirmed || File.Exists(RefusedFile))
             return false;
         if (asking)
             return true;
@@ -83,26 +97,30 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     /// <param name="outcome">Null when nothing was to be written.</param>
     public void AtQuit(Task<BackendError?>? outcome, UnsentRecords batch)
     {
-        if (outcome is null)
-            return;
-        if (outcome is { IsCompleted: true, Result: null })
+        // The records are written, or none were to be; changes of currencies with no answer are kept, under their ids.
+        if (outcome is null or { IsCompleted: true, Result: null })
         {
-            if (kept)
+            if (batch.Exchanges.Count > 0)
+                TryKeep(batch with { Data = new Dictionary<string, string>() }, data.UnsentFile);
+            else if (kept)
                 UnsentRecords.Forget(data.UnsentFile);
             return;
         }
 
         // Another device has logged in since, and its save stands.
-        if (outcome is { IsCompleted: true, Result.Code: ErrorCode.PreconditionFailed })
+        if (outcome is { IsCompleted: true, Result: { } refusal } && Road.Of(refusal).Fate == Fate.PlayedElsewhere)
             return;
 
-        var error = outcome.IsCompleted ? outcome.Result! : new BackendError(ErrorCode.Unavailable, "No answer came in time.");
-        bool keeps = TryKeep(batch);
-        Console.Error.WriteLine(keeps
-            ? $"The progress could not be saved ({error.Message}). It is kept in {data.UnsentFile}, and the next launch sends it."
-            : $"The progress of this session could not be saved ({error.Message}).");
-        string outlook = keeps ? FatalAlerts.KeptForNextLaunch : "이번 플레이의 진행 상황을 저장하지 못했습니다.";
-        Engine.Farewell = $"{getString(ReasonOf(error.Code))}\n{getString(outlook)}";
+        var answer = outcome.IsCompleted ? Road.Of(outcome.Result!) : Road.Mishaps[Mishap.Timeout];
+        string why = outcome.IsCompleted ? outcome.Result!.Message : "No answer came in time.";
+        string file = answer.IsOutage ? data.UnsentFile : RefusedFile;
+        bool keeps = TryKeep(batch, file);
+        Console.Error.WriteLine(!keeps ? $"The progress of this session could not be saved ({why})."
+            : answer.IsOutage ? $"The progress could not be saved ({why}). It is kept in {file}, and the next launch sends it."
+            : $"The back end refused the progress ({why}). It is kept in {file}, which no launch sends.");
+        string outlook = !keeps ? "이번 플레이의 진행 상황을 저장하지 못했습니다."
+            : answer.IsOutage ? FatalAlerts.KeptForNextLaunch : SetAsideHere;
+        Engine.Farewell = $"{getString(answer.Line)}\n{getString(outlook)}";
     }
 
     // A scene that opens lacks the line, so it is asked for in every frame while it is due.
@@ -114,13 +132,11 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
         windows.ShowUnsaved(shown);
     }
 
-    private void Retry() => retry?.Invoke();
-
-    private bool TryKeep(UnsentRecords batch)
+    private bool TryKeep(UnsentRecords batch, string file)
     {
         try
         {
-            batch.WriteTo(data.UnsentFile);
+            batch.WriteTo(file);
             keepFailed = false;
             return true;
         }

@@ -12,7 +12,7 @@ public static class WaveRecord
         if (!repeatWave && ++record.wave > record.maxwave)
         {
             record.maxwave = record.wave;
-            Manager.Backend.UpdateStatistic(RankBoard.RANK_WAVE, int.CreateSaturating(record.wave), _ => onPosted());
+            Manager.PostStatistic(RankBoard.RANK_WAVE, int.CreateSaturating(record.wave), onPosted);
         }
 
         Manager.saveUserDataToServer(SaveKey.userData);

@@ -93,7 +93,7 @@ public sealed class DungeonScene : ModeScene, IMarch
         GameChild.ApplySpeed(1);
     }
 
-    protected override void OnDisable() => Manager.Backend.UpdateStatistic(RankBoard.RANK_DUNGEON, Floors.dungeon);
+    protected override void OnDisable() => Manager.PostStatistic(RankBoard.RANK_DUNGEON, Floors.dungeon);
 
     private void getCharsInfo()
     {

@@ -24,7 +24,7 @@ public sealed class PvpScore(ModeTitle title) : Component
             Manager.Backend.GetOwnEntry(RankBoard.RANK_PVP, own => Post(own.Value + offset));
     }
 
-    private void Post(int score) => Manager.Backend.UpdateStatistic(RankBoard.RANK_PVP, score, _ =>
+    private void Post(int score) => Manager.PostStatistic(RankBoard.RANK_PVP, score, () =>
     {
         if (!IsDestroyed)
             After(RankDelay, Read);

@@ -92,7 +92,7 @@ public sealed class StatScene : FightScene
         }
 
         After(LongestRankWait, gameOver);
-        Manager.Backend.UpdateStatistic(RankBoard.RANK_ATK, total, _ =>
+        Manager.PostStatistic(RankBoard.RANK_ATK, total, () =>
         {
             if (!IsDestroyed)
                 After(RankDelay, () => rankText.updateRank(_ => gameOver()));

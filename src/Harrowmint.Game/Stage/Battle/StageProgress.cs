@@ -20,7 +20,7 @@ public sealed class StageProgress(GameScene gameScene) : Component
         else if (++record.stage > record.maxstage)
         {
             record.maxstage = record.stage;
-            Manager.Backend.UpdateStatistic(RankBoard.RANK_STAGE, (int)record.maxstage, _ => After(0.8f, updateStageRank));
+            Manager.PostStatistic(RankBoard.RANK_STAGE, (int)record.maxstage, () => After(0.8f, updateStageRank));
         }
 
         gameScene.UnlockFirstMission(Missions, record.maxstage);

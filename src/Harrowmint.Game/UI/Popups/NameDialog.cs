@@ -1,4 +1,3 @@
-using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
 
 namespace Harrowmint.Game.UI;
@@ -19,7 +18,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
         else if (NameRules.Fault(text) is { } fault)
             Refuse(fault);
         else if (text == Manager.playerName)
-            Refuse(NameRules.Refusal(ErrorCode.NameNotAvailable));
+            Refuse(NameRules.Taken);
         else if (Manager.WordFilter.ContainsBadWord(text) || Manager.WordFilter.ContainsBadWord(DisplayNames.ToShown(text)!))
             Manager.AlertDialog(getString("허용되지 않는 단어를 포함하고 있습니다."), Open);
         else if (!asking)
@@ -38,7 +37,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
         }, error =>
         {
             asking = false;
-            Refuse(NameRules.Refusal(error.Code));
+            Refuse(Road.Say(error));
         });
     }
 }

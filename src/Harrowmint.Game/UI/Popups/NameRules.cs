@@ -14,13 +14,9 @@ public static class NameRules
         name.Length == 0 ? "이름을 입력해주세요!"
         : DisplayNames.ToShown(name)?.Trim() is not { Length: >= DisplayNames.Shortest } ? "2자 이상 입력해주세요!"
         : name.Length > DisplayNames.Longest ? "이름은 15자까지 허용이 됩니다."
-        : !NameRule.IsReadable(DisplayNames.ToShown(name)!) ? Refusal(ErrorCode.InvalidName)
+        : !NameRule.IsReadable(DisplayNames.ToShown(name)!) ? Road.Table[ErrorCode.InvalidName].Words
         : null;
 
-    public static string Refusal(ErrorCode code) => code switch
-    {
-        ErrorCode.NameNotAvailable => "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.",
-        ErrorCode.Unavailable => Core.Refusal.NoServer,
-        _ => "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.",
-    };
+    /// <summary>A name that the filter finds, or that is taken: as the back end's refusal of a taken one says it.</summary>
+    public static string Taken => Road.Table[ErrorCode.NameNotAvailable].Words;
 }

@@ -154,9 +154,9 @@ public sealed class FileLoads : IDisposable
         bool databaseGarbled = damaged.Any(entry => entry is (HostileFiles.Database, HostileFiles.Damage.Flipped));
         long progress = game.Manager.Save.userData.redruby;
         if (!databaseGarbled && (game.Manager.playerName != accounts[index].Name || progress < Progress))
-            throw new FailureException(Failure.Lost, $"{game.Manager.playerName} has {progress}, after {string.Join(", ", damaged)}");
+            throw new FailureException(Failure.LostProgress, $"{game.Manager.playerName} has {progress}, after {string.Join(", ", damaged)}");
         if (work.TryReadDeviceId() != key && !Directory.Exists(work.DeviceIdFile))
-            throw new FailureException(Failure.Lost, $"The key was not kept in both places, after {string.Join(", ", damaged)}");
+            throw new FailureException(Failure.LostProgress, $"The key was not kept in both places, after {string.Join(", ", damaged)}");
     }
 
     // An account with progress, and progress that it could not send.

@@ -31,9 +31,15 @@ internal static class SoakBenchmark
             DefaultValueFactory = _ => 10_000,
         };
         var hostileFileSeed = new Option<int?>(FileLoads.Option) { Description = "Repeats this launch alone." };
+        var road = new Option<int>("--road")
+        {
+            Description = "Runs of faults at the road to the back end: every error code, lost and slow answers.",
+            DefaultValueFactory = _ => 20,
+        };
+        var roadSeed = new Option<int?>(RoadFaults.Option) { Description = "Repeats this run of faults alone." };
         var command = new Command("soak", "Exceptions, stuck states, bad saves and heap growth under random play.")
         {
-            actions, hours, first, threads, seed, reach, hostile, hostileSeed, hostileFiles, hostileFileSeed,
+            actions, hours, first, threads, seed, reach, hostile, hostileSeed, hostileFiles, hostileFileSeed, road, roadSeed,
         };
         command.SetAction(line =>
         {
@@ -42,6 +48,12 @@ internal static class SoakBenchmark
             {
                 SoakRun.Play(repeated, tally, Console.Error);
                 return Report(tally, line.GetValue(reach)) ? 0 : 1;
+            }
+
+            if (line.GetValue(roadSeed) is { } roadRepeated)
+            {
+                RoadFaults.Play(roadRepeated, RoadFaults.Operations, tally);
+                return Report(tally, listsReach: false) ? 0 : 1;
             }
 
             if (line.GetValue(hostileSeed) is { } hostileRepeated)
@@ -68,6 +80,10 @@ internal static class SoakBenchmark
                 FileLoads.LoadAll(line.GetValue(first), line.GetValue(hostileFiles), line.GetValue(threads), server.Address, tally);
             }
 
+            Parallel.ForEach(
+                Enumerable.Range(line.GetValue(first), line.GetValue(road)),
+                new ParallelOptions { MaxDegreeOfParallelism = line.GetValue(threads) },
+                run => RoadFaults.Play(run, RoadFaults.Operations, tally));
             int runs = (int)Math.Ceiling(line.GetValue(actions) / (double)SoakRun.Actions);
             Parallel.ForEach(
                 Enumerable.Range(line.GetValue(first), runs),

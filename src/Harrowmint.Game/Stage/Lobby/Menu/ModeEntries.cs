@@ -5,8 +5,6 @@ public sealed class ModeEntries(GameScene scene) : Component
 {
     private const int DailyTickets = 10;
 
-    private readonly TicketSpender spender = scene.Attach(new TicketSpender());
-
     public void EnterTrial() => WithTicket(scene.Tickets.Trial, () => Load(SceneNames.Stat),
         () => Refusal.Toast(getString("하루에 {0}번 데미지 측정에 입장 가능합니다.", DailyTickets)));
 
@@ -16,23 +14,12 @@ public sealed class ModeEntries(GameScene scene) : Component
     public void EnterArena() =>
         WithTicketOrRubies(scene.Tickets.Pvp, PaidEntry.Pvp, getString("PvP 입장"), () => Load(SceneNames.PvP));
 
-    public void EnterGathering()
-    {
-        if (!CanAsk())
-            return;
-        if (scene.Tickets.Gathering.Count < 1)
-        {
-            Manager.AlertDialog(getString("하루에 {0}번 보석 광산에 입장 가능합니다.", DailyTickets));
-            return;
-        }
-
-        spender.Spend(TicketCodes.Gathering);
-        Load(SceneNames.Collect);
-    }
+    public void EnterGathering() => WithTicket(scene.Tickets.Gathering, () => Load(SceneNames.Collect),
+        () => Manager.AlertDialog(getString("하루에 {0}번 보석 광산에 입장 가능합니다.", DailyTickets)));
 
     public void EnterDefense()
     {
-        if (!spender.IsBusy && !Manager.IsExchanging)
+        if (!Engine.Scenes.IsLeaving && !Manager.IsExchanging)
             Load(SceneNames.Defense);
     }
 
@@ -71,6 +58,6 @@ public sealed class ModeEntries(GameScene scene) : Component
     {
         if (!scene.Tickets.AreKnown)
             Refusal.Toast(getString(Refusal.NoServer));
-        return scene.Tickets.AreKnown && !spender.IsBusy && !Manager.IsExchanging;
+        return scene.Tickets.AreKnown && !Engine.Scenes.IsLeaving && !Manager.IsExchanging;
     }
 }

@@ -1,0 +1,219 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Platform.Online;
+
+namespace Harrowmint.Game.Core.Online;
+
+/// <summary>What follows a request that was not carried out, or whose fate is unknown.</summary>
+public enum Fate
+{
+    /// <summary>The back end is away, or its answer was lost: what was asked is kept and sent again under its id.</summary>
+    Outage,
+
+    /// <summary>The back end has said no. The player is told in the row's words; it is never sent again unchanged.</summary>
+    Refused,
+
+    /// <summary>An account that the request names does not exist: the login's own key, a friend's name, another's save.</summary>
+    NoSuchAccount,
+
+    /// <summary>This launch's account is gone, deleted here or elsewhere: the alert says so, and the game closes.</summary>
+    AccountGone,
+
+    /// <summary>Another device has logged in since, and its save stands: the alert says so, and the game closes.</summary>
+    PlayedElsewhere,
+
+    /// <summary>The embedded back end's file cannot be used: the alert names it, and the game closes, keeping it as it is.</summary>
+    SaveFileUnusable,
+}
+
+/// <summary>A failure that no code of the back end's names.</summary>
+public enum Mishap
+{
+    /// <summary>The request may have been carried out, but no answer came.</summary>
+    LostAnswer,
+
+    /// <summary>A quitting game's wait for an answer ran out.</summary>
+    Timeout,
+}
+
+/// <summary>One row of the road's table.</summary>
+/// <param name="Words">Korean, the key of its translation: what the player is told.</param>
+/// <param name="Line">Korean: the line that says why progress is not saved, while it is not.</param>
+public sealed record Answer(Fate Fate, string Words, string Line)
+{
+    public bool IsOutage => Fate == Fate.Outage;
+
+    /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
+    public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
+}
+
+/// <summary>
+/// The one road from the game to the back end. Every request that the game sends passes through <see cref="Ask"/>, which
+/// gives it its id, sends an outage's again under that id with one cadence, and sorts each failure by one table into what
+/// follows. Callers hear an <see cref="Answer"/>, never a code. The alerts that end the game, for an account that is gone,
+/// another device or a save file that cannot be used, the road shows itself.
+/// </summary>
+public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
+{
+    /// <summary>The longest that a quitting game waits, for everything that is on its way together.</summary>
+    public static readonly TimeSpan QuitBudget = TimeSpan.FromSeconds(4.5);
+
+    /// <summary>Starts the quit's one budget, which every wait of it shares.</summary>
+    public static QuitClock StartQuit() => new(QuitBudget);
+
+    private const float FirstRetrySeconds = 3;
+    private const float LongestRetrySeconds = 40;
+
+    private const string NoServer = "서버에 접속할 수 없어 다시 시도하고 있습니다.";
+    private const string NotSaved = "저장되지 않음: 서버에 접속할 수 없습니다";
+    private const string NotTaken = "저장되지 않음: 서버가 받아들이지 않았습니다";
+    private const string OverTheLimit = "저장되지 않음: 데이터가 서버의 한도를 넘었습니다";
+
+    private static readonly Answer Away = new(Fate.Outage, NoServer, NotSaved);
+
+    private static readonly Dictionary<string, string> NoRecords = [];
+
+    private readonly OrderedDictionary<Guid, IReadOnlyDictionary<string, int>> unanswered = [];
+    private int onTheirWay;
+
+    /// <summary>Every code that the back end sends, and what follows it. A code that has no row fails the road's test.</summary>
+    public static IReadOnlyDictionary<ErrorCode, Answer> Table { get; } = new Dictionary<ErrorCode, Answer>
+    {
+        [ErrorCode.Unavailable] = Away,
+        [ErrorCode.DiskFull] = new(Fate.Outage, "디스크 공간이 부족합니다. 공간이 생기면 자동으로 다시 시도합니다.", "저장되지 않음: 디스크 공간이 부족합니다"),
+        [ErrorCode.StorageFailed] = new(Fate.SaveFileUnusable, "저장되지 않음: 저장 파일에 쓸 수 없습니다", "저장되지 않음: 저장 파일에 쓸 수 없습니다"),
+        [ErrorCode.PreconditionFailed] = new(Fate.PlayedElsewhere, "동시에 두개의 폰에서 게임 사용 금지입니다.", NotTaken),
+        [ErrorCode.NotAuthenticated] = new(Fate.AccountGone, "이 계정은 삭제되어 더 이상 없습니다. 게임을 종료합니다.", NotTaken),
+        [ErrorCode.AccountNotFound] = new(Fate.NoSuchAccount, "그 계정을 찾을 수 없습니다.", NotTaken),
+        [ErrorCode.InvalidRequest] = new(Fate.Refused, "서버가 이 요청을 받아들이지 않았습니다.", NotTaken),
+        [ErrorCode.RequestTooLarge] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
+        [ErrorCode.LimitExceeded] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
+        [ErrorCode.Forbidden] = new(Fate.Refused, "허용되지 않는 요청입니다.", NotTaken),
+        [ErrorCode.NameNotAvailable] = new(Fate.Refused, "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
+        [ErrorCode.InvalidName] = new(Fate.Refused, "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.", NotTaken),
+        [ErrorCode.AlreadyFriends] = new(Fate.Refused, "이미 친구 등록된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
+        [ErrorCode.InsufficientFunds] = new(Fate.Refused, "티켓이 부족합니다.", NotTaken),
+        [ErrorCode.Muted] = new(Fate.Refused, "부적절한 채팅을 하여 참여 하실수 없습니다.", NotTaken),
+        [ErrorCode.InvalidCoupon] = new(Fate.Refused, "잘못된 쿠폰입니다.", NotTaken),
+        [ErrorCode.CouponAlreadyUsed] = new(Fate.Refused, "이미 사용된 쿠폰입니다.", NotTaken),
+        [ErrorCode.CouponNotGrantable] = new(Fate.Refused, "이 쿠폰의 선물은 더 받을 수 없습니다. 쿠폰은 그대로 남아 있습니다.", NotTaken),
+        [ErrorCode.InvalidReceipt] = new(Fate.Refused, "스토어의 영수증이 받아들여지지 않아 아무것도 지급되지 않았습니다.", NotTaken),
+        [ErrorCode.ReceiptAlreadyUsed] = new(Fate.Refused, "이 영수증은 이미 사용되었습니다.", NotTaken),
+    };
+
+    /// <summary>What follows the failures that come with no code of their own.</summary>
+    public static IReadOnlyDictionary<Mishap, Answer> Mishaps { get; } = new Dictionary<Mishap, Answer>
+    {
+        [Mishap.LostAnswer] = Away,
+        [Mishap.Timeout] = Away,
+    };
+
+    /// <summary>Whether anything asked through the road waits for its answer.</summary>
+    public bool IsBusy => onTheirWay > 0;
+
+    protected override bool KeepsRealTime => true;
+
+    /// <summary>The row of a failure. A code that some other version sends, and this one does not know, is an outage.</summary>
+    public static Answer Of(BackendError error)
+    {
+        var answer = Table.GetValueOrDefault(error.Code, Away);
+        return error is { Code: ErrorCode.Unavailable, Connection: { } fault } ? answer with { Words = Unreached.Advice(fault) } : answer;
+    }
+
+    /// <summary>
+    /// Korean, what a screen tells the player of a request that it asked once and that failed: the row's words for a
+    /// refusal, or that the server cannot be reached and the player may try again.
+    /// </summary>
+    public static string Say(BackendError error) => Of(error) is { IsOutage: false } refused ? refused.Words : Refusal.NoServer;
+
+    /// <summary>The one cadence of every request that is sent again: the wait after that many outages in a row.</summary>
+    public static float RetrySeconds(int outages) =>
+        MathF.Min(LongestRetrySeconds, FirstRetrySeconds * MathF.Pow(2, Math.Max(0, outages - 1)));
+
+    /// <summary>
+    /// Sends a request. An outage is sent again under the same id until it is answered, unless <paramref name="once"/>; the
+    /// caller hears every failure, outages too, so that it can show them.
+    /// </summary>
+    /// <param name="send">Sends the request under that id, with its two callbacks.</param>
+    /// <param name="onFailed">Hears each failure's row; a refusal is the caller's to name.</param>
+    /// <param name="once">A read that a screen shows: an outage is told, not sent again.</param>
+    public void Ask<T>(
+        Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null, Action<Answer>? onFailed = null,
+        bool once = false) => Ask(BackendClient.NewRequestId(), send, onDone, onFailed, once);
+
+    /// <summary>Sends a request under an id that it had before, such as one that a launch before this kept.</summary>
+    public void Ask<T>(
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null,
+        Action<Answer>? onFailed = null, bool once = false)
+    {
+        int outages = 0;
+        Attempt();
+
+        void Attempt()
+        {
+            onTheirWay++;
+            send(id, result =>
+            {
+                onTheirWay--;
+                onDone?.Invoke(result);
+            }, error =>
+            {
+                onTheirWay--;
+                var answer = Of(error);
+                if (answer.IsOutage && !once && !IsDestroyed)
+                    After(RetrySeconds(++outages), Attempt);
+                else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
+                    alerts.AlertThenQuit(getString(answer.Words));
+                else if (answer.Fate == Fate.SaveFileUnusable)
+                    alerts.SaveFileUnusable(databaseFile);
+                onFailed?.Invoke(answer);
+            });
+        }
+    }
+
+    /// <summary>Changes of currencies that carry no records and have not been answered, under their ids.</summary>
+    public IEnumerable<UnsentExchange> Unanswered =>
+        unanswered.Select(change => new UnsentExchange(change.Key, change.Value, NoRecords));
+
+    /// <summary>
+    /// Changes currencies by signed amounts, in an exchange that carries no records. It is sent again under its id until it
+    /// is answered, and one that a quitting game never heard of is kept in <c>unsent.json</c> for the next launch.
+    /// </summary>
+    public void Change(
+        IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone = null, Action<Answer>? onFailed = null)
+    {
+        var id = BackendClient.NewRequestId();
+        unanswered.Add(id, currencies);
+        Ask<Inventory>(id, (key, onResult, onError) =>
+            backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key), inventory =>
+        {
+            unanswered.Remove(id);
+            onDone?.Invoke(inventory);
+        }, answer =>
+        {
+            if (!answer.IsOutage)
+                unanswered.Remove(id);
+            onFailed?.Invoke(answer);
+        });
+    }
+
+    /// <summary>For a game that quits: sends every change that has not been answered once more, under its id.</summary>
+    public void SendAgain()
+    {
+        foreach (var (id, currencies) in unanswered)
+        {
+            Ask<Inventory>(id, (key, onResult, onError) =>
+                backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key),
+                _ => unanswered.Remove(id), once: true);
+        }
+    }
+
+    /// <summary>Waits for every answer that is on its way, within what is left of the quit's budget.</summary>
+    /// <returns>False when the budget ran out first.</returns>
+    public bool AwaitAnswers(QuitClock clock)
+    {
+        if (!backend.Drain(clock.Left))
+            return false;
+        backend.Pump();
+        return true;
+    }
+}
