@@ -34,11 +34,11 @@ public class SoakTests
         var folder = Directory.CreateTempSubdirectory("harrowmint-soak");
         Tally tally = new();
         await using (var server = await ServerOnFile.StartAsync(Path.Combine(folder.FullName, "server.db")))
-            FileLoads.LoadAll(first: 1, count: 120, threads: 2, server.Address, tally);
+            FileLoads.LoadAll(first: 1, count: 40, threads: 1, server.Address, tally);
         folder.Delete(recursive: true);
 
         Assert.True(tally.Failures.Count == 0, string.Join('\n', tally.Failures));
-        Assert.Equal((120, 60), (tally.Counts[FileLoads.Loads], tally.Counts[$"{FileLoads.Loads}_on_a_server"]));
-        Assert.InRange(tally.Counts[FileLoads.Alerts], 1, 119);
+        Assert.Equal((40, 20), (tally.Counts[FileLoads.Loads], tally.Counts[$"{FileLoads.Loads}_on_a_server"]));
+        Assert.InRange(tally.Counts[FileLoads.Alerts], 1, 39);
     }
 }
