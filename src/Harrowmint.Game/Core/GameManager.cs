@@ -209,6 +209,9 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="SaveBatch.IsExchanging"/>
     public bool IsExchanging => batch.IsExchanging;
 
+    /// <inheritdoc cref="SaveBatch.IsExchangeOnItsWay"/>
+    public bool IsExchangeOnItsWay => batch.IsExchangeOnItsWay;
+
     /// <inheritdoc cref="Purchases.Consume"/>
     public void ProductConsumed(string pid, Action? markGranted = null) => purchases.Consume(pid, markGranted);
 

@@ -13,8 +13,11 @@ public abstract class TicketScreen : GrowthScreen
 
     protected TicketCounter Tickets { get; }
 
-    /// <summary>A ticket is on its way. The screen stays open, to show the prize once it is taken.</summary>
-    protected static bool IsSpending => Manager.IsExchanging;
+    /// <summary>
+    /// A ticket is on its way. The screen stays open, to show the prize once it is taken; while the back end is away it
+    /// may close, and the exchange is sent again without it.
+    /// </summary>
+    protected static bool IsSpending => Manager.IsExchangeOnItsWay;
 
     protected string TimeLeftText => Labelled(getString("남은 시간"), ClockText.Of(Tickets.SecondsLeft ?? 0));
 

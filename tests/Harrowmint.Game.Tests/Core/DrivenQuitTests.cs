@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Workbench.Driving;
 
 namespace Harrowmint.Game.Tests.Core;
@@ -8,7 +9,7 @@ namespace Harrowmint.Game.Tests.Core;
 /// <summary>The quit's budget holds under the hand-turned clock as it does in the window.</summary>
 public sealed class DrivenQuitTests
 {
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(5), Slack = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(2);
 
     [Fact]
     public void AQuitWhoseLastWriteGetsNoAnswerEndsWithinItsBudgetAndKeepsTheProgress()
@@ -21,7 +22,7 @@ public sealed class DrivenQuitTests
         var quitting = Stopwatch.StartNew();
         game.Quit();
 
-        Assert.InRange(quitting.Elapsed, Budget, Budget + Slack);
+        Assert.InRange(quitting.Elapsed, Road.QuitBudget, Road.QuitBudget + Slack);
         Assert.True(File.Exists(game.Data.UnsentFile));
     }
 

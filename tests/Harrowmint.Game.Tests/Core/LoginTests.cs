@@ -44,7 +44,7 @@ public class LoginTests
     public void TheTitleTellsWhyNoServerWasReachedAndWhatWouldMendIt(ConnectionFault? fault, string told)
     {
         using var game = Driver.Launch(new DriveOptions { Intercept = _ => new Nowhere(fault) });
-        game.Wait(7);
+        game.Wait(2);
 
         Assert.StartsWith(told, game.Toast);
     }

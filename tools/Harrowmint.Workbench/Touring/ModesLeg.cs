@@ -34,6 +34,7 @@ internal static class ModesLeg
     private static IEnumerable<string> Ladder(Visitor visitor, string name, string card, string scene)
     {
         var user = visitor.Game.Manager.Save.userData;
+        bool full = visitor.FreeTheDisk();
         yield return visitor.Stop($"{name}-list", "menu/battle", card);
         if (visitor.Game.Find<Sprite>("grid/1/skipBtn").Picture != Skin.DisabledButton)
         {
@@ -42,7 +43,7 @@ internal static class ModesLeg
         }
 
         long highest = scene == SceneNames.Boss ? user.maxboss : user.maxdevil;
-        foreach (string stop in Play(visitor, name, scene, $"{highest}/enterBtn"))
+        foreach (string stop in Arrive(visitor, name, scene, [$"{highest}/enterBtn"], full).Concat(Result(visitor, name)))
             yield return stop;
     }
 
@@ -50,10 +51,15 @@ internal static class ModesLeg
     private static IEnumerable<string> Play(Visitor visitor, string name, string scene, params string[] way) =>
         Arrive(visitor, name, scene, way).Concat(Result(visitor, name));
 
-    private static IEnumerable<string> Arrive(Visitor visitor, string name, string scene, params string[] way)
+    private static IEnumerable<string> Arrive(
+        Visitor visitor, string name, string scene, string[] way, bool wasFull = false)
     {
+        // An entry follows only the write that pays for it, which a full disk holds back; the mode is seen under the line.
+        bool full = visitor.FreeTheDisk() || wasFull;
         visitor.Press(way);
         visitor.Game.Until(scene);
+        if (full)
+            visitor.FillTheDisk(outwaitToast: false);
         yield return visitor.Stop($"{name}-quit", "pauseBtn");
         visitor.CloseAll();
         foreach (string stop in visitor.Busiest(name, OpeningSeconds))
@@ -72,7 +78,7 @@ internal static class ModesLeg
     // The dungeon and the defense last as long as the party does, so their defeats are called.
     private static IEnumerable<string> Dungeon(Visitor visitor)
     {
-        foreach (string stop in Arrive(visitor, "dungeon", SceneNames.Dungeon, "menu/battle", "dungeon"))
+        foreach (string stop in Arrive(visitor, "dungeon", SceneNames.Dungeon, ["menu/battle", "dungeon"]))
             yield return stop;
         visitor.Game.Do(_ => visitor.Game.Find<DungeonScene>(SceneNames.Dungeon).gameOver());
         foreach (string stop in Result(visitor, "dungeon"))
@@ -82,7 +88,7 @@ internal static class ModesLeg
     private static IEnumerable<string> Defense(Visitor visitor)
     {
         var game = visitor.Game;
-        foreach (string stop in Arrive(visitor, "defense", SceneNames.Defense, "menu/battle", "defense"))
+        foreach (string stop in Arrive(visitor, "defense", SceneNames.Defense, ["menu/battle", "defense"]))
             yield return stop;
 
         // Unopposed, the wave bunches at the house's door, its bars in rows, while the hint still shows.

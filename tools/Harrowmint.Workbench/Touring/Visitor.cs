@@ -114,12 +114,29 @@ internal sealed class Visitor(Driver game)
     }
 
     /// <summary>From now on the save is not written, and the line that says so stays.</summary>
-    public void FillTheDisk()
+    /// <param name="outwaitToast">False in a mode, whose clock the toast's time would take from its stops.</param>
+    public void FillTheDisk(bool outwaitToast = true)
     {
         game.DiskFull = true;
         game.Do(manager => manager.saveAllUserDataToServer());
         game.Until(() => game.Has("unsaved"), LongestWait, "The line that says that progress is not saved");
-        OutwaitToast();
+        if (outwaitToast)
+            OutwaitToast();
+    }
+
+    /// <summary>
+    /// Lets the save be written again, for what follows only the write that pays for it, once the exchange that the full
+    /// disk held back is answered.
+    /// </summary>
+    /// <returns>Whether the disk was full.</returns>
+    public bool FreeTheDisk()
+    {
+        bool full = game.DiskFull;
+        game.DiskFull = false;
+        if (full)
+            game.Do(manager => manager.saveAllUserDataToServer());
+        game.Until(() => !game.Manager.IsExchanging && !game.Has("unsaved"), what: "The writes that the full disk held back");
+        return full;
     }
 
     /// <summary>So that it is not in the next stop's picture.</summary>

@@ -42,6 +42,11 @@ public sealed record Answer(Fate Fate, string Words, string Line)
 {
     public bool IsOutage => Fate == Fate.Outage;
 
+    /// <summary>
+    /// An outage of the server or the line, which counts towards giving up on it; a full disk is waited out however long.
+    /// </summary>
+    public bool IsServerAway { get; init; } = true;
+
     /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
     public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
 }
@@ -79,7 +84,10 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public static IReadOnlyDictionary<ErrorCode, Answer> Table { get; } = new Dictionary<ErrorCode, Answer>
     {
         [ErrorCode.Unavailable] = Away,
-        [ErrorCode.DiskFull] = new(Fate.Outage, "디스크 공간이 부족합니다. 공간이 생기면 자동으로 다시 시도합니다.", "저장되지 않음: 디스크 공간이 부족합니다"),
+        [ErrorCode.DiskFull] = new(Fate.Outage, "디스크 공간이 부족합니다. 공간이 생기면 자동으로 다시 시도합니다.", "저장되지 않음: 디스크 공간이 부족합니다")
+        {
+            IsServerAway = false,
+        },
         [ErrorCode.StorageFailed] = new(Fate.SaveFileUnusable, "저장되지 않음: 저장 파일에 쓸 수 없습니다", "저장되지 않음: 저장 파일에 쓸 수 없습니다"),
         [ErrorCode.PreconditionFailed] = new(Fate.PlayedElsewhere, "동시에 두개의 폰에서 게임 사용 금지입니다.", NotTaken),
         [ErrorCode.NotAuthenticated] = new(Fate.AccountGone, "이 계정은 삭제되어 더 이상 없습니다. 게임을 종료합니다.", NotTaken),

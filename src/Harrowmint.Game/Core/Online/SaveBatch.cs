@@ -37,6 +37,9 @@ public sealed class SaveBatch(
     /// <summary>An exchange waits for its answer. No other is made until then, so that two quick clicks buy once.</summary>
     public bool IsExchanging => exchange is not null;
 
+    /// <summary>An attempt of the exchange is on its way now, rather than waiting to be sent again after an outage.</summary>
+    public bool IsExchangeOnItsWay => exchange is { IsOnItsWay: true };
+
     protected override bool KeepsRealTime => true;
 
     /// <param name="token">The JSON text that this launch has stored under <see cref="TokenKey"/>.</param>
@@ -283,7 +286,8 @@ public sealed class SaveBatch(
             KeepUnsent(answer);
             if (pending.OnDone is not null)
                 Refusal.Toast(getString(answer.Words));
-            alerts.OnApiCallError();
+            if (answer.IsServerAway)
+                alerts.OnApiCallError();
             RetryLater();
             return;
         }
@@ -342,7 +346,8 @@ public sealed class SaveBatch(
         {
             case Fate.Outage:
                 KeepUnsent(answer);
-                alerts.OnApiCallError();
+                if (answer.IsServerAway)
+                    alerts.OnApiCallError();
                 RetryLater();
                 return;
             case Fate.Refused:
