@@ -93,15 +93,22 @@ public sealed class WaveManager : Component
         var cast = new WaveCast(Engine.Dice);
         for (int i = 0; i < OrdinaryEnemies; i++)
         {
-            enemyJoin(cast, first + WaveCast.Gap * i, BossType.Ordinary, i == 0 ? 1 : 2);
+            enemyJoin(cast, Place(tanker, first + WaveCast.Gap * i), BossType.Ordinary, i == 0 ? 1 : 2);
             yield return 0.1f;
         }
 
-        enemyJoin(cast, first + WaveCast.Gap * OrdinaryEnemies, isBoss ? BossType.Boss : BossType.MidBoss, 3);
+        enemyJoin(cast, Place(tanker, first + WaveCast.Gap * OrdinaryEnemies), isBoss ? BossType.Boss : BossType.MidBoss, 3);
         awaitsClearing = true;
         if (isBoss)
             AnnounceBoss();
     }
+
+    /// <summary>
+    /// Where an enemy of the wave joins: its place in the line, unless a party that runs and kills faster than the wave
+    /// joins has come that far already. The tanker only marches forward, so an enemy placed behind it would never be
+    /// fought, and the wave never cleared.
+    /// </summary>
+    private static float Place(Node tanker, float inLine) => MathF.Max(inLine, tanker.X + Ahead);
 
     private void enemyJoin(WaveCast cast, float xPos, BossType _bossType, int _num)
     {
