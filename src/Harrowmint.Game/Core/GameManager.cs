@@ -32,9 +32,9 @@ public sealed class GameManager : Node
         Localization = new Localization(services.ReadText);
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
-        Chat = new Chat(Backend);
         alerts = Attach(new FatalAlerts());
         Road = Attach(new Road(Backend, alerts, services.Data.DatabaseFile));
+        Chat = new Chat(Backend, Road);
         purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
         rubies = Attach(new Rubies(Backend, Road, alerts));
         ticketGifts = Attach(new TicketGifts(Road));
