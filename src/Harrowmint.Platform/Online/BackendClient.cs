@@ -71,8 +71,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void SetDisplayName(string name, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new SetDisplayName(name), onResult, onError);
 
-    public void SetAvatarUrl(string url, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new SetAvatarUrl(url), onResult, onError);
+    public void SetAvatarUrl(
+        string url, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new SetAvatarUrl(url), onResult, onError, requestId);
 
     public void GetUserData(
         IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>

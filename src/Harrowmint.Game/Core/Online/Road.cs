@@ -124,6 +124,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         [Mishap.Timeout] = Away,
     };
 
+    /// <summary>
+    /// Hears a failure that found the account gone before the alert is shown, and answers whether it was the end of the
+    /// player's own reset, which then ends as a reset.
+    /// </summary>
+    public Func<Answer, bool>? EndsReset { get; set; }
+
     /// <summary>Whether anything asked through the road waits for its answer.</summary>
     public bool IsBusy => onTheirWay > 0;
 
@@ -188,6 +194,8 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
                 var answer = Of(error);
                 if (answer.IsOutage && !once && !IsDestroyed)
                     After(RetrySeconds(++outages), Attempt);
+                else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
+                    return;
                 else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
                     alerts.AlertThenQuit(getString(answer.Words));
                 else if (answer.Fate == Fate.SaveFileUnusable)
