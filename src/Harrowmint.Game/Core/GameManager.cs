@@ -32,14 +32,15 @@ public sealed class GameManager : Node
         Localization = new Localization(services.ReadText);
         WordFilter = new WordFilter(services.ReadText);
         Links = new Links(Config, Device);
-        Chat = new Chat(Backend);
         alerts = Attach(new FatalAlerts());
         Road = Attach(new Road(Backend, alerts, services.Data.DatabaseFile));
+        Chat = new Chat(Backend, Road);
         purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
         rubies = Attach(new Rubies(Backend, Road, alerts));
         ticketGifts = Attach(new TicketGifts(Road));
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
         batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
+        Road.EndsReset = batch.EndsDeletion;
         login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
         Engine.QuitHold = unsaved.HoldsQuit;
         getInitValue();
@@ -179,7 +180,13 @@ public sealed class GameManager : Node
             onSettled?.Invoke();
         });
 
-    public void PublishParty() => Backend.SetAvatarUrl(SaveJson.Write(Save.userData.teamlist));
+    // Asked once by the road: the party is published again at its next change, and an older one sent again could land
+    // after it.
+    public void PublishParty()
+    {
+        string party = SaveJson.Write(Save.userData.teamlist);
+        Road.Ask<Done>((id, onDone, onError) => Backend.SetAvatarUrl(party, onDone, onError, id), once: true);
+    }
 
     /// <inheritdoc cref="Rubies.Add"/>
     public bool addRuby(int num) => rubies.Add(num);
@@ -234,7 +241,7 @@ public sealed class GameManager : Node
     /// <remarks>The embedded back end's file that fails is no server that is away: trying again would not mend it.</remarks>
     public void OnApiCallError(BackendError error)
     {
-        if (error.Code == ErrorCode.StorageFailed)
+        if (Road.Of(error).Fate == Fate.SaveFileUnusable)
             alerts.SaveFileUnusable(services.Data.DatabaseFile);
         else
             alerts.OnApiCallError();

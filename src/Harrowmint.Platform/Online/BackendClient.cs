@@ -71,8 +71,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void SetDisplayName(string name, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new SetDisplayName(name), onResult, onError);
 
-    public void SetAvatarUrl(string url, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new SetAvatarUrl(url), onResult, onError);
+    public void SetAvatarUrl(
+        string url, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new SetAvatarUrl(url), onResult, onError, requestId);
 
     public void GetUserData(
         IEnumerable<string> keys, Action<UserDataResult>? onResult = null, Action<BackendError>? onError = null) =>
@@ -155,30 +156,37 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void GetFriendsOf(string accountId, Action<FriendList>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetFriends(accountId), onResult, onError);
 
-    public void AddFriend(string displayName, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new AddFriend(displayName), onResult, onError);
+    public void AddFriend(
+        string displayName, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new AddFriend(displayName), onResult, onError, requestId);
 
-    public void RemoveFriend(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new RemoveFriend(accountId), onResult, onError);
+    public void RemoveFriend(
+        string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new RemoveFriend(accountId), onResult, onError, requestId);
 
-    public void JoinFriendList(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new JoinFriendList(accountId), onResult, onError);
+    public void JoinFriendList(
+        string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new JoinFriendList(accountId), onResult, onError, requestId);
 
-    public void LeaveFriendList(string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new LeaveFriendList(accountId), onResult, onError);
+    public void LeaveFriendList(
+        string accountId, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new LeaveFriendList(accountId), onResult, onError, requestId);
 
     public void GetTags(Action<TagList>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetTags(), onResult, onError);
 
-    public void AddTag(string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new AddTag(tag), onResult, onError);
+    public void AddTag(
+        string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new AddTag(tag), onResult, onError, requestId);
 
-    public void RemoveTag(string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new RemoveTag(tag), onResult, onError);
+    public void RemoveTag(
+        string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new RemoveTag(tag), onResult, onError, requestId);
 
     /// <summary>Removes any player's tag, if <see cref="AccountInfo.IsModerator"/>.</summary>
-    public void RemoveTagOf(string accountId, string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new RemoveTag(tag, accountId), onResult, onError);
+    public void RemoveTagOf(
+        string accountId, string tag, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new RemoveTag(tag, accountId), onResult, onError, requestId);
 
     /// <param name="grantable">The products that may be granted now; the coupon stays good for any other.</param>
     /// <inheritdoc cref="AddCurrency"/>

@@ -66,6 +66,26 @@ public sealed class MainStageTests : IDisposable
         Assert.Equal((2, false, true), (record.stage, hidden, game.Has("rankPage")));
     }
 
+    // A party that runs and kills faster than a wave joins would otherwise leave its last enemies behind, where they are
+    // never fought: the lobby's battle would stand still.
+    [Fact]
+    public void AnEnemyThatJoinsAfterTheTankerRanPastItsPlaceJoinsAheadOfIt()
+    {
+        using var game = Launch("{}", hp: 1);
+        game.Until(() => game.All<Enemy>().Count == 1);
+        var tanker = game.Hub.mainPlayer!;
+        game.Do(_ =>
+        {
+            game.All<Enemy>()[0].OnAttacked(1_000_000);
+            tanker.X += 5000;
+        });
+        game.Until(() => game.All<Enemy>().Count == 5);
+
+        Assert.All(game.All<Enemy>().Skip(1), enemy => Assert.True(enemy.X > tanker.X, $"{enemy.X} <= {tanker.X}"));
+        long stages = game.Manager.Save.userData.stages;
+        game.Until(() => game.Manager.Save.userData.stages > stages + 3, atMost: 60);
+    }
+
     [Theory]
     [InlineData(1_000_000, 1_000_000, 1, "The monsters defeated you.")]
     [InlineData(1, 0, 3, "You ran out of time.")]

@@ -4,6 +4,7 @@ using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Text;
+using Harrowmint.Game.Tests.Community;
 using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
@@ -46,6 +47,20 @@ public sealed class RoadTests
         ["leaderboard post"] = new(request => request is UpdateStatistic { Name: "stage" },
             game => game.Do(manager => manager.PostStatistic("stage", 1234)),
             game => (0, game.Statistic("stage") == 1234 ? 1 : 0), (0, 1), KeptAtQuit: false),
+
+        // A chat line is asked once: an outage gives the line back to be sent again by the player.
+        ["chat post"] = new(request => request is AddTag, game =>
+        {
+            game.Open("chat");
+            game.Enter("hello");
+        }, game => (0, game.Account.Ask(new GetTags()).Tags.Count), (0, 1), KeptAtQuit: false, Once: "메시지를 보내지 못했습니다."),
+        ["friend change"] = new(request => request is AddFriend, game =>
+        {
+            _ = new Stranger(game, "Otto");
+            game.Open("FriendBtn");
+            game.Enter("Otto");
+        }, game => (0, game.Account.Ask(new GetFriends()).Friends.Count), (0, 1), KeptAtQuit: false,
+            NoSuchAccount: "존재하지 않는 이름입니다. 다른 이름을 입력하여 주세요!."),
     };
 
     private static readonly string[] Mishaps = ["lost answer", "slow answer", "timeout"];
@@ -128,6 +143,20 @@ public sealed class RoadTests
         string told = Noting(game, FaultSeconds);
         var attempts = wire.Sent.Skip(from).Where(sent => kind.Carries(sent.Request)).ToList();
 
+        if (answer.IsOutage && kind.Once is { } toldOnOutage)
+        {
+            // Told, and never sent again by the road: a lost answer was carried out once, a lost request not at all.
+            wire.Mend();
+            Noting(game, MendedSeconds);
+            Assert.Single(attempts.Select(sent => sent.Id).Distinct());
+            Assert.Equal(attempts.Count, wire.Sent.Skip(from).Count(sent => kind.Carries(sent.Request)));
+            var gained = Gained(kind, game, before);
+            Assert.Equal(failure == "lost answer" ? kind.Done : (0, 0), gained);
+            if (failure != "lost answer")
+                Assert.Contains(game.Manager.getString(toldOnOutage), told);
+            return;
+        }
+
         if (answer.IsOutage)
         {
             // Each try of the road may be tried again at once by the session, so lost answers may all fall on the first.
@@ -149,6 +178,7 @@ public sealed class RoadTests
         Assert.Contains(
             answer.Fate == Fate.SaveFileUnusable ? game.Data.DatabaseFile
             : kind.Restarts && answer.Fate == Fate.NoSuchAccount ? "device-id"
+            : kind.NoSuchAccount is { } noSuchName && answer.Fate == Fate.NoSuchAccount ? game.Manager.getString(noSuchName)
             : game.Manager.getString(answer.Words), told);
         wire.Mend();
         Noting(game, MendedSeconds);
@@ -206,7 +236,10 @@ public sealed class RoadTests
     /// <param name="Measure">What has been paid and granted, as the back end holds it.</param>
     /// <param name="Done">What one success pays and grants.</param>
     /// <param name="Restarts">It is sent by a launch, which <see cref="Act"/> starts after a quit.</param>
+    /// <param name="Once">It is asked once, and these words tell an outage; null for one that is sent again.</param>
+    /// <param name="NoSuchAccount">The words that tell an account that the request names is not there, if not the row's.</param>
     private sealed record Kind(
         Func<IRequest, bool> Carries, Action<Driver> Act, Func<Driver, (int Paid, int Granted)> Measure,
-        (int Paid, int Granted) Done, bool IsChange = true, bool Restarts = false, bool KeptAtQuit = true);
+        (int Paid, int Granted) Done, bool IsChange = true, bool Restarts = false, bool KeptAtQuit = true,
+        string? Once = null, string? NoSuchAccount = null);
 }

@@ -76,7 +76,7 @@ public sealed class ChatPopup : WindowPopup
         {
             reading = false;
             if (IsEnabled)
-                Manager.Backend.GetTags(_ => Manager.Toast(getString("채팅을 불러오지 못했습니다.")));
+                Manager.Road.Read<TagList>(Manager.Backend.GetTags, _ => Manager.Toast(getString("채팅을 불러오지 못했습니다.")));
         });
     }
 
@@ -148,24 +148,25 @@ public sealed class ChatPopup : WindowPopup
         });
     }
 
-    private void GiveBack(string text, BackendError error)
+    private void GiveBack(string text, Answer answer)
     {
-        Manager.Toast(getString(Road.Of(error).IsOutage ? "메시지를 보내지 못했습니다." : Road.Say(error)));
+        Manager.Toast(getString(answer.IsOutage ? "메시지를 보내지 못했습니다." : answer.Words));
         if (uiinput.Text.Length == 0)
             uiinput.Text = text;
         refreshChatList();
     }
 
     // Asked at each tap, so that the operator's word counts at once.
-    private void chatLineClick(ChatLine line) => Manager.Backend.GetAccountInfo(account =>
+    private void chatLineClick(ChatLine line) => Manager.Road.Read<AccountInfo>(Manager.Backend.GetAccountInfo, account =>
     {
         if (account.IsModerator && IsEnabled)
             Manager.Dialog(getString("삭제"), ChatRow.TextOf(line), () => Delete(line));
     });
 
-    private void Delete(ChatLine line) => Manager.Backend.RemoveTagOf(line.AccountId, line.Tag, _ =>
-    {
-        totalchatlist.Remove(line);
-        refreshChatList();
-    }, _ => Manager.Toast(getString("삭제하지 못했습니다.")));
+    private void Delete(ChatLine line) => Manager.Road.Ask<Done>(
+        (id, onDone, onError) => Manager.Backend.RemoveTagOf(line.AccountId, line.Tag, onDone, onError, id), _ =>
+        {
+            totalchatlist.Remove(line);
+            refreshChatList();
+        }, _ => Manager.Toast(getString("삭제하지 못했습니다.")), once: true);
 }

@@ -9,7 +9,7 @@ public sealed class FriendsAdd : WindowPopup
 {
     private const float Width = 1040;
 
-    private readonly Friendships friendships = new(Manager.Backend);
+    private readonly Friendships friendships = new(Manager.Road, Manager.Backend);
     private readonly ScrollList list;
     private readonly TextInput input;
     private readonly WaitingMark Waiting;

@@ -44,7 +44,9 @@ internal sealed class RankList : Node
             return;
 
         (asked, Waiting.Active, failure.Active) = (true, true, false);
-        Manager.Backend.GetLeaderboard(Board.Statistic, Entries, top => loadData(top.Entries), Failed, ProfileView.AvatarUrl);
+        Manager.Road.Read<Leaderboard>(
+            (onRead, onError) => Manager.Backend.GetLeaderboard(Board.Statistic, Entries, onRead, onError, ProfileView.AvatarUrl),
+            top => loadData(top.Entries), Failed);
     }
 
     private void loadData(IReadOnlyList<LeaderboardEntry> entries)
@@ -57,8 +59,9 @@ internal sealed class RankList : Node
         if (entries.FirstOrDefault(entry => entry.Profile.AccountId == Manager.AccountId) is { } own)
             Found(own);
         else
-            Manager.Backend.GetLeaderboardAroundPlayer(
-                Board.Statistic, 1, around => Found(around.Entries.FirstOrDefault(entry => entry.Value != 0)), Failed);
+            Manager.Road.Read<Leaderboard>(
+                (onRead, onError) => Manager.Backend.GetLeaderboardAroundPlayer(Board.Statistic, 1, onRead, onError),
+                around => Found(around.Entries.FirstOrDefault(entry => entry.Value != 0)), Failed);
     }
 
     private void Found(LeaderboardEntry? own)
@@ -67,5 +70,5 @@ internal sealed class RankList : Node
         onAnswer();
     }
 
-    private void Failed(BackendError error) => (asked, failure.Active, Waiting.Active) = (false, Waiting.Active, false);
+    private void Failed(string _) => (asked, failure.Active, Waiting.Active) = (false, Waiting.Active, false);
 }

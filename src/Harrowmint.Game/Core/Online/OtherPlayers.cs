@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>The one way to what other players have stored. They can write anything there, so all of it is checked.</summary>
@@ -12,8 +13,8 @@ public static class OtherPlayers
     /// <summary>Asks for a player's party and belongings.</summary>
     /// <param name="accountId">Whose.</param>
     /// <param name="onDone">Always called: as <see cref="Check"/> answers, or with null if the read failed.</param>
-    public static void ReadSave(string accountId, Action<PlayerSave?> onDone) => Manager.Backend.GetUserDataOf(
-        accountId, PartyKeys.Select(key => key.ToString()),
+    public static void ReadSave(string accountId, Action<PlayerSave?> onDone) => Manager.Road.Read<UserDataResult>(
+        (onRead, onError) => Manager.Backend.GetUserDataOf(accountId, PartyKeys.Select(key => key.ToString()), onRead, onError),
         stored => onDone(Check(stored.Data, Manager.Tables)), _ => onDone(null));
 
     /// <summary>

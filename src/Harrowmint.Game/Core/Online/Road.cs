@@ -47,6 +47,9 @@ public sealed record Answer(Fate Fate, string Words, string Line)
     /// </summary>
     public bool IsServerAway { get; init; } = true;
 
+    /// <summary>What was sent holds more than the back end keeps: it has to be made smaller to be taken.</summary>
+    public bool IsOverTheLimit { get; init; }
+
     /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
     public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
 }
@@ -93,8 +96,14 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         [ErrorCode.NotAuthenticated] = new(Fate.AccountGone, "이 계정은 삭제되어 더 이상 없습니다. 게임을 종료합니다.", NotTaken),
         [ErrorCode.AccountNotFound] = new(Fate.NoSuchAccount, "그 계정을 찾을 수 없습니다.", NotTaken),
         [ErrorCode.InvalidRequest] = new(Fate.Refused, "서버가 이 요청을 받아들이지 않았습니다.", NotTaken),
-        [ErrorCode.RequestTooLarge] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
-        [ErrorCode.LimitExceeded] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit),
+        [ErrorCode.RequestTooLarge] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit)
+        {
+            IsOverTheLimit = true,
+        },
+        [ErrorCode.LimitExceeded] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit)
+        {
+            IsOverTheLimit = true,
+        },
         [ErrorCode.Forbidden] = new(Fate.Refused, "허용되지 않는 요청입니다.", NotTaken),
         [ErrorCode.NameNotAvailable] = new(Fate.Refused, "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
         [ErrorCode.InvalidName] = new(Fate.Refused, "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.", NotTaken),
@@ -115,6 +124,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         [Mishap.Timeout] = Away,
     };
 
+    /// <summary>
+    /// Hears a failure that found the account gone before the alert is shown, and answers whether it was the end of the
+    /// player's own reset, which then ends as a reset.
+    /// </summary>
+    public Func<Answer, bool>? EndsReset { get; set; }
+
     /// <summary>Whether anything asked through the road waits for its answer.</summary>
     public bool IsBusy => onTheirWay > 0;
 
@@ -131,7 +146,17 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// Korean, what a screen tells the player of a request that it asked once and that failed: the row's words for a
     /// refusal, or that the server cannot be reached and the player may try again.
     /// </summary>
-    public static string Say(BackendError error) => Of(error) is { IsOutage: false } refused ? refused.Words : Refusal.NoServer;
+    public static string Say(BackendError error) => Say(Of(error));
+
+    /// <inheritdoc cref="Say(BackendError)"/>
+    public static string Say(Answer answer) => answer.IsOutage ? Refusal.NoServer : answer.Words;
+
+    /// <summary>
+    /// Asks once for what a screen shows: an outage is told, not sent again. The caller hears the words to tell, in
+    /// Korean, the key of their translation.
+    /// </summary>
+    public void Read<T>(Action<Action<T>, Action<BackendError>> send, Action<T> onDone, Action<string>? onFailed = null) =>
+        Ask<T>((_, onResult, onError) => send(onResult, onError), onDone, answer => onFailed?.Invoke(Say(answer)), once: true);
 
     /// <summary>The one cadence of every request that is sent again: the wait after that many outages in a row.</summary>
     public static float RetrySeconds(int outages) =>
@@ -169,6 +194,8 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
                 var answer = Of(error);
                 if (answer.IsOutage && !once && !IsDestroyed)
                     After(RetrySeconds(++outages), Attempt);
+                else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
+                    return;
                 else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
                     alerts.AlertThenQuit(getString(answer.Words));
                 else if (answer.Fate == Fate.SaveFileUnusable)

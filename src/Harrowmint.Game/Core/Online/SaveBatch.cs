@@ -228,7 +228,7 @@ public sealed class SaveBatch(
 
     private void UploadData()
     {
-        backend.GetTime(now => Manager.serverTime = now.Time);
+        Manager.Road.Read<ServerTime>(backend.GetTime, now => Manager.serverTime = now.Time);
         Flush();
     }
 
@@ -371,6 +371,9 @@ public sealed class SaveBatch(
 
         unsaved.KeepAsItStands(Unsent());
     }
+
+    /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
+    public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
 
     // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.
     private void End(Answer answer)

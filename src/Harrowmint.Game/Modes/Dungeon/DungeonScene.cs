@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.UI;
 
@@ -82,7 +83,7 @@ public sealed class DungeonScene : ModeScene, IMarch
 
     protected override void refreshScene()
     {
-        Manager.Backend.GetInventory(inventory => dungeonPlayNum = inventory.Currencies[TicketCodes.Dungeon].Balance);
+        Manager.Road.Read<Inventory>(Manager.Backend.GetInventory, inventory => dungeonPlayNum = inventory.Currencies[TicketCodes.Dungeon].Balance);
         Ranktext.updateRank();
         upDateStageInfo();
         getCharsInfo();

@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Combat;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.UI;
@@ -63,7 +64,8 @@ public sealed class PvpScene : FightScene
 
     protected override void PayForQuitting() => Pay(Currency.Mana, PvpRules.QuitMana, manaNum);
 
-    private void getOtherPvPData() => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, Candidates, board =>
+    private void getOtherPvPData() => Manager.Road.Read<Leaderboard>(
+        (onRead, onError) => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, Candidates, onRead, onError), board =>
     {
         if (IsDestroyed)
             return;

@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Game.UI;
 
 namespace Harrowmint.Game.Modes.Raid;
@@ -19,7 +20,7 @@ public sealed class RetryButton : TextButton
         spender = Attach(new TicketSpender());
     }
 
-    public void ReadTickets() => Manager.Backend.GetInventory(inventory =>
+    public void ReadTickets() => Manager.Road.Read<Inventory>(Manager.Backend.GetInventory, inventory =>
     {
         tickets = inventory.Currencies[kind.Ticket].Balance;
         Icon!.Picture = tickets > 0 ? "i_ticket" : Skin.IconOf(Currency.Ruby);

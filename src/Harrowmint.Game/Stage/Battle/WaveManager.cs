@@ -91,17 +91,26 @@ public sealed class WaveManager : Component
         Wind.Blow(battlefield.playSpeed, tanker.mspd, until: 1.4f);
         float first = tanker.X + Ahead + (isBoss ? FurtherOnBossWave : 0);
         var cast = new WaveCast(Engine.Dice);
+        float next = first;
         for (int i = 0; i < OrdinaryEnemies; i++)
         {
-            enemyJoin(cast, first + WaveCast.Gap * i, BossType.Ordinary, i == 0 ? 1 : 2);
+            enemyJoin(cast, next = Place(tanker, next), BossType.Ordinary, i == 0 ? 1 : 2);
+            next += WaveCast.Gap;
             yield return 0.1f;
         }
 
-        enemyJoin(cast, first + WaveCast.Gap * OrdinaryEnemies, isBoss ? BossType.Boss : BossType.MidBoss, 3);
+        enemyJoin(cast, Place(tanker, next), isBoss ? BossType.Boss : BossType.MidBoss, 3);
         awaitsClearing = true;
         if (isBoss)
             AnnounceBoss();
     }
+
+    /// <summary>
+    /// Where an enemy of the wave joins: its place in the line, a gap behind the one before, unless a party that runs and
+    /// kills faster than the wave joins has come that far already. The tanker only marches forward, so an enemy placed
+    /// behind it would never be fought, and the wave never cleared.
+    /// </summary>
+    private static float Place(Node tanker, float inLine) => MathF.Max(inLine, tanker.X + Ahead);
 
     private void enemyJoin(WaveCast cast, float xPos, BossType _bossType, int _num)
     {

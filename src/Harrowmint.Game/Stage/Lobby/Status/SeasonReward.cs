@@ -21,7 +21,9 @@ public sealed class SeasonReward(Node newRank) : Component
     public void Check()
     {
         newRank.Active = Manager.Save.lobbyData.pvprewards > 0;
-        Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, 1, OnBoard, view: ProfileView.Location);
+        Manager.Road.Read<Leaderboard>(
+            (onRead, onError) => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, 1, onRead, onError, ProfileView.Location),
+            OnBoard);
     }
 
     private void OnBoard(Leaderboard board)
@@ -31,7 +33,9 @@ public sealed class SeasonReward(Node newRank) : Component
 
         int season = board.Version, seen = Manager.Save.lobbyData.pvpversion;
         if (season == seen + 1)
-            Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, 1, last => Settle(season, last), version: seen);
+            Manager.Road.Read<Leaderboard>(
+                (onRead, onError) => Manager.Backend.GetLeaderboardAroundPlayer(RankBoard.RANK_PVP, 1, onRead, onError, version: seen),
+                last => Settle(season, last));
         else if (season > 0)
             Settle(season, null);
 

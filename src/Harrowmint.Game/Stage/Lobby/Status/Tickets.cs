@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 namespace Harrowmint.Game.Stage;
 
 /// <summary>The lobby's copy of the daily tickets, and the counts and badges that show them.</summary>
@@ -46,7 +47,7 @@ public sealed class Tickets : Component
     public void Read()
     {
         Cancel(Read);
-        Manager.Backend.GetInventory(inventory =>
+        Manager.Road.Read<Inventory>(Manager.Backend.GetInventory, inventory =>
         {
             if (IsDestroyed)
                 return;
