@@ -139,7 +139,8 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public static Answer Of(BackendError error)
     {
         var answer = Table.GetValueOrDefault(error.Code, Away);
-        return error is { Code: ErrorCode.Unavailable, Connection: { } fault } ? answer with { Words = Unreached.Advice(fault) } : answer;
+        // Only a connection that failed carries a fault of its own, and its words say what would mend it.
+        return error.Connection is { } fault ? answer with { Words = Unreached.Advice(fault) } : answer;
     }
 
     /// <summary>

@@ -153,6 +153,10 @@ public sealed class SaveBatch(
         Add(SaveKey.lobbyData);
     }
 
+    // The outcome of a last write that waits behind an exchange whose answer did not come within the quit's budget: it never
+    // comes, and the quit tells it as a time-out.
+    private static readonly Task<BackendError?> NoAnswerInTime = new TaskCompletionSource<BackendError?>().Task;
+
     /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
     /// <returns>Its outcome, null for success; or null when nothing is to be written.</returns>
     /// <param name="clock">The quit's one budget, which every wait of it shares.</param>
@@ -172,7 +176,7 @@ public sealed class SaveBatch(
             SendHeldRubies();
             AwaitExchange(clock);
             if (exchange is not null)
-                return Task.FromResult<BackendError?>(new BackendError(ErrorCode.Unavailable, "No answer came in time."));
+                return NoAnswerInTime;
             if (records.Count == 0)
                 return null;
         }
