@@ -219,8 +219,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     {
         var id = BackendClient.NewRequestId();
         unanswered.Add(id, currencies);
-        Ask<Inventory>(id, (key, onResult, onError) =>
-            backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key), inventory =>
+        Ask<Inventory>(id, ExchangeOf(currencies), inventory =>
         {
             unanswered.Remove(id);
             onDone?.Invoke(inventory);
@@ -236,20 +235,10 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public void SendAgain()
     {
         foreach (var (id, currencies) in unanswered)
-        {
-            Ask<Inventory>(id, (key, onResult, onError) =>
-                backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: key),
-                _ => unanswered.Remove(id), once: true);
-        }
+            Ask<Inventory>(id, ExchangeOf(currencies), _ => unanswered.Remove(id), once: true);
     }
 
-    /// <summary>Waits for every answer that is on its way, within what is left of the quit's budget.</summary>
-    /// <returns>False when the budget ran out first.</returns>
-    public bool AwaitAnswers(QuitClock clock)
-    {
-        if (!backend.Drain(clock.Left))
-            return false;
-        backend.Pump();
-        return true;
-    }
+    private Action<Guid, Action<Inventory>, Action<BackendError>> ExchangeOf(IReadOnlyDictionary<string, int> currencies) =>
+        (id, onResult, onError) =>
+            backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: id);
 }
