@@ -51,7 +51,7 @@ internal sealed record Build(int Level, int Tanker, int Grade, int Attack)
     {
         var save = Save();
         progress(save.userData);
-        var data = Enum.GetValues<SaveKey>().Where(key => key != SaveKey.lobbyData).ToDictionary(key => $"{key}", save.ToJson);
+        var data = save.Texts().Where(record => record.Key != SaveKey.lobbyData).ToDictionary(record => $"{record.Key}", record => record.Value);
         return Driver.Launch(JsonSerializer.Serialize(new { data }));
     }
 

@@ -73,11 +73,11 @@ public sealed class HostileSaveTests
         game.Quit();
 
         // What the game stored passes the checks unchanged, and still holds the entries that it did not use.
-        var stored = Enum.GetNames<SaveKey>().ToDictionary(name => name, name => game.Stored(name)!);
+        var stored = PlayerSave.Records.Values.ToDictionary(record => record.Name, record => game.Stored(record.Name)!);
         var save = new PlayerSave();
         Assert.Null(SaveLoading.Read(save, stored));
         Assert.Empty(SaveChecks.Apply(save, game.Manager.Tables));
-        foreach (var (key, record) in records.Where(record => record.Key is not (SaveKey.lobbyData or SaveKey.userData)))
+        foreach (var (key, record) in records.Where(record => PlayerSave.Records[record.Key] is MapRecord))
             Assert.Superset(record.Select(entry => entry.Key).ToHashSet(), KeysOf(stored[$"{key}"]));
 
         game.Start();

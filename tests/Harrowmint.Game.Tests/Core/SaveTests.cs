@@ -37,15 +37,15 @@ public sealed class SaveTests : ItalianCulture
     [Fact]
     public void EveryKeyLoadsIntoItsOwnObject()
     {
-        var keys = Enum.GetValues<SaveKey>();
-        Assert.All(keys, loaded =>
+        var keys = PlayerSave.Records.Keys;
+        Assert.All(PlayerSave.Records.Values, record =>
         {
-            var save = new PlayerSave();
-            save.Load(loaded, loaded switch
+            var (loaded, save) = (record.Key, new PlayerSave());
+            save.Load(loaded, record switch
             {
-                SaveKey.researchList or SaveKey.missionList => """{"1":1}""",
-                SaveKey.lobbyData or SaveKey.userData => """{"agree":1,"mana":1}""",
-                _ => """{"1":{}}""",
+                MapRecord when record.Shape == typeof(Dictionary<string, int>) => """{"1":1}""",
+                MapRecord => """{"1":{}}""",
+                _ => """{"agree":1,"mana":1}""",
             });
             Assert.Equal([loaded], keys.Where(key => save.ToJson(key) != new PlayerSave().ToJson(key)));
         });

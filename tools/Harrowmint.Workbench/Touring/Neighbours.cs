@@ -22,8 +22,8 @@ internal static class Neighbours
             var account = new Account(game.World.Backend, $"the device of {name}");
             account.Ask(new SetDisplayName(name));
             account.Ask(new SetAvatarUrl(SaveJson.Write(save.userData.teamlist)));
-            foreach (var key in Enum.GetValues<SaveKey>())
-                account.Store(key.ToString(), save.ToJson(key));
+            foreach (var (key, text) in save.Texts())
+                account.Store($"{key}", text);
             foreach (var (board, score) in scores)
                 account.Ask(new UpdateStatistic(board, score + i));
         }

@@ -12,24 +12,14 @@ internal static class CheckedSave
             return null;
 
         var save = new PlayerSave();
-        foreach (string job in Jobs.All)
-            Copy(claimed.ListOf(job), save.ListOf(job));
-        Copy(claimed.ringlist, save.ringlist);
-        Copy(claimed.potionlist, save.potionlist);
-        Copy(claimed.invenList, save.invenList);
-        Copy(claimed.treasureList, save.treasureList);
-        Copy(claimed.artifactList, save.artifactList);
+        foreach (var belongings in PlayerSave.Records.Values.OfType<MapRecord>().Where(record => record.Fielded))
+            belongings.CopyMissing(claimed, save);
 
         // The tanker first, then the rest as they come.
         save.userData.teamlist[Jobs.Tanker] = claimed.userData.teamlist[Jobs.Tanker];
-        Copy(claimed.userData.teamlist, save.userData.teamlist);
+        foreach (var (job, slot) in claimed.userData.teamlist)
+            save.userData.teamlist.TryAdd(job, slot);
         save.Muster();
         return save;
-    }
-
-    private static void Copy<TRecord>(Dictionary<string, TRecord> from, Dictionary<string, TRecord> to)
-    {
-        foreach (var (key, record) in from)
-            to.TryAdd(key, record);
     }
 }

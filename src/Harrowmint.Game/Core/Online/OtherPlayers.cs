@@ -4,17 +4,14 @@ namespace Harrowmint.Game.Core.Online;
 /// <summary>The one way to what other players have stored. They can write anything there, so all of it is checked.</summary>
 public static class OtherPlayers
 {
-    private static readonly SaveKey[] PartyKeys =
-    [
-        SaveKey.userData, SaveKey.tankerlist, SaveKey.dealerlist, SaveKey.healerlist, SaveKey.ringlist, SaveKey.potionlist,
-        SaveKey.invenList, SaveKey.treasureList, SaveKey.artifactList,
-    ];
+    private static readonly string[] PartyKeys =
+        [.. PlayerSave.Records.Values.Where(record => record.Fielded).Select(record => record.Name)];
 
     /// <summary>Asks for a player's party and belongings.</summary>
     /// <param name="accountId">Whose.</param>
     /// <param name="onDone">Always called: as <see cref="Check"/> answers, or with null if the read failed.</param>
     public static void ReadSave(string accountId, Action<PlayerSave?> onDone) => Manager.Road.Read<UserDataResult>(
-        (onRead, onError) => Manager.Backend.GetUserDataOf(accountId, PartyKeys.Select(key => key.ToString()), onRead, onError),
+        (onRead, onError) => Manager.Backend.GetUserDataOf(accountId, PartyKeys, onRead, onError),
         stored => onDone(Check(stored.Data, Manager.Tables)), _ => onDone(null));
 
     /// <summary>

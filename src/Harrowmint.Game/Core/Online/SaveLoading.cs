@@ -8,16 +8,16 @@ public static class SaveLoading
     /// <returns>The first key that cannot be read, or null when all can.</returns>
     public static SaveKey? Read(PlayerSave save, IReadOnlyDictionary<string, string> stored)
     {
-        foreach (var key in Enum.GetValues<SaveKey>())
+        foreach (var record in PlayerSave.Records.Values)
         {
             try
             {
-                if (stored.TryGetValue(key.ToString(), out string? json))
-                    save.Load(key, json);
+                if (stored.TryGetValue(record.Name, out string? json))
+                    save.Load(record.Key, json);
             }
             catch (SaveFormatException)
             {
-                return key;
+                return record.Key;
             }
         }
 
@@ -31,13 +31,13 @@ public static class SaveLoading
     public static List<SaveKey> Complete(PlayerSave save, IReadOnlyDictionary<string, string> stored, DesignTables tables)
     {
         List<SaveKey> changed = [];
-        if (save.userData.CountCloversOnce() && stored.ContainsKey(nameof(SaveKey.userData)))
+        if (save.userData.CountCloversOnce() && stored.ContainsKey(PlayerSave.Records[SaveKey.userData].Name))
             changed.Add(SaveKey.userData);
         save.userData.teamlist.TryAdd(Jobs.Tanker, new TeamData { job = Jobs.Tanker });
 
         foreach (string research in tables.ResearchExcels.Keys)
             save.researchList.TryAdd(research, 0);
-        if (!stored.ContainsKey(nameof(SaveKey.researchList)))
+        if (!stored.ContainsKey(PlayerSave.Records[SaveKey.researchList].Name))
             changed.Add(SaveKey.researchList);
 
         if (save.tankerlist.TryAdd(FirstTanker, new CharData()))

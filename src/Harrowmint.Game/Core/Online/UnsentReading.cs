@@ -39,7 +39,7 @@ public static class UnsentReading
         var scratch = new PlayerSave();
         foreach (var (name, json) in records)
         {
-            var record = PlayerSave.Records.Values.FirstOrDefault(record => $"{record.Key}" == name)
+            var record = PlayerSave.RecordNamed(name)
                 ?? throw new InvalidDataException($"{name} is not a record of the save.");
             try
             {

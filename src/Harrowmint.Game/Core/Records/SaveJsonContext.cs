@@ -2,16 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Harrowmint.Game.Core.Records;
 
+/// <summary>The stored form of every record of the save, and of whatever the records hold.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, RespectNullableAnnotations = true)]
-[JsonSerializable(typeof(LobbyData))]
-[JsonSerializable(typeof(UserData))]
-[JsonSerializable(typeof(Dictionary<string, CharData>))]
-[JsonSerializable(typeof(Dictionary<string, RingData>))]
-[JsonSerializable(typeof(Dictionary<string, PotionData>))]
-[JsonSerializable(typeof(Dictionary<string, EquipmentData>))]
-[JsonSerializable(typeof(Dictionary<string, QuestData>))]
-[JsonSerializable(typeof(Dictionary<string, TreasureData>))]
-[JsonSerializable(typeof(Dictionary<string, TowerData>))]
-[JsonSerializable(typeof(Dictionary<string, HouseData>))]
-[JsonSerializable(typeof(Dictionary<string, int>))]
+[JsonSerializable(typeof(PlayerSave))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext;

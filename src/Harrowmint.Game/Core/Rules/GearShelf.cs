@@ -1,11 +1,15 @@
 namespace Harrowmint.Game.Core.Rules;
 
 /// <summary>Equipment: one piece of each grade for each slot.</summary>
-internal sealed class GearShelf(PlayerSave save, DesignTables tables) : ItemShelf(save, tables)
+internal sealed class GearShelf(PlayerSave save, DesignTables tables)
+    : ItemShelf(SaveKey.invenList, Record.TitlesIn(tables, row => row.title), save, tables)
 {
     private const int NeverABest = 3;
 
-    private readonly Dictionary<string, EquipmentData> owned = save.invenList;
+    private static readonly MapRecord<EquipmentData, EquipmentExcel> Record =
+        PlayerSave.MapOf<EquipmentData, EquipmentExcel>(SaveKey.invenList);
+
+    private readonly Dictionary<string, EquipmentData> owned = Record.Of(save);
 
     public override IEnumerable<string> OwnedKeys => owned.Keys;
 

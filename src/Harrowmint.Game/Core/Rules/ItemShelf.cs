@@ -5,7 +5,9 @@ namespace Harrowmint.Game.Core.Rules;
 /// <summary>
 /// One kind of graded item in one save, keyed by its grade unless a subclass says otherwise. See <see cref="Shelves"/>.
 /// </summary>
-public abstract class ItemShelf(PlayerSave save, DesignTables tables)
+/// <param name="saveKey">The record that holds the kind.</param>
+/// <param name="titles">Every key of the kind, owned or not, with its Korean name.</param>
+public abstract class ItemShelf(SaveKey saveKey, IReadOnlyDictionary<string, string> titles, PlayerSave save, DesignTables tables)
 {
     public const int CopiesPerMerge = 5;
 
@@ -17,10 +19,10 @@ public abstract class ItemShelf(PlayerSave save, DesignTables tables)
     /// <summary>The Korean chat line about a rare summon, with the grade as {0} and the item's name as {1}.</summary>
     public required string Announcement { get; init; }
 
-    public required SaveKey SaveKey { get; init; }
+    public SaveKey SaveKey => saveKey;
 
     /// <summary>Every key of the kind, owned or not, with its Korean name.</summary>
-    public required IReadOnlyDictionary<string, string> Titles { get; init; }
+    public IReadOnlyDictionary<string, string> Titles => titles;
 
     /// <summary>Where the save counts the kind's summons.</summary>
     public required Counter SummonCounter { private get; init; }

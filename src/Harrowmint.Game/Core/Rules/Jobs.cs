@@ -9,22 +9,22 @@ public static class Jobs
 
     public static readonly IReadOnlyList<string> All = [Tanker, Dealer, Healer];
 
-    public static Dictionary<string, CharData> ListOf(this PlayerSave save, string job) => job switch
+    /// <summary>The record that holds the job's characters.</summary>
+    public static SaveKey KeyOf(string job) => job switch
     {
-        Tanker => save.tankerlist,
-        Dealer => save.dealerlist,
-        Healer => save.healerlist,
+        Tanker => SaveKey.tankerlist,
+        Dealer => SaveKey.dealerlist,
+        Healer => SaveKey.healerlist,
         _ => throw new ArgumentOutOfRangeException(nameof(job), job, null),
     };
 
-    public static IReadOnlyDictionary<string, CharExcel> CharsOf(this DesignTables tables, string job) => job switch
-    {
-        Tanker => tables.TankerExcels,
-        Dealer => tables.DealerExcels,
-        Healer => tables.HealerExcels,
-        _ => throw new ArgumentOutOfRangeException(nameof(job), job, null),
-    };
+    public static Dictionary<string, CharData> ListOf(this PlayerSave save, string job) => RecordOf(job).Of(save);
+
+    public static IReadOnlyDictionary<string, CharExcel> CharsOf(this DesignTables tables, string job) =>
+        RecordOf(job).RowsIn(tables);
 
     /// <summary>The place in the line: the tanker leads, then the healer, then the dealer.</summary>
     public static int OrderOf(string job) => job switch { Tanker => 0, Healer => 1, _ => 2 };
+
+    private static MapRecord<CharData, CharExcel> RecordOf(string job) => PlayerSave.MapOf<CharData, CharExcel>(KeyOf(job));
 }

@@ -11,22 +11,18 @@ public readonly struct Shelves(PlayerSave save, DesignTables tables)
     /// <summary>Every kind, each once.</summary>
     public ItemShelf[] All() => [Dealers(), Healers(), Gear(), Rings(), Potions(), Houses(), Towers()];
 
-    public ItemShelf Dealers() => new GradeShelf<CharData>(save.dealerlist, save, tables)
+    public ItemShelf Dealers() => new GradeShelf<CharData, CharExcel>(SaveKey.dealerlist, row => row.title, save, tables)
     {
         Word = "딜러",
         Announcement = "{0}등급 딜러 {1} 소환하였습니다.",
-        SaveKey = SaveKey.dealerlist,
-        Titles = TitlesOf(tables.DealerExcels, row => row.title),
         SummonCounter = user => ref user.dealerdraw,
         PicturePrefix = Jobs.Dealer,
     };
 
-    public ItemShelf Healers() => new GradeShelf<CharData>(save.healerlist, save, tables)
+    public ItemShelf Healers() => new GradeShelf<CharData, CharExcel>(SaveKey.healerlist, row => row.title, save, tables)
     {
         Word = "힐러",
         Announcement = "{0}등급 힐러 {1} 소환하였습니다.",
-        SaveKey = SaveKey.healerlist,
-        Titles = TitlesOf(tables.HealerExcels, row => row.title),
         SummonCounter = user => ref user.healerdraw,
         PicturePrefix = Jobs.Healer,
     };
@@ -35,53 +31,40 @@ public readonly struct Shelves(PlayerSave save, DesignTables tables)
     {
         Word = "장비",
         Announcement = "{0}등급 장비 {1} 소환하였습니다.",
-        SaveKey = SaveKey.invenList,
-        Titles = TitlesOf(tables.EquipmentExcels, row => row.title),
         SummonCounter = user => ref user.geardraw,
     };
 
-    public ItemShelf Rings() => new GradeShelf<RingData>(save.ringlist, save, tables)
+    public ItemShelf Rings() => new GradeShelf<RingData, RingExcel>(SaveKey.ringlist, row => row.title, save, tables)
     {
         Word = "반지",
         Announcement = "{0}등급 반지 {1} 소환하였습니다.",
-        SaveKey = SaveKey.ringlist,
-        Titles = TitlesOf(tables.RingExcels, row => row.title),
         SummonCounter = user => ref user.ringdraw,
         PicturePrefix = "ring",
         PriceFactor = AccessoryPriceFactor,
     };
 
-    public ItemShelf Potions() => new GradeShelf<PotionData>(save.potionlist, save, tables)
+    public ItemShelf Potions() => new GradeShelf<PotionData, PotionExcel>(SaveKey.potionlist, row => row.title, save, tables)
     {
         Word = "포션",
         Announcement = "{0}등급 포션 {1} 소환하였습니다.",
-        SaveKey = SaveKey.potionlist,
-        Titles = TitlesOf(tables.PotionExcels, row => row.title),
         SummonCounter = user => ref user.potiondraw,
         PicturePrefix = "potion",
         PriceFactor = AccessoryPriceFactor,
     };
 
-    public ItemShelf Houses() => new GradeShelf<HouseData>(save.houseList, save, tables)
+    public ItemShelf Houses() => new GradeShelf<HouseData, HouseExcel>(SaveKey.houseList, row => row.title, save, tables)
     {
         Word = "집",
         Announcement = "{0}등급 집 {1} 소환하였습니다.",
-        SaveKey = SaveKey.houseList,
-        Titles = TitlesOf(tables.HouseExcels, row => row.title),
         SummonCounter = user => ref user.housedraw,
         PicturePrefix = "house",
     };
 
-    public ItemShelf Towers() => new GradeShelf<TowerData>(save.towerList, save, tables)
+    public ItemShelf Towers() => new GradeShelf<TowerData, TowerExcel>(SaveKey.towerList, row => row.title, save, tables)
     {
         Word = "타워",
         Announcement = "{0}등급 타워 {1} 소환하였습니다.",
-        SaveKey = SaveKey.towerList,
-        Titles = TitlesOf(tables.TowerExcels, row => row.title),
         SummonCounter = user => ref user.towerdraw,
         PicturePrefix = "tower",
     };
-
-    private static Dictionary<string, string> TitlesOf<TRow>(IReadOnlyDictionary<string, TRow> rows, Func<TRow, string> title) =>
-        rows.ToDictionary(row => row.Key, row => title(row.Value));
 }

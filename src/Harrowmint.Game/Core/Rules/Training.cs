@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Reflection;
 
 namespace Harrowmint.Game.Core.Rules;
 
@@ -20,6 +21,8 @@ public sealed class Training(string key, Training.Field level, Func<reinforce_in
     public static readonly ImmutableArray<Training> All =
         [Attack, Health, CriticalRate, CriticalPower, SuperRate, SuperPower, SkillPower, AttackSpeed, MoveSpeed];
 
+    private static readonly Dictionary<string, Training> ByField = All.ToDictionary(FieldOf);
+
     /// <summary>As <see cref="UpgradeData"/> knows it.</summary>
     public string Key => key;
 
@@ -33,5 +36,17 @@ public sealed class Training(string key, Training.Field level, Func<reinforce_in
 
     public ref long LevelIn(CharData record) => ref level(record);
 
+    /// <summary>The training whose level the field of a character's record holds.</summary>
+    /// <exception cref="KeyNotFoundException">No training is held there.</exception>
+    public static Training Of(FieldInfo field) => ByField[field.Name];
+
     public LevelRule RuleIn(DesignTables tables) => rule(tables.Reinforce_info_Excel);
+
+    // The field that a level written through the training lands in.
+    private static string FieldOf(Training stat)
+    {
+        var probe = new CharData();
+        stat.LevelIn(probe) = 1;
+        return typeof(CharData).GetFields().Single(field => field.GetValue(probe) is 1L).Name;
+    }
 }

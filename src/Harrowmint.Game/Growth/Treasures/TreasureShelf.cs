@@ -13,11 +13,15 @@ public sealed record TreasureShelf(
     /// <summary>What a summon can give: everything that is not at its top level.</summary>
     public List<TreasureExcel> Candidates => [.. Rows.Values.Where(row => !IsAtTop(row))];
 
-    public static TreasureShelf Treasures(PlayerSave save, DesignTables tables) =>
-        new(SaveKey.treasureList, save.treasureList, tables.TreasureExcels, "treasure_");
+    public static TreasureShelf Treasures(PlayerSave save, DesignTables tables) => Of(SaveKey.treasureList, save, tables, "treasure_");
 
-    public static TreasureShelf Relics(PlayerSave save, DesignTables tables) =>
-        new(SaveKey.artifactList, save.artifactList, tables.ArtifactExcels, "artifact_");
+    public static TreasureShelf Relics(PlayerSave save, DesignTables tables) => Of(SaveKey.artifactList, save, tables, "artifact_");
+
+    private static TreasureShelf Of(SaveKey key, PlayerSave save, DesignTables tables, string picturePrefix)
+    {
+        var record = PlayerSave.MapOf<TreasureData, TreasureExcel>(key);
+        return new(key, record.Of(save), record.RowsIn(tables), picturePrefix);
+    }
 
     public static float ChanceAt(int level) => (float)QuarnelUtils.PercentValue(successUpPercent, level);
 

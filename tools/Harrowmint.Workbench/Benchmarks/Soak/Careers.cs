@@ -27,7 +27,7 @@ public static class Careers
         return new SaveFile(
             null,
             new() { [Rubies.Code] = (int)Math.Pow(MostGems, Math.Sqrt(share)) },
-            Enum.GetValues<SaveKey>().ToDictionary(key => $"{key}", key => JsonSerializer.SerializeToElement(save.ToJson(key))));
+            save.Texts().ToDictionary(record => $"{record.Key}", record => JsonSerializer.SerializeToElement(record.Value)));
     }
 
     private static int Part(long whole, double share) => (int)Math.Max(Math.Min(1, whole), whole * share);

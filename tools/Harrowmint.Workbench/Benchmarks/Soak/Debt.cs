@@ -10,10 +10,13 @@ namespace Harrowmint.Workbench.Benchmarks.Soak;
 /// </summary>
 internal sealed record Debt(string AccountId, Dictionary<SaveKey, string[]> Records, (long Least, long Most)[] Gems)
 {
+    // The records of the members who are given the tanker's training at each muster.
+    private static readonly SaveKey[] Trainees = [.. Jobs.All.Where(job => job != Jobs.Tanker).Select(Jobs.KeyOf)];
+
     /// <summary>The record without a dealer's or healer's training, which is copied from the tanker at each muster.</summary>
     public static string TextOf(PlayerSave save, SaveKey key)
     {
-        if (key is not (SaveKey.dealerlist or SaveKey.healerlist))
+        if (!Trainees.Contains(key))
             return save.ToJson(key);
         var heroes = SaveJson.Read<Dictionary<string, CharData>>(save.ToJson(key));
         foreach (var hero in heroes.Values)

@@ -44,7 +44,8 @@ public static class HostileLoads
             if (Launch(game, HostileSaves.Make(seed, game.Manager.Tables)) is { } alert)
             {
                 log?.WriteLine(alert);
-                var named = Enum.GetNames<SaveKey>().Where(key => alert.Contains(key, StringComparison.Ordinal)).ToList();
+                var named = PlayerSave.Records.Values.Select(record => record.Name)
+                    .Where(name => alert.Contains(name, StringComparison.Ordinal)).ToList();
                 named.ForEach(key => log?.WriteLine(game.Stored(key)));
                 if (named.Count == 0)
                     tally.Add(new Failure(Failure.Stuck, seed, 0, $"The title says: {alert}") { Option = Option });

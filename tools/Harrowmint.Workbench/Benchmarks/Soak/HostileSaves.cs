@@ -27,9 +27,6 @@ public static class HostileSaves
     public static readonly IReadOnlyList<string> Texts =
         ["", "0", "999", "tanker", "weapon_1_1", "armor_6_3", "weapon", "../../x", "{0}", new('W', 5000), HalfPair];
 
-    private static readonly Dictionary<SaveKey, Type> Shapes =
-        PlayerSave.Records.Values.ToDictionary(record => record.Key, record => record.Shape);
-
     public enum Extreme
     {
         Zero,
@@ -53,7 +50,7 @@ public static class HostileSaves
 
     /// <summary>Each record of the save as a node, to be changed.</summary>
     public static Dictionary<SaveKey, JsonObject> RecordsOf(SaveFile save) => save.Data!.ToDictionary(
-        stored => Enum.Parse<SaveKey>(stored.Key), stored => JsonNode.Parse(stored.Value.GetString()!)!.AsObject());
+        stored => PlayerSave.RecordNamed(stored.Key)!.Key, stored => JsonNode.Parse(stored.Value.GetString()!)!.AsObject());
 
     public static SaveFile Saved(Dictionary<SaveKey, JsonObject> records) => new(
         null, null, records.ToDictionary(
@@ -122,15 +119,15 @@ public static class HostileSaves
         }
     }
 
-    private static bool IsMap(SaveKey key) => Shapes[key].IsGenericType;
+    private static bool IsMap(SaveKey key) => PlayerSave.Records[key] is MapRecord;
 
-    private static Type? ValueTypeOf(SaveKey key) => IsMap(key) ? Shapes[key].GetGenericArguments()[1] : null;
+    private static Type? ValueTypeOf(SaveKey key) => IsMap(key) ? PlayerSave.Records[key].Shape.GetGenericArguments()[1] : null;
 
     // Where the numbers are: in a record of that type, or, with no type, under the name in a map of ints.
     private static IEnumerable<(JsonObject Holder, Type? Type, string? Name)> Targets(SaveKey key, JsonObject record)
     {
         if (!IsMap(key))
-            return [(record, Shapes[key], null)];
+            return [(record, PlayerSave.Records[key].Shape, null)];
         if (ValueTypeOf(key) == typeof(int))
             return record.Select(entry => (record, (Type?)null, (string?)entry.Key)).ToList();
         return record.Select(entry => entry.Value).OfType<JsonObject>()
@@ -142,12 +139,14 @@ public static class HostileSaves
 
     private static IEnumerable<FieldInfo> NumberFields(Type? type) => FieldsOf(type, typeof(int), typeof(long), typeof(float));
 
+    // The fields that the record declares with their checks, of those types.
     private static IEnumerable<FieldInfo> FieldsOf(Type? type, params Type[] kinds) =>
-        (type?.GetFields(BindingFlags.Public | BindingFlags.Instance) ?? []).Where(field => kinds.Contains(field.FieldType));
+        (type is null ? [] : RecordShape.Of(type).Fields).Select(field => field.Field)
+        .Where(field => kinds.Contains(field.FieldType));
 
     private static void Change(Dictionary<SaveKey, JsonObject> records, Dice dice)
     {
-        var key = dice.Pick(Enum.GetValues<SaveKey>());
+        var key = dice.Pick([.. PlayerSave.Records.Keys]);
         var record = records[key];
         var targets = Targets(key, record).ToList();
         switch (dice.Roll(0, 19))

@@ -21,7 +21,7 @@ internal sealed class Ledger
     {
         (manager, this.weather) = (game.Manager, weather);
         weatherSince = safeUntil = Now;
-        records = Enum.GetValues<SaveKey>().ToDictionary(key => key, key => new List<(double, string)> { (Now, TextOf(key)) });
+        records = PlayerSave.Records.Keys.ToDictionary(key => key, key => new List<(double, string)> { (Now, TextOf(key)) });
         gems = [(Now, manager.RB)];
         game.All<SaveBatch>().Single().Added += key => records[key].Add((Now, TextOf(key)));
         game.All<Rubies>().Single().Booked += change => gems.Add((Now, gems[^1].Value + change));
