@@ -59,10 +59,12 @@ public sealed class Place(PlayerSave save, DesignTables tables)
     public ItemShelf Shelf => (shelves ??= new Shelves(save, tables).All()).Single(kind => kind.SaveKey == Record.Key);
 }
 
-/// <summary>The stored fields of a record's type, each with its check, in the order that they are checked.</summary>
+/// <summary>The stored fields of a record's type, each with its check.</summary>
 public sealed class RecordShape
 {
     private static readonly Dictionary<Type, RecordShape> Known = [];
+
+    private readonly (FieldInfo Field, FieldCheck Check)[] checkingOrder;
 
     private RecordShape(Type type)
     {
@@ -78,8 +80,6 @@ public sealed class RecordShape
         foreach (var held in Fields.Select(field => Inner(field.Field.FieldType)).OfType<Type>())
             _ = Of(held);
     }
-
-    private readonly (FieldInfo Field, FieldCheck Check)[] checkingOrder;
 
     /// <summary>In the order of their declaration.</summary>
     public IReadOnlyList<(FieldInfo Field, FieldCheck Check)> Fields { get; }

@@ -70,7 +70,11 @@ public sealed class WholeRecord<T>(SaveKey key, Func<PlayerSave, T> get, Action<
         RecordShape.Of(Shape).Bring(get(place.Save), place);
     }
 
-    public override void Validate() => RecordShape.Of(Shape);
+    public override void Validate()
+    {
+        if (RecordShape.Of(Shape).Fields.Any(field => field.Check is LevelAttribute))
+            throw new InvalidOperationException($"{Name} is one object, whose fields have no entry to take their level from.");
+    }
 }
 
 /// <summary>A record that is a map, keyed like its design table. Entries whose keys the table lacks are set aside.</summary>
