@@ -28,7 +28,7 @@ public sealed class SaveRecordTests
             SaveKey.researchList, save => save.researchList, (_, _) => { }, tables => tables.ResearchExcels),
         ["objects with a check of their values as well"] = () => new MapRecord<TreasureData, TreasureExcel>(
             SaveKey.treasureList, save => save.treasureList, (_, _) => { }, tables => tables.TreasureExcels)
-            { Value = new CountAttribute(), Levels = (_, row) => row.max },
+        { Value = new CountAttribute(), Levels = (_, row) => row.max },
         ["levels without what caps them"] = () => new MapRecord<TreasureData, TreasureExcel>(
             SaveKey.artifactList, save => save.artifactList, (_, _) => { }, tables => tables.ArtifactExcels),
     };

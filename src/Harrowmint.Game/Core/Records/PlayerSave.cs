@@ -36,33 +36,45 @@ public sealed class PlayerSave
     public static readonly IReadOnlyDictionary<SaveKey, SaveRecord> Records = SaveRecord.Register(
         new WholeRecord<LobbyData>(SaveKey.lobbyData, save => save.lobbyData, (save, record) => save.lobbyData = record),
         new WholeRecord<UserData>(SaveKey.userData, save => save.userData, (save, record) => save.userData = record)
-            { Fielded = true },
+        { Fielded = true },
         new MapRecord<CharData, CharExcel>(SaveKey.tankerlist, save => save.tankerlist, (save, map) => save.tankerlist = map,
-            tables => tables.TankerExcels) { Levels = Stars, Fielded = true },
+            tables => tables.TankerExcels)
+        { Levels = Stars, Fielded = true },
         new MapRecord<CharData, CharExcel>(SaveKey.dealerlist, save => save.dealerlist, (save, map) => save.dealerlist = map,
-            tables => tables.DealerExcels) { Levels = OnItsShelf, Fielded = true },
+            tables => tables.DealerExcels)
+        { Levels = OnItsShelf, Fielded = true },
         new MapRecord<CharData, CharExcel>(SaveKey.healerlist, save => save.healerlist, (save, map) => save.healerlist = map,
-            tables => tables.HealerExcels) { Levels = OnItsShelf, Fielded = true },
+            tables => tables.HealerExcels)
+        { Levels = OnItsShelf, Fielded = true },
         new MapRecord<RingData, RingExcel>(SaveKey.ringlist, save => save.ringlist, (save, map) => save.ringlist = map,
-            tables => tables.RingExcels) { Levels = OnItsShelf, Fielded = true },
+            tables => tables.RingExcels)
+        { Levels = OnItsShelf, Fielded = true },
         new MapRecord<PotionData, PotionExcel>(SaveKey.potionlist, save => save.potionlist,
-            (save, map) => save.potionlist = map, tables => tables.PotionExcels) { Levels = OnItsShelf, Fielded = true },
+            (save, map) => save.potionlist = map, tables => tables.PotionExcels)
+        { Levels = OnItsShelf, Fielded = true },
         new MapRecord<EquipmentData, EquipmentExcel>(SaveKey.invenList, save => save.invenList,
-            (save, map) => save.invenList = map, tables => tables.EquipmentExcels) { Levels = OnItsShelf, Fielded = true },
+            (save, map) => save.invenList = map, tables => tables.EquipmentExcels)
+        { Levels = OnItsShelf, Fielded = true },
         new MapRecord<QuestData, QuestExcel>(SaveKey.questList, save => save.questList, (save, map) => save.questList = map,
             tables => tables.QuestExcels),
         new MapRecord<TreasureData, TreasureExcel>(SaveKey.treasureList, save => save.treasureList,
-            (save, map) => save.treasureList = map, tables => tables.TreasureExcels) { Levels = ItsRow, Fielded = true },
+            (save, map) => save.treasureList = map, tables => tables.TreasureExcels)
+        { Levels = ItsRow, Fielded = true },
         new MapRecord<TreasureData, TreasureExcel>(SaveKey.artifactList, save => save.artifactList,
-            (save, map) => save.artifactList = map, tables => tables.ArtifactExcels) { Levels = ItsRow, Fielded = true },
+            (save, map) => save.artifactList = map, tables => tables.ArtifactExcels)
+        { Levels = ItsRow, Fielded = true },
         new MapRecord<int, ResearchExcel>(SaveKey.researchList, save => save.researchList,
-            (save, map) => save.researchList = map, tables => tables.ResearchExcels) { Value = new LevelAttribute(), Levels = ItsRow },
+            (save, map) => save.researchList = map, tables => tables.ResearchExcels)
+        { Value = new LevelAttribute(), Levels = ItsRow },
         new MapRecord<int, MissionExcel>(SaveKey.missionList, save => save.missionList,
-            (save, map) => save.missionList = map, tables => tables.MissionExcels) { Value = new FlagAttribute() },
+            (save, map) => save.missionList = map, tables => tables.MissionExcels)
+        { Value = new FlagAttribute() },
         new MapRecord<TowerData, TowerExcel>(SaveKey.towerList, save => save.towerList, (save, map) => save.towerList = map,
-            tables => tables.TowerExcels) { Levels = OnItsShelf },
+            tables => tables.TowerExcels)
+        { Levels = OnItsShelf },
         new MapRecord<HouseData, HouseExcel>(SaveKey.houseList, save => save.houseList, (save, map) => save.houseList = map,
-            tables => tables.HouseExcels) { Levels = OnItsShelf });
+            tables => tables.HouseExcels)
+        { Levels = OnItsShelf });
 
     /// <summary>The record stored under the name, or null when the save has none of that name.</summary>
     public static SaveRecord? RecordNamed(string name) =>
