@@ -18,7 +18,7 @@ internal sealed class BatchedRecords
     public Dictionary<string, string> Texts() => Texts(records);
 
     public static Dictionary<string, string> Texts(Dictionary<SaveKey, string> sent) =>
-        sent.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+        sent.ToDictionary(entry => PlayerSave.Records[entry.Key].Name, entry => entry.Value);
 
     /// <summary>Lets go of what a write carried, unless a record has changed since: that change is still owed.</summary>
     public void LetGo(Dictionary<SaveKey, string> sent)
