@@ -1,5 +1,7 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
@@ -88,6 +90,39 @@ public class UnsavedTests
         Assert.Contains("another device", first.Alert);
         Assert.Equal(5, first.StoredProgress);
         Assert.True(File.Exists($"{first.Data.UnsentFile}.refused"));
+    }
+
+    // A screen that batches the refused record again as it closes, and the quit that sends the whole batch, carry the same
+    // text: it must stay with the refused copy, while a change to it is sent.
+    [Fact]
+    public void ARefusedRecordIsNeverSentAgainUnchangedNotEvenAtTheQuitWhileItsChangeIs()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options("""{"data": {"userData": {"redruby": 1}}}""")).Truce();
+        (wire.Failure, wire.LoseRequest) = (ErrorCode.LimitExceeded, CarriesUserData);
+        game.Progress(3);
+        game.Flush();
+        string refused = Carried(wire.Sent.Last(sent => CarriesUserData(sent.Request)).Request);
+        Assert.Contains("limit", game.Alert);
+        wire.Mend();
+
+        int from = wire.Sent.Count;
+        game.Do(manager => manager.saveUserDataToServer(SaveKey.userData));
+        game.Flush();
+        game.Wait(45);
+        game.Quit();
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => CarriesUserData(sent.Request) && Carried(sent.Request) == refused);
+        Assert.Equal(1, game.StoredProgress);
+        Assert.Equal(refused, Platform.Device.UnsentRecords.ReadFrom($"{game.Data.UnsentFile}.refused")!.Data["userData"]);
+
+        game.Start();
+        game.TapThrough();
+        game.Progress(5);
+        game.Flush();
+        Assert.Equal(5, game.StoredProgress);
+
+        static bool CarriesUserData(IRequest request) => request is UpdateUserData write && write.Data.ContainsKey("userData");
+        static string Carried(IRequest request) => ((UpdateUserData)request).Data["userData"];
     }
 
     [Theory]
