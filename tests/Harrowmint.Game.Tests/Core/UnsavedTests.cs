@@ -125,10 +125,39 @@ public class UnsavedTests
         static string Carried(IRequest request) => ((UpdateUserData)request).Data["userData"];
     }
 
+    // Of two posts to one board that got no answer only the newer is kept: the older would land after it.
+    [Fact]
+    public void ALeaderboardPostThatTheQuitLeavesUnansweredIsKeptUnderItsIdForTheNextLaunchToSend()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseRequest = request => request is UpdateStatistic { Name: "stage" };
+        game.Do(manager => manager.PostStatistic("stage", 1200));
+        game.Do(manager => manager.PostStatistic("stage", 1234));
+        game.Wait(1);
+        game.Quit();
+
+        var kept = Platform.Device.UnsentRecords.ReadFrom(game.Data.UnsentFile)!;
+        var newest = wire.Sent.First(sent => sent.Request is UpdateStatistic { Value: 1234 });
+        var post = Assert.Single(kept.Posts);
+        Assert.Equal((newest.Id, "stage", 1234), (post.Id, post.Statistic, post.Value));
+        wire.Mend();
+        game.Start();
+        game.TapThrough();
+        Assert.NotEqual(1234, game.Statistic("stage"));
+
+        int from = wire.Sent.Count;
+        game.Do(manager => manager.SendKept(kept));
+        game.Wait(1);
+        Assert.Equal(1234, game.Statistic("stage"));
+        Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
+    }
+
     [Theory]
     [InlineData("a member named twice")]
     [InlineData("a record that does not read")]
     [InlineData("a record of no such key")]
+    [InlineData("a post with no board")]
     [InlineData("cut short")]
     [InlineData("not an object")]
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
@@ -147,6 +176,7 @@ public class UnsavedTests
             "a member named twice" => kept.Replace("{\"account\":", "{\"token\": \"\", \"account\":"),
             "a record that does not read" => kept.Replace(System.Text.Json.JsonSerializer.Serialize(userData), "\"{\\\"stage\\\": [\""),
             "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
+            "a post with no board" => kept.Replace("\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],
             _ => "[1]",
         };
