@@ -46,8 +46,9 @@ internal sealed class CouponDialog(GameScene gameScene)
         var id = CouponRules.RequestOf(pending, code) ?? Platform.Online.BackendClient.NewRequestId();
         Manager.Settings.Set(SettingKeys.couponRequest, CouponRules.WithRequest(pending, code, id));
         Manager.Settings.Save();
-        Manager.Road.Ask<Grant>(
-            id, (id, onGranted, onError) => Manager.Backend.RedeemCoupon(code, Grantable(), onGranted, onError, id), grant => CouponConsumed(code, grant.ItemId.Trim()), answer =>
+        Manager.Road.Ask<Grant>(id,
+            (requestId, onGranted, onError) => Manager.Backend.RedeemCoupon(code, Grantable(), onGranted, onError, requestId),
+            grant => CouponConsumed(code, grant.ItemId.Trim()), answer =>
             {
                 if (!answer.IsOutage)
                     Answered(code);

@@ -32,7 +32,7 @@ public sealed class FatalAlerts : Component
     /// <summary>Counts a failed request. Offline, or after too many in a row, the game says so and quits.</summary>
     public void OnApiCallError()
     {
-        if (!Manager.Backend.IsReachable || ++Manager.notconnected >= FailuresToGiveUp)
+        if (!Manager.Road.IsOnline || ++Manager.notconnected >= FailuresToGiveUp)
             ConnectionLost();
     }
 
