@@ -153,6 +153,25 @@ public class UnsavedTests
         Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
     }
 
+    // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.
+    [Fact]
+    public void AnOlderPostThatWaitsOutAnOutageIsAnsweredByANewerOneOfItsBoardAndNeverLandsAfterIt()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseRequest = request => request is UpdateStatistic { Name: "stat", Value: 1200 };
+        bool olderSettled = false;
+        game.Do(manager => manager.PostStatistic("stat", 1200, () => olderSettled = true));
+        game.Do(manager => manager.PostStatistic("stat", 1234));
+        game.Wait(1);
+        int mended = wire.Sent.Count;
+        wire.Mend();
+        game.Wait(30);
+
+        Assert.Equal((1234, true), (game.Statistic("stat"), olderSettled));
+        Assert.DoesNotContain(wire.Sent.Skip(mended), sent => sent.Request is UpdateStatistic { Value: 1200 });
+    }
+
     [Theory]
     [InlineData("a member named twice")]
     [InlineData("a record that does not read")]

@@ -60,8 +60,9 @@ public sealed record Answer(Fate Fate, string Words, string Line)
 /// <summary>
 /// The one road from the game to the back end. Every request that the game sends passes through <see cref="Ask"/>, which
 /// gives it its id, sends an outage's again under that id with one cadence, and sorts each failure by one table into what
-/// follows. Callers hear an <see cref="Answer"/>, never a code. The alerts that end the game, for an account that is gone,
-/// another device or a save file that cannot be used, the road shows itself.
+/// follows. Callers hear an <see cref="Answer"/>, never a code, and hold an <see cref="Errand"/> while it is on its way.
+/// The alerts that end the game, for an account that is gone, another device or a save file that cannot be used, the road
+/// shows itself. Changes of currencies alone and leaderboard posts that a quitting game never heard of are its to keep.
 /// </summary>
 public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
 {
