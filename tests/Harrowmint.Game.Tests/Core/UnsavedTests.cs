@@ -125,6 +125,27 @@ public class UnsavedTests
         static string Carried(IRequest request) => ((UpdateUserData)request).Data["userData"];
     }
 
+    // The refusal of the quit's last write is about its records: a change of gems that got no answer beside it is still owed.
+    [Fact]
+    public void WhenTheLastWriteIsRefusedWhatWasAskedBesideItIsStillKeptForTheNextLaunch()
+    {
+        var wire = new Wiretap { Failure = ErrorCode.LimitExceeded };
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseAnswer = request => request is Exchange { Data.Count: 0 };
+        game.Do(manager => manager.OweRuby(5));
+        game.Wait(1);
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Quit();
+
+        var change = wire.Sent.First(sent => sent.Request is Exchange { Data.Count: 0 });
+        var kept = Assert.IsType<Platform.Device.UnsentRecords>(Platform.Device.UnsentRecords.ReadFrom(game.Data.UnsentFile));
+        var owed = Assert.Single(kept.Exchanges);
+        Assert.Equal((change.Id, 5), (owed.Id, owed.Currencies["RB"]));
+        var refused = Platform.Device.UnsentRecords.ReadFrom($"{game.Data.UnsentFile}.refused")!;
+        Assert.Equal((0, true), (refused.Exchanges.Count, refused.Data.ContainsKey("userData")));
+    }
+
     // Of two posts to one board that got no answer only the newer is kept: the older would land after it.
     [Fact]
     public void ALeaderboardPostThatTheQuitLeavesUnansweredIsKeptUnderItsIdForTheNextLaunchToSend()
