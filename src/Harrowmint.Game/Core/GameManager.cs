@@ -313,9 +313,8 @@ public sealed class GameManager : Node
         var last = batch.WriteLast(clock);
         Road.SendAgain();
 
-        // No answer is delivered any more: one would run game code after the last write. What was answered meanwhile is kept
-        // all the same, and its repeat under the same id changes nothing.
-        Backend.Drain(clock.Left);
+        // What was answered meanwhile is kept all the same, and its repeat under the same id changes nothing.
+        Road.WaitOut(clock);
         unsaved.AtQuit(last, batch.Unsent());
     }
 

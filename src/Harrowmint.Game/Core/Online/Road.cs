@@ -72,6 +72,22 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// <summary>Starts the quit's one budget, which every wait of it shares.</summary>
     public static QuitClock StartQuit() => new(QuitBudget);
 
+    /// <summary>
+    /// Waits, within what is left of the quit's budget, until everything on its way has been answered or has failed, and
+    /// delivers no answer: one would run game code after the last write.
+    /// </summary>
+    public void WaitOut(QuitClock clock) => backend.Drain(clock.Left);
+
+    /// <summary>
+    /// For a quit that must know how a request ended before it writes last: waits as <see cref="WaitOut"/>, then delivers
+    /// every answer if all came in time.
+    /// </summary>
+    public void HearOut(QuitClock clock)
+    {
+        if (backend.Drain(clock.Left))
+            backend.Pump();
+    }
+
     private const float FirstRetrySeconds = 3;
     private const float LongestRetrySeconds = 40;
 

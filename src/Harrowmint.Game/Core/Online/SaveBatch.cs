@@ -228,8 +228,8 @@ public sealed class SaveBatch(
 
     private void AwaitExchange(QuitClock clock)
     {
-        if (turn.Current is { Exchange: not null, IsOnItsWay: true } && backend.Drain(clock.Left))
-            backend.Pump();
+        if (turn.Current is { Exchange: not null, IsOnItsWay: true })
+            road.HearOut(clock);
     }
 
     private void UploadData()
