@@ -216,7 +216,8 @@ public class UnsavedTests
             "a member named twice" => kept.Replace("{\"account\":", "{\"token\": \"\", \"account\":"),
             "a record that does not read" => kept.Replace(System.Text.Json.JsonSerializer.Serialize(userData), "\"{\\\"stage\\\": [\""),
             "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
-            "a post with no board" => kept.Replace("\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
+            "a post with no board" => kept.Replace(
+                "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],
             _ => "[1]",
         };

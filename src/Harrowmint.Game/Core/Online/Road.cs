@@ -53,7 +53,7 @@ public sealed record Answer(Fate Fate, string Words, string Line)
     /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
     public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
 
-    /// <summary>What the back end or the line said of this failure, for standard error; null for a mishap of the game's own.</summary>
+    /// <summary>What the back end or the line said of the failure, for standard error; null for the game's own mishap.</summary>
     public string? Why { get; init; }
 }
 
@@ -303,7 +303,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             Post(post, null, null);
     }
 
-    /// <summary>Leaderboard posts that have not been answered, the newest of each board, in the order that they were made.</summary>
+    /// <summary>Leaderboard posts that have not been answered, the newest of each board, in the order they were made.</summary>
     public IEnumerable<UnsentPost> UnansweredPosts =>
         posts.Where(waiting => posts.FindLast(newer => newer.Post.Statistic == waiting.Post.Statistic) == waiting)
             .Select(waiting => waiting.Post);
@@ -323,10 +323,9 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         posts.Add(waiting);
         waiting.Errand = Ask<Done>(post.Id, PostOf(post), _ => Settle(post), answer =>
         {
-            if (answer.IsOutage)
-                return;
-            posts.Remove(waiting);
-            onFailed?.Invoke(answer);
+            // One that a newer post answered has been settled already.
+            if (!answer.IsOutage && posts.Remove(waiting))
+                onFailed?.Invoke(answer);
         });
     }
 

@@ -30,7 +30,7 @@ public sealed class SaveBatch(
         /// <summary>Records are batched and written.</summary>
         On,
 
-        /// <summary>An exchange changes records, which it finds and sends once it is done; nothing is written meanwhile.</summary>
+        /// <summary>An exchange changes records, which it sends once it is done; nothing is written meanwhile.</summary>
         Applying,
 
         /// <summary>Nothing more is written, as for a reset, another device or an account that is gone.</summary>
