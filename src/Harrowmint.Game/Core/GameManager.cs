@@ -177,7 +177,7 @@ public sealed class GameManager : Node
 
     /// <summary>
     /// Sends what the launch before kept for the road apart from the save's records, its leaderboard posts, under their
-    /// ids. The login calls it once it knows that the kept progress is this account's.
+    /// ids. The login calls it once it knows that the kept progress is this account's, before it draws its own token.
     /// </summary>
     public void SendKept(UnsentRecords unsent) => Road.SendKept(unsent);
 

@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Game.UI;
@@ -167,8 +168,15 @@ public class UnsavedTests
         game.TapThrough();
         Assert.NotEqual(1234, game.Statistic("stage"));
 
+        // This launch has drawn a token of its own since, as another device would have: nothing is posted over its posts.
         int from = wire.Sent.Count;
         game.Do(manager => manager.SendKept(kept));
+        game.Wait(1);
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
+
+        // What the login finds before it draws its own: the token of the launch that kept the post.
+        string token = game.Account.Ask(new GetUserData([SaveBatch.TokenKey])).Data[SaveBatch.TokenKey];
+        game.Do(manager => manager.SendKept(kept with { Token = token }));
         game.Wait(1);
         Assert.Equal(1234, game.Statistic("stage"));
         Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));

@@ -296,11 +296,22 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public void Post(string statistic, int value, Action? onDone = null, Action<Answer>? onFailed = null) =>
         Post(new UnsentPost(BackendClient.NewRequestId(), statistic, value), onDone, onFailed);
 
-    /// <summary>Posts what the launch before could not, each under the id that it had, unless it is on its way already.</summary>
+    /// <summary>
+    /// Posts what the launch before could not, each under the id that it had, unless it is on its way already; and only while
+    /// the account holds that launch's token, as its kept records are sent: a device that has played since may have posted
+    /// newer values, which an older one must not replace. Call it before this launch draws a token of its own.
+    /// </summary>
     public void SendKept(UnsentRecords unsent)
     {
-        foreach (var post in unsent.Posts.Where(post => posts.TrueForAll(waiting => waiting.Post.Id != post.Id)))
-            Post(post, null, null);
+        if (unsent.Posts.Count == 0)
+            return;
+        Ask<UserDataResult>((_, onRead, onError) => backend.GetUserData([SaveBatch.TokenKey], onRead, onError), stored =>
+        {
+            if (stored.Data.GetValueOrDefault(SaveBatch.TokenKey) != unsent.Token)
+                return;
+            foreach (var post in unsent.Posts.Where(post => posts.TrueForAll(waiting => waiting.Post.Id != post.Id)))
+                Post(post, null, null);
+        });
     }
 
     /// <summary>Leaderboard posts that have not been answered, the newest of each board, in the order they were made.</summary>
