@@ -39,7 +39,7 @@ public sealed class GameManager : Node
         rubies = Attach(new Rubies(Backend, Road, alerts));
         ticketGifts = Attach(new TicketGifts(Road));
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
-        batch = Attach(new SaveBatch(Backend, Save, rubies, alerts, unsaved));
+        batch = Attach(new SaveBatch(Backend, Road, Save, rubies, alerts, unsaved));
         Road.EndsReset = batch.EndsDeletion;
         login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
         Engine.QuitHold = unsaved.HoldsQuit;
@@ -164,14 +164,9 @@ public sealed class GameManager : Node
         UnsentRecords.Forget(services.Data.UnsentFile);
     }
 
-    /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
-    /// <summary>
-    /// Posts a value to a leaderboard by the road: an outage is sent again under its id until it is answered, and a refusal
-    /// is told.
-    /// </summary>
+    /// <inheritdoc cref="Road.Post"/>
     /// <param name="onSettled">Runs once the back end has answered, whether it took the value or refused it.</param>
-    public void PostStatistic(string statistic, int value, Action? onSettled = null) => Road.Ask<Done>(
-        (id, onResult, onError) => Backend.UpdateStatistic(statistic, value, onResult, onError, id), _ => onSettled?.Invoke(),
+    public void PostStatistic(string statistic, int value, Action? onSettled = null) => Road.Post(statistic, value, onSettled,
         answer =>
         {
             if (!answer.IsRefusal)
@@ -180,6 +175,13 @@ public sealed class GameManager : Node
             onSettled?.Invoke();
         });
 
+    /// <summary>
+    /// Sends what the launch before kept for the road apart from the save's records, its leaderboard posts, under their
+    /// ids. The login calls it once it knows that the kept progress is this account's, before it draws its own token.
+    /// </summary>
+    public void SendKept(UnsentRecords unsent) => Road.SendKept(unsent);
+
+    /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
     // Asked once by the road: the party is published again at its next change, and an older one sent again could land
     // after it.
     public void PublishParty()
@@ -237,16 +239,6 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="Chat.PostSystemLine"/>
     public void sendChat(string msg) => Chat.PostSystemLine(msg);
 
-    /// <inheritdoc cref="FatalAlerts.OnApiCallError"/>
-    /// <remarks>The embedded back end's file that fails is no server that is away: trying again would not mend it.</remarks>
-    public void OnApiCallError(BackendError error)
-    {
-        if (Road.Of(error).Fate == Fate.SaveFileUnusable)
-            alerts.SaveFileUnusable(services.Data.DatabaseFile);
-        else
-            alerts.OnApiCallError();
-    }
-
     /// <inheritdoc cref="FatalAlerts.IsEnding"/>
     public bool IsEnding => alerts.IsEnding;
 
@@ -254,8 +246,8 @@ public sealed class GameManager : Node
     public void AlertThenQuit(string text, float seconds = FatalAlerts.UsualSeconds) => alerts.AlertThenQuit(text, seconds);
 
     /// <inheritdoc cref="FatalAlerts.CheckVersion"/>
-    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError = null) =>
-        alerts.CheckVersion(onResult, onError);
+    public void CheckVersion(Action<bool> onResult, Action<Answer>? onFailed = null) =>
+        alerts.CheckVersion(Road, onResult, onFailed);
 
     public void gotoReview() => Links.OpenStorePage();
 
@@ -321,9 +313,8 @@ public sealed class GameManager : Node
         var last = batch.WriteLast(clock);
         Road.SendAgain();
 
-        // No answer is delivered any more: one would run game code after the last write. What was answered meanwhile is kept
-        // all the same, and its repeat under the same id changes nothing.
-        Backend.Drain(clock.Left);
+        // What was answered meanwhile is kept all the same, and its repeat under the same id changes nothing.
+        Road.WaitOut(clock);
         unsaved.AtQuit(last, batch.Unsent());
     }
 

@@ -87,11 +87,7 @@ public sealed class TitleScene : Node
             return;
 
         Cancel(VersionCheck);
-        Manager.CheckVersion(allowed => versionAllowed = allowed, error =>
-        {
-            Manager.OnApiCallError(error);
-            Every(CheckSeconds, VersionCheck);
-        });
+        Manager.CheckVersion(allowed => versionAllowed = allowed, _ => Every(CheckSeconds, VersionCheck));
     }
 
     private void StartClick()

@@ -13,9 +13,16 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
 {
     private const string AccountMember = "account", TokenMember = "token", DataMember = "data";
     private const string ExchangesMember = "exchanges", IdMember = "id", CurrenciesMember = "currencies";
+    private const string PostsMember = "posts", StatisticMember = "statistic", ValueMember = "value";
 
     /// <summary>Exchanges of currencies for records that never were answered, to be sent in order before the rest.</summary>
     public IReadOnlyList<UnsentExchange> Exchanges { get; init; } = [];
+
+    /// <summary>Leaderboard posts that never were answered, the newest of each board, to be posted under their ids.</summary>
+    public IReadOnlyList<UnsentPost> Posts { get; init; } = [];
+
+    /// <summary>Whether anything is kept beside the records, which must be kept even once the records are written.</summary>
+    public bool HoldsRequests => Exchanges.Count > 0 || Posts.Count > 0;
 
     /// <exception cref="IOException">There is no room for them, or no right to write.</exception>
     public void WriteTo(string file)
@@ -29,6 +36,14 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                 [CurrenciesMember] = new JsonObject(
                     exchange.Currencies.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))),
                 [DataMember] = Texts(exchange.Data),
+            })]);
+        }
+
+        if (Posts.Count > 0)
+        {
+            json[PostsMember] = new JsonArray([.. Posts.Select(post => new JsonObject
+            {
+                [IdMember] = post.Id.ToString(), [StatisticMember] = post.Statistic, [ValueMember] = post.Value,
             })]);
         }
 
@@ -69,7 +84,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                     id, currencies.ToDictionary(entry => entry.Key, entry => entry.Value!.GetValue<int>()), boughtRecords));
             }
 
-            return new UnsentRecords(account, token, records) { Exchanges = exchanges };
+            return new UnsentRecords(account, token, records) { Exchanges = exchanges, Posts = PostsIn(json) };
         }
 
         // A member named twice is found only when the object is first looked into.
@@ -77,6 +92,23 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
         {
             throw new InvalidDataException(failure.Message, failure);
         }
+    }
+
+    private static List<UnsentPost> PostsIn(JsonObject json)
+    {
+        if (json[PostsMember] is { } list && list is not JsonArray)
+            throw new InvalidDataException("The unsent posts are not a list.");
+        List<UnsentPost> posts = [];
+        foreach (var kept in json[PostsMember] as JsonArray ?? [])
+        {
+            if (kept is not JsonObject member || !Guid.TryParse(Text(member[IdMember]), out var id)
+                || Text(member[StatisticMember]) is not { Length: > 0 } statistic
+                || member[ValueMember] is not JsonValue value || !value.TryGetValue(out int posted))
+                throw new InvalidDataException("An unsent post lacks its id, its board or its value.");
+            posts.Add(new UnsentPost(id, statistic, posted));
+        }
+
+        return posts;
     }
 
     private static JsonObject Texts(IReadOnlyDictionary<string, string> records) =>
@@ -121,3 +153,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
 /// <param name="Currencies">Currency codes with signed amounts.</param>
 /// <param name="Data">The records that its first attempt carried.</param>
 public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Currencies, IReadOnlyDictionary<string, string> Data);
+
+/// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
+/// <param name="Statistic">The leaderboard's statistic.</param>
+public sealed record UnsentPost(Guid Id, string Statistic, int Value);

@@ -43,7 +43,7 @@ public sealed class RoadTests
         ["ticket gift"] = new(IsCurrencyChange("RL"), game => game.Do(manager => manager.GiveTicket("RL")),
             game => (0, game.Balance("RL")), (0, 1)),
 
-        // A post that a quit leaves unanswered is not kept: the next record posts again.
+        // A post that a quit leaves unanswered is kept, but the next launch sends it only once its login hands it to the road.
         ["leaderboard post"] = new(request => request is UpdateStatistic { Name: "stage" },
             game => game.Do(manager => manager.PostStatistic("stage", 1234)),
             game => (0, game.Statistic("stage") == 1234 ? 1 : 0), (0, 1), KeptAtQuit: false),

@@ -1,5 +1,8 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
@@ -90,10 +93,119 @@ public class UnsavedTests
         Assert.True(File.Exists($"{first.Data.UnsentFile}.refused"));
     }
 
+    // A screen that batches the refused record again as it closes, and the quit that sends the whole batch, carry the same
+    // text: it must stay with the refused copy, while a change to it is sent.
+    [Fact]
+    public void ARefusedRecordIsNeverSentAgainUnchangedNotEvenAtTheQuitWhileItsChangeIs()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options("""{"data": {"userData": {"redruby": 1}}}""")).Truce();
+        (wire.Failure, wire.LoseRequest) = (ErrorCode.LimitExceeded, CarriesUserData);
+        game.Progress(3);
+        game.Flush();
+        string refused = Carried(wire.Sent.Last(sent => CarriesUserData(sent.Request)).Request);
+        Assert.Contains("limit", game.Alert);
+        wire.Mend();
+
+        int from = wire.Sent.Count;
+        game.Do(manager => manager.saveUserDataToServer(SaveKey.userData));
+        game.Flush();
+        game.Wait(45);
+        game.Quit();
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => CarriesUserData(sent.Request) && Carried(sent.Request) == refused);
+        Assert.Equal(1, game.StoredProgress);
+        Assert.Equal(refused, Platform.Device.UnsentRecords.ReadFrom($"{game.Data.UnsentFile}.refused")!.Data["userData"]);
+
+        game.Start();
+        game.TapThrough();
+        game.Progress(5);
+        game.Flush();
+        Assert.Equal(5, game.StoredProgress);
+
+        static bool CarriesUserData(IRequest request) => request is UpdateUserData write && write.Data.ContainsKey("userData");
+        static string Carried(IRequest request) => ((UpdateUserData)request).Data["userData"];
+    }
+
+    // The refusal of the quit's last write is about its records: a change of gems that got no answer beside it is still owed.
+    [Fact]
+    public void WhenTheLastWriteIsRefusedWhatWasAskedBesideItIsStillKeptForTheNextLaunch()
+    {
+        var wire = new Wiretap { Failure = ErrorCode.LimitExceeded };
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseAnswer = request => request is Exchange { Data.Count: 0 };
+        game.Do(manager => manager.OweRuby(5));
+        game.Wait(1);
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Quit();
+
+        var change = wire.Sent.First(sent => sent.Request is Exchange { Data.Count: 0 });
+        var kept = Assert.IsType<Platform.Device.UnsentRecords>(Platform.Device.UnsentRecords.ReadFrom(game.Data.UnsentFile));
+        var owed = Assert.Single(kept.Exchanges);
+        Assert.Equal((change.Id, 5), (owed.Id, owed.Currencies["RB"]));
+        var refused = Platform.Device.UnsentRecords.ReadFrom($"{game.Data.UnsentFile}.refused")!;
+        Assert.Equal((0, true), (refused.Exchanges.Count, refused.Data.ContainsKey("userData")));
+    }
+
+    // Of two posts to one board that got no answer only the newer is kept: the older would land after it.
+    [Fact]
+    public void ALeaderboardPostThatTheQuitLeavesUnansweredIsKeptUnderItsIdForTheNextLaunchToSend()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseRequest = request => request is UpdateStatistic { Name: "stage" };
+        game.Do(manager => manager.PostStatistic("stage", 1200));
+        game.Do(manager => manager.PostStatistic("stage", 1234));
+        game.Wait(1);
+        game.Quit();
+
+        var kept = Platform.Device.UnsentRecords.ReadFrom(game.Data.UnsentFile)!;
+        var newest = wire.Sent.First(sent => sent.Request is UpdateStatistic { Value: 1234 });
+        var post = Assert.Single(kept.Posts);
+        Assert.Equal((newest.Id, "stage", 1234), (post.Id, post.Statistic, post.Value));
+        wire.Mend();
+        game.Start();
+        game.TapThrough();
+        Assert.NotEqual(1234, game.Statistic("stage"));
+
+        // This launch has drawn a token of its own since, as another device would have: nothing is posted over its posts.
+        int from = wire.Sent.Count;
+        game.Do(manager => manager.SendKept(kept));
+        game.Wait(1);
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
+
+        // What the login finds before it draws its own: the token of the launch that kept the post.
+        string token = game.Account.Ask(new GetUserData([SaveBatch.TokenKey])).Data[SaveBatch.TokenKey];
+        game.Do(manager => manager.SendKept(kept with { Token = token }));
+        game.Wait(1);
+        Assert.Equal(1234, game.Statistic("stage"));
+        Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
+    }
+
+    // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.
+    [Fact]
+    public void AnOlderPostThatWaitsOutAnOutageIsAnsweredByANewerOneOfItsBoardAndNeverLandsAfterIt()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseRequest = request => request is UpdateStatistic { Name: "stat", Value: 1200 };
+        bool olderSettled = false;
+        game.Do(manager => manager.PostStatistic("stat", 1200, () => olderSettled = true));
+        game.Do(manager => manager.PostStatistic("stat", 1234));
+        game.Wait(1);
+        int mended = wire.Sent.Count;
+        wire.Mend();
+        game.Wait(30);
+
+        Assert.Equal((1234, true), (game.Statistic("stat"), olderSettled));
+        Assert.DoesNotContain(wire.Sent.Skip(mended), sent => sent.Request is UpdateStatistic { Value: 1200 });
+    }
+
     [Theory]
     [InlineData("a member named twice")]
     [InlineData("a record that does not read")]
     [InlineData("a record of no such key")]
+    [InlineData("a post with no board")]
     [InlineData("cut short")]
     [InlineData("not an object")]
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
@@ -112,6 +224,8 @@ public class UnsavedTests
             "a member named twice" => kept.Replace("{\"account\":", "{\"token\": \"\", \"account\":"),
             "a record that does not read" => kept.Replace(System.Text.Json.JsonSerializer.Serialize(userData), "\"{\\\"stage\\\": [\""),
             "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
+            "a post with no board" => kept.Replace(
+                "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],
             _ => "[1]",
         };

@@ -27,7 +27,8 @@ internal sealed class CouponDialog(GameScene gameScene)
     private void LookUp(string code)
     {
         asking = true;
-        Manager.Backend.GetTitleData([CouponRules.TableKey], titleData =>
+        Manager.Road.Read<TitleDataResult>(
+            (onRead, onError) => Manager.Backend.GetTitleData([CouponRules.TableKey], onRead, onError), titleData =>
         {
             if (CouponRules.RubiesOf(code, titleData.Data.GetValueOrDefault(CouponRules.TableKey)) is { } rubies)
                 PayRubies(code, rubies);
@@ -35,7 +36,7 @@ internal sealed class CouponDialog(GameScene gameScene)
                 Refused("이미 사용된 쿠폰입니다.");
             else
                 Redeem(CouponCodes.Normalise(code));
-        }, Failed);
+        }, Refused);
     }
 
     // A code whose answer was lost, or whose grant a crash kept from the save, is asked for again under the same id.
@@ -45,12 +46,14 @@ internal sealed class CouponDialog(GameScene gameScene)
         var id = CouponRules.RequestOf(pending, code) ?? Platform.Online.BackendClient.NewRequestId();
         Manager.Settings.Set(SettingKeys.couponRequest, CouponRules.WithRequest(pending, code, id));
         Manager.Settings.Save();
-        Manager.Backend.RedeemCoupon(code, Grantable(), grant => CouponConsumed(code, grant.ItemId.Trim()), error =>
-        {
-            if (!Road.Of(error).IsOutage)
-                Answered(code);
-            Failed(error);
-        }, id);
+        Manager.Road.Ask<Grant>(id,
+            (requestId, onGranted, onError) => Manager.Backend.RedeemCoupon(code, Grantable(), onGranted, onError, requestId),
+            grant => CouponConsumed(code, grant.ItemId.Trim()), answer =>
+            {
+                if (!answer.IsOutage)
+                    Answered(code);
+                Refused(Road.Say(answer));
+            }, once: true);
     }
 
     private static void Answered(string code) => Manager.Settings.Set(
@@ -62,8 +65,6 @@ internal sealed class CouponDialog(GameScene gameScene)
         .. StoreProducts.Ids.Where(pid => Products.CanGrant(pid, Manager.Save, Manager.Tables)
             && Manager.Settings.Get(SettingKeys.coupon(pid)) < CouponRules.CapOf(pid)).Order(StringComparer.Ordinal),
     ];
-
-    private void Failed(BackendError error) => Refused(Road.Say(error));
 
     private void Refused(string korean)
     {

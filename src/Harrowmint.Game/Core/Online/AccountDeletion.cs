@@ -1,12 +1,14 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
-/// The reset: deletes the account, then the local settings, and quits. After a failure, which is told, play goes on;
-/// should the deletion have been carried out all the same, the next write finds the account gone and the reset ends then.
+/// The reset: deletes the account, then the local settings, and quits. It is asked once by the road: after a failure, which
+/// is told, play goes on; should the deletion have been carried out all the same, the next request that finds the account
+/// gone ends the reset then.
 /// </summary>
-internal sealed class AccountDeletion(BackendClient backend, SaveBatch batch)
+internal sealed class AccountDeletion(BackendClient backend, Road road, SaveBatch batch)
 {
     private bool asked;
 
@@ -14,15 +16,19 @@ internal sealed class AccountDeletion(BackendClient backend, SaveBatch batch)
     {
         if (!batch.Stop())
             return;
-        backend.DeleteAccount(_ => Done(), error =>
+
+        // From now on an account that is gone is this deletion's doing, whichever request finds it so.
+        asked = true;
+        road.Ask<Done>((_, onDone, onError) => backend.DeleteAccount(onDone, onError), _ => Done(), answer =>
         {
-            asked = true;
+            if (EndsWith(answer))
+                return;
             batch.Resume();
-            Manager.AlertDialog(getString(Road.Say(error)));
-        });
+            Manager.AlertDialog(getString(Road.Say(answer)));
+        }, once: true);
     }
 
-    /// <summary>A write found the account gone. After a deletion whose answer was lost, that was the deletion.</summary>
+    /// <summary>A request found the account gone. After a deletion was asked, that was the deletion.</summary>
     /// <returns>Whether it ended the reset.</returns>
     public bool EndsWith(Answer answer)
     {

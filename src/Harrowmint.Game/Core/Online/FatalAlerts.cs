@@ -32,7 +32,7 @@ public sealed class FatalAlerts : Component
     /// <summary>Counts a failed request. Offline, or after too many in a row, the game says so and quits.</summary>
     public void OnApiCallError()
     {
-        if (!Manager.Backend.IsReachable || ++Manager.notconnected >= FailuresToGiveUp)
+        if (!Manager.Road.IsOnline || ++Manager.notconnected >= FailuresToGiveUp)
             ConnectionLost();
     }
 
@@ -50,10 +50,15 @@ public sealed class FatalAlerts : Component
         Manager.AlertDialog(getString("저장 파일을 읽거나 쓸 수 없습니다.\n{0}\n파일은 그대로 두었습니다.\n백업해 둔 파일로 바꾸거나, 파일을 읽고 쓸 수 있는지 확인한 뒤\n게임을 다시 시작해 주세요.", file), Engine.Quit);
     }
 
-    /// <summary>Reads the lowest version allowed, and sends an older game to the store. Answers whether this may run.</summary>
-    public void CheckVersion(Action<bool> onResult, Action<BackendError>? onError)
+    /// <summary>
+    /// Reads the lowest version allowed, once, by the road, and sends an older game to the store. Answers whether this may
+    /// run. Its outages count towards giving up on the server, since the title waits for it.
+    /// </summary>
+    public void CheckVersion(Road road, Action<bool> onResult, Action<Answer>? onFailed)
     {
-        Manager.Backend.GetTitleData([VersionKey], Compare, onError);
+        road.Ask<TitleDataResult>(
+            (_, onRead, onError) => Manager.Backend.GetTitleData([VersionKey], onRead, onError), Compare, onFailed,
+            once: true, counts: true);
 
         void Compare(TitleDataResult titleData)
         {

@@ -17,8 +17,6 @@ internal sealed record PendingExchange(
     /// <summary>The rubies that it carries, and how many of them were held back apart from it.</summary>
     public (int Taken, int Kept) Rubies { get; set; }
 
-    /// <summary>The records of its first attempt, which the batch may drop once it is answered.</summary>
+    /// <summary>The records of its first attempt, which the batch may drop once it is answered; null until it goes.</summary>
     public Dictionary<SaveKey, string>? Sent { get; set; }
-
-    public bool IsOnItsWay { get; set; }
 }

@@ -15,7 +15,8 @@ public sealed class Purchases : Component
         "The receipt of this product could not be retrieved. Make sure the product is owned and receipt validation is enabled.";
 
     private const string Refused = "The store's receipt was not accepted, so nothing was granted: {0}";
-    private static readonly float RetrySeconds = Road.RetrySeconds(1);
+    // How often a grant looks again whether the save is loaded and can take it; the road alone sends anything again.
+    private const float LookAgainSeconds = 3;
     private const int ReceiptsKept = 100;
 
     private readonly IMobileKit kit;
@@ -49,7 +50,7 @@ public sealed class Purchases : Component
             Grant(productId);
         }, owed: true))
         {
-            After(RetrySeconds, () => Consume(productId, markGranted));
+            After(LookAgainSeconds, () => Consume(productId, markGranted));
             return;
         }
 
@@ -142,7 +143,7 @@ public sealed class Purchases : Component
     {
         if (!Manager.lobbyReady)
         {
-            After(RetrySeconds, () => Validated(grant));
+            After(LookAgainSeconds, () => Validated(grant));
             return;
         }
 

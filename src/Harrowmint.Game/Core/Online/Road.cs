@@ -52,13 +52,17 @@ public sealed record Answer(Fate Fate, string Words, string Line)
 
     /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
     public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
+
+    /// <summary>What the back end or the line said of the failure, for standard error; null for the game's own mishap.</summary>
+    public string? Why { get; init; }
 }
 
 /// <summary>
 /// The one road from the game to the back end. Every request that the game sends passes through <see cref="Ask"/>, which
 /// gives it its id, sends an outage's again under that id with one cadence, and sorts each failure by one table into what
-/// follows. Callers hear an <see cref="Answer"/>, never a code. The alerts that end the game, for an account that is gone,
-/// another device or a save file that cannot be used, the road shows itself.
+/// follows. Callers hear an <see cref="Answer"/>, never a code, and hold an <see cref="Errand"/> while it is on its way.
+/// The alerts that end the game, for an account that is gone, another device or a save file that cannot be used, the road
+/// shows itself. Changes of currencies alone and leaderboard posts that a quitting game never heard of are its to keep.
 /// </summary>
 public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
 {
@@ -67,6 +71,22 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     /// <summary>Starts the quit's one budget, which every wait of it shares.</summary>
     public static QuitClock StartQuit() => new(QuitBudget);
+
+    /// <summary>
+    /// Waits, within what is left of the quit's budget, until everything on its way has been answered or has failed, and
+    /// delivers no answer: one would run game code after the last write.
+    /// </summary>
+    public void WaitOut(QuitClock clock) => backend.Drain(clock.Left);
+
+    /// <summary>
+    /// For a quit that must know how a request ended before it writes last: waits as <see cref="WaitOut"/>, then delivers
+    /// every answer if all came in time.
+    /// </summary>
+    public void HearOut(QuitClock clock)
+    {
+        if (backend.Drain(clock.Left))
+            backend.Pump();
+    }
 
     private const float FirstRetrySeconds = 3;
     private const float LongestRetrySeconds = 40;
@@ -81,6 +101,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     private static readonly Dictionary<string, string> NoRecords = [];
 
     private readonly OrderedDictionary<Guid, IReadOnlyDictionary<string, int>> unanswered = [];
+    private readonly List<Posting> posts = [];
     private int onTheirWay;
 
     /// <summary>Every code that the back end sends, and what follows it. A code that has no row fails the road's test.</summary>
@@ -133,12 +154,15 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// <summary>Whether anything asked through the road waits for its answer.</summary>
     public bool IsBusy => onTheirWay > 0;
 
+    /// <summary>Whether the device is online. A server that is down does not make it false.</summary>
+    public bool IsOnline => backend.IsReachable;
+
     protected override bool KeepsRealTime => true;
 
     /// <summary>The row of a failure. A code that some other version sends, and this one does not know, is an outage.</summary>
     public static Answer Of(BackendError error)
     {
-        var answer = Table.GetValueOrDefault(error.Code, Away);
+        var answer = Table.GetValueOrDefault(error.Code, Away) with { Why = error.Message };
         // Only a connection that failed carries a fault of its own, and its words say what would mend it.
         return error.Connection is { } fault ? answer with { Words = Unreached.Advice(fault) } : answer;
     }
@@ -167,33 +191,60 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// Sends a request. An outage is sent again under the same id until it is answered, unless <paramref name="once"/>; the
     /// caller hears every failure, outages too, so that it can show them.
     /// </summary>
-    /// <param name="send">Sends the request under that id, with its two callbacks.</param>
+    /// <param name="send">Sends the request under that id, with its two callbacks; it is called again for each attempt.</param>
     /// <param name="onFailed">Hears each failure's row; a refusal is the caller's to name.</param>
     /// <param name="once">A read that a screen shows: an outage is told, not sent again.</param>
-    public void Ask<T>(
+    /// <param name="counts">
+    /// Its outages of the server count towards giving up on it, and its success starts the count again: the save's own
+    /// writes, whose loss the player would not see otherwise.
+    /// </param>
+    /// <returns>The request on its way, which the caller may send at once or send no more.</returns>
+    public Errand Ask<T>(
         Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null, Action<Answer>? onFailed = null,
-        bool once = false) => Ask(BackendClient.NewRequestId(), send, onDone, onFailed, once);
+        bool once = false, bool counts = false) => Ask(BackendClient.NewRequestId(), send, onDone, onFailed, once, counts);
 
     /// <summary>Sends a request under an id that it had before, such as one that a launch before this kept.</summary>
-    public void Ask<T>(
+    public Errand Ask<T>(
         Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null,
-        Action<Answer>? onFailed = null, bool once = false)
+        Action<Answer>? onFailed = null, bool once = false, bool counts = false)
     {
         int outages = 0;
+        var errand = new Errand(id);
+        errand.Hurry = () =>
+        {
+            if (!IsPending(Attempt))
+                return;
+            Cancel(Attempt);
+            Attempt();
+        };
         Attempt();
+        return errand;
 
         void Attempt()
         {
+            if (errand.IsDropped)
+            {
+                errand.IsSettled = true;
+                return;
+            }
+
             onTheirWay++;
+            errand.IsOnItsWay = true;
             send(id, result =>
             {
-                onTheirWay--;
+                (onTheirWay, errand.IsOnItsWay, errand.IsSettled) = (onTheirWay - 1, false, true);
+                if (counts)
+                    Manager.notconnected = 0;
                 onDone?.Invoke(result);
             }, error =>
             {
-                onTheirWay--;
+                (onTheirWay, errand.IsOnItsWay) = (onTheirWay - 1, false);
                 var answer = Of(error);
-                if (answer.IsOutage && !once && !IsDestroyed)
+                bool again = answer.IsOutage && !once && !IsDestroyed && !errand.IsDropped;
+                errand.IsSettled = !again;
+                if (counts && answer is { IsOutage: true, IsServerAway: true })
+                    alerts.OnApiCallError();
+                if (again)
                     After(RetrySeconds(++outages), Attempt);
                 else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
                     return;
@@ -205,6 +256,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             });
         }
     }
+
+    /// <summary>
+    /// The last write of a quitting game, whose outcome is read with no frame to deliver it, once the quit's budget is spent
+    /// or everything has been answered.
+    /// </summary>
+    public static LastWrite AtEnd(Func<Task<BackendError?>> send) => new(send());
 
     /// <summary>Changes of currencies that carry no records and have not been answered, under their ids.</summary>
     public IEnumerable<UnsentExchange> Unanswered =>
@@ -231,14 +288,82 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         });
     }
 
-    /// <summary>For a game that quits: sends every change that has not been answered once more, under its id.</summary>
+    /// <summary>
+    /// Posts a value to a leaderboard. It is sent again under its id until it is answered; once one is taken, the older posts
+    /// of that board that wait are taken as answered, since a repeat of theirs would land after it. The newest of a board
+    /// that a quitting game never heard of is kept in <c>unsent.json</c> for the next launch.
+    /// </summary>
+    public void Post(string statistic, int value, Action? onDone = null, Action<Answer>? onFailed = null) =>
+        Post(new UnsentPost(BackendClient.NewRequestId(), statistic, value), onDone, onFailed);
+
+    /// <summary>
+    /// Posts what the launch before could not, each under the id that it had, unless it is on its way already; and only while
+    /// the account holds that launch's token, as its kept records are sent: a device that has played since may have posted
+    /// newer values, which an older one must not replace. Call it before this launch draws a token of its own.
+    /// </summary>
+    public void SendKept(UnsentRecords unsent)
+    {
+        if (unsent.Posts.Count == 0)
+            return;
+        Ask<UserDataResult>((_, onRead, onError) => backend.GetUserData([SaveBatch.TokenKey], onRead, onError), stored =>
+        {
+            if (stored.Data.GetValueOrDefault(SaveBatch.TokenKey) != unsent.Token)
+                return;
+            foreach (var post in unsent.Posts.Where(post => posts.TrueForAll(waiting => waiting.Post.Id != post.Id)))
+                Post(post, null, null);
+        });
+    }
+
+    /// <summary>Leaderboard posts that have not been answered, the newest of each board, in the order they were made.</summary>
+    public IEnumerable<UnsentPost> UnansweredPosts =>
+        posts.Where(waiting => posts.FindLast(newer => newer.Post.Statistic == waiting.Post.Statistic) == waiting)
+            .Select(waiting => waiting.Post);
+
+    /// <summary>For a game that quits: sends every change and post that has not been answered once more, under its id.</summary>
     public void SendAgain()
     {
         foreach (var (id, currencies) in unanswered)
             Ask<Inventory>(id, ExchangeOf(currencies), _ => unanswered.Remove(id), once: true);
+        foreach (var waiting in UnansweredPosts.ToList())
+            Ask<Done>(waiting.Id, PostOf(waiting), _ => Settle(waiting), once: true);
     }
+
+    private void Post(UnsentPost post, Action? onDone, Action<Answer>? onFailed)
+    {
+        var waiting = new Posting(post, onDone);
+        posts.Add(waiting);
+        waiting.Errand = Ask<Done>(post.Id, PostOf(post), _ => Settle(post), answer =>
+        {
+            // One that a newer post answered has been settled already.
+            if (!answer.IsOutage && posts.Remove(waiting))
+                onFailed?.Invoke(answer);
+        });
+    }
+
+    // A post that is taken answers every older one of its board that waits, whose value it replaces.
+    private void Settle(UnsentPost taken)
+    {
+        int index = posts.FindIndex(waiting => waiting.Post == taken);
+        if (index < 0)
+            return;
+        var answered = posts.Take(index + 1).Where(older => older.Post.Statistic == taken.Statistic).ToList();
+        foreach (var older in answered)
+        {
+            posts.Remove(older);
+            older.Errand?.Drop();
+            older.OnDone?.Invoke();
+        }
+    }
+
+    private Action<Guid, Action<Done>, Action<BackendError>> PostOf(UnsentPost post) => (id, onResult, onError) =>
+        backend.UpdateStatistic(post.Statistic, post.Value, onResult, onError, id);
 
     private Action<Guid, Action<Inventory>, Action<BackendError>> ExchangeOf(IReadOnlyDictionary<string, int> currencies) =>
         (id, onResult, onError) =>
             backend.Exchange(currencies, NoRecords, Permission.Public, onResult, onError, requestId: id);
+
+    private sealed record Posting(UnsentPost Post, Action? OnDone)
+    {
+        public Errand? Errand { get; set; }
+    }
 }

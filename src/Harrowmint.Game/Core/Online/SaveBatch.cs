@@ -5,12 +5,13 @@ namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
 /// The way of the records that wait to be saved (<see cref="BatchedRecords"/>) to the back end: the writes, and the
-/// exchanges that carry currencies with them. Every write holds only while the account's token is this launch's, so the
-/// device that logged in last is the only one that saves. Rubies and tickets that pay for records, or are paid by them, go
-/// out in the same write as those records. The reset is <see cref="AccountDeletion"/>'s.
+/// exchanges that carry currencies with them, one at a time on the road (<see cref="WriteTurn"/>). Every write holds only
+/// while the account's token is this launch's, so the device that logged in last is the only one that saves. Rubies and
+/// tickets that pay for records, or are paid by them, go out in the same write as those records. The reset is
+/// <see cref="AccountDeletion"/>'s.
 /// </summary>
 public sealed class SaveBatch(
-    BackendClient backend, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
+    BackendClient backend, Road road, PlayerSave save, Rubies rubies, FatalAlerts alerts, UnsavedProgress unsaved) : Component
 {
     public const string TokenKey = "phonekey";
 
@@ -18,15 +19,23 @@ public sealed class SaveBatch(
     private const float FirstPollSeconds = 0.1f;
 
     private readonly BatchedRecords records = new();
+    private readonly WriteTurn turn = new();
     private AccountDeletion? deletion;
     private Precondition? phonekey;
-    private bool notSave;
-    private bool writing;
-    private bool flushAgain;
-    private bool applying;
+    private Saving saving;
     private PendingExchange? exchange;
-    private int outages;
-    private (Guid Id, Dictionary<SaveKey, string> Sent)? unanswered;
+
+    private enum Saving
+    {
+        /// <summary>Records are batched and written.</summary>
+        On,
+
+        /// <summary>An exchange changes records, which it sends once it is done; nothing is written meanwhile.</summary>
+        Applying,
+
+        /// <summary>Nothing more is written, as for a reset, another device or an account that is gone.</summary>
+        Stopped,
+    }
 
     /// <summary>A record was batched, and is owed to the back end from now on.</summary>
     public event Action<SaveKey>? Added;
@@ -38,22 +47,22 @@ public sealed class SaveBatch(
     public bool IsExchanging => exchange is not null;
 
     /// <summary>An attempt of the exchange is on its way now, rather than waiting to be sent again after an outage.</summary>
-    public bool IsExchangeOnItsWay => exchange is { IsOnItsWay: true };
+    public bool IsExchangeOnItsWay => turn.Current is { Exchange: not null, IsOnItsWay: true };
 
     protected override bool KeepsRealTime => true;
+
+    private bool IsWriting => IsLoaded && saving == Saving.On;
 
     /// <param name="token">The JSON text that this launch has stored under <see cref="TokenKey"/>.</param>
     public void Open(string token) => phonekey = new Precondition(TokenKey, token);
 
     public void BeginPolling() => Every(serverpollingsec, UploadData, FirstPollSeconds);
 
-    /// <summary>Puts the record, as it stands now, into the next write.</summary>
+    /// <summary>Puts the record, as it stands now, into the next write, unless it is as the back end refused it.</summary>
     public void Add(SaveKey key)
     {
-        if (!IsLoaded)
-            return;
-        records.Put(key, save.ToJson(key));
-        Added?.Invoke(key);
+        if (IsLoaded && records.Put(key, save.ToJson(key)))
+            Added?.Invoke(key);
     }
 
     /// <summary>
@@ -73,9 +82,9 @@ public sealed class SaveBatch(
         Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null,
         bool owed = false)
     {
-        if (!IsLoaded || notSave || applying || (IsExchanging && !owed))
+        if (!IsWriting || (IsExchanging && !owed))
             return false;
-        if (!backend.IsReachable)
+        if (!road.IsOnline)
         {
             alerts.ConnectionLost();
             if (!owed)
@@ -84,14 +93,16 @@ public sealed class SaveBatch(
 
         var before = Enum.GetValues<SaveKey>().ToDictionary(key => key, save.ToJson);
         int held = rubies.questruby;
-        (applying, rubies.IsHolding) = (true, true);
+        (saving, rubies.IsHolding) = (Saving.Applying, true);
         try
         {
             apply();
         }
         finally
         {
-            (applying, rubies.IsHolding) = (false, false);
+            rubies.IsHolding = false;
+            if (saving == Saving.Applying)
+                saving = Saving.On;
         }
 
         var changed = before.Where(pair => save.ToJson(pair.Key) != pair.Value).ToDictionary();
@@ -109,39 +120,26 @@ public sealed class SaveBatch(
         return true;
     }
 
-    /// <summary>Writes the batch, all of it or none. What fails to be written stays for the next time.</summary>
+    /// <summary>
+    /// Writes the batch, all of it or none. What fails to be written stays for the next time. While a write is on the road,
+    /// this one follows it, and it goes at once if it waits out an outage.
+    /// </summary>
     public void Flush()
     {
-        flushAgain = writing;
-        if (writing || applying || notSave || !IsLoaded)
+        if (!IsWriting)
             return;
-
-        // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
-        StampQuitTime();
-        if (records.Count == 0 && exchange is null && rubies.questruby == 0)
-            return;
-
-        writing = true;
-        if (unanswered is null && (exchange is not null || rubies.questruby != 0))
+        if (!turn.IsFree)
         {
-            SendHeldRubies();
+            turn.Owe();
             return;
         }
 
-        // A write that met an outage goes again as it was, under its id, before anything else: what came since follows it,
-        // so that a repeat that the back end takes for the first attempt loses nothing.
-        var (id, sent) = unanswered ??= (BackendClient.NewRequestId(), records.Snapshot());
-        backend.UpdateUserData(BatchedRecords.Texts(sent), Permission.Public, _ =>
-        {
-            unanswered = null;
-            OnWritten(sent);
-        }, error =>
-        {
-            var answer = Road.Of(error);
-            if (!answer.IsOutage)
-                unanswered = null;
-            OnWriteFailed(answer, sent);
-        }, phonekey, id);
+        // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
+        StampQuitTime();
+        if (exchange is not null || rubies.questruby != 0)
+            Send(exchange ??= HeldRubies());
+        else if (records.Count > 0)
+            Send(new BatchWrite(records.Snapshot(), null));
     }
 
     /// <summary>Moves the start of the idle time to now, unless this launch's idle reward is still to be checked.</summary>
@@ -153,16 +151,12 @@ public sealed class SaveBatch(
         Add(SaveKey.lobbyData);
     }
 
-    // The outcome of a last write that waits behind an exchange whose answer did not come within the quit's budget: it never
-    // comes, and the quit tells it as a time-out.
-    private static readonly Task<BackendError?> NoAnswerInTime = new TaskCompletionSource<BackendError?>().Task;
-
     /// <summary>The write of a game that is quitting, with every batched record as it stands.</summary>
-    /// <returns>Its outcome, null for success; or null when nothing is to be written.</returns>
+    /// <returns>Its outcome; null when nothing is to be written.</returns>
     /// <param name="clock">The quit's one budget, which every wait of it shares.</param>
-    public Task<BackendError?>? WriteLast(QuitClock clock)
+    public LastWrite? WriteLast(QuitClock clock)
     {
-        if (!IsLoaded || notSave)
+        if (!IsLoaded || saving == Saving.Stopped)
             return null;
 
         // Whether an exchange on its way has been carried out decides what the last write must carry.
@@ -173,131 +167,143 @@ public sealed class SaveBatch(
         if (exchange is not null || rubies.questruby != 0)
         {
             // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
-            SendHeldRubies();
+            var pending = exchange ??= HeldRubies();
+            if (turn.Current?.Exchange == pending)
+                turn.Current.Errand?.SendNow();
+            else
+                Send(pending);
             AwaitExchange(clock);
             if (exchange is not null)
-                return NoAnswerInTime;
+                return LastWrite.NotSent;
             if (records.Count == 0)
                 return null;
         }
 
-        return backend.UpdateUserDataAtEnd(Texts(), Permission.Public, phonekey);
+        return Road.AtEnd(() => backend.UpdateUserDataAtEnd(records.Texts(), Permission.Public, phonekey));
     }
 
     /// <summary>
     /// The batch as it stands, under this launch's token, to be kept on the device; with the exchange that waits for its
-    /// answer, which the next launch sends again under its id before the rest.
+    /// answer, which the next launch sends again under its id before the rest, and the posts that got no answer.
     /// </summary>
     public UnsentRecords Unsent()
     {
         // Changes of currencies alone are answered apart from the batch, and go first.
-        List<UnsentExchange> exchanges = [.. Manager.Road.Unanswered];
+        List<UnsentExchange> exchanges = [.. road.Unanswered];
         // One that carries no currencies went out as a plain write, whose records the batch holds.
         if (exchange is { Sent: { } first, Currencies.Count: > 0 } pending)
-        {
-            exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(),
-                first.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value)));
-        }
+            exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(), BatchedRecords.Texts(first)));
 
         // Rubies held back since go with the records that they paid for, as the next exchange would carry them.
         if (rubies.questruby != 0)
         {
             exchanges.Add(new UnsentExchange(
-                BackendClient.NewRequestId(), new Dictionary<string, int> { [Rubies.Code] = rubies.questruby }, Texts()));
+                BackendClient.NewRequestId(), new Dictionary<string, int> { [Rubies.Code] = rubies.questruby }, records.Texts()));
         }
 
-        return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", Texts()) { Exchanges = exchanges };
-    }
-
-    private void AwaitExchange(QuitClock clock)
-    {
-        if (exchange is { IsOnItsWay: true } && backend.Drain(clock.Left))
-            backend.Pump();
+        return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", records.Texts())
+        {
+            Exchanges = exchanges,
+            Posts = [.. road.UnansweredPosts],
+        };
     }
 
     /// <inheritdoc cref="AccountDeletion"/>
-    public void Wipe() => (deletion ??= new AccountDeletion(backend, this)).Ask();
+    public void Wipe() => (deletion ??= new AccountDeletion(backend, road, this)).Ask();
 
     /// <summary>Saves nothing more, as for a reset.</summary>
     /// <returns>False when it had stopped already.</returns>
     internal bool Stop()
     {
-        bool was = notSave;
-        notSave = true;
+        bool was = saving == Saving.Stopped;
+        saving = Saving.Stopped;
         return !was;
     }
 
     /// <summary>Saves again, after a reset that failed.</summary>
-    internal void Resume() => notSave = false;
+    internal void Resume() => saving = Saving.On;
+
+    /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
+    public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
+
+    private void AwaitExchange(QuitClock clock)
+    {
+        if (turn.Current is { Exchange: not null, IsOnItsWay: true })
+            road.HearOut(clock);
+    }
 
     private void UploadData()
     {
-        Manager.Road.Read<ServerTime>(backend.GetTime, now => Manager.serverTime = now.Time);
+        road.Read<ServerTime>(backend.GetTime, now => Manager.serverTime = now.Time);
         Flush();
     }
 
-    private Dictionary<string, string> Texts() => records.Texts();
-
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
-    private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+    private static PendingExchange HeldRubies() => new([], new Dictionary<SaveKey, string>(), null, null);
 
-    // Each attempt carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is carried out with
-    // its records whether or not the first attempt was. Only the records of the first are known to be written either way.
+    // A plain write carries the records as they stood at its first attempt at every attempt: a repeat that the back end takes
+    // for the first loses nothing, and what came since follows it.
+    private void Send(BatchWrite write)
+    {
+        turn.Take(write);
+        write.Errand = road.Ask<Done>(
+            (id, onDone, onError) =>
+                backend.UpdateUserData(BatchedRecords.Texts(write.Sent), Permission.Public, onDone, onError, phonekey, id),
+            _ => OnWritten(write), answer => OnWriteFailed(write, answer), counts: true);
+    }
+
+    // Each attempt of an exchange carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is
+    // carried out with its records whether or not the first attempt was. Only the records of the first are known to be
+    // written either way.
     private void Send(PendingExchange pending)
     {
-        if (pending.Sent is null)
+        int taken = rubies.TakeHeld();
+        pending.Rubies = (taken, taken - pending.OwnRubies);
+        if (taken != 0)
+            pending.Currencies[Rubies.Code] = taken;
+        var write = new BatchWrite(pending.Sent = records.Snapshot(), pending);
+        if (pending.Currencies.Count == 0 && records.Count == 0)
         {
-            int taken = rubies.TakeHeld();
-            pending.Rubies = (taken, taken - pending.OwnRubies);
-            if (taken != 0)
-                pending.Currencies[Rubies.Code] = taken;
-            pending.Sent = records.Snapshot();
-        }
-
-        var data = Texts();
-        if (pending.Currencies.Count == 0 && data.Count == 0)
-        {
-            OnExchanged(pending, null);
+            OnExchanged(write, null);
             return;
         }
 
-        pending.IsOnItsWay = true;
-        void Failed(BackendError error) => OnExchangeFailed(pending, error);
-        if (pending.Currencies.Count == 0)
-            backend.UpdateUserData(data, Permission.Public, _ => OnExchanged(pending, null), Failed, phonekey, pending.Id);
-        else
-            backend.Exchange(
-                pending.Currencies, data, Permission.Public, done => OnExchanged(pending, done), Failed, phonekey, pending.Id);
+        turn.Take(write);
+        write.Errand = road.Ask<Inventory?>(pending.Id, (id, onDone, onError) =>
+        {
+            var data = records.Texts();
+            if (pending.Currencies.Count == 0)
+                backend.UpdateUserData(data, Permission.Public, _ => onDone(null), onError, phonekey, id);
+            else
+                backend.Exchange(pending.Currencies, data, Permission.Public, onDone, onError, phonekey, id);
+        }, inventory => OnExchanged(write, inventory), answer => OnExchangeFailed(write, answer), counts: true);
     }
 
-    private void OnExchanged(PendingExchange pending, Inventory? inventory)
+    private void OnExchanged(BatchWrite write, Inventory? inventory)
     {
+        var pending = write.Exchange!;
         exchange = null;
         if (pending.Rubies.Taken != 0)
             rubies.Exchanged(inventory?.Currencies[Rubies.Code].Balance, pending.Rubies.Taken);
-        OnWritten(pending.Sent!);
+        OnWritten(write);
         if (!Engine.QuitRequested)
             pending.OnDone?.Invoke();
     }
 
-    private void OnExchangeFailed(PendingExchange pending, BackendError error)
+    private void OnExchangeFailed(BatchWrite write, Answer answer)
     {
-        pending.IsOnItsWay = false;
-        var answer = Road.Of(error);
+        var pending = write.Exchange!;
         if (answer.IsOutage)
         {
-            writing = false;
             KeepUnsent(answer);
             if (pending.OnDone is not null)
                 Refusal.Toast(getString(answer.Words));
-            if (answer.IsServerAway)
-                alerts.OnApiCallError();
-            RetryLater();
             return;
         }
 
         // Refused, or never to be carried out here: what it changed is as it was, and its rubies are held again.
         exchange = null;
+        bool owed = turn.Free(write);
         if (pending.Rubies.Taken != 0)
             rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
         foreach (var (key, text) in pending.Restore)
@@ -306,7 +312,6 @@ public sealed class SaveBatch(
             Add(key);
         }
 
-        writing = false;
         unsaved.KeepAsItStands(Unsent());
         if (answer.Fate != Fate.Refused)
         {
@@ -317,83 +322,69 @@ public sealed class SaveBatch(
         Refusal.Toast(getString(answer.Words));
         if (!Engine.QuitRequested)
             pending.OnRefused?.Invoke();
-    }
-
-    // Each outage in a row waits longer before the batch goes out again, with the same ids.
-    private void RetryLater()
-    {
-        Cancel(Flush);
-        After(Road.RetrySeconds(++outages), Flush);
+        if (owed)
+            Flush();
     }
 
     // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
     private void KeepUnsent(Answer answer)
     {
-        if (!notSave)
+        if (saving != Saving.Stopped)
             unsaved.Failed(answer, Unsent());
     }
 
-    private void OnWritten(Dictionary<SaveKey, string> sent)
+    private void OnWritten(BatchWrite write)
     {
-        (writing, outages, Manager.notconnected) = (false, 0, 0);
+        bool owed = turn.Free(write);
         unsaved.Succeeded();
-        records.LetGo(sent);
-
-        if (flushAgain)
+        records.Written(write.Sent);
+        if (owed)
             Flush();
     }
 
-    private void OnWriteFailed(Answer answer, Dictionary<SaveKey, string> sent)
+    private void OnWriteFailed(BatchWrite write, Answer answer)
     {
-        writing = false;
-        switch (answer.Fate)
+        // The road sends an outage again under the same id; the batch is kept meanwhile.
+        if (answer.IsOutage)
         {
-            case Fate.Outage:
-                KeepUnsent(answer);
-                if (answer.IsServerAway)
-                    alerts.OnApiCallError();
-                RetryLater();
-                return;
-            case Fate.Refused:
-                SetAside(answer, sent);
-                return;
-            default:
-                End(answer);
-                return;
+            KeepUnsent(answer);
+            return;
         }
+
+        bool owed = turn.Free(write);
+        if (answer.Fate != Fate.Refused)
+        {
+            End(answer);
+            return;
+        }
+
+        SetAside(answer, write.Sent);
+        if (owed)
+            Flush();
     }
 
     // What the back end refused would be refused again: it is kept aside for the player, and leaves the batch until it
     // changes, while the line says why it is not saved.
     private void SetAside(Answer answer, Dictionary<SaveKey, string> sent)
     {
-        var refused = new UnsentRecords(
-            Manager.AccountId ?? "", phonekey?.Value ?? "",
-            sent.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value));
+        var refused = new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", BatchedRecords.Texts(sent));
         unsaved.Refused(answer, refused);
-        records.LetGo(sent);
+        records.Refused(sent);
 
         unsaved.KeepAsItStands(Unsent());
     }
 
-    /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
-    public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
-
-    // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more.
+    // A second device, an account that is gone or a save file that cannot be used: no write here can succeed any more. The
+    // road has shown the alerts of the first three; an account that the write names and that is not there is told here.
     private void End(Answer answer)
     {
         if (deletion?.EndsWith(answer) == true)
             return;
 
         if (answer.Fate == Fate.SaveFileUnusable)
-        {
             KeepUnsent(answer);
-            notSave = true;
-            alerts.SaveFileUnusable(unsaved.DatabaseFile);
-            return;
-        }
-
-        notSave = true;
-        alerts.AlertThenQuit(getString(answer.Words));
+        saving = Saving.Stopped;
+        if (answer.Fate == Fate.NoSuchAccount)
+            alerts.AlertThenQuit(getString(answer.Words));
     }
 }

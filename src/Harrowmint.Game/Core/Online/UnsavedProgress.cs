@@ -1,5 +1,3 @@
-using Harrowmint.Backend.Contract;
-
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
@@ -94,13 +92,13 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     }
 
     /// <summary>After the last write: what it could not save is kept for the next launch, and the failure is told.</summary>
-    /// <param name="outcome">Null when nothing was to be written.</param>
-    public void AtQuit(Task<BackendError?>? outcome, UnsentRecords batch)
+    /// <param name="last">Null when nothing was to be written.</param>
+    public void AtQuit(LastWrite? last, UnsentRecords batch)
     {
-        // The records are written, or none were to be; changes of currencies with no answer are kept, under their ids.
-        if (outcome is null or { IsCompleted: true, Result: null })
+        // The records are written, or none were to be; what was asked apart from them with no answer is kept, under its id.
+        if (last?.Answer is not { } answer)
         {
-            if (batch.Exchanges.Count > 0)
+            if (batch.HoldsRequests)
                 TryKeep(batch with { Data = new Dictionary<string, string>() }, data.UnsentFile);
             else if (kept)
                 UnsentRecords.Forget(data.UnsentFile);
@@ -108,13 +106,18 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
         }
 
         // Another device has logged in since, and its save stands.
-        if (outcome is { IsCompleted: true, Result: { } refusal } && Road.Of(refusal).Fate == Fate.PlayedElsewhere)
+        if (answer.Fate == Fate.PlayedElsewhere)
             return;
 
-        var answer = outcome.IsCompleted ? Road.Of(outcome.Result!) : Road.Mishaps[Mishap.Timeout];
-        string why = outcome.IsCompleted ? outcome.Result!.Message : "No answer came in time.";
+        string why = answer.Why ?? "No answer came in time.";
         string file = answer.IsOutage ? data.UnsentFile : RefusedFile;
-        bool keeps = TryKeep(batch, file);
+
+        // What the refusal was about are the records; what was asked apart from them still goes with the next launch.
+        if (!answer.IsOutage && batch.HoldsRequests)
+            TryKeep(batch with { Data = new Dictionary<string, string>() }, data.UnsentFile);
+        else if (!answer.IsOutage && kept)
+            UnsentRecords.Forget(data.UnsentFile);
+        bool keeps = TryKeep(answer.IsOutage ? batch : batch with { Exchanges = [], Posts = [] }, file);
         Console.Error.WriteLine(!keeps ? $"The progress of this session could not be saved ({why})."
             : answer.IsOutage ? $"The progress could not be saved ({why}). It is kept in {file}, and the next launch sends it."
             : $"The back end refused the progress ({why}). It is kept in {file}, which no launch sends.");

@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
 
 namespace Harrowmint.Game.UI;
@@ -28,16 +29,16 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
     private void Ask(string name)
     {
         asking = true;
-        Manager.Backend.SetDisplayName(name, _ =>
+        Manager.Road.Ask<Done>((_, onDone, onError) => Manager.Backend.SetDisplayName(name, onDone, onError), _ =>
         {
             (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
             if (Price > 0)
                 Manager.OweRuby(-Price);
             onNamed();
-        }, error =>
+        }, answer =>
         {
             asking = false;
-            Refuse(Road.Say(error));
-        });
+            Refuse(Road.Say(answer));
+        }, once: true);
     }
 }
