@@ -177,7 +177,19 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// <summary>Sends a request under an id that it had before, such as one that a launch before this kept.</summary>
     public void Ask<T>(
         Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null,
-        Action<Answer>? onFailed = null, bool once = false)
+        Action<Answer>? onFailed = null, bool once = false) => Send(id, send, onDone, onFailed, once, keptBefore: false);
+
+    /// <summary>
+    /// Sends again, under its id, what a launch before kept for want of an answer. Another device that has played since then
+    /// refuses it alone: the caller sets it aside, and this launch goes on.
+    /// </summary>
+    public void AskKept<T>(
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T> onDone, Action<Answer> onFailed) =>
+        Send(id, send, onDone, onFailed, once: false, keptBefore: true);
+
+    private void Send<T>(
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone, Action<Answer>? onFailed, bool once,
+        bool keptBefore)
     {
         int outages = 0;
         Attempt();
@@ -197,7 +209,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
                     After(RetrySeconds(++outages), Attempt);
                 else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
                     return;
-                else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
+                else if (answer.Fate is Fate.AccountGone || (answer.Fate is Fate.PlayedElsewhere && !keptBefore))
                     alerts.AlertThenQuit(getString(answer.Words));
                 else if (answer.Fate == Fate.SaveFileUnusable)
                     alerts.SaveFileUnusable(databaseFile);
