@@ -73,6 +73,11 @@ public sealed class FileLoads : IDisposable
                 if (Changed(before, Snapshot(work.Path)) is { } change)
                     Fail(Failure.FilesChanged, $"{change}, after {string.Join(", ", damaged)}: {named}");
             }
+
+            // A game that runs on keeps the settings' keys, or what the settings held beside them.
+            else if (before.GetValueOrDefault(HostileFiles.Settings) is { } settings
+                && !Kept(HostileFiles.Settings, settings, Snapshot(work.Path)))
+                Fail(Failure.LostProgress, $"The settings lost their keys, after {string.Join(", ", damaged)}");
         }
         catch (FailureException failure)
         {
@@ -201,23 +206,23 @@ public sealed class FileLoads : IDisposable
     // Each file as it was, or set aside under a name that says so; the settings keep their key, or their old text aside.
     private static string? Changed(Dictionary<string, string> before, Dictionary<string, string> after)
     {
-        foreach (var (name, was) in before)
-        {
-            if (after.GetValueOrDefault(name) == was)
-                continue;
-            if (SetAside.Any(why => after.GetValueOrDefault($"{name}.{why}") == was))
-                continue;
-            if (name == HostileFiles.Settings && KeepsKey(was, after.GetValueOrDefault(name)))
-                continue;
-            if (name == HostileFiles.Database && after.GetValueOrDefault(name) is { } now && Records(was) is { } held
-                && held == Records(now))
-                continue;
+        if (before.FirstOrDefault(file => !Kept(file.Key, file.Value, after)) is ({ } name, { } was))
             return $"{name} changed from {Shown(was)} to {Shown(after.GetValueOrDefault(name))}";
-        }
-
         return after.Keys.FirstOrDefault(name => !before.ContainsKey(name) && !IsSetAside(name)) is { } made
             ? $"{made} was made: {Shown(after[made])}"
             : null;
+    }
+
+    private static bool Kept(string name, string was, Dictionary<string, string> after)
+    {
+        if (after.GetValueOrDefault(name) == was || SetAside.Any(why => after.GetValueOrDefault($"{name}.{why}") == was))
+            return true;
+        return name switch
+        {
+            HostileFiles.Settings => KeepsKey(was, after.GetValueOrDefault(name)),
+            HostileFiles.Database => after.GetValueOrDefault(name) is { } now && Records(was) is { } held && held == Records(now),
+            _ => false,
+        };
     }
 
     private static readonly string[] SetAside = ["damaged", "refused", "replaced"];
