@@ -102,11 +102,7 @@ public class UnsavedTests
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
-        wire.LoseRequest = request => request is UpdateUserData;
-        game.Progress(3);
-        game.Quit();
-        wire.Mend();
+        using var game = KeptProgress(wire);
 
         string kept = File.ReadAllText(game.Data.UnsentFile);
         string userData = System.Text.Json.Nodes.JsonNode.Parse(kept)!["data"]!["userData"]!.GetValue<string>();
@@ -143,11 +139,7 @@ public class UnsavedTests
     public void KeptProgressIsSentAsTheSavesChecksLeaveIt(string member, long kept, long sent)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options("""{"data": {"userData": {"redruby": 1}}}"""));
-        wire.LoseRequest = request => request is UpdateUserData;
-        game.Progress(3);
-        game.Quit();
-        wire.Mend();
+        using var game = KeptProgress(wire);
         var file = JsonNode.Parse(File.ReadAllText(game.Data.UnsentFile))!;
         var user = JsonNode.Parse(file["data"]!["userData"]!.GetValue<string>())!;
         user[member] = kept;
@@ -171,11 +163,7 @@ public class UnsavedTests
     public void AnUnreadableSaveIsNamedWithEveryFileAndRecordAsTheLaunchFoundThem(string folder)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
-        wire.LoseRequest = request => request is UpdateUserData;
-        game.Progress(3);
-        game.Quit();
-        wire.Mend();
+        using var game = KeptProgress(wire);
         game.Account.Store("invenList", "{\"weapon_1_1\": ");
         if (folder.StartsWith("device-id gone", StringComparison.Ordinal))
             File.Delete(game.Data.DeviceIdFile);
@@ -190,6 +178,17 @@ public class UnsavedTests
         Assert.True(game.HasEnded);
         Assert.Equal(files, FilesOf(game.Data));
         Assert.Equal(records, Records(account));
+    }
+
+    // Mira's game, which quit with progress 3 kept in unsent.json over the 1 that the back end holds.
+    private static Driver KeptProgress(Wiretap wire)
+    {
+        var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Quit();
+        wire.Mend();
+        return game;
     }
 
     // The embedded back end's database aside, which a login writes to; the records in it are compared apart.
