@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Launch;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
+using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
