@@ -1,4 +1,5 @@
 using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend;
@@ -8,10 +9,11 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
 {
     private readonly SqliteDatabase database;
     private readonly BackendService service;
+    private readonly string? file;
 
-    private EmbeddedBackend(SqliteDatabase database, TimeProvider time, BackendSettings? settings)
+    private EmbeddedBackend(SqliteDatabase database, TimeProvider time, BackendSettings? settings, string? file = null)
     {
-        this.database = database;
+        (this.database, this.file) = (database, file);
         service = new BackendService(database, time, settings ?? new BackendSettings());
         Operator = new Operator(database);
     }
@@ -23,7 +25,7 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     /// <summary>The file is opened, or made, by the first request, so this call costs the frame nothing.</summary>
     /// <param name="durable">When false, a commit survives the end of the process but does not wait for the disk.</param>
     public static EmbeddedBackend OnFile(string path, TimeProvider time, BackendSettings? settings = null, bool durable = true) =>
-        new(new SqliteDatabase(path, durable, checkFirst: true), time, settings);
+        new(new SqliteDatabase(path, durable, checkFirst: true), time, settings, path);
 
     public static EmbeddedBackend InMemory(TimeProvider time, BackendSettings? settings = null) =>
         new(SqliteDatabase.InMemory(), time, settings);
@@ -33,6 +35,9 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     /// </exception>
     public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
     {
+        // With no file there is no account, and a login that may not make one leaves the folder without a database.
+        if (request is LogIn { CreateAccount: false } && file is not null && !File.Exists(file) && !Directory.Exists(file))
+            throw new BackendException(ErrorCode.AccountNotFound, "There is no database, and so no account.");
         try
         {
             return (TResult)await service.ExecuteAsync(request, envelope);

@@ -41,7 +41,7 @@ public sealed class GameManager : Node
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
         batch = Attach(new SaveBatch(Backend, Road, Save, rubies, alerts, unsaved));
         Road.EndsReset = batch.EndsDeletion;
-        login = Attach(new Login(Backend, batch, rubies, alerts, services.Data));
+        login = Attach(new Login(Backend, Road, batch, rubies, alerts, services.Data));
         Engine.QuitHold = unsaved.HoldsQuit;
         getInitValue();
     }
@@ -302,12 +302,12 @@ public sealed class GameManager : Node
         Kit.Initialise(Config.Products);
     }
 
-    protected override void OnLateFrame() => Settings.Save();
+    protected override void OnLateFrame() => SaveSettings();
 
     // The scene is gone by now, so what its screens batched, set and settled on closing goes out too.
     protected override void OnQuit()
     {
-        Settings.Save();
+        SaveSettings();
         Settings.Flush();
         var clock = Road.StartQuit();
         var last = batch.WriteLast(clock);
@@ -316,6 +316,13 @@ public sealed class GameManager : Node
         // What was answered meanwhile is kept all the same, and its repeat under the same id changes nothing.
         Road.WaitOut(clock);
         unsaved.AtQuit(last, batch.Unsent());
+    }
+
+    // A launch that ends on a save that cannot be read leaves the settings as it found them, as it does every file.
+    private void SaveSettings()
+    {
+        if (login.HasFoundSave)
+            Settings.Save();
     }
 
     private void getInitValue()

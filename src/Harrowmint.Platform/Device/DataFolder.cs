@@ -83,10 +83,19 @@ public sealed record DataFolder(string Path)
     /// <exception cref="IOException">The folder cannot be written.</exception>
     public void WriteDeviceId(string id)
     {
-        // One that is replaced may still be the only copy of some account's key.
-        if (HoldsDeviceId() && File.Exists(DeviceIdFile))
-            File.Copy(DeviceIdFile, $"{DeviceIdFile}.replaced", overwrite: true);
+        KeepReplaced(DeviceIdFile);
         PrivateFile.Write(DeviceIdFile, id);
+    }
+
+    /// <summary>
+    /// Keeps a copy of a file whose key is about to be replaced beside it, under a name that says so: the key that it holds
+    /// may still be the only copy of some account's.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    public static void KeepReplaced(string file)
+    {
+        if (File.Exists(file))
+            File.Copy(file, $"{file}.replaced", overwrite: true);
     }
 
     /// <summary>For an account that is gone: the next launch is a first run.</summary>

@@ -29,10 +29,16 @@ public sealed class SettingsStore
     public SettingsStore(string file, IEnumerable<string> integrityStrings)
     {
         (this.file, integrity) = (file, string.Join('\n', integrityStrings));
-        (entries, WasDamaged) = Read(file);
+        (entries, bool unreadable) = Read(file);
+
+        // An entry that fails its check, every one of them where the per-device key is lost, is no writing of this store's.
+        WasDamaged = unreadable || entries.Any(entry => IsChecked(entry.Value) && Verified(entry.Key, entry.Value) is null);
     }
 
-    /// <summary>Whether the file was there when the store was made but could not be read, so that what it held is unknown.</summary>
+    /// <summary>
+    /// Whether the file was there when the store was made but could not be read or trusted: it could not be parsed, or an
+    /// entry in it fails its check. What it held is then kept beside it by the first write.
+    /// </summary>
     public bool WasDamaged { get; }
 
     /// <summary>Whether the file holds an entry for the setting, whether or not the entry passes its check.</summary>
@@ -134,7 +140,11 @@ public sealed class SettingsStore
         {
             // What a damaged file held, the copy of the account's key among it, may still be read by hand.
             if (WasDamaged && !damagedKept && File.Exists(file))
+            {
                 File.Copy(file, $"{file}.damaged", overwrite: true);
+                Console.Error.WriteLine($"The settings could not be trusted, and what they held is kept in {file}.damaged");
+            }
+
             damagedKept = true;
             PrivateFile.Write(file, json.ToString());
             failing = false;
@@ -146,6 +156,8 @@ public sealed class SettingsStore
             failing = writeFailed = true;
         }
     }
+
+    private static bool IsChecked(string entry) => entry.IndexOf(CheckSeparator) == CheckBytes * 2;
 
     private string? Verified(string key, string entry)
     {

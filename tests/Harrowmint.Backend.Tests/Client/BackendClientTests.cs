@@ -118,6 +118,17 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal(junk, File.ReadAllText(store.File));
     }
 
+    [Fact]
+    public async Task ALoginThatMayNotMakeAnAccountMakesNoDatabaseEither()
+    {
+        using var store = new Store(Form.Embedded);
+        using var none = EmbeddedBackend.OnFile(store.File, clock);
+
+        await new BackendSession(none).SendAsync(new LogIn("id", CreateAccount: false)).FailsWith(ErrorCode.AccountNotFound);
+
+        Assert.False(File.Exists(store.File));
+    }
+
     private void Hear(BackendError error) => heard.Add(error.Code.ToString());
 
     private sealed class Intercepted(IBackendTransport inner, Action<IRequest> before) : IBackendTransport

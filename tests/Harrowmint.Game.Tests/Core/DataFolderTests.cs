@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core;
+using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
 
@@ -58,6 +59,7 @@ public sealed class DataFolderTests : IDisposable
 
     [Theory]
     [InlineData("the settings' key edited", "Mira")]
+    [InlineData("the settings hold another key", "Mira")]
     [InlineData("the settings lost", "Mira")]
     [InlineData("device-id lost", "Mira")]
     [InlineData("device-id edited", "Mira")]
@@ -81,6 +83,7 @@ public sealed class DataFolderTests : IDisposable
         Action damage = loss switch
         {
             "the settings' key edited" => () => File.WriteAllText(Data.SettingsFile, settings.Replace(id, Edited(id))),
+            "the settings hold another key" => () => Rekey(Data.SettingsFile, Edited(id)),
             "the settings lost" => () => File.Delete(Data.SettingsFile),
             "device-id lost" => () => File.Delete(Data.DeviceIdFile),
             "device-id edited" => () => File.WriteAllText(Data.DeviceIdFile, Edited(id)),
@@ -95,6 +98,7 @@ public sealed class DataFolderTests : IDisposable
             _ => () => File.WriteAllBytes(Data.DatabaseFile, []),
         };
         damage();
+        string? damaged = File.Exists(Data.SettingsFile) ? File.ReadAllText(Data.SettingsFile) : null;
 
         using var game = Driver.Launch(new DriveOptions { Data = folder.FullName });
         game.Wait(3);
@@ -103,6 +107,8 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal("Mira", game.Manager.playerName);
             Assert.Equal(id, Data.TryReadDeviceId());
             Assert.Equal(id, game.Manager.Settings.Get(SettingKeys.playerId));
+            if (loss == "the settings hold another key")
+                Assert.Equal(File.ReadAllText($"{Data.SettingsFile}.replaced"), damaged);
             return;
         }
 
@@ -142,6 +148,15 @@ public sealed class DataFolderTests : IDisposable
         game.Click("start");
         Assert.True(game.Has("privacyPopUp"));
         Assert.Null(game.Manager.playerName);
+    }
+
+    // Another key, in a copy that passes its check: it may be some other account's.
+    private static void Rekey(string file, string key)
+    {
+        var settings = new SettingsStore(file, GameConfig.Read(ContentLibrary.Shipped).IntegrityStrings);
+        settings.Set(SettingKeys.playerId, key);
+        settings.Save();
+        settings.Flush();
     }
 
     private static void Replace(string[] lost, string file, string text)

@@ -46,14 +46,9 @@ public sealed class FolderOnServerTests : IAsyncLifetime
         game.Click("Dialog/Child/NoBtn");
         Assert.True(game.HasEnded);
         Assert.Equal(before, Files());
-        if (loss == "the settings cut short")
-            Assert.Equal(settings[..(settings.Length / 2)], File.ReadAllText($"{Data.SettingsFile}.damaged"));
     }
 
-    // The settings of this launch aside, which hold nothing of an account.
-    private Dictionary<string, string> Files() => Directory.GetFiles(Data.Path)
-        .Where(file => file != Data.SettingsFile && !file.EndsWith(".damaged", StringComparison.Ordinal))
-        .ToDictionary(file => file, File.ReadAllText);
+    private Dictionary<string, string> Files() => Directory.GetFiles(Data.Path).ToDictionary(file => file, File.ReadAllText);
 
     [Fact]
     public void ADeviceIdLeftAloneWhoseAccountThisServerLacksIsAskedAbout()

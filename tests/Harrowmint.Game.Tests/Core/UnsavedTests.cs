@@ -1,8 +1,10 @@
+using System.Text.Json.Nodes;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Tests.Lobby;
+using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
@@ -211,11 +213,7 @@ public class UnsavedTests
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
-        wire.LoseRequest = request => request is UpdateUserData;
-        game.Progress(3);
-        game.Quit();
-        wire.Mend();
+        using var game = KeptProgress(wire);
 
         string kept = File.ReadAllText(game.Data.UnsentFile);
         string userData = System.Text.Json.Nodes.JsonNode.Parse(kept)!["data"]!["userData"]!.GetValue<string>();
@@ -244,6 +242,76 @@ public class UnsavedTests
         game.Wait(2);
         Assert.False(game.Has("AlertDialog"));
     }
+
+    // What the last launch kept is laid over the stored save and sent as the save's checks leave it: within range, with the
+    // rest of the progress as it was.
+    [Theory]
+    [InlineData("maxwave", 1_000_000, GameConstants.LastWave)]
+    [InlineData("dealerdraw", -7, 0)]
+    [InlineData("hidehelmet", 9, 1)]
+    public void KeptProgressIsSentAsTheSavesChecksLeaveIt(string member, long kept, long sent)
+    {
+        var wire = new Wiretap();
+        using var game = KeptProgress(wire);
+        var file = JsonNode.Parse(File.ReadAllText(game.Data.UnsentFile))!;
+        var user = JsonNode.Parse(file["data"]!["userData"]!.GetValue<string>())!;
+        user[member] = kept;
+        file["data"]!["userData"] = user.ToJsonString();
+        File.WriteAllText(game.Data.UnsentFile, file.ToJsonString());
+        wire.Seen.Clear();
+
+        game.Start();
+        game.TapThrough();
+
+        var first = JsonNode.Parse(wire.Seen.OfType<UpdateUserData>().First(write => write.Data.ContainsKey("userData")).Data["userData"])!;
+        Assert.Equal((sent, 3L), (first[member]!.GetValue<long>(), first["redruby"]!.GetValue<long>()));
+        Assert.Equal((3, false), (game.StoredProgress, File.Exists(game.Data.UnsentFile)));
+    }
+
+    // Nothing of the folder or the account is written before the stored save has been read and found usable: not the
+    // launch's token, not what the last launch kept, not either copy of the key, not the settings.
+    [Theory]
+    [InlineData("progress kept from the last launch")]
+    [InlineData("device-id gone, the settings' copy of the key left")]
+    public void AnUnreadableSaveIsNamedWithEveryFileAndRecordAsTheLaunchFoundThem(string folder)
+    {
+        var wire = new Wiretap();
+        using var game = KeptProgress(wire);
+        game.Account.Store("invenList", "{\"weapon_1_1\": ");
+        if (folder.StartsWith("device-id gone", StringComparison.Ordinal))
+            File.Delete(game.Data.DeviceIdFile);
+
+        var account = game.Account;
+        var (files, records) = (FilesOf(game.Data), Records(account));
+        game.Start();
+        game.Wait(5);
+        Assert.Contains("invenList", game.Alert);
+        game.Click("AlertDialog/Child/YesBtn");
+
+        Assert.True(game.HasEnded);
+        Assert.Equal(files, FilesOf(game.Data));
+        Assert.Equal(records, Records(account));
+    }
+
+    // Mira's game, which quit with progress 3 kept in unsent.json over the 1 that the back end holds.
+    private static Driver KeptProgress(Wiretap wire)
+    {
+        var game = Driver.Launch(wire.Options("""{"name": "Mira", "data": {"userData": {"redruby": 1}}}"""));
+        wire.LoseRequest = request => request is UpdateUserData;
+        game.Progress(3);
+        game.Quit();
+        wire.Mend();
+        return game;
+    }
+
+    // The embedded back end's database aside, which a login writes to; the records in it are compared apart.
+    private static Dictionary<string, string> FilesOf(Harrowmint.Platform.Device.DataFolder data) => Directory
+        .EnumerateFileSystemEntries(data.Path)
+        .Where(entry => !Path.GetFileName(entry).StartsWith("harrowmint.db", StringComparison.Ordinal) && entry != data.LockFile)
+        .ToDictionary(entry => Path.GetFileName(entry), entry => Convert.ToHexString(File.ReadAllBytes(entry)));
+
+    private static List<string?> Records(Account account) =>
+        [.. new[] { SaveBatch.TokenKey, "userData", "invenList" }.Select(account.Stored)];
 
     [Fact]
     public void AFullDiskIsToldAtOnceAndWrittenOnceThereIsRoomAndAQuitThatWouldLoseProgressAsks()

@@ -1,8 +1,11 @@
 using System.IO.Compression;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Backend.Storage;
 using Harrowmint.Game.Core;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
+using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 using Npgsql;
 
@@ -82,6 +85,40 @@ public sealed class UpgradeTests : IAsyncDisposable
         Assert.Equal((null, 1, 0), (game.Manager.playerName, game.Manager.Save.userData.stage, game.Manager.RB));
     }
 
+    // The releases before kept no list of the product codes that they used, and the last one's back end answered a repeat
+    // as the first time; so only this back end's record of the redemption stands between the code entered again and a
+    // second product. The fixtures were played in Korean.
+    [Theory]
+    [InlineData("f887ec1", "coupon", "잘못된 쿠폰입니다.", ErrorCode.InvalidCoupon)]
+    [InlineData("f887ec1", "coupon-server", "잘못된 쿠폰입니다.", ErrorCode.InvalidCoupon)]
+    [InlineData("7acd243", "coupon", "이미 사용된 쿠폰입니다.", ErrorCode.CouponAlreadyUsed)]
+    [InlineData("7acd243", "coupon-server", "이미 사용된 쿠폰입니다.", ErrorCode.CouponAlreadyUsed)]
+    public async Task ACouponRedeemedBeforeTheUpdateIsNotPaidAgainWhenItIsEnteredAfterIt(
+        string release, string folderName, string refusal, ErrorCode backEnd)
+    {
+        var data = await Open(release, folderName);
+        string code = File.ReadAllText(Path.Combine(Fixtures, release, $"{folderName}.code")).Trim();
+        using var game = Driver.Launch(new DriveOptions { Data = data.Path, Server = Address });
+        game.TapThrough();
+        int paidOnce = game.Balance("RB");
+        Assert.True(paidOnce > 500, $"The release before paid {paidOnce - 500} rubies for the coupon.");
+
+        game.Click("settings");
+        game.Click("couponBtn");
+        game.Key(Key.SelectAll);
+        game.Type(code);
+        game.Key(Key.Enter);
+        game.Wait(1);
+
+        Assert.Contains(refusal, game.Toast);
+        game.Flush();
+        Assert.Equal((paidOnce, paidOnce), (game.Manager.RB, game.Balance("RB")));
+
+        // The last release's game kept the code in its own list; its back end's record of the use holds without that list.
+        var asked = Assert.Throws<BackendException>(() => game.Account.Ask(new RedeemCoupon(code)));
+        Assert.Equal(backEnd, asked.Code);
+    }
+
     // The release's schema under a name of this test's, in the PostgreSQL that ./test starts.
     private async Task<Database> Restore(string copy)
     {
@@ -122,10 +159,10 @@ public sealed class UpgradeTests : IAsyncDisposable
                 File.Copy(file, target);
         }
 
-        if (folderName is not ("server" or "postgres"))
+        if (folderName is not ("server" or "coupon-server" or "postgres"))
             return new DataFolder(copy);
 
-        server = folderName == "server"
+        server = folderName != "postgres"
             ? await ServerOnFile.StartAsync(Path.Combine(copy, "server.db"))
             : await ServerOnFile.StartAsync(await Restore(copy));
         return new DataFolder(Path.Combine(copy, "data"));

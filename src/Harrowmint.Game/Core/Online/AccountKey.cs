@@ -36,9 +36,12 @@ public sealed class AccountKey(DataFolder data, SettingsStore settings)
     /// <summary>Makes both copies the key that has opened the account.</summary>
     public void Keep(string key)
     {
-        settings.Set(SettingKeys.playerId, key);
         try
         {
+            string copy = settings.Get(SettingKeys.playerId);
+            if (DataFolder.IsAccountKey(copy) && copy != key)
+                DataFolder.KeepReplaced(data.SettingsFile);
+            settings.Set(SettingKeys.playerId, key);
             if (ReadHome() != key)
                 data.WriteDeviceId(key);
         }

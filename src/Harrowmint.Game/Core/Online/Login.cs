@@ -3,9 +3,12 @@ using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.Core.Online;
 
-/// <summary>From the sign-in to the loaded save. A step that fails is tried again, and the player is told.</summary>
+/// <summary>
+/// From the sign-in to the loaded save. Every step goes by the road, which sends an outage's again, and the player is told.
+/// Nothing of the folder or the account is written before the stored save has been read and found usable.
+/// </summary>
 public sealed class Login(
-    BackendClient backend, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
+    BackendClient backend, Road road, SaveBatch batch, Rubies rubies, FatalAlerts alerts, DataFolder data) : Component
 {
     /// <summary>The most raid friends a player may have.</summary>
     public const int maxFriendsNum = 5;
@@ -17,7 +20,6 @@ public sealed class Login(
     private AccountKey key = null!;
     private IReadOnlyList<string> candidates = [];
     private bool creates, held;
-    private int outages;
     private string? signedIn;
 
     private const string PlayedElsewhere = "지난번에 저장하지 못한 진행 상황은 그 뒤에 다른 기기에서 플레이했기 때문에 저장하지 않았습니다.";
@@ -26,6 +28,12 @@ public sealed class Login(
     private const string RefusedHere = "지난번에 저장하지 못한 진행 상황을 서버가 받지 않아, 데이터 폴더에 따로 보관해 두었습니다.";
 
     public bool nameReady { get; private set; }
+
+    /// <summary>
+    /// Whether the stored save has been read and found usable. Until then the launch writes nothing of its own: a save that
+    /// cannot be read is named with every file as the launch found it.
+    /// </summary>
+    public bool HasFoundSave { get; private set; }
 
     public void Begin()
     {
@@ -77,67 +85,88 @@ public sealed class Login(
     }
 
     // An account that a folder's key used to open is never replaced by a new one without a word. Of two copies of the key that
-    // disagree, the one that opens the account is kept in both places.
-    private void LogIn() => backend.LogIn(playerId, _ =>
-    {
-        key.Keep(playerId);
-        batch.BeginPolling();
-        ReadName();
-        SendUnsent();
-    }, error =>
-    {
-        var fate = Road.Of(error).Fate;
-        if (fate == Fate.NoSuchAccount && !creates && NextCandidate() is { } next)
+    // disagree, the one that opens the account is kept in both places, once its save has been found usable.
+    private void LogIn() => Ask<LoginResult>((_, onResult, onError) => backend.LogIn(playerId, onResult, onError, creates),
+        _ => ReadStored(), answer =>
         {
-            playerId = next;
-            LogIn();
-        }
-        else if (fate == Fate.NoSuchAccount && !key.HoldsAnAccount())
-        {
-            // A key with nothing else of a game beside it, such as one that an older release wrote ahead of any account.
-            creates = true;
-            LogIn();
-        }
-        else if (fate == Fate.NoSuchAccount)
-            AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+            if (answer.Fate == Fate.NoSuchAccount && !creates && NextCandidate() is { } next)
             {
-                (creates, playerId) = (true, candidates[0]);
+                playerId = next;
                 LogIn();
-            });
-        else
-            Retry(LogIn)(error);
-    }, createAccount: creates);
+            }
+            else if (answer.Fate == Fate.NoSuchAccount && !key.HoldsAnAccount())
+            {
+                // A key with nothing else of a game beside it, such as one that an older release wrote ahead of any account.
+                creates = true;
+                LogIn();
+            }
+            else if (answer.Fate == Fate.NoSuchAccount)
+                AskFirst("이 데이터 폴더의 열쇠(device-id)로 여는 계정을 찾을 수 없습니다.\n백업해 둔 파일을 되돌려 놓고 다시 시작하거나,\n새 게임을 시작할 수 있습니다. 새 게임을 시작하시겠습니까?", () =>
+                {
+                    (creates, playerId) = (true, candidates[0]);
+                    LogIn();
+                });
+            else
+                Refused(answer);
+        });
 
     private string? NextCandidate() => candidates.SkipWhile(tried => tried != playerId).Skip(1).FirstOrDefault();
 
     private void AskFirst(string question, Action onYes) =>
         Manager.Dialog("", getString(question), onYes, Engine.Quit);
 
-    private void ReadName() => backend.GetAccountInfo(account =>
+    // Read as it stands, before anything is sent: a save that cannot be read is named, and the launch leaves it, and every
+    // file, as it found them.
+    private void ReadStored() => ReadRecords(stored =>
+    {
+        if (Unreadable(new PlayerSave(), stored))
+            return;
+
+        key.Keep(playerId);
+        HasFoundSave = true;
+        batch.BeginPolling();
+        ReadName();
+        SendUnsent(stored);
+    });
+
+    private void ReadRecords(Action<IReadOnlyDictionary<string, string>> onRead) => Ask<UserDataResult>(
+        (_, onResult, onError) => backend.GetUserData(Enum.GetNames<SaveKey>(), onResult, onError), stored => onRead(stored.Data));
+
+    private bool Unreadable(PlayerSave save, IReadOnlyDictionary<string, string> stored)
+    {
+        if (SaveLoading.Read(save, stored) is not { } unreadable)
+            return false;
+        Manager.AlertDialog(getString("저장된 데이터({0})를 읽을 수 없습니다.\n데이터를 보호하기 위해 게임을 종료합니다.", unreadable), Engine.Quit);
+        return true;
+    }
+
+    private void ReadName() => Ask<AccountInfo>((_, onResult, onError) => backend.GetAccountInfo(onResult, onError), account =>
     {
         Manager.playerName = DisplayNames.ToShown(account.DisplayName);
         nameReady = true;
-    }, Retry(ReadName));
+    });
 
     // What the last launch could not save goes first, and only while the account still holds that launch's token: a device
-    // that has played since keeps its save.
-    private void SendUnsent()
+    // that has played since keeps its save. It goes as the save's checks leave it once laid over the stored save.
+    private void SendUnsent(IReadOnlyDictionary<string, string> stored)
     {
-        if (UnsentReading.Read(data, () => Manager.AlertDialog(getString(DamagedHere))) is not { } unsent)
+        if (UnsentReading.Read(data, () => Manager.AlertDialog(getString(DamagedHere))) is not { } read)
         {
             DrawToken();
             return;
         }
 
         // Another account's, such as one deleted since: this one lost nothing.
-        if (unsent.AccountId != Manager.AccountId)
+        if (read.AccountId != Manager.AccountId)
         {
-            Console.Error.WriteLine($"What another account could not send is set aside: {data.UnsentFile}.refused");
+            Console.Error.WriteLine($"What another account could not send is set aside: {UnsentReading.RefusedFile(data)}");
             UnsentRecords.SetAside(data.UnsentFile);
             DrawToken();
             return;
         }
 
+        Manager.SendKept(read);
+        var unsent = UnsentReading.Checked(read, stored, Manager.Tables);
         var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
         SendExchange(0);
 
@@ -151,8 +180,9 @@ public sealed class Login(
             }
 
             var exchange = unsent.Exchanges[index];
-            backend.Exchange(exchange.Currencies, exchange.Data, Permission.Public, _ => SendExchange(index + 1), Refused,
-                token, exchange.Id);
+            road.AskKept<Inventory>(exchange.Id, (id, onResult, onError) => backend.Exchange(
+                exchange.Currencies, exchange.Data, Permission.Public, onResult, onError, token, id),
+                _ => SendExchange(index + 1), NotTaken);
         }
 
         // Changes of currencies may have been kept with no records, and a write of no records is no request at all.
@@ -161,7 +191,8 @@ public sealed class Login(
             if (unsent.Data.Count == 0)
                 Sent();
             else
-                backend.UpdateUserData(unsent.Data, Permission.Public, _ => Sent(), Refused, token);
+                road.AskKept<Done>(BackendClient.NewRequestId(), (id, onResult, onError) => backend.UpdateUserData(
+                    unsent.Data, Permission.Public, onResult, onError, token, id), _ => Sent(), NotTaken);
         }
 
         void Sent()
@@ -171,49 +202,40 @@ public sealed class Login(
             DrawToken();
         }
 
-        // Only a back end that is away, or a disk, may take it later; what it refused would be refused again.
-        void Refused(BackendError error)
+        // The road sends an outage's again, and names a file that cannot be used; what it refused would be refused again.
+        void NotTaken(Answer answer)
         {
-            var answer = Road.Of(error);
-            if (answer.Fate is Fate.Outage or Fate.SaveFileUnusable)
-                Retry(SendUnsent)(error);
-            else
-                SetAside(answer.Fate == Fate.PlayedElsewhere ? PlayedElsewhere : RefusedHere);
-        }
-
-        void SetAside(string korean = PlayedElsewhere)
-        {
-            UnsentRecords.SetAside(data.UnsentFile);
-            Manager.AlertDialog(getString(korean));
-            DrawToken();
+            if (answer.IsOutage)
+                Manager.Toast(getString(answer.Words));
+            else if (answer.Fate is Fate.Refused or Fate.NoSuchAccount or Fate.PlayedElsewhere)
+            {
+                UnsentRecords.SetAside(data.UnsentFile);
+                Manager.AlertDialog(getString(answer.Fate == Fate.PlayedElsewhere ? PlayedElsewhere : RefusedHere));
+                DrawToken();
+            }
         }
     }
 
     // With the letters of the launch before, that launch would never notice this one.
-    private void DrawToken() => backend.GetUserData([SaveBatch.TokenKey], stored =>
-    {
-        string token;
-        do
-            token = SaveJson.Write(QuarnelUtils.RandomString(TokenLetters, Engine.Dice));
-        while (token == stored.Data.GetValueOrDefault(SaveBatch.TokenKey));
-        TakeOver(token);
-    }, Retry(DrawToken));
+    private void DrawToken() => Ask<UserDataResult>(
+        (_, onResult, onError) => backend.GetUserData([SaveBatch.TokenKey], onResult, onError), stored =>
+        {
+            string token;
+            do
+                token = SaveJson.Write(QuarnelUtils.RandomString(TokenLetters, Engine.Dice));
+            while (token == stored.Data.GetValueOrDefault(SaveBatch.TokenKey));
+            TakeOver(token);
+        });
 
-    // The save is read only afterwards, when no other device can write to it any more.
-    private void TakeOver(string token) => backend.UpdateUserData(
-        new Dictionary<string, string> { [SaveBatch.TokenKey] = token }, Permission.Private,
-        _ => ReadSave(token), Retry(() => TakeOver(token)));
-
-    private void ReadSave(string token) =>
-        backend.GetUserData(Enum.GetNames<SaveKey>(), stored => Load(stored.Data, token), Retry(() => ReadSave(token)));
+    // The save is read again afterwards, when no other device can write to it any more.
+    private void TakeOver(string token) => Ask<Done>((id, onResult, onError) => backend.UpdateUserData(
+        new Dictionary<string, string> { [SaveBatch.TokenKey] = token }, Permission.Private, onResult, onError, requestId: id),
+        _ => ReadRecords(stored => Load(stored, token)));
 
     private void Load(IReadOnlyDictionary<string, string> stored, string token)
     {
-        if (SaveLoading.Read(Manager.Save, stored) is { } unreadable)
-        {
-            Manager.AlertDialog(getString("저장된 데이터({0})를 읽을 수 없습니다.\n데이터를 보호하기 위해 게임을 종료합니다.", unreadable), Engine.Quit);
+        if (Unreadable(Manager.Save, stored))
             return;
-        }
 
         batch.Open(token);
         SaveLoading.Complete(Manager.Save, stored, Manager.Tables).ForEach(batch.Add);
@@ -223,33 +245,28 @@ public sealed class Login(
         ReadFriends();
     }
 
-    private void ReadRubies() => rubies.Read(Retry(ReadRubies));
+    private void ReadRubies() =>
+        Ask<Inventory>((_, onResult, onError) => backend.GetInventory(onResult, onError), rubies.Settled);
 
-    private void ReadFriends() => backend.GetFriends(list =>
+    private void ReadFriends() => Ask<FriendList>((_, onResult, onError) => backend.GetFriends(onResult, onError), list =>
     {
         Manager.Friends.Clear();
         Manager.Friends.AddRange(list.Friends.Take(maxFriendsNum));
         foreach (var surplus in list.Friends.Skip(maxFriendsNum))
-            backend.RemoveFriend(surplus.AccountId);
-    }, Retry(ReadFriends));
+            road.Ask<Done>((id, onResult, onError) => backend.RemoveFriend(surplus.AccountId, onResult, onError, id));
+    });
 
-    // An outage is asked again with the road's cadence. A refusal would be refused again, so it is named and the game
-    // closes; a save file that cannot be used is not mended by asking again either.
-    private Action<BackendError> Retry(Action step) => error =>
-    {
-        var answer = Road.Of(error);
-        switch (answer.Fate)
+    // An outage the road sends again, and the player is told; the alerts that end the game the road shows itself. A refusal
+    // would be refused again, so it is named and the game closes.
+    private void Ask<T>(
+        Action<Guid, Action<T>, Action<BackendError>> send, Action<T> onDone, Action<Answer>? onRefused = null) =>
+        road.Ask(send, onDone, answer =>
         {
-            case Fate.Outage:
+            if (answer.IsOutage)
                 Manager.Toast(getString(answer.Words));
-                After(Road.RetrySeconds(++outages), step);
-                return;
-            case Fate.SaveFileUnusable:
-                alerts.SaveFileUnusable(data.DatabaseFile);
-                return;
-            default:
-                alerts.AlertThenQuit($"{getString(NotLoggedIn)}\n{getString(answer.Words)}");
-                return;
-        }
-    };
+            else if (answer.IsRefusal)
+                (onRefused ?? Refused)(answer);
+        });
+
+    private void Refused(Answer answer) => alerts.AlertThenQuit($"{getString(NotLoggedIn)}\n{getString(answer.Words)}");
 }

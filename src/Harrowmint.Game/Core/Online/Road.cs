@@ -206,7 +206,20 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// <summary>Sends a request under an id that it had before, such as one that a launch before this kept.</summary>
     public Errand Ask<T>(
         Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null,
-        Action<Answer>? onFailed = null, bool once = false, bool counts = false)
+        Action<Answer>? onFailed = null, bool once = false, bool counts = false) =>
+        Send(id, send, onDone, onFailed, once, counts, keptBefore: false);
+
+    /// <summary>
+    /// Sends again, under its id, what a launch before kept for want of an answer. Another device that has played since then
+    /// refuses it alone: the caller sets it aside, and this launch goes on.
+    /// </summary>
+    public Errand AskKept<T>(
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T> onDone, Action<Answer> onFailed) =>
+        Send(id, send, onDone, onFailed, once: false, counts: false, keptBefore: true);
+
+    private Errand Send<T>(
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone, Action<Answer>? onFailed, bool once,
+        bool counts, bool keptBefore)
     {
         int outages = 0;
         var errand = new Errand(id);
@@ -248,7 +261,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
                     After(RetrySeconds(++outages), Attempt);
                 else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
                     return;
-                else if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
+                else if (answer.Fate is Fate.AccountGone || (answer.Fate is Fate.PlayedElsewhere && !keptBefore))
                     alerts.AlertThenQuit(getString(answer.Words));
                 else if (answer.Fate == Fate.SaveFileUnusable)
                     alerts.SaveFileUnusable(databaseFile);

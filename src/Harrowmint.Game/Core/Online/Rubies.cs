@@ -29,9 +29,6 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
     /// <summary>Reads the balance by the road, once: the next change or read mends one that failed.</summary>
     public void Read() => road.Read<Inventory>(backend.GetInventory, Settled);
 
-    /// <summary>Reads the balance for a caller that sorts the failure itself.</summary>
-    public void Read(Action<BackendError> onError) => backend.GetInventory(Settled, onError);
-
     /// <summary>Changes the balance at once. Offline nothing changes: the game says so and quits.</summary>
     /// <returns>False when offline. What was to be bought or claimed must then stay as it is.</returns>
     public bool Add(int num)
@@ -131,7 +128,8 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
         });
     }
 
-    private void Settled(Inventory inventory) => Settle(inventory.Currencies[Code].Balance);
+    /// <summary>Takes the balance that the back end answered with.</summary>
+    public void Settled(Inventory inventory) => Settle(inventory.Currencies[Code].Balance);
 
     // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
     private void Settle(int balance)

@@ -33,6 +33,29 @@ public static class UnsentReading
         }
     }
 
+    /// <summary>
+    /// Lays what the last launch kept over the stored save, part by part in the order that they are sent, and gives each
+    /// part's records as the save's checks leave them: a value out of range is brought within it rather than sent, and the
+    /// rest of the player's progress goes as it was.
+    /// </summary>
+    /// <param name="unsent">Read by <see cref="Read"/>, so that every record reads.</param>
+    /// <param name="stored">The stored save, found readable.</param>
+    public static UnsentRecords Checked(UnsentRecords unsent, IReadOnlyDictionary<string, string> stored, DesignTables tables)
+    {
+        var save = new PlayerSave();
+        SaveLoading.Read(save, stored);
+        List<UnsentExchange> exchanges = [.. unsent.Exchanges.Select(exchange => exchange with { Data = Lay(exchange.Data) })];
+        return unsent with { Data = Lay(unsent.Data), Exchanges = exchanges };
+
+        Dictionary<string, string> Lay(IReadOnlyDictionary<string, string> records)
+        {
+            foreach (var (name, json) in records)
+                save.Load(Enum.Parse<SaveKey>(name), json);
+            SaveChecks.Bring(save, tables);
+            return records.Keys.ToDictionary(name => name, name => save.ToJson(Enum.Parse<SaveKey>(name)));
+        }
+    }
+
     /// <exception cref="InvalidDataException">A key is not one of the save's, or its record does not read.</exception>
     public static void Check(IReadOnlyDictionary<string, string> records)
     {

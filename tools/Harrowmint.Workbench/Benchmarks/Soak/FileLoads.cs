@@ -4,6 +4,7 @@ using Harrowmint.Game.Launch;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
+using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
@@ -18,8 +19,6 @@ public sealed class FileLoads : IDisposable
 
     /// <summary>The option that repeats one load.</summary>
     public const string Option = "--hostile-file-seed";
-
-    private const string UnreadableSave = "Your saved data (";
 
     private const double LoginSeconds = 30, LobbySeconds = 2;
     private const int Progress = 40, MostAlerts = 3;
@@ -71,9 +70,14 @@ public sealed class FileLoads : IDisposable
             {
                 log?.WriteLine(named);
                 tally.Count(Alerts);
-                if (Changed(before, Unwritten(before, Snapshot(work.Path), named)) is { } change)
+                if (Changed(before, Snapshot(work.Path)) is { } change)
                     Fail(Failure.FilesChanged, $"{change}, after {string.Join(", ", damaged)}: {named}");
             }
+
+            // A game that runs on keeps the settings' keys, or what the settings held beside them.
+            else if (before.GetValueOrDefault(HostileFiles.Settings) is { } settings
+                && !Kept(HostileFiles.Settings, settings, Snapshot(work.Path)))
+                Fail(Failure.LostProgress, $"The settings lost their keys, after {string.Join(", ", damaged)}");
         }
         catch (FailureException failure)
         {
@@ -199,33 +203,70 @@ public sealed class FileLoads : IDisposable
         .ToDictionary(
             entry => Path.GetFileName(entry), entry => Directory.Exists(entry) ? "a directory" : Convert.ToHexString(File.ReadAllBytes(entry)));
 
-    // The login takes the account over, which writes its token, and sends what the last launch could not, before it reads the
-    // save that it finds unreadable.
-    private static Dictionary<string, string> Unwritten(Dictionary<string, string> before, Dictionary<string, string> after, string named)
-    {
-        if (!named.StartsWith(UnreadableSave, StringComparison.Ordinal))
-            return after;
-        foreach (string written in new[] { HostileFiles.Database, HostileFiles.Unsent }.Where(before.ContainsKey))
-            after[written] = before[written];
-        return after;
-    }
-
     // Each file as it was, or set aside under a name that says so; the settings keep their key, or their old text aside.
     private static string? Changed(Dictionary<string, string> before, Dictionary<string, string> after)
     {
-        foreach (var (name, was) in before)
-        {
-            if (after.GetValueOrDefault(name) == was)
-                continue;
-            if (new[] { "damaged", "refused", "replaced" }.Any(why => after.GetValueOrDefault($"{name}.{why}") == was))
-                continue;
-            if (name == HostileFiles.Settings && KeepsKey(was, after.GetValueOrDefault(name)))
-                continue;
+        if (before.FirstOrDefault(file => !Kept(file.Key, file.Value, after)) is ({ } name, { } was))
             return $"{name} changed from {Shown(was)} to {Shown(after.GetValueOrDefault(name))}";
+        return after.Keys.FirstOrDefault(name => !before.ContainsKey(name) && !IsSetAside(name)) is { } made
+            ? $"{made} was made: {Shown(after[made])}"
+            : null;
+    }
+
+    private static bool Kept(string name, string was, Dictionary<string, string> after)
+    {
+        if (after.GetValueOrDefault(name) == was || SetAside.Any(why => after.GetValueOrDefault($"{name}.{why}") == was))
+            return true;
+        return name switch
+        {
+            HostileFiles.Settings => KeepsKey(was, after.GetValueOrDefault(name)),
+            HostileFiles.Database => after.GetValueOrDefault(name) is { } now && Records(was) is { } held && held == Records(now),
+            _ => false,
+        };
+    }
+
+    private static readonly string[] SetAside = ["damaged", "refused", "replaced"];
+
+    // The embedded back end's login adds to its record of logins, and counts it in the account's sequence: the one write
+    // that comes before any read. Everything else that the database holds must stay as it was. Null when it does not read.
+    private static string? Records(string hex)
+    {
+        string copy = Path.Combine(Path.GetTempPath(), $"harrowmint-records-{Guid.NewGuid():N}.db");
+        try
+        {
+            File.WriteAllBytes(copy, Convert.FromHexString(hex));
+            using var database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+            database.Open();
+            var tables = Rows(database, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name")
+                .Select(row => (string)row[0]).Except(["logins", "sqlite_sequence"]).ToList();
+            return string.Join('\n', tables.SelectMany(table => Rows(database, $"SELECT * FROM \"{table}\"", table == "accounts" ? "sequence" : null)
+                .Select(row => $"{table}: {string.Join(", ", row.Select(Shown))}").Order()));
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+        finally
+        {
+            foreach (string file in new[] { copy, $"{copy}-wal", $"{copy}-shm" })
+                File.Delete(file);
         }
 
-        return null;
+        static string Shown(object value) => value is byte[] bytes ? Convert.ToHexString(bytes) : $"{value}";
     }
+
+    private static List<object[]> Rows(SqliteConnection database, string query, string? leftOut = null)
+    {
+        using var command = new SqliteCommand(query, database);
+        using var reader = command.ExecuteReader();
+        var columns = Enumerable.Range(0, reader.FieldCount).Where(column => reader.GetName(column) != leftOut).ToList();
+        var rows = new List<object[]>();
+        while (reader.Read())
+            rows.Add([.. columns.Select(reader.GetValue)]);
+        return rows;
+    }
+
+    private static bool IsSetAside(string name) => SetAside.Any(why => name.EndsWith($".{why}", StringComparison.Ordinal));
 
     private static string Shown(string? hex)
     {
@@ -254,7 +295,7 @@ public sealed class FileLoads : IDisposable
 
         if (Read(was) is not { } old || Read(now) is not { } kept)
             return false;
-        return new[] { "playerId", "privateKey" }.All(key => old[key] is null || $"{old[key]}" == $"{kept[key]}");
+        return new[] { "playerId", "privateKey" }.All(key => $"{old[key]}" == $"{kept[key]}");
     }
 }
 
