@@ -165,23 +165,19 @@ public class UnsavedTests
         var newest = wire.Sent.First(sent => sent.Request is UpdateStatistic { Value: 1234 });
         var post = Assert.Single(kept.Posts);
         Assert.Equal((newest.Id, "stage", 1234), (post.Id, post.Statistic, post.Value));
+        // The next launch posts it under its id, before it draws a token of its own.
         wire.Mend();
+        int from = wire.Sent.Count;
         game.Start();
         game.TapThrough();
-        Assert.NotEqual(1234, game.Statistic("stage"));
+        Assert.Equal(1234, game.Statistic("stage"));
+        Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
 
         // This launch has drawn a token of its own since, as another device would have: nothing is posted over its posts.
-        int from = wire.Sent.Count;
+        from = wire.Sent.Count;
         game.Do(manager => manager.SendKept(kept));
         game.Wait(1);
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
-
-        // What the login finds before it draws its own: the token of the launch that kept the post.
-        string token = game.Account.Ask(new GetUserData([SaveBatch.TokenKey])).Data[SaveBatch.TokenKey];
-        game.Do(manager => manager.SendKept(kept with { Token = token }));
-        game.Wait(1);
-        Assert.Equal(1234, game.Statistic("stage"));
-        Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
     }
 
     // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.
