@@ -37,6 +37,12 @@ public sealed class Geometry(Engine engine)
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
     public long Changes { get; private set; }
 
+    /// <summary>
+    /// How much of the view above its lower edge the overlays that found no clear place hold for themselves, in view
+    /// units; a window that would reach into it makes itself smaller, so that they have a home that covers nothing.
+    /// </summary>
+    public float Room { get; private set; }
+
     /// <summary>What each widget shows; a game adds the kinds that only it can tell, such as bars and faces.</summary>
     public Func<Widget, Shows> Classify { get; set; } = Plain;
 
@@ -78,7 +84,24 @@ public sealed class Geometry(Engine engine)
 
     internal void Enter(KeptClear overlay) => overlays.Add(overlay);
 
-    internal void Leave(KeptClear overlay) => overlays.Remove(overlay);
+    internal void Leave(KeptClear overlay)
+    {
+        overlays.Remove(overlay);
+        CountRoom();
+    }
+
+    /// <summary>
+    /// Takes the most room that any overlay holds, each counting from the view's lower edge; where it has changed, they are
+    /// placed again.
+    /// </summary>
+    internal void CountRoom()
+    {
+        float room = 0;
+        foreach (var overlay in overlays)
+            room = MathF.Max(room, overlay.Held);
+        if (room != Room)
+            (Room, _) = (room, Changed());
+    }
 
     /// <summary>Counts a change, and answers the new count.</summary>
     public long Changed() => ++Changes;
@@ -97,7 +120,8 @@ public sealed class Geometry(Engine engine)
         _ => Shows.Nothing,
     };
 
-    private static bool KeepsClear(Widget widget)
+    /// <summary>Whether it is an overlay that keeps clear.</summary>
+    internal static bool KeepsClear(Widget widget)
     {
         foreach (var component in widget.Components)
         {
