@@ -198,6 +198,29 @@ public sealed class Geometry(Engine engine)
         return false;
     }
 
+    /// <summary>Whether the box meets any of those boxes.</summary>
+    public static bool Meets(SKRect box, ReadOnlySpan<SKRect> boxes)
+    {
+        foreach (var other in boxes)
+        {
+            if (other.IntersectsWith(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How many steps from the wanted place the i-th place tried lies: 0, then 1, -1, 2, -2 and so on.</summary>
+    public static int Outward(int i) => (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
+
+    /// <summary>The i-th place tried: the box moved by <see cref="Outward"/> steps.</summary>
+    public static SKRect Stepped(SKRect box, Vec2 step, int i)
+    {
+        int times = Outward(i);
+        box.Offset(step.X * times, step.Y * times);
+        return box;
+    }
+
     /// <summary>
     /// The nearest place to the wanted box, moved by whole steps of that offset either way, at most so many, that lies in
     /// the view and meets none of those boxes; null where there is none.
@@ -206,9 +229,7 @@ public sealed class Geometry(Engine engine)
     {
         for (int i = 0; i <= 2 * steps; i++)
         {
-            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
-            var box = wanted;
-            box.Offset(step.X * times, step.Y * times);
+            var box = Stepped(wanted, step, i);
             if (InView(box, view) && !Meets(box, shown))
                 return box;
         }
@@ -222,9 +243,7 @@ public sealed class Geometry(Engine engine)
         var (best, least) = (wanted, float.MaxValue);
         for (int i = 0; i <= 2 * steps; i++)
         {
-            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
-            var box = wanted;
-            box.Offset(step.X * times, step.Y * times);
+            var box = Stepped(wanted, step, i);
             if (!InView(box, view))
                 continue;
             float covered = 0;
