@@ -76,7 +76,6 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
             Engine.Geometry.Under(widget, of | rather, underRather);
             clear = Geometry.Clear(wanted, step, steps, view, underRather);
         }
-
         else
             underRather.Clear();
 
