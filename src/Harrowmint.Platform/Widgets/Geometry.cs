@@ -37,6 +37,12 @@ public sealed class Geometry(Engine engine)
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
     public long Changes { get; private set; }
 
+    /// <summary>
+    /// How much of the view above its lower edge the overlays that found no clear place hold for themselves, in view
+    /// units; a window that would reach into it makes itself smaller, so that they have a home that covers nothing.
+    /// </summary>
+    public float Room { get; private set; }
+
     /// <summary>What each widget shows; a game adds the kinds that only it can tell, such as bars and faces.</summary>
     public Func<Widget, Shows> Classify { get; set; } = Plain;
 
@@ -78,7 +84,24 @@ public sealed class Geometry(Engine engine)
 
     internal void Enter(KeptClear overlay) => overlays.Add(overlay);
 
-    internal void Leave(KeptClear overlay) => overlays.Remove(overlay);
+    internal void Leave(KeptClear overlay)
+    {
+        overlays.Remove(overlay);
+        CountRoom();
+    }
+
+    /// <summary>
+    /// Takes the most room that any overlay holds, each counting from the view's lower edge; where it has changed, they are
+    /// placed again.
+    /// </summary>
+    internal void CountRoom()
+    {
+        float room = 0;
+        foreach (var overlay in overlays)
+            room = MathF.Max(room, overlay.Held);
+        if (room != Room)
+            (Room, _) = (room, Changed());
+    }
 
     /// <summary>Counts a change, and answers the new count.</summary>
     public long Changed() => ++Changes;
@@ -97,7 +120,8 @@ public sealed class Geometry(Engine engine)
         _ => Shows.Nothing,
     };
 
-    private static bool KeepsClear(Widget widget)
+    /// <summary>Whether it is an overlay that keeps clear.</summary>
+    internal static bool KeepsClear(Widget widget)
     {
         foreach (var component in widget.Components)
         {
@@ -174,6 +198,29 @@ public sealed class Geometry(Engine engine)
         return false;
     }
 
+    /// <summary>Whether the box meets any of those boxes.</summary>
+    public static bool Meets(SKRect box, ReadOnlySpan<SKRect> boxes)
+    {
+        foreach (var other in boxes)
+        {
+            if (other.IntersectsWith(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How many steps from the wanted place the i-th place tried lies: 0, then 1, -1, 2, -2 and so on.</summary>
+    public static int Outward(int i) => (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
+
+    /// <summary>The i-th place tried: the box moved by <see cref="Outward"/> steps.</summary>
+    public static SKRect Stepped(SKRect box, Vec2 step, int i)
+    {
+        int times = Outward(i);
+        box.Offset(step.X * times, step.Y * times);
+        return box;
+    }
+
     /// <summary>
     /// The nearest place to the wanted box, moved by whole steps of that offset either way, at most so many, that lies in
     /// the view and meets none of those boxes; null where there is none.
@@ -182,9 +229,7 @@ public sealed class Geometry(Engine engine)
     {
         for (int i = 0; i <= 2 * steps; i++)
         {
-            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
-            var box = wanted;
-            box.Offset(step.X * times, step.Y * times);
+            var box = Stepped(wanted, step, i);
             if (InView(box, view) && !Meets(box, shown))
                 return box;
         }
@@ -198,9 +243,7 @@ public sealed class Geometry(Engine engine)
         var (best, least) = (wanted, float.MaxValue);
         for (int i = 0; i <= 2 * steps; i++)
         {
-            int times = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
-            var box = wanted;
-            box.Offset(step.X * times, step.Y * times);
+            var box = Stepped(wanted, step, i);
             if (!InView(box, view))
                 continue;
             float covered = 0;

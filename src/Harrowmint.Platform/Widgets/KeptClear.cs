@@ -6,8 +6,9 @@ namespace Harrowmint.Platform.Widgets;
 /// <summary>
 /// Says what an overlay may not cover, and has the engine's <see cref="Geometry"/> place its widget so after every frame's
 /// handlers: at its home, or else at the nearest place whole steps
-/// away that lies in the view and covers nothing of those kinds. Where there is none it lies where it covers the least, or
-/// hides.
+/// away that lies in the view and covers nothing of those kinds. Where there is none it hides, or else holds room for
+/// itself above the view's lower edge, which a window that fills the view leaves free, and lies where it covers the least
+/// until the window has made way. It holds that room for as long as it shows, so that windows do not come and go under it.
 /// </summary>
 /// <param name="of">What it may not cover.</param>
 /// <param name="step">How far in view units each step moves it; none to only hide.</param>
@@ -18,6 +19,9 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
 {
     /// <summary>How often what lies under it is read again while nothing else has changed.</summary>
     private const int FramesBetween = 8;
+
+    /// <summary>Between the room that it holds and the window over it, in view units.</summary>
+    private const float RoomGap = 8;
 
     private Vec2 home;
     private bool homeKnown;
@@ -43,8 +47,9 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
         set => (home, homeKnown, placedUntil) = (value, true, 0);
     }
 
-    /// <summary>Whether no place was clear, as a screen is full to its edges, so that it lies where it covers the least.</summary>
-    public bool IsCrowded { get; private set; }
+    /// <summary>How much of the view above its lower edge it holds for itself, in view units; none while it has found a
+    /// clear place without.</summary>
+    internal float Held { get; private set; }
 
     /// <summary>Whether it is hidden, as no place was clear.</summary>
     public bool IsHidden { get; private set; }
@@ -71,9 +76,13 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
             Engine.Geometry.Under(widget, of | rather, underRather);
             clear = Geometry.Clear(wanted, step, steps, view, underRather);
         }
+        else
+            underRather.Clear();
 
-        clear ??= Geometry.Clear(wanted, step, steps, view, under);
-        (IsCrowded, IsHidden) = (clear is null, hides && clear is null);
+        clear ??= Geometry.Clear(wanted, step, steps, view, under) ?? InRoom(wanted, view);
+        IsHidden = hides && clear is null;
+        if (!hides && (clear is null || Held > 0))
+            Hold(wanted, view);
         if (hides)
             widget.Alpha = IsHidden ? 0 : 1;
         var box = clear ?? (hides ? wanted : Geometry.LeastCovering(wanted, step, steps, view, under));
@@ -84,6 +93,50 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
             box = SKRect.Empty;
         if (box != placed)
             (placed, placedAt) = (box, Engine.Geometry.Changed());
+    }
+
+    // Its place in the room that it holds, over the lower edge of the window that made way, where that is clear.
+    private SKRect? InRoom(SKRect wanted, SKRect view)
+    {
+        if (Held <= 0)
+            return null;
+        var box = wanted;
+        box.Offset(0, Floor(view, wanted.Height) + (RoomGap / 2) - wanted.Top);
+        return Geometry.InView(box, view) && !Geometry.Meets(box, under) ? box : null;
+    }
+
+    /// <summary>
+    /// The lower edge of the view, or, where the overlays under it leave too little room there for a box of that height,
+    /// the top of the highest of them that stand one over another from that edge.
+    /// </summary>
+    private float Floor(SKRect view, float height)
+    {
+        // In view units with y up, a box's Top is its lower edge.
+        float floor = view.Top;
+        for (bool raised = true; raised;)
+        {
+            raised = false;
+            foreach (var list in (ReadOnlySpan<List<(Widget Widget, Shows Kind, SKRect Box)>>)[under, underRather])
+            {
+                foreach (var (widget, _, box) in list)
+                {
+                    if (Geometry.KeepsClear(widget) && box.Top < floor + height + RoomGap && box.Bottom > floor)
+                        (floor, raised) = (box.Bottom, true);
+                }
+            }
+        }
+
+        return floor;
+    }
+
+    // Room enough for its box over what stands on the view's lower edge.
+    private void Hold(SKRect wanted, SKRect view)
+    {
+        float room = Floor(view, wanted.Height) - view.Top + wanted.Height + RoomGap;
+        if (room == Held)
+            return;
+        Held = room;
+        Engine.Geometry.CountRoom();
     }
 
     /// <summary>Whether what lies under it may have moved since it was placed.</summary>
@@ -97,6 +150,7 @@ public sealed class KeptClear(Shows of, Vec2 step = default, int steps = 0, bool
 
     protected internal override void OnDisable()
     {
+        Held = 0;
         Engine.Geometry.Leave(this);
         Engine.Geometry.Changed();
     }

@@ -6,6 +6,7 @@ using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
 using Harrowmint.Workbench.Driving;
@@ -69,6 +70,38 @@ public class UnsavedTests
         Assert.Equal("Not saved: the disk is full", game.Text(Mark));
         Assert.Equal(fillsTheView, line.IntersectsWith(window));
         Assert.Empty(game.Get(_ => OverlayCheck.Problems(game.Engine)));
+    }
+
+    [Theory]
+    [InlineData("menu/character mainTabs/tap2", SystemLanguage.English)]
+    [InlineData("menu/character mainTabs/tap2", SystemLanguage.Korean)]
+    [InlineData("settings", SystemLanguage.Japanese)]
+    public void AWindowThatFillsTheViewMakesRoomForTheLineAndAToastAndTakesItBackWhenTheyGo(string ways, SystemLanguage language)
+    {
+        using var game = Driver.Launch(new DriveOptions { Save = "{}", Language = language });
+        game.DiskFull = true;
+        game.Flush();
+        foreach (string way in ways.Split(' '))
+            game.Click(way);
+        game.Do(manager => manager.Toast($"{manager.getString("설정")}\n{manager.getString("계정 삭제")}"));
+        game.Wait(1);
+
+        var (room, fit, covered) = game.Get(_ => (
+            game.Engine.Geometry.Room,
+            UIPopup.AllOpen(game.Engine).OfType<WindowPopup>().Single().Child.Components.OfType<RoomForOverlays>().Single().Fit,
+            game.Find<Sprite>("unsaved/Child").Components.OfType<KeptClear>().Single().Covered()
+                .Concat(game.Find<Sprite>("toast/Child").Components.OfType<KeptClear>().Single().Covered())
+                .Select(under => under.Widget.Name).ToList()));
+        Assert.Empty(covered);
+        Assert.True(room > 0 && fit < 1, $"room {room}, fit {fit}");
+        Assert.Empty(game.Get(_ => OverlayCheck.Problems(game.Engine)));
+
+        game.DiskFull = false;
+        game.Flush();
+        game.Wait(4);
+        Assert.False(game.Has(Mark) || game.Has("toast"));
+        Assert.Equal((0f, 1f), game.Get(_ => (
+            game.Engine.Geometry.Room, UIPopup.AllOpen(game.Engine).OfType<WindowPopup>().Single().Child.Components.OfType<RoomForOverlays>().Single().Fit)));
     }
 
     [Fact]

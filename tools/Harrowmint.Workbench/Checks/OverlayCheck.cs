@@ -9,7 +9,7 @@ namespace Harrowmint.Workbench.Checks;
 
 /// <summary>
 /// What the layers over a scene cover at this moment, by the boxes that the scene reports: an overlay what it says it may
-/// not cover, unless a screen is full to its edges; a badge any text but its own button's; and anything shown over a
+/// not cover; a badge any text but its own button's; and anything shown over a
 /// battle the bars in it. Used inside the engine's scope.
 /// </summary>
 public static class OverlayCheck
@@ -22,7 +22,7 @@ public static class OverlayCheck
         List<string> found = [];
         foreach (var node in engine.BottomToTop())
         {
-            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => clear is { IsHidden: false, IsCrowded: false }))
+            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => clear is { IsHidden: false }))
                 found.AddRange(clear.Covered().Select(under => $"{Named(node)} covers the {Kind(under.Kind)} {Named(under.Widget)}"));
             if (node is Battlefield field)
                 found.AddRange(BarsUnder(engine, field));

@@ -2,6 +2,7 @@ using Harrowmint.Game.UI;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Scenes;
 using Harrowmint.Platform.Widgets;
+using SkiaSharp;
 
 namespace Harrowmint.Workbench.Driving;
 
@@ -39,12 +40,12 @@ internal static class Sight
     /// <summary>A point of the view at which a press reaches the object; null when it is hidden or covered.</summary>
     public static Vec2? Aim(Node node)
     {
-        var (pointer, view) = (node.Engine.Pointer, node.Engine.View.Size);
+        var (pointer, view) = (node.Engine.Pointer, node.Engine.Geometry.View());
         if (!node.IsEnabled || Line(node).Any(holder => holder.Alpha <= 0))
             return null;
 
         return AimShares.SelectMany(x => AimShares.Select(y => PointOf(node, (x, y))))
-            .Where(point => MathF.Abs(point.X) <= view.X / 2 && MathF.Abs(point.Y) <= view.Y / 2)
+            .Where(point => Geometry.InView(SKRect.Create(point.X, point.Y, 0, 0), view))
             .Cast<Vec2?>()
             .FirstOrDefault(point => pointer.HitTest(point!.Value) is { } hit && Reaches(hit, node));
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harrowmint.Game.UI;
 using SkiaSharp;
 
@@ -5,7 +6,8 @@ namespace Harrowmint.Game.Combat;
 
 /// <summary>
 /// Keeps the units' own health bars readable: a bar that the view's edge would cut moves inside it, and a bar that
-/// would cover another, or lie under what is shown over the field, moves aside or drops a row below it.
+/// would cover another, or lie under what is shown over the field, moves aside or drops a row below it. They are placed
+/// again only when a bar's home, the view or what lies over the field has changed.
 /// </summary>
 public sealed class BarRows(params Node[] layers) : Component
 {
@@ -21,35 +23,59 @@ public sealed class BarRows(params Node[] layers) : Component
     private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
 
     private readonly List<(HealthBar Bar, SKRect Area)> bars = [];
+
+    /// <summary>The bars with where their homes lie in the view, now and when they were last placed, and the view then.</summary>
+    private readonly List<(HealthBar Bar, Vec2 Home)> homes = [];
+    private readonly List<(HealthBar Bar, Vec2 Home)> placedFrom = [];
+    private SKRect placedIn;
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> placed = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overField = [];
     private long overFieldUntil;
     private long readAt = -1;
 
+    /// <summary>Places the bars again where one of them, or what lies over the field, has moved, come or gone.</summary>
     protected override void OnLateFrame()
     {
-        var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
-        bars.Clear();
+        bool overFieldRead = Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField
+            || readAt != Engine.Geometry.Changes;
+        homes.Clear();
         foreach (var layer in layers)
         {
             foreach (var child in layer.Children)
             {
-                if (child is not Combatant { dead: false, healthBar: { Active: true, Home: { } home } bar })
-                    continue;
-                bar.At = home;
-                var area = Geometry.Box(bar);
-                if (area.Right > view.Left && area.Left < view.Right)
-                    bars.Add((bar, area));
+                if (child is Combatant { dead: false, healthBar: { Active: true, Home: { } home } bar })
+                    homes.Add((bar, bar.Parent!.ToView(home)));
             }
         }
 
-        if (bars.Count == 0)
+        var view = Engine.Geometry.View(inset: Battlefield.ShakeStrength);
+        if (!overFieldRead && view == placedIn && CollectionsMarshal.AsSpan(homes).SequenceEqual(CollectionsMarshal.AsSpan(placedFrom)))
             return;
-        if (Engine.Frame >= overFieldUntil || Engine.Frame < overFieldUntil - FramesOverField || readAt != Engine.Geometry.Changes)
+        placedIn = view;
+        placedFrom.Clear();
+        placedFrom.AddRange(homes);
+        if (overFieldRead)
         {
             Engine.Geometry.Over(Node, Hiding, overField);
             (overFieldUntil, readAt) = (Engine.Frame + FramesOverField, Engine.Geometry.Changes);
         }
+
+        Place(view);
+    }
+
+    private void Place(SKRect view)
+    {
+        bars.Clear();
+        foreach (var (bar, _) in homes)
+        {
+            bar.At = bar.Home!.Value;
+            var area = Geometry.Box(bar);
+            if (area.Right > view.Left && area.Left < view.Right)
+                bars.Add((bar, area));
+        }
+
+        if (bars.Count == 0)
+            return;
 
         bars.Sort(static (one, other) => one.Area.MidX.CompareTo(other.Area.MidX));
         placed.Clear();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harrowmint.Game.UI;
 using SkiaSharp;
 
@@ -125,7 +126,7 @@ public sealed class DamageLayer : Node
         places.Clear();
         for (int stray = 0; stray <= 2 * Strays; stray++)
         {
-            var at = KeptInView(head + ((stray + 1) / 2 * (stray % 2 == 0 ? -step : step), 0), number, view);
+            var at = KeptInView(head + (Geometry.Outward(stray) * step, 0), number, view);
             AddPlace(at);
             var (pop, column) = (Swell(number, at), Column(number, at, Rise));
             foreach (var text in near)
@@ -201,16 +202,7 @@ public sealed class DamageLayer : Node
 
     private bool CoversText(SKRect area) => CoversText(area, shown);
 
-    private static bool CoversText(SKRect area, List<SKRect> texts)
-    {
-        foreach (var text in texts)
-        {
-            if (text.IntersectsWith(area))
-                return true;
-        }
-
-        return false;
-    }
+    private static bool CoversText(SKRect area, List<SKRect> texts) => Geometry.Meets(area, CollectionsMarshal.AsSpan(texts));
 
     /// <summary>How far the number may rise from there before it would meet a text, at most a whole rise.</summary>
     private float RoomAbove(Number number, Vec2 at)

@@ -16,7 +16,7 @@ public class WindowPopup : UIPopup
         : base(name, depth)
     {
         Add(new DarkBgBtn());
-        Child = Add(new Sprite("Child", Skin.Window) { Size = size, Hittable = true, Components = [new ScaleObject()] });
+        Child = Add(new Sprite("Child", Skin.Window) { Size = size, Hittable = true, Components = [new RoomForOverlays()] });
         Cover = Child;
         if (title is not null)
         {
