@@ -283,7 +283,7 @@ public sealed class SaveBatch(
     private void OnExchangeFailed(PendingExchange pending, BackendError error)
     {
         pending.IsOnItsWay = false;
-        var answer = Road.Of(error);
+        var answer = Road.Of(error, pending.Currencies);
         if (answer.IsOutage)
         {
             writing = false;
