@@ -10,6 +10,7 @@ using Harrowmint.Game.Growth;
 using Harrowmint.Game.Tests.Community;
 using Harrowmint.Game.Tests.Growth;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
 using static Harrowmint.Game.Tests.Lobby.InLobby;
 
@@ -106,6 +107,24 @@ public abstract class PaymentFaultTests
             game.Do(manager => manager.Kit.Purchase(SmallPack));
             game.Click("PurchaseSheet/Child/YesBtn");
         }, game => (0, game.Balance("RB") / ProductContents.RubiesOf(SmallPack)), (0, 1)),
+        ["research in gems"] = new(Veteran.Save(currencies: """ "RB": 500 """), game =>
+        {
+            game.Click("menu/research");
+            game.Click("grid/0/btn");
+            game.Key(Key.Back);
+        }, game => (500 - game.Balance("RB"), Stored<Dictionary<string, int>>(game, SaveKey.researchList).GetValueOrDefault("0")),
+            (300, 1), NoGems, Table: ("research", """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""")),
+        ["quest reward"] = new(Veteran.Save(user: """ "dealerdraw": 38, """), game =>
+        {
+            game.Click("menu/quest");
+            game.Click("totalbtn");
+            game.Key(Key.Back);
+        }, game => (0, game.Balance("RB") / 20), (0, 4), Table: ("quest", """
+            <quest>
+              <t name="0" des="월드 {0} 도달" init="100" increase="100" reward="g:500" />
+              <t name="3" des="딜러 {0}회 소환" init="5" increase="10" reward="r:20" />
+            </quest>
+            """)),
         ["product coupon"] = new(AtStageSix, game =>
         {
             Coupons.Add(game, game.World.Operator.IssueCouponsAsync(SmallPack, 1).GetAwaiter().GetResult()[0]);
@@ -152,7 +171,10 @@ public abstract class PaymentFaultTests
     {
         var path = Paths[pathName];
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options(path.Save)).Truce();
+        using var tables = new OwnTables();
+        if (path.Table is var (table, xml))
+            tables.Write(table, xml);
+        using var game = Driver.Launch(wire.Options(path.Save) with { Tables = path.Table is null ? null : tables.Folder }).Truce();
         var witness = new Witness(game);
         if (path.StandIn is { } mode)
             game.StandIn(mode);
@@ -312,13 +334,14 @@ public abstract class PaymentFaultTests
     /// <param name="ShortOf">Korean: what a shortfall is told as, by what it spends; null for one that spends nothing.</param>
     /// <param name="StandIn">A mode that it enters, which an empty scene stands in for.</param>
     /// <param name="Entered">Whether the player is in what was paid for.</param>
+    /// <param name="Table">A design table that it is played with in place of the shipped one, as its name and text.</param>
     /// <param name="Again">For one that is asked once: the player's asking again after an outage, which then pays once.</param>
     /// <param name="AtQuit">What a quit while its first request waits leaves, if not <paramref name="Once"/>: a coupon of
     /// the title's table is looked up before its exchange is made, and the quit finds the look-up on its way.</param>
     private sealed record PaymentPath(
         string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, (int Paid, int Granted) Once,
-        string? ShortOf = null, string? StandIn = null, Func<Driver, bool>? Entered = null, Action<Driver>? Again = null,
-        (int, int)? AtQuit = null);
+        string? ShortOf = null, string? StandIn = null, Func<Driver, bool>? Entered = null, (string Name, string Xml)? Table = null,
+        Action<Driver>? Again = null, (int, int)? AtQuit = null);
 
     /// <summary>
     /// Notes, every fifth of a second, the lines that a toast, an alert or a dialog shows, and whether the line that says that

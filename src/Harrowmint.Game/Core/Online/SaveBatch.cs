@@ -239,7 +239,11 @@ public sealed class SaveBatch(
     private Dictionary<string, string> Texts() => records.Texts();
 
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
-    private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null));
+    private void SendHeldRubies() => Send(exchange ??= new PendingExchange([], new Dictionary<SaveKey, string>(), null, null)
+    {
+        OwnRubies = rubies.questruby,
+        IsOfHeldRubies = true,
+    });
 
     // Each attempt carries the batch as it stands, so that an exchange that a lost answer leaves in doubt is carried out with
     // its records whether or not the first attempt was. Only the records of the first are known to be written either way.
@@ -307,7 +311,10 @@ public sealed class SaveBatch(
         }
 
         writing = false;
-        unsaved.KeepAsItStands(Unsent());
+        if (pending.IsOfHeldRubies && answer.Fate == Fate.Refused)
+            SetAside(answer, pending.Sent!);
+        else
+            unsaved.KeepAsItStands(Unsent());
         if (answer.Fate != Fate.Refused)
         {
             End(answer);
