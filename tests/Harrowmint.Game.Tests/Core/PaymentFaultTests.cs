@@ -9,6 +9,7 @@ using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Growth;
 using Harrowmint.Game.Tests.Community;
 using Harrowmint.Game.Tests.Growth;
+using Harrowmint.Game.Tests.Raid;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Input;
 using Harrowmint.Workbench.Driving;
@@ -25,7 +26,7 @@ namespace Harrowmint.Game.Tests.Core;
 public abstract class PaymentFaultTests
 {
     private const double FaultSeconds = 15, MendedSeconds = 45;
-    private const string NoTickets = "티켓이 부족합니다.", NoGems = "보석이 부족합니다.";
+    protected const string NoTickets = "티켓이 부족합니다.", NoGems = "보석이 부족합니다.";
 
     // What a shortfall is told as by a request that spends nothing.
     private static readonly string Nothing = Road.Table[ErrorCode.InvalidRequest].Words;
@@ -80,6 +81,8 @@ public abstract class PaymentFaultTests
             game.Click("devil");
             game.Click("6/skipBtn");
         }, game => (5 - game.Balance(TicketCodes.Tower), (int)Stored<UserData>(game, SaveKey.userData).redruby), (1, 2), NoTickets),
+        ["raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid),
+        ["tower retry"] = Retry(SceneNames.Devil, TicketCodes.Tower),
         ["check-in"] = new(Veteran.Save(), game =>
         {
             game.Click("daily/checkIn");
@@ -113,13 +116,13 @@ public abstract class PaymentFaultTests
             game.Click("grid/0/btn");
             game.Key(Key.Back);
         }, game => (500 - game.Balance("RB"), Stored<Dictionary<string, int>>(game, SaveKey.researchList).GetValueOrDefault("0")),
-            (300, 1), NoGems, Table: ("research", """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""")),
+            (300, 1), NoGems, Setup: Own("research", """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""")),
         ["quest reward"] = new(Veteran.Save(user: """ "dealerdraw": 38, """), game =>
         {
             game.Click("menu/quest");
             game.Click("totalbtn");
             game.Key(Key.Back);
-        }, game => (0, game.Balance("RB") / 20), (0, 4), Table: ("quest", """
+        }, game => (0, game.Balance("RB") / 20), (0, 4), Setup: Own("quest", """
             <quest>
               <t name="0" des="월드 {0} 도달" init="100" increase="100" reward="g:500" />
               <t name="3" des="딜러 {0}회 소환" init="5" increase="10" reward="r:20" />
@@ -147,15 +150,15 @@ public abstract class PaymentFaultTests
     };
 
     /// <summary>
-    /// Every way of paying against the faults that the filter takes, given their row and name; the row comes first, so that
+    /// Every way of paying against the faults that the filter takes, given their row, name and way; the row comes first, so that
     /// the cases of one row stand together.
     /// </summary>
-    protected static TheoryData<string, string, string> CasesOf(Func<string, string, bool> takes)
+    private protected static TheoryData<string, string, string> CasesOf(Func<string, string, PaymentPath, bool> takes)
     {
         var cases = new TheoryData<string, string, string>();
         foreach (var (path, index) in Paths.Keys.Select((path, index) => (path, index)))
         {
-            foreach (var fault in FaultsFor(index).Where(fault => takes(RowOf(fault), fault)))
+            foreach (var fault in FaultsFor(index).Where(fault => takes(RowOf(fault), fault, Paths[path])))
             {
                 cases.Add(new TheoryDataRow<string, string, string>(RowOf(fault), fault, path)
                 {
@@ -172,9 +175,9 @@ public abstract class PaymentFaultTests
         var path = Paths[pathName];
         var wire = new Wiretap();
         using var tables = new OwnTables();
-        if (path.Table is var (table, xml))
-            tables.Write(table, xml);
-        using var game = Driver.Launch(wire.Options(path.Save) with { Tables = path.Table is null ? null : tables.Folder }).Truce();
+        var options = wire.Options(path.Save);
+        using var game = Driver.Launch(path.Setup?.Invoke(tables, options) ?? options).Truce();
+        path.Open?.Invoke(game);
         var witness = new Witness(game);
         if (path.StandIn is { } mode)
             game.StandIn(mode);
@@ -294,6 +297,29 @@ public abstract class PaymentFaultTests
 
     private static bool IsChange(IRequest request) => request is IChange;
 
+    // Plays with a design table of its own, as the table's name and text.
+    private static Func<OwnTables, DriveOptions, DriveOptions> Own(string table, string xml) => (tables, options) =>
+    {
+        tables.Write(table, xml);
+        return options with { Tables = tables.Folder };
+    };
+
+    // A retry from the result of a raid or a tower fight that a feeble boss lost; the ticket is paid before it starts anew, and
+    // the fight that starts is the second that the game has shown.
+    private static PaymentPath Retry(string mode, string ticket) => new(
+        "", game => game.Click("ReTryBtn"), game => (5 - game.Balance(ticket), 0), (1, 0), NoTickets,
+        Open: game =>
+        {
+            BossTables.Enter(game, mode);
+            game.Until(() => game.Has("Game_Over"), atMost: 40);
+        },
+        Entered: game => Witness.Of(game).Fights(mode) == 2,
+        Setup: (tables, options) =>
+        {
+            BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
+            return BossTables.OptionsOn(tables.Folder) with { Intercept = options.Intercept };
+        });
+
     private static PaymentPath Entry(string mode, string ticket, params string[] clicks) => new(
         Save(TopLevel), game => Array.ForEach(clicks, game.Click), game => (10 - game.Balance(ticket), 0), (1, 0), NoTickets,
         StandIn: mode, Entered: game => game.Scene == mode);
@@ -329,19 +355,20 @@ public abstract class PaymentFaultTests
 
     /// <param name="Save">The account that it starts from.</param>
     /// <param name="Pay">Pays, through the screens, as the player does.</param>
+    /// <param name="Open">Leads to where it is paid, before the fault is in place.</param>
     /// <param name="Ledger">What has been paid and granted, as the back end holds it.</param>
     /// <param name="Once">What paying once pays and grants.</param>
     /// <param name="ShortOf">Korean: what a shortfall is told as, by what it spends; null for one that spends nothing.</param>
     /// <param name="StandIn">A mode that it enters, which an empty scene stands in for.</param>
     /// <param name="Entered">Whether the player is in what was paid for.</param>
-    /// <param name="Table">A design table that it is played with in place of the shipped one, as its name and text.</param>
+    /// <param name="Setup">Launches it otherwise, such as with design tables of its own in place of the shipped ones.</param>
     /// <param name="Again">For one that is asked once: the player's asking again after an outage, which then pays once.</param>
     /// <param name="AtQuit">What a quit while its first request waits leaves, if not <paramref name="Once"/>: a coupon of
     /// the title's table is looked up before its exchange is made, and the quit finds the look-up on its way.</param>
-    private sealed record PaymentPath(
+    private protected sealed record PaymentPath(
         string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, (int Paid, int Granted) Once,
-        string? ShortOf = null, string? StandIn = null, Func<Driver, bool>? Entered = null, (string Name, string Xml)? Table = null,
-        Action<Driver>? Again = null, (int, int)? AtQuit = null);
+        string? ShortOf = null, string? StandIn = null, Func<Driver, bool>? Entered = null, Func<OwnTables, DriveOptions, DriveOptions>? Setup = null,
+        Action<Driver>? Again = null, (int, int)? AtQuit = null, Action<Driver>? Open = null);
 
     /// <summary>
     /// Notes, every fifth of a second, the lines that a toast, an alert or a dialog shows, and whether the line that says that
@@ -350,28 +377,40 @@ public abstract class PaymentFaultTests
     private sealed class Witness
     {
         private static readonly string[] Texts = ["toast/Child/text", "AlertDialog/Child/text", "Dialog/Child/text"];
+        private static readonly ConditionalWeakTable<Driver, Witness> OfGames = [];
         private readonly HashSet<string> shown = [];
+        private readonly HashSet<(string Name, object Scene)> scenes = [];
         private int frames;
 
-        public Witness(Driver game) => game.RunFrame = (engine, seconds) =>
+        public Witness(Driver game)
         {
-            engine.Advance(seconds);
-            if (++frames % 8 != 0 || engine.QuitRequested)
-                return;
-            shown.UnionWith(Texts.Where(game.Has).Select(game.Text));
-            LineShown |= game.Has("unsaved");
-        };
+            OfGames.Add(game, this);
+            game.RunFrame = (engine, seconds) =>
+            {
+                engine.Advance(seconds);
+                if (++frames % 8 != 0 || engine.QuitRequested)
+                    return;
+                shown.UnionWith(Texts.Where(game.Has).Select(game.Text));
+                LineShown |= game.Has("unsaved");
+                scenes.Add((engine.Scenes.CurrentName, engine.Scenes.Current!));
+            };
+        }
 
         public string Told => string.Join("\n", shown);
 
         public bool LineShown { get; private set; }
+
+        public static Witness Of(Driver game) => OfGames.TryGetValue(game, out var witness) ? witness : new Witness(game);
+
+        /// <summary>How many times a scene of that name has begun.</summary>
+        public int Fights(string scene) => scenes.Count(seen => seen.Name == scene);
     }
 }
 
 public sealed class PaymentOutageTests : PaymentFaultTests
 {
     public static TheoryData<string, string, string> Cases() =>
-        CasesOf((row, fault) => row == nameof(Fate.Outage) && Enum.TryParse<ErrorCode>(fault, out _));
+        CasesOf((row, fault, _) => row == nameof(Fate.Outage) && Enum.GetNames<ErrorCode>().Contains(fault));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -381,7 +420,7 @@ public sealed class PaymentOutageTests : PaymentFaultTests
 
 public sealed class PaymentLostAnswerTests : PaymentFaultTests
 {
-    public static TheoryData<string, string, string> Cases() => CasesOf((_, fault) => fault == "lost answer");
+    public static TheoryData<string, string, string> Cases() => CasesOf((_, fault, _) => fault == "lost answer");
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -389,19 +428,43 @@ public sealed class PaymentLostAnswerTests : PaymentFaultTests
         EndsAsTheRoadsTableSays(row, fault, path);
 }
 
+// Each quit waits out its budget in real time, so the quits stand in three groups, by what is paid, that run side by side.
 public sealed class PaymentQuitTests : PaymentFaultTests
 {
-    public static TheoryData<string, string, string> Cases() => CasesOf((_, fault) => fault == "timeout");
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf == NoTickets);
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryWayOfPayingThatAQuitFindsOnItsWayIsPaidAndGrantedOnceByTheNextLaunch(
+    public void EveryTicketSpendThatAQuitFindsOnItsWayIsPaidOnceByTheNextLaunch(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentQuitGemTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf == NoGems);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryGemSpendThatAQuitFindsOnItsWayIsPaidAndGrantedOnceByTheNextLaunch(
         string row, string fault, string path) => EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentQuitGrantTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf is null);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryGrantThatAQuitFindsOnItsWayIsGrantedOnceByTheNextLaunch(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
 }
 
 public sealed class PaymentSlowAnswerTests : PaymentFaultTests
 {
-    public static TheoryData<string, string, string> Cases() => CasesOf((row, _) => row == "Answered");
+    public static TheoryData<string, string, string> Cases() => CasesOf((row, _, _) => row == "Answered");
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -412,7 +475,7 @@ public sealed class PaymentSlowAnswerTests : PaymentFaultTests
 public sealed class PaymentRefusalTests : PaymentFaultTests
 {
     public static TheoryData<string, string, string> Cases() =>
-        CasesOf((row, _) => row is nameof(Fate.Refused) or nameof(Fate.NoSuchAccount));
+        CasesOf((row, _, _) => row is nameof(Fate.Refused) or nameof(Fate.NoSuchAccount));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -423,7 +486,7 @@ public sealed class PaymentRefusalTests : PaymentFaultTests
 public sealed class PaymentEndingTests : PaymentFaultTests
 {
     public static TheoryData<string, string, string> Cases() =>
-        CasesOf((row, _) => row is nameof(Fate.AccountGone) or nameof(Fate.PlayedElsewhere) or nameof(Fate.SaveFileUnusable));
+        CasesOf((row, _, _) => row is nameof(Fate.AccountGone) or nameof(Fate.PlayedElsewhere) or nameof(Fate.SaveFileUnusable));
 
     [Theory]
     [MemberData(nameof(Cases))]
