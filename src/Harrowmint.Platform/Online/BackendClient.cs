@@ -68,8 +68,9 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void GetAccountInfo(Action<AccountInfo>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetAccountInfo(), onResult, onError);
 
-    public void SetDisplayName(string name, Action<Done>? onResult = null, Action<BackendError>? onError = null) =>
-        Send(new SetDisplayName(name), onResult, onError);
+    public void SetDisplayName(
+        string name, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
+        Send(new SetDisplayName(name), onResult, onError, requestId);
 
     public void SetAvatarUrl(
         string url, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>

@@ -37,16 +37,17 @@ public sealed class RoadTests
             manager.Save.userData.redruby = 8;
             manager.saveUserDataToServer(SaveKey.userData);
             manager.addRuby(-100);
-        }, TicketCodes.OneOf(TicketCodes.Trial))), game => (-game.Balance("RB") - game.Balance("DM"), Progress(game)), (101, 7)),
+        }, TicketCodes.OneOf(TicketCodes.Trial))), game => (-game.Balance("RB") - game.Balance("DM"), Progress(game)), (101, 7),
+            ShortOf: "티켓이 부족합니다."),
         ["ruby change"] = new(IsCurrencyChange("RB"), game => game.Do(manager => manager.OweRuby(5)),
             game => (0, game.Balance("RB")), (0, 5)),
         ["ticket gift"] = new(IsCurrencyChange("RL"), game => game.Do(manager => manager.GiveTicket("RL")),
             game => (0, game.Balance("RL")), (0, 1)),
 
-        // A post that a quit leaves unanswered is kept, but the next launch sends it only once its login hands it to the road.
+        // A post that a quit leaves unanswered is kept, and the next launch's login sends it under its id.
         ["leaderboard post"] = new(request => request is UpdateStatistic { Name: "stage" },
             game => game.Do(manager => manager.PostStatistic("stage", 1234)),
-            game => (0, game.Statistic("stage") == 1234 ? 1 : 0), (0, 1), KeptAtQuit: false),
+            game => (0, game.Statistic("stage") == 1234 ? 1 : 0), (0, 1)),
 
         // A chat line is asked once: an outage gives the line back to be sent again by the player.
         ["chat post"] = new(request => request is AddTag, game =>
@@ -119,12 +120,7 @@ public sealed class RoadTests
             case "timeout":
                 // A frame of the driver waits for every answer, so the request is held back until the quit sends it.
                 var hungBefore = Begin(kind, game, () => (game.Manager.Backend.IsStalled, wire.Hang) = (true, kind.Carries));
-                var quitting = System.Diagnostics.Stopwatch.StartNew();
-                game.Quit();
-                Assert.InRange(quitting.Elapsed.TotalSeconds, 0, 5);
-                wire.Mend();
-                game.Start();
-                game.TapThrough();
+                wire.QuitAndRelaunch(game);
                 game.Wait(MendedSeconds);
                 Assert.Equal(kind.Done, Gained(kind, game, hungBefore));
                 return;
@@ -179,6 +175,7 @@ public sealed class RoadTests
             answer.Fate == Fate.SaveFileUnusable ? game.Data.DatabaseFile
             : kind.Restarts && answer.Fate == Fate.NoSuchAccount ? "device-id"
             : kind.NoSuchAccount is { } noSuchName && answer.Fate == Fate.NoSuchAccount ? game.Manager.getString(noSuchName)
+            : failure == nameof(ErrorCode.InsufficientFunds) && kind.ShortOf is { } shortOf ? game.Manager.getString(shortOf)
             : game.Manager.getString(answer.Words), told);
         wire.Mend();
         Noting(game, MendedSeconds);
@@ -238,8 +235,9 @@ public sealed class RoadTests
     /// <param name="Restarts">It is sent by a launch, which <see cref="Act"/> starts after a quit.</param>
     /// <param name="Once">It is asked once, and these words tell an outage; null for one that is sent again.</param>
     /// <param name="NoSuchAccount">The words that tell an account that the request names is not there, if not the row's.</param>
+    /// <param name="ShortOf">The words that tell a shortfall of what it spends, if not the row's.</param>
     private sealed record Kind(
         Func<IRequest, bool> Carries, Action<Driver> Act, Func<Driver, (int Paid, int Granted)> Measure,
         (int Paid, int Granted) Done, bool IsChange = true, bool Restarts = false, bool KeptAtQuit = true,
-        string? Once = null, string? NoSuchAccount = null);
+        string? Once = null, string? NoSuchAccount = null, string? ShortOf = null);
 }

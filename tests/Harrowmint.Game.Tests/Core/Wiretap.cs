@@ -55,6 +55,20 @@ public sealed class Wiretap : IBackendTransport
         silence = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
+    /// <summary>
+    /// Quits while what hangs waits for its answer, which must end within the quit's budget, then mends the line and is in
+    /// the lobby of the next launch.
+    /// </summary>
+    public void QuitAndRelaunch(Driver game)
+    {
+        var quitting = System.Diagnostics.Stopwatch.StartNew();
+        game.Quit();
+        Assert.InRange(quitting.Elapsed.TotalSeconds, 0, 5);
+        Mend();
+        game.Start();
+        game.TapThrough();
+    }
+
     public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Envelope envelope)
     {
         Seen.Add(request);

@@ -14,7 +14,10 @@ internal sealed class BossTables : IDisposable
 
     private readonly OwnTables tables = new();
 
-    public BossTables(string hp, string atk)
+    public BossTables(string hp, string atk) => WriteInto(tables, hp, atk);
+
+    /// <summary>Writes the raid's and the tower's tables, every level of a boss with that health and attack.</summary>
+    public static void WriteInto(OwnTables tables, string hp, string atk)
     {
         Write("boss", enemy: 101, "n76&amp;n82_20", height: 58);
         Write("devil", enemy: 1, "n150_25&amp;n160_25", height: 196);
@@ -30,9 +33,13 @@ internal sealed class BossTables : IDisposable
     }
 
     /// <summary>A player with a tanker and a healer, and a dealer in the party who is not owned.</summary>
-    public DriveOptions Options(int best = 1, int tickets = 5, int rubies = 0) => new()
+    public DriveOptions Options(int best = 1, int tickets = 5, int rubies = 0) => OptionsOn(tables.Folder, best, tickets, rubies);
+
+    /// <inheritdoc cref="Options"/>
+    /// <param name="folder">Where the tables are.</param>
+    public static DriveOptions OptionsOn(string folder, int best = 1, int tickets = 5, int rubies = 0) => new()
     {
-        Tables = tables.Folder,
+        Tables = folder,
         Language = SystemLanguage.Korean,
         Save = $$"""
             {"currencies": {"BO": {{tickets}}, "DV": {{tickets}}, "RB": {{rubies}} },

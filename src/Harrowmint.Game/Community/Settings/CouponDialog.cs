@@ -11,6 +11,9 @@ internal sealed class CouponDialog(GameScene gameScene)
 {
     private const string PaysNothing = "이 쿠폰은 잘못 설정되어 사용할 수 없습니다. 보석은 그대로입니다.";
 
+    // What a coupon changes of the currencies by its request: nothing, so a shortfall is no answer that it can be given.
+    private static readonly Dictionary<string, int> Grants = [];
+
     private bool asking;
 
     protected override void Confirm(string text)
@@ -46,14 +49,16 @@ internal sealed class CouponDialog(GameScene gameScene)
         var id = CouponRules.RequestOf(pending, code) ?? Platform.Online.BackendClient.NewRequestId();
         Manager.Settings.Set(SettingKeys.couponRequest, CouponRules.WithRequest(pending, code, id));
         Manager.Settings.Save();
-        Manager.Road.Ask<Grant>(id,
-            (requestId, onGranted, onError) => Manager.Backend.RedeemCoupon(code, Grantable(), onGranted, onError, requestId),
+        // Asked once: the player enters the code again after an outage. The road shows the alerts that end the game itself.
+        Manager.Road.Ask<Grant>(id, (sent, onDone, onError) => Manager.Backend.RedeemCoupon(code, Grantable(), onDone, onError, sent),
             grant => CouponConsumed(code, grant.ItemId.Trim()), answer =>
             {
                 if (!answer.IsOutage)
                     Answered(code);
-                Refused(Road.Say(answer));
-            }, once: true);
+                asking = false;
+                if (answer.IsOutage || answer.IsRefusal)
+                    Refused(Road.Say(answer));
+            }, once: true, currencies: Grants);
     }
 
     private static void Answered(string code) => Manager.Settings.Set(

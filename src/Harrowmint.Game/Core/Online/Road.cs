@@ -95,6 +95,9 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     private const string NotSaved = "저장되지 않음: 서버에 접속할 수 없습니다";
     private const string NotTaken = "저장되지 않음: 서버가 받아들이지 않았습니다";
     private const string OverTheLimit = "저장되지 않음: 데이터가 서버의 한도를 넘었습니다";
+    private const string NoTickets = "티켓이 부족합니다.";
+    private const string NoGems = "보석이 부족합니다.";
+    private const string NotAccepted = "서버가 이 요청을 받아들이지 않았습니다.";
 
     private static readonly Answer Away = new(Fate.Outage, NoServer, NotSaved);
 
@@ -116,7 +119,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         [ErrorCode.PreconditionFailed] = new(Fate.PlayedElsewhere, "동시에 두개의 폰에서 게임 사용 금지입니다.", NotTaken),
         [ErrorCode.NotAuthenticated] = new(Fate.AccountGone, "이 계정은 삭제되어 더 이상 없습니다. 게임을 종료합니다.", NotTaken),
         [ErrorCode.AccountNotFound] = new(Fate.NoSuchAccount, "그 계정을 찾을 수 없습니다.", NotTaken),
-        [ErrorCode.InvalidRequest] = new(Fate.Refused, "서버가 이 요청을 받아들이지 않았습니다.", NotTaken),
+        [ErrorCode.InvalidRequest] = new(Fate.Refused, NotAccepted, NotTaken),
         [ErrorCode.RequestTooLarge] = new(Fate.Refused, "보낸 데이터가 서버의 한도를 넘어 받아들여지지 않았습니다.", OverTheLimit)
         {
             IsOverTheLimit = true,
@@ -129,7 +132,8 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         [ErrorCode.NameNotAvailable] = new(Fate.Refused, "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
         [ErrorCode.InvalidName] = new(Fate.Refused, "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.", NotTaken),
         [ErrorCode.AlreadyFriends] = new(Fate.Refused, "이미 친구 등록된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
-        [ErrorCode.InsufficientFunds] = new(Fate.Refused, "티켓이 부족합니다.", NotTaken),
+        // What fell short is told by what the request spent (see the other Of); one that spent nothing cannot fall short.
+        [ErrorCode.InsufficientFunds] = new(Fate.Refused, NotAccepted, NotTaken),
         [ErrorCode.Muted] = new(Fate.Refused, "부적절한 채팅을 하여 참여 하실수 없습니다.", NotTaken),
         [ErrorCode.InvalidCoupon] = new(Fate.Refused, "잘못된 쿠폰입니다.", NotTaken),
         [ErrorCode.CouponAlreadyUsed] = new(Fate.Refused, "이미 사용된 쿠폰입니다.", NotTaken),
@@ -165,6 +169,22 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         var answer = Table.GetValueOrDefault(error.Code, Away) with { Why = error.Message };
         // Only a connection that failed carries a fault of its own, and its words say what would mend it.
         return error.Connection is { } fault ? answer with { Words = Unreached.Advice(fault) } : answer;
+    }
+
+    /// <summary>
+    /// The row of a failure of a request that changes these currencies by signed amounts: a shortfall names what fell short,
+    /// a ticket if it spent one, else gems if it spent them.
+    /// </summary>
+    public static Answer Of(BackendError error, IReadOnlyDictionary<string, int> currencies)
+    {
+        var answer = Of(error);
+        return error.Code == ErrorCode.InsufficientFunds ? answer with { Words = ShortOf(currencies) } : answer;
+    }
+
+    private static string ShortOf(IReadOnlyDictionary<string, int> currencies)
+    {
+        var spent = currencies.Where(change => change.Value < 0).Select(change => change.Key).ToList();
+        return spent.Any(code => code != Rubies.Code) ? NoTickets : spent.Count > 0 ? NoGems : NotAccepted;
     }
 
     /// <summary>
@@ -204,22 +224,25 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         bool once = false, bool counts = false) => Ask(BackendClient.NewRequestId(), send, onDone, onFailed, once, counts);
 
     /// <summary>Sends a request under an id that it had before, such as one that a launch before this kept.</summary>
+    /// <param name="currencies">What it changes of the back end's currencies, which names what fell short.</param>
     public Errand Ask<T>(
         Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone = null,
-        Action<Answer>? onFailed = null, bool once = false, bool counts = false) =>
-        Send(id, send, onDone, onFailed, once, counts, keptBefore: false);
+        Action<Answer>? onFailed = null, bool once = false, bool counts = false,
+        IReadOnlyDictionary<string, int>? currencies = null) =>
+        Send(id, send, onDone, onFailed, once, counts, currencies, keptBefore: false);
 
     /// <summary>
     /// Sends again, under its id, what a launch before kept for want of an answer. Another device that has played since then
     /// refuses it alone: the caller sets it aside, and this launch goes on.
     /// </summary>
     public Errand AskKept<T>(
-        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T> onDone, Action<Answer> onFailed) =>
-        Send(id, send, onDone, onFailed, once: false, counts: false, keptBefore: true);
+        Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T> onDone, Action<Answer> onFailed,
+        IReadOnlyDictionary<string, int>? currencies = null) =>
+        Send(id, send, onDone, onFailed, once: false, counts: false, currencies, keptBefore: true);
 
     private Errand Send<T>(
         Guid id, Action<Guid, Action<T>, Action<BackendError>> send, Action<T>? onDone, Action<Answer>? onFailed, bool once,
-        bool counts, bool keptBefore)
+        bool counts, IReadOnlyDictionary<string, int>? currencies, bool keptBefore)
     {
         int outages = 0;
         var errand = new Errand(id);
@@ -252,7 +275,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             }, error =>
             {
                 (onTheirWay, errand.IsOnItsWay) = (onTheirWay - 1, false);
-                var answer = Of(error);
+                var answer = currencies is null ? Of(error) : Of(error, currencies);
                 bool again = answer.IsOutage && !once && !IsDestroyed && !errand.IsDropped;
                 errand.IsSettled = !again;
                 if (counts && answer is { IsOutage: true, IsServerAway: true })
@@ -298,7 +321,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             if (!answer.IsOutage)
                 unanswered.Remove(id);
             onFailed?.Invoke(answer);
-        });
+        }, currencies: currencies);
     }
 
     /// <summary>

@@ -239,7 +239,11 @@ public sealed class SaveBatch(
     }
 
     // Rubies held back with no exchange of their own go in one that carries only them and the batch.
-    private static PendingExchange HeldRubies() => new([], new Dictionary<SaveKey, string>(), null, null);
+    private PendingExchange HeldRubies() => new([], new Dictionary<SaveKey, string>(), null, null)
+    {
+        OwnRubies = rubies.questruby,
+        IsOfHeldRubies = true,
+    };
 
     // A plain write carries the records as they stood at its first attempt at every attempt: a repeat that the back end takes
     // for the first loses nothing, and what came since follows it.
@@ -276,7 +280,8 @@ public sealed class SaveBatch(
                 backend.UpdateUserData(data, Permission.Public, _ => onDone(null), onError, phonekey, id);
             else
                 backend.Exchange(pending.Currencies, data, Permission.Public, onDone, onError, phonekey, id);
-        }, inventory => OnExchanged(write, inventory), answer => OnExchangeFailed(write, answer), counts: true);
+        }, inventory => OnExchanged(write, inventory), answer => OnExchangeFailed(write, answer), counts: true,
+            currencies: pending.Currencies);
     }
 
     private void OnExchanged(BatchWrite write, Inventory? inventory)
@@ -312,7 +317,10 @@ public sealed class SaveBatch(
             Add(key);
         }
 
-        unsaved.KeepAsItStands(Unsent());
+        if (pending.IsOfHeldRubies && answer.Fate == Fate.Refused)
+            SetAside(answer, pending.Sent!);
+        else
+            unsaved.KeepAsItStands(Unsent());
         if (answer.Fate != Fate.Refused)
         {
             End(answer);

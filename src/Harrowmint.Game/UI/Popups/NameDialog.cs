@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
+using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.UI;
 
@@ -26,10 +27,14 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
             Ask(DisplayNames.ToStored(text));
     }
 
+    // The name is asked for under one id until it is answered, so that a name whose answer was lost is paid for once; what
+    // it costs names a shortfall. The road shows the alerts that end the game itself.
     private void Ask(string name)
     {
         asking = true;
-        Manager.Road.Ask<Done>((_, onDone, onError) => Manager.Backend.SetDisplayName(name, onDone, onError), _ =>
+        var price = new Dictionary<string, int> { [Rubies.Code] = -Price };
+        Manager.Road.Ask<Done>(BackendClient.NewRequestId(), (id, onDone, onError) =>
+            Manager.Backend.SetDisplayName(name, onDone, onError, id), _ =>
         {
             (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
             if (Price > 0)
@@ -37,8 +42,9 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
             onNamed();
         }, answer =>
         {
-            asking = false;
-            Refuse(Road.Say(answer));
-        }, once: true);
+            asking = answer.IsOutage;
+            if (answer.IsOutage || answer.IsRefusal)
+                Refuse(answer.Words);
+        }, currencies: price);
     }
 }

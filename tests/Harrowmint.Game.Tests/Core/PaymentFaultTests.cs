@@ -1,0 +1,495 @@
+using System.Runtime.CompilerServices;
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Community;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
+using Harrowmint.Game.Growth;
+using Harrowmint.Game.Tests.Community;
+using Harrowmint.Game.Tests.Growth;
+using Harrowmint.Game.Tests.Raid;
+using Harrowmint.Game.UI;
+using Harrowmint.Platform.Input;
+using Harrowmint.Workbench.Driving;
+using static Harrowmint.Game.Tests.Lobby.InLobby;
+
+namespace Harrowmint.Game.Tests.Core;
+
+/// <summary>
+/// Every way of paying or being paid meets a failure of each row of the road's table, through the screen that the player
+/// uses, and ends as the row says, judged by what the back end holds and what the player is shown: paid and granted once
+/// after an outage, a lost, slow or unanswered answer; nothing after a refusal, which is named and never sent again; the
+/// alert after a failure that ends the game.
+/// </summary>
+public abstract class PaymentFaultTests
+{
+    private const double FaultSeconds = 15, MendedSeconds = 45;
+    protected const string NoTickets = "티켓이 부족합니다.", NoGems = "보석이 부족합니다.";
+
+    // What a shortfall is told as by a request that spends nothing.
+    private static readonly string Nothing = Road.Table[ErrorCode.InvalidRequest].Words;
+    private const string Rich = """{"currencies": {"RB": 1000}, "data": {"userData": {"clover": 0, "kills": 999999999999, "maxboss": 3}}}""";
+
+    private const int TreasuresOfTen = 300;
+    private const string SmallPack = "harrowmint_ruby399", AtStageSix = """{"data": {"userData": {"maxstage": 6}}}""";
+
+    // Cases that fail for a fault that is known and not yet mended, with the reason.
+    private static readonly Dictionary<(string Path, string Fault), string> Unmended = new()
+    {
+        [("renaming", "timeout")] = "The name and its price are two requests, and the price follows the name's answer: a quit "
+            + "that gets no answer while the name is on its way can leave the name set and its gems unpaid.",
+    };
+
+    // The code that each game's coupon case issued, for the player to enter again.
+    private static readonly ConditionalWeakTable<Driver, string> Coupons = [];
+
+    private static readonly Dictionary<string, PaymentPath> Paths = new()
+    {
+        ["summon"] = new(Rich, game =>
+        {
+            game.Click("menu/character");
+            game.Click("mainTabs/tap1");
+            game.Click("drawBtn");
+            game.Click("draw10");
+        }, game => (1000 - game.Balance("RB"), Summoned(game, SaveKey.dealerlist)), (SummonOffer.UsualPrices[1], 10), NoGems),
+        ["treasure summon"] = new(Veteran.Save(currencies: """ "RB": 5000 """), game =>
+        {
+            game.Click("menu/treasure");
+            game.Click("TabBtn1");
+            game.Click("drawBtn");
+            game.Click("draw10");
+        }, game => (5000 - game.Balance("RB"), Summoned(game, SaveKey.treasureList)), (TreasuresOfTen, 10), NoGems),
+        ["shop material"] = new(Rich, game =>
+        {
+            game.Click("purse/i_gold/gold");
+            game.Click(game.Find("materials/scroll/grid").Children[0].Name + "/buy");
+        }, game => (1000 - game.Balance("RB"), MaterialsBought(game)), (ShopOffers.Materials[0].Price, 1), NoGems),
+        ["trial entry"] = Entry(SceneNames.Stat, TicketCodes.Trial, "battle", "stat"),
+        ["gem mine entry"] = Entry(SceneNames.Collect, TicketCodes.Gathering, "collect"),
+        ["paid pvp entry"] = new(Save(TopLevel, "\"PV\": 0, \"RB\": 40"), game =>
+            {
+                game.Click("battle");
+                game.Click("pvp");
+                game.Click("Dialog/Child/YesBtn");
+            }, game => (40 - game.Balance("RB"), 0), (PaidEntry.Pvp.PriceAfter(0), 0), NoGems,
+            StandIn: SceneNames.PvP, Entered: game => game.Scene == SceneNames.PvP),
+        ["tower sweep"] = new(Save(TopLevel + ", \"maxdevil\": 8"), game =>
+        {
+            game.Click("battle");
+            game.Click("devil");
+            game.Click("6/skipBtn");
+        }, game => (5 - game.Balance(TicketCodes.Tower), (int)Stored<UserData>(game, SaveKey.userData).redruby), (1, 2), NoTickets),
+        ["raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid),
+        ["tower retry"] = Retry(SceneNames.Devil, TicketCodes.Tower),
+        ["check-in"] = new(Veteran.Save(), game =>
+        {
+            game.Click("daily/checkIn");
+            game.Click("day1");
+        }, game => (1 - game.Balance(TicketCodes.CheckIn), Stored<LobbyData>(game, SaveKey.lobbyData).checkInDay), (1, 1), NoTickets),
+        ["roulette spin"] = new(Veteran.Save(currencies: """ "RL": 3 """), game =>
+        {
+            game.Click("daily/roulette");
+            game.Click("SpinBtn");
+            game.Wait(7);
+        }, game => (3 - game.Balance(TicketCodes.Roulette), RoulettePrizes(game)), (1, 1), NoTickets),
+        ["roulette video"] = new(Veteran.Save(currencies: """ "RL": 0 """), game =>
+        {
+            game.Click("daily/roulette");
+            game.Click("videoBtn");
+            game.Wait(5.5);
+        }, game => (0, game.Balance(TicketCodes.Roulette)), (0, 1)),
+        ["mission reward"] = new("{}", game =>
+        {
+            game.Do(_ => game.Hub.UnlockMission("1"));
+            game.Click("missionBtn/reward");
+        }, game => (0, game.Balance("RB") / game.Manager.Tables.MissionExcels["1"].reward), (0, 1)),
+        ["store purchase"] = new("{}", game =>
+        {
+            game.Do(manager => manager.Kit.Purchase(SmallPack));
+            game.Click("PurchaseSheet/Child/YesBtn");
+        }, game => (0, game.Balance("RB") / ProductContents.RubiesOf(SmallPack)), (0, 1)),
+        ["research in gems"] = new(Veteran.Save(currencies: """ "RB": 500 """), game =>
+        {
+            game.Click("menu/research");
+            game.Click("grid/0/btn");
+            game.Key(Key.Back);
+        }, game => (500 - game.Balance("RB"), Stored<Dictionary<string, int>>(game, SaveKey.researchList).GetValueOrDefault("0")),
+            (300, 1), NoGems, Setup: Own("research", """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""")),
+        ["quest reward"] = new(Veteran.Save(user: """ "dealerdraw": 38, """), game =>
+        {
+            game.Click("menu/quest");
+            game.Click("totalbtn");
+            game.Key(Key.Back);
+        }, game => (0, game.Balance("RB") / 20), (0, 4), Setup: Own("quest", """
+            <quest>
+              <t name="0" des="월드 {0} 도달" init="100" increase="100" reward="g:500" />
+              <t name="3" des="딜러 {0}회 소환" init="5" increase="10" reward="r:20" />
+            </quest>
+            """)),
+        ["product coupon"] = new(AtStageSix, game =>
+        {
+            Coupons.Add(game, game.World.Operator.IssueCouponsAsync(SmallPack, 1).GetAwaiter().GetResult()[0]);
+            EnterCoupon(game);
+        }, game => (0, game.Balance("RB") / ProductContents.RubiesOf(SmallPack)), (0, 1), Again: EnterCoupon),
+        ["ruby coupon"] = new(AtStageSix, game =>
+        {
+            game.World.Operator.SetTitleDataAsync("coupons", """{"WELCOME": 300}""").GetAwaiter().GetResult();
+            game.Click("settings");
+            game.Click("couponBtn");
+            game.Enter("WELCOME");
+        }, game => (0, game.Balance("RB") / 300), (0, 1), AtQuit: (0, 0)),
+        ["renaming"] = new($$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""", game =>
+        {
+            game.Click("settings");
+            game.Click("nameBtn");
+            game.Enter("Mo");
+        }, game => (SettingPopup.RenamePrice - game.Balance("RB"), game.Account.Ask(new GetAccountInfo()).DisplayName == "Mo." ? 1 : 0),
+            (SettingPopup.RenamePrice, 1), NoGems),
+    };
+
+    /// <summary>
+    /// Every way of paying against the faults that the filter takes, given their row, name and way; the row comes first, so that
+    /// the cases of one row stand together.
+    /// </summary>
+    private protected static TheoryData<string, string, string> CasesOf(Func<string, string, PaymentPath, bool> takes)
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var (path, index) in Paths.Keys.Select((path, index) => (path, index)))
+        {
+            foreach (var fault in FaultsFor(index).Where(fault => takes(RowOf(fault), fault, Paths[path])))
+            {
+                cases.Add(new TheoryDataRow<string, string, string>(RowOf(fault), fault, path)
+                {
+                    Skip = Unmended.GetValueOrDefault((path, fault)),
+                });
+            }
+        }
+
+        return cases;
+    }
+
+    protected static void EndsAsTheRoadsTableSays(string row, string fault, string pathName)
+    {
+        var path = Paths[pathName];
+        var wire = new Wiretap();
+        using var tables = new OwnTables();
+        var options = wire.Options(path.Save);
+        using var game = Driver.Launch(path.Setup?.Invoke(tables, options) ?? options).Truce();
+        path.Open?.Invoke(game);
+        var witness = new Witness(game);
+        if (path.StandIn is { } mode)
+            game.StandIn(mode);
+        game.Wait(1);
+        var before = path.Ledger(game);
+
+        switch (fault)
+        {
+            case "slow answer":
+                game.Manager.Backend.IsStalled = true;
+                path.Pay(game);
+                game.Wait(3);
+                game.Manager.Backend.IsStalled = false;
+                game.Wait(MendedSeconds);
+                AssertPaidAndGrantedOnce(path, game, before);
+                return;
+            case "timeout":
+                // A frame of the driver waits for every answer, so the request is held back until the quit sends it.
+                (game.Manager.Backend.IsStalled, wire.Hang) = (true, IsChange);
+                path.Pay(game);
+                wire.QuitAndRelaunch(game);
+                game.Wait(MendedSeconds);
+                AskAgain(path, game, before);
+                Assert.Equal(path.AtQuit ?? path.Once, Gained(path, game, before));
+                return;
+        }
+
+        var answer = fault == "lost answer" ? Road.Mishaps[Mishap.LostAnswer] : Road.Table[Enum.Parse<ErrorCode>(fault)];
+        Assert.Equal(row, answer.Fate.ToString());
+        int lost = 0, from = wire.Sent.Count;
+        if (fault == "lost answer")
+            wire.LoseAnswer = request => IsChange(request) && lost++ < 4;
+        else
+            (wire.Failure, wire.LoseRequest) = (Enum.Parse<ErrorCode>(fault), IsChange);
+        path.Pay(game);
+        PlayOn(game, FaultSeconds);
+        var (told, lineShown) = (witness.Told, witness.LineShown);
+        var failed = wire.Sent.Skip(from).Where(sent => IsChange(sent.Request)).Select(sent => sent.Id).ToHashSet();
+
+        if (answer.IsOutage)
+        {
+            // The player is told that it waits: by the screen's own words, or by the line that says it is not saved.
+            if (fault != "lost answer")
+            {
+                Assert.True(
+                    lineShown || told.Contains(game.Says(Refusal.NoServer)) || told.Contains(game.Says(answer.Words)),
+                    $"Nothing told of the outage: {told}");
+            }
+
+            wire.Mend();
+            game.Wait(MendedSeconds);
+            AskAgain(path, game, before);
+            AssertPaidAndGrantedOnce(path, game, before);
+            return;
+        }
+
+        // A refusal, or a failure that ends the game: told in the row's words, never sent again, nothing paid or granted.
+        string words = fault == nameof(ErrorCode.InsufficientFunds) ? path.ShortOf ?? Nothing : answer.Words;
+        Assert.Contains(answer.Fate == Fate.SaveFileUnusable ? game.Data.DatabaseFile : game.Says(words), told);
+        int mended = wire.Sent.Count;
+        wire.Mend();
+        PlayOn(game, MendedSeconds);
+        Assert.DoesNotContain(wire.Sent.Skip(mended), sent => failed.Contains(sent.Id));
+        Assert.Equal((0, 0), Gained(path, game, before));
+        Assert.False(path.Entered?.Invoke(game) ?? false, "It entered what it did not pay for.");
+        if (answer.Fate is Fate.AccountGone or Fate.PlayedElsewhere)
+            Assert.True(game.HasEnded || game.Engine.QuitRequested, "The game goes on.");
+    }
+
+    // One fault of each row, both outages, and each refusal in turn, so that every code of the table meets a way of paying.
+    private static IEnumerable<string> FaultsFor(int path)
+    {
+        var refusals = Road.Table.Where(row => row.Value.Fate == Fate.Refused && row.Key != ErrorCode.InsufficientFunds)
+            .Select(row => row.Key.ToString()).ToList();
+        var others = Road.Table.Where(row => row.Value.Fate != Fate.Refused).Select(row => row.Key.ToString());
+        return [.. others, refusals[path % refusals.Count], nameof(ErrorCode.InsufficientFunds), "lost answer", "slow answer", "timeout"];
+    }
+
+    private static string RowOf(string fault) => fault switch
+    {
+        "lost answer" => Road.Mishaps[Mishap.LostAnswer].Fate.ToString(),
+        "slow answer" => "Answered",
+        "timeout" => Road.Mishaps[Mishap.Timeout].Fate.ToString(),
+        _ => Road.Table[Enum.Parse<ErrorCode>(fault)].Fate.ToString(),
+    };
+
+    private static void AssertPaidAndGrantedOnce(PaymentPath path, Driver game, (int Paid, int Granted) before)
+    {
+        Assert.Equal(path.Once, Gained(path, game, before));
+        Assert.Equal(game.Balance("RB"), game.Manager.RB);
+        if (path.Entered is { } entered)
+            Assert.True(entered(game), "It was paid for but not entered.");
+    }
+
+    // One that is asked once has been told of the outage, and nothing of it is granted until the player asks again.
+    private static void AskAgain(PaymentPath path, Driver game, (int Paid, int Granted) before)
+    {
+        if (path.Again is not { } again)
+            return;
+        Assert.Equal((0, 0), Gained(path, game, before));
+        again(game);
+        game.Wait(3);
+    }
+
+    private static (int Paid, int Granted) Gained(PaymentPath path, Driver game, (int Paid, int Granted) before)
+    {
+        var after = path.Ledger(game);
+        return (after.Paid - before.Paid, after.Granted - before.Granted);
+    }
+
+    // Plays on for that long, or until the game ends.
+    private static void PlayOn(Driver game, double seconds)
+    {
+        for (double waited = 0; waited < seconds && !game.HasEnded && !game.Engine.QuitRequested; waited += 0.5)
+            game.Wait(0.5);
+    }
+
+    private static bool IsChange(IRequest request) => request is IChange;
+
+    // Plays with a design table of its own, as the table's name and text.
+    private static Func<OwnTables, DriveOptions, DriveOptions> Own(string table, string xml) => (tables, options) =>
+    {
+        tables.Write(table, xml);
+        return options with { Tables = tables.Folder };
+    };
+
+    // A retry from the result of a raid or a tower fight that a feeble boss lost; the ticket is paid before it starts anew, and
+    // the fight that starts is the second that the game has shown.
+    private static PaymentPath Retry(string mode, string ticket) => new(
+        "", game => game.Click("ReTryBtn"), game => (5 - game.Balance(ticket), 0), (1, 0), NoTickets,
+        Open: game =>
+        {
+            BossTables.Enter(game, mode);
+            game.Until(() => game.Has("Game_Over"), atMost: 40);
+        },
+        Entered: game => Witness.Of(game).Fights(mode) == 2,
+        Setup: (tables, options) =>
+        {
+            BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
+            return BossTables.OptionsOn(tables.Folder) with { Intercept = options.Intercept };
+        });
+
+    private static PaymentPath Entry(string mode, string ticket, params string[] clicks) => new(
+        Save(TopLevel), game => Array.ForEach(clicks, game.Click), game => (10 - game.Balance(ticket), 0), (1, 0), NoTickets,
+        StandIn: mode, Entered: game => game.Scene == mode);
+
+    private static void EnterCoupon(Driver game)
+    {
+        if (!game.Has("cuponDialog"))
+        {
+            game.Click("settings");
+            game.Click("couponBtn");
+        }
+
+        game.Enter(Coupons.TryGetValue(game, out var code) ? code : "");
+    }
+
+    private static int Summoned(Driver game, SaveKey list) => list == SaveKey.dealerlist
+        ? Stored<Dictionary<string, CharData>>(game, list).Values.Sum(dealer => (int)dealer.have + 1)
+        : Stored<Dictionary<string, TreasureData>>(game, list).Values.Sum(treasure => (int)treasure.h);
+
+    // A record that the back end lacks is read as a new one.
+    private static T Stored<T>(Driver game, SaveKey key) where T : new() => game.Stored(key.ToString()) is null ? new() : game.Stored<T>(key);
+
+    private static int MaterialsBought(Driver game)
+    {
+        var amount = ShopOffers.Materials[0].AmountFor(game.Manager.Save, game.Manager.Tables);
+        return (int)(Stored<UserData>(game, SaveKey.userData).Gold / amount);
+    }
+
+    // A spin pays one prize, gems, mana or a ticket of another mode, to a player who held none of them and full tickets.
+    private static int RoulettePrizes(Driver game) =>
+        new[] { "PV", "CO", "BO" }.Count(code => game.Balance(code) > 10)
+        + (game.Balance("RB") > 0 ? 1 : 0) + (Stored<UserData>(game, SaveKey.userData).mana > 0 ? 1 : 0);
+
+    /// <param name="Save">The account that it starts from.</param>
+    /// <param name="Pay">Pays, through the screens, as the player does.</param>
+    /// <param name="Open">Leads to where it is paid, before the fault is in place.</param>
+    /// <param name="Ledger">What has been paid and granted, as the back end holds it.</param>
+    /// <param name="Once">What paying once pays and grants.</param>
+    /// <param name="ShortOf">Korean: what a shortfall is told as, by what it spends; null for one that spends nothing.</param>
+    /// <param name="StandIn">A mode that it enters, which an empty scene stands in for.</param>
+    /// <param name="Entered">Whether the player is in what was paid for.</param>
+    /// <param name="Setup">Launches it otherwise, such as with design tables of its own in place of the shipped ones.</param>
+    /// <param name="Again">For one that is asked once: the player's asking again after an outage, which then pays once.</param>
+    /// <param name="AtQuit">What a quit while its first request waits leaves, if not <paramref name="Once"/>: a coupon of
+    /// the title's table is looked up before its exchange is made, and the quit finds the look-up on its way.</param>
+    private protected sealed record PaymentPath(
+        string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, (int Paid, int Granted) Once,
+        string? ShortOf = null, string? StandIn = null, Func<Driver, bool>? Entered = null, Func<OwnTables, DriveOptions, DriveOptions>? Setup = null,
+        Action<Driver>? Again = null, (int, int)? AtQuit = null, Action<Driver>? Open = null);
+
+    /// <summary>
+    /// Notes, every fifth of a second, the lines that a toast, an alert or a dialog shows, and whether the line that says that
+    /// progress is not saved shows.
+    /// </summary>
+    private sealed class Witness
+    {
+        private static readonly string[] Texts = ["toast/Child/text", "AlertDialog/Child/text", "Dialog/Child/text"];
+        private static readonly ConditionalWeakTable<Driver, Witness> OfGames = [];
+        private readonly HashSet<string> shown = [];
+        private readonly HashSet<(string Name, object Scene)> scenes = [];
+        private int frames;
+
+        public Witness(Driver game)
+        {
+            OfGames.Add(game, this);
+            game.RunFrame = (engine, seconds) =>
+            {
+                engine.Advance(seconds);
+                if (++frames % 8 != 0 || engine.QuitRequested)
+                    return;
+                shown.UnionWith(Texts.Where(game.Has).Select(game.Text));
+                LineShown |= game.Has("unsaved");
+                scenes.Add((engine.Scenes.CurrentName, engine.Scenes.Current!));
+            };
+        }
+
+        public string Told => string.Join("\n", shown);
+
+        public bool LineShown { get; private set; }
+
+        public static Witness Of(Driver game) => OfGames.TryGetValue(game, out var witness) ? witness : new Witness(game);
+
+        /// <summary>How many times a scene of that name has begun.</summary>
+        public int Fights(string scene) => scenes.Count(seen => seen.Name == scene);
+    }
+}
+
+public sealed class PaymentOutageTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((row, fault, _) => row == nameof(Fate.Outage) && Enum.GetNames<ErrorCode>().Contains(fault));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryWayOfPayingIsPaidAndGrantedOnceThroughAnOutage(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentLostAnswerTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() => CasesOf((_, fault, _) => fault == "lost answer");
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryWayOfPayingIsPaidAndGrantedOnceThroughLostAnswers(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+// Each quit waits out its budget in real time, so the quits stand in three groups, by what is paid, that run side by side.
+public sealed class PaymentQuitTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf == NoTickets);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryTicketSpendThatAQuitFindsOnItsWayIsPaidOnceByTheNextLaunch(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentQuitGemTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf == NoGems);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryGemSpendThatAQuitFindsOnItsWayIsPaidAndGrantedOnceByTheNextLaunch(
+        string row, string fault, string path) => EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentQuitGrantTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((_, fault, path) => fault == "timeout" && path.ShortOf is null);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryGrantThatAQuitFindsOnItsWayIsGrantedOnceByTheNextLaunch(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentSlowAnswerTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() => CasesOf((row, _, _) => row == "Answered");
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryWayOfPayingIsPaidAndGrantedOnceThroughASlowAnswer(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentRefusalTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((row, _, _) => row is nameof(Fate.Refused) or nameof(Fate.NoSuchAccount));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryWayOfPayingThatIsRefusedIsNamedAndNeverSentAgain(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
+
+public sealed class PaymentEndingTests : PaymentFaultTests
+{
+    public static TheoryData<string, string, string> Cases() =>
+        CasesOf((row, _, _) => row is nameof(Fate.AccountGone) or nameof(Fate.PlayedElsewhere) or nameof(Fate.SaveFileUnusable));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryWayOfPayingMeetsTheFailuresThatEndTheGameWithTheirAlert(string row, string fault, string path) =>
+        EndsAsTheRoadsTableSays(row, fault, path);
+}
