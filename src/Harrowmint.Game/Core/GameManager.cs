@@ -246,8 +246,7 @@ public sealed class GameManager : Node
     public void AlertThenQuit(string text, float seconds = FatalAlerts.UsualSeconds) => alerts.AlertThenQuit(text, seconds);
 
     /// <inheritdoc cref="FatalAlerts.CheckVersion"/>
-    public void CheckVersion(Action<bool> onResult, Action<Answer>? onFailed = null) =>
-        alerts.CheckVersion(Road, onResult, onFailed);
+    public void CheckVersion(Action<bool> onResult) => alerts.CheckVersion(Road, onResult);
 
     public void gotoReview() => Links.OpenStorePage();
 

@@ -87,7 +87,7 @@ public sealed class TitleScene : Node
             return;
 
         Cancel(VersionCheck);
-        Manager.CheckVersion(allowed => versionAllowed = allowed, _ => Every(CheckSeconds, VersionCheck));
+        Manager.CheckVersion(allowed => versionAllowed = allowed);
     }
 
     private void StartClick()

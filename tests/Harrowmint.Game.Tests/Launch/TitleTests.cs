@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
@@ -110,8 +111,9 @@ public class TitleTests : ItalianCulture
         game.Wait(4);
         Assert.True(game.Has("Connecting"));
 
+        // Asked again at the road's one cadence: the third try comes 6 s after the second.
         wire.Mend();
-        game.Wait(2);
+        game.Wait(Road.RetrySeconds(2) + 1);
         Assert.False(game.Has("Connecting"));
     }
 

@@ -51,14 +51,14 @@ public sealed class FatalAlerts : Component
     }
 
     /// <summary>
-    /// Reads the lowest version allowed, once, by the road, and sends an older game to the store. Answers whether this may
-    /// run. Its outages count towards giving up on the server, since the title waits for it.
+    /// Reads the lowest version allowed by the road, asked again with its cadence until it is answered, and sends an older
+    /// game to the store. Answers whether this may run. Its outages count towards giving up on the server, since the title
+    /// waits for it.
     /// </summary>
-    public void CheckVersion(Road road, Action<bool> onResult, Action<Answer>? onFailed)
+    public void CheckVersion(Road road, Action<bool> onResult)
     {
         road.Ask<TitleDataResult>(
-            (_, onRead, onError) => Manager.Backend.GetTitleData([VersionKey], onRead, onError), Compare, onFailed,
-            once: true, counts: true);
+            (_, onRead, onError) => Manager.Backend.GetTitleData([VersionKey], onRead, onError), Compare, counts: true);
 
         void Compare(TitleDataResult titleData)
         {
