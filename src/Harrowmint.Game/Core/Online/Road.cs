@@ -67,7 +67,7 @@ public sealed record Answer(Fate Fate, string Words, string Line)
 public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
 {
     /// <summary>The longest that a quitting game waits, for everything that is on its way together.</summary>
-    public static readonly TimeSpan QuitBudget = TimeSpan.FromSeconds(4.5);
+    public static readonly TimeSpan QuitBudget = TimeSpan.FromSeconds(4);
 
     /// <summary>Starts the quit's one budget, which every wait of it shares.</summary>
     public static QuitClock StartQuit() => new(QuitBudget);
