@@ -44,11 +44,15 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
         });
         AddList(json, PostsMember, Posts, post => new JsonObject
         {
-            [IdMember] = post.Id.ToString(), [StatisticMember] = post.Statistic, [ValueMember] = post.Value,
+            [IdMember] = post.Id.ToString(),
+            [StatisticMember] = post.Statistic,
+            [ValueMember] = post.Value,
         });
         AddList(json, RenamesMember, Renames, rename => new JsonObject
         {
-            [IdMember] = rename.Id.ToString(), [NameMember] = rename.Name, [PriceMember] = rename.Price,
+            [IdMember] = rename.Id.ToString(),
+            [NameMember] = rename.Name,
+            [PriceMember] = rename.Price,
         });
 
         try
