@@ -41,6 +41,7 @@ public sealed class GameManager : Node
         unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
         batch = Attach(new SaveBatch(Backend, Road, Save, rubies, alerts, unsaved));
         Road.EndsReset = batch.EndsDeletion;
+        Road.Renamed = Renamed;
         login = Attach(new Login(Backend, Road, batch, rubies, alerts, services.Data));
         Engine.QuitHold = unsaved.HoldsQuit;
         getInitValue();
@@ -176,8 +177,8 @@ public sealed class GameManager : Node
         });
 
     /// <summary>
-    /// Sends what the launch before kept for the road apart from the save's records, its leaderboard posts, under their
-    /// ids. The login calls it once it knows that the kept progress is this account's, before it draws its own token.
+    /// Sends what the launch before kept for the road apart from the save's records, its leaderboard posts and renames,
+    /// under their ids. The login calls it once it knows that the kept progress is this account's, before it draws its own token.
     /// </summary>
     public void SendKept(UnsentRecords unsent) => Road.SendKept(unsent);
 
@@ -188,6 +189,14 @@ public sealed class GameManager : Node
     {
         string party = SaveJson.Write(Save.userData.teamlist);
         Road.Ask<Done>((id, onDone, onError) => Backend.SetAvatarUrl(party, onDone, onError, id), once: true);
+    }
+
+    // A name that the back end has taken is the player's, and its price is owed at once.
+    private void Renamed(UnsentRename rename)
+    {
+        playerName = DisplayNames.ToShown(rename.Name);
+        if (rename.Price > 0)
+            rubies.Owe(-rename.Price);
     }
 
     /// <inheritdoc cref="Rubies.Add"/>

@@ -14,6 +14,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
     private const string AccountMember = "account", TokenMember = "token", DataMember = "data";
     private const string ExchangesMember = "exchanges", IdMember = "id", CurrenciesMember = "currencies";
     private const string PostsMember = "posts", StatisticMember = "statistic", ValueMember = "value";
+    private const string RenamesMember = "renames", NameMember = "name", PriceMember = "price";
 
     /// <summary>Exchanges of currencies for records that never were answered, to be sent in order before the rest.</summary>
     public IReadOnlyList<UnsentExchange> Exchanges { get; init; } = [];
@@ -21,31 +22,38 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
     /// <summary>Leaderboard posts that never were answered, the newest of each board, to be posted under their ids.</summary>
     public IReadOnlyList<UnsentPost> Posts { get; init; } = [];
 
+    /// <summary>Renames whose name never was answered, to be asked again under their ids and paid for once taken.</summary>
+    public IReadOnlyList<UnsentRename> Renames { get; init; } = [];
+
     /// <summary>Whether anything is kept beside the records, which must be kept even once the records are written.</summary>
-    public bool HoldsRequests => Exchanges.Count > 0 || Posts.Count > 0;
+    public bool HoldsRequests => Exchanges.Count > 0 || Posts.Count > 0 || Renames.Count > 0;
+
+    /// <summary>The records alone, without what was asked apart from them.</summary>
+    public UnsentRecords RecordsAlone => this with { Exchanges = [], Posts = [], Renames = [] };
 
     /// <exception cref="IOException">There is no room for them, or no right to write.</exception>
     public void WriteTo(string file)
     {
         var json = new JsonObject { [AccountMember] = AccountId, [TokenMember] = Token, [DataMember] = Texts(Data) };
-        if (Exchanges.Count > 0)
+        AddList(json, ExchangesMember, Exchanges, exchange => new JsonObject
         {
-            json[ExchangesMember] = new JsonArray([.. Exchanges.Select(exchange => new JsonObject
-            {
-                [IdMember] = exchange.Id.ToString(),
-                [CurrenciesMember] = new JsonObject(
-                    exchange.Currencies.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))),
-                [DataMember] = Texts(exchange.Data),
-            })]);
-        }
-
-        if (Posts.Count > 0)
+            [IdMember] = exchange.Id.ToString(),
+            [CurrenciesMember] = new JsonObject(
+                exchange.Currencies.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))),
+            [DataMember] = Texts(exchange.Data),
+        });
+        AddList(json, PostsMember, Posts, post => new JsonObject
         {
-            json[PostsMember] = new JsonArray([.. Posts.Select(post => new JsonObject
-            {
-                [IdMember] = post.Id.ToString(), [StatisticMember] = post.Statistic, [ValueMember] = post.Value,
-            })]);
-        }
+            [IdMember] = post.Id.ToString(),
+            [StatisticMember] = post.Statistic,
+            [ValueMember] = post.Value,
+        });
+        AddList(json, RenamesMember, Renames, rename => new JsonObject
+        {
+            [IdMember] = rename.Id.ToString(),
+            [NameMember] = rename.Name,
+            [PriceMember] = rename.Price,
+        });
 
         try
         {
@@ -69,22 +77,14 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                 || Text(json[TokenMember]) is not { } token || json[DataMember] is not JsonObject data
                 || Records(data) is not { } records)
                 throw new InvalidDataException("The unsent progress lacks its account, its token or its records.");
-            if (json[ExchangesMember] is { } list && list is not JsonArray)
-                throw new InvalidDataException("The unsent exchanges are not a list.");
-            List<UnsentExchange> exchanges = [];
-            foreach (var kept in json[ExchangesMember] as JsonArray ?? [])
-            {
-                // Without its exchange the records would arrive without what paid for them.
-                if (kept is not JsonObject member || !Guid.TryParse(Text(member[IdMember]), out var id)
-                    || member[CurrenciesMember] is not JsonObject currencies || member[DataMember] is not JsonObject bought
-                    || Records(bought) is not { } boughtRecords
-                    || currencies.Any(entry => entry.Value is not JsonValue amount || !amount.TryGetValue(out int _)))
-                    throw new InvalidDataException("An unsent exchange lacks its id, its currencies or its records.");
-                exchanges.Add(new UnsentExchange(
-                    id, currencies.ToDictionary(entry => entry.Key, entry => entry.Value!.GetValue<int>()), boughtRecords));
-            }
 
-            return new UnsentRecords(account, token, records) { Exchanges = exchanges, Posts = PostsIn(json) };
+            // Without its exchange the records would arrive without what paid for them, so one that lacks anything fails all.
+            return new UnsentRecords(account, token, records)
+            {
+                Exchanges = ListIn(json, ExchangesMember, ExchangeIn, "An unsent exchange lacks its id, its currencies or its records."),
+                Posts = ListIn(json, PostsMember, PostIn, "An unsent post lacks its id, its board or its value."),
+                Renames = ListIn(json, RenamesMember, RenameIn, "An unsent rename lacks its id, its name or its price."),
+            };
         }
 
         // A member named twice is found only when the object is first looked into.
@@ -94,22 +94,38 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
         }
     }
 
-    private static List<UnsentPost> PostsIn(JsonObject json)
+    private static void AddList<T>(JsonObject json, string member, IReadOnlyList<T> kept, Func<T, JsonObject> write)
     {
-        if (json[PostsMember] is { } list && list is not JsonArray)
-            throw new InvalidDataException("The unsent posts are not a list.");
-        List<UnsentPost> posts = [];
-        foreach (var kept in json[PostsMember] as JsonArray ?? [])
-        {
-            if (kept is not JsonObject member || !Guid.TryParse(Text(member[IdMember]), out var id)
-                || Text(member[StatisticMember]) is not { Length: > 0 } statistic
-                || member[ValueMember] is not JsonValue value || !value.TryGetValue(out int posted))
-                throw new InvalidDataException("An unsent post lacks its id, its board or its value.");
-            posts.Add(new UnsentPost(id, statistic, posted));
-        }
-
-        return posts;
+        if (kept.Count > 0)
+            json[member] = new JsonArray([.. kept.Select(JsonNode (item) => write(item))]);
     }
+
+    // Every request kept is an object under its id; the reader gives null for one that lacks the rest of what it needs.
+    private static List<T> ListIn<T>(JsonObject json, string member, Func<JsonObject, Guid, T?> read, string lacks) where T : class
+    {
+        if (json[member] is { } list && list is not JsonArray)
+            throw new InvalidDataException($"The unsent {member} are not a list.");
+        return [.. (json[member] as JsonArray ?? []).Select(kept =>
+            kept is JsonObject item && Guid.TryParse(Text(item[IdMember]), out var id) && read(item, id) is { } request
+                ? request : throw new InvalidDataException(lacks))];
+    }
+
+    private static UnsentExchange? ExchangeIn(JsonObject member, Guid id) =>
+        member[CurrenciesMember] is JsonObject currencies && member[DataMember] is JsonObject bought
+        && Records(bought) is { } records && currencies.All(entry => Amount(entry.Value) is not null)
+            ? new UnsentExchange(id, currencies.ToDictionary(entry => entry.Key, entry => Amount(entry.Value)!.Value), records)
+            : null;
+
+    private static UnsentPost? PostIn(JsonObject member, Guid id) =>
+        Text(member[StatisticMember]) is { Length: > 0 } statistic && Amount(member[ValueMember]) is { } value
+            ? new UnsentPost(id, statistic, value) : null;
+
+    // A price below nothing would pay the player for a name.
+    private static UnsentRename? RenameIn(JsonObject member, Guid id) =>
+        Text(member[NameMember]) is { Length: > 0 } name && Amount(member[PriceMember]) is >= 0 and var price
+            ? new UnsentRename(id, name, price) : null;
+
+    private static int? Amount(JsonNode? node) => node is JsonValue value && value.TryGetValue(out int amount) ? amount : null;
 
     private static JsonObject Texts(IReadOnlyDictionary<string, string> records) =>
         new(records.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
@@ -157,3 +173,8 @@ public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Cu
 /// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
 /// <param name="Statistic">The leaderboard's statistic.</param>
 public sealed record UnsentPost(Guid Id, string Statistic, int Value);
+
+/// <param name="Id">The request id of the name's first attempt, under which the back end sets it once.</param>
+/// <param name="Name">The display name, as the back end stores it.</param>
+/// <param name="Price">In rubies, paid once the back end has taken the name.</param>
+public sealed record UnsentRename(Guid Id, string Name, int Price);

@@ -36,11 +36,7 @@ public abstract class PaymentFaultTests
     private const string SmallPack = "harrowmint_ruby399", AtStageSix = """{"data": {"userData": {"maxstage": 6}}}""";
 
     // Cases that fail for a fault that is known and not yet mended, with the reason.
-    private static readonly Dictionary<(string Path, string Fault), string> Unmended = new()
-    {
-        [("renaming", "timeout")] = "The name and its price are two requests, and the price follows the name's answer: a quit "
-            + "that gets no answer while the name is on its way can leave the name set and its gems unpaid.",
-    };
+    private static readonly Dictionary<(string Path, string Fault), string> Unmended = new();
 
     // The code that each game's coupon case issued, for the player to enter again.
     private static readonly ConditionalWeakTable<Driver, string> Coupons = [];

@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Community;
 using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
+using Harrowmint.Game.Tests.Community;
 using Harrowmint.Game.Tests.Lobby;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
@@ -213,6 +215,59 @@ public class UnsavedTests
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
     }
 
+    // The name and its price are two requests. A rename that the quit leaves unanswered is kept under its id; the next launch
+    // asks it again, which the back end answers as the first time, and pays for it once; a refusal then costs nothing.
+    [Theory]
+    [InlineData("its answer lost", "Mo.", 1)]
+    [InlineData("refused at the next launch", "Mira", 0)]
+    public void ARenameThatTheQuitLeavesUnansweredIsPaidOnceByTheNextLaunchOrCostsNothingIfRefused(
+        string fault, string named, int paid)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options(
+            $$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""")).Truce();
+        if (fault == "its answer lost")
+            wire.LoseAnswer = request => request is SetDisplayName;
+        else
+            wire.LoseRequest = request => request is SetDisplayName;
+        game.Click("settings");
+        game.Click("nameBtn");
+        game.Enter("Mo");
+        game.Wait(1);
+        game.Quit();
+
+        var asked = wire.Sent.First(sent => sent.Request is SetDisplayName).Id;
+        var kept = UnsentRecords.ReadFrom(game.Data.UnsentFile)!;
+        var rename = Assert.Single(kept.Renames);
+        Assert.Equal((asked, "Mo.", SettingPopup.RenamePrice), (rename.Id, rename.Name, rename.Price));
+        wire.Mend();
+        if (fault == "refused at the next launch")
+            (wire.Failure, wire.LoseRequest) = (ErrorCode.NameNotAvailable, request => request is SetDisplayName);
+        int from = wire.Sent.Count;
+        game.Start();
+        HashSet<string> told = [];
+        for (int frame = 0; frame < 40; frame++, game.Wait(0.1))
+        {
+            if (game.Has("toast"))
+                told.Add(game.Toast);
+        }
+
+        game.TapThrough();
+        game.Wait(3);
+        Assert.Equal((named, SettingPopup.RenamePrice * (1 - paid)),
+            (game.Account.Ask(new GetAccountInfo()).DisplayName, game.Account.Balance("RB")));
+        Assert.Equal((DisplayNames.ToShown(named), game.Account.Balance("RB")), (game.Manager.playerName, game.Manager.RB));
+        Assert.Equal([asked], wire.Sent.Skip(from).Where(sent => sent.Request is SetDisplayName).Select(sent => sent.Id));
+        if (paid == 0)
+            Assert.Contains(game.Says(Road.Table[ErrorCode.NameNotAvailable].Words), told);
+
+        // This launch has drawn a token of its own since, as another device would have: the old name is not asked again.
+        from = wire.Sent.Count;
+        game.Do(manager => manager.SendKept(kept));
+        game.Wait(1);
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is SetDisplayName);
+    }
+
     // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.
     [Fact]
     public void AnOlderPostThatWaitsOutAnOutageIsAnsweredByANewerOneOfItsBoardAndNeverLandsAfterIt()
@@ -237,6 +292,7 @@ public class UnsavedTests
     [InlineData("a record that does not read")]
     [InlineData("a record of no such key")]
     [InlineData("a post with no board")]
+    [InlineData("a rename with no name")]
     [InlineData("cut short")]
     [InlineData("not an object")]
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
@@ -253,6 +309,8 @@ public class UnsavedTests
             "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
             "a post with no board" => kept.Replace(
                 "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
+            "a rename with no name" => kept.Replace(
+                "\"data\":{", $"\"renames\": [{{\"id\": \"{Guid.NewGuid()}\", \"price\": 500}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],
             _ => "[1]",
         };

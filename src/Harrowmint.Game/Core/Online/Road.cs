@@ -62,7 +62,8 @@ public sealed record Answer(Fate Fate, string Words, string Line)
 /// gives it its id, sends an outage's again under that id with one cadence, and sorts each failure by one table into what
 /// follows. Callers hear an <see cref="Answer"/>, never a code, and hold an <see cref="Errand"/> while it is on its way.
 /// The alerts that end the game, for an account that is gone, another device or a save file that cannot be used, the road
-/// shows itself. Changes of currencies alone and leaderboard posts that a quitting game never heard of are its to keep.
+/// shows itself. Changes of currencies alone, leaderboard posts and renames that a quitting game never heard of are its to
+/// keep.
 /// </summary>
 public sealed class Road(BackendClient backend, FatalAlerts alerts, string databaseFile) : Component
 {
@@ -105,6 +106,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     private readonly OrderedDictionary<Guid, IReadOnlyDictionary<string, int>> unanswered = [];
     private readonly List<Posting> posts = [];
+    private readonly OrderedDictionary<Guid, UnsentRename> renames = [];
     private int onTheirWay;
 
     /// <summary>Every code that the back end sends, and what follows it. A code that has no row fails the road's test.</summary>
@@ -154,6 +156,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// player's own reset, which then ends as a reset.
     /// </summary>
     public Func<Answer, bool>? EndsReset { get; set; }
+
+    /// <summary>
+    /// Hears a name that the back end has taken, and pays its price at once: the rename stops being kept as its price starts
+    /// to be, so that a quit keeps one or the other.
+    /// </summary>
+    public Action<UnsentRename>? Renamed { get; set; }
 
     /// <summary>Whether anything asked through the road waits for its answer.</summary>
     public bool IsBusy => onTheirWay > 0;
@@ -311,15 +319,39 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone = null, Action<Answer>? onFailed = null)
     {
         var id = BackendClient.NewRequestId();
-        unanswered.Add(id, currencies);
-        Ask<Inventory>(id, ExchangeOf(currencies), inventory =>
+        AskKeeping(unanswered, id, currencies, ExchangeOf(currencies), onDone, onFailed, currencies);
+    }
+
+    /// <summary>
+    /// Sets the account's display name, as the back end stores it, for a price in rubies that <see cref="Renamed"/> pays
+    /// once the name is taken; a refusal costs nothing. The name is asked under one id until it is answered, and one that a
+    /// quitting game never heard of is kept in <c>unsent.json</c>: the next launch asks it again under that id, which the
+    /// back end answers as the first time, and pays for it then.
+    /// </summary>
+    public void Rename(string name, int price, Action? onDone = null, Action<Answer>? onFailed = null) =>
+        Rename(new UnsentRename(BackendClient.NewRequestId(), name, price), onDone, onFailed);
+
+    private void Rename(UnsentRename rename, Action? onDone, Action<Answer>? onFailed) => AskKeeping<UnsentRename, Done>(
+        renames, rename.Id, rename, (id, onResult, onError) => backend.SetDisplayName(rename.Name, onResult, onError, id), _ =>
         {
-            unanswered.Remove(id);
-            onDone?.Invoke(inventory);
+            Renamed?.Invoke(rename);
+            onDone?.Invoke();
+        }, onFailed, new Dictionary<string, int> { [Rubies.Code] = -rename.Price });
+
+    // Kept among those waiting until it is answered or refused, so that a quit finds it there.
+    private void AskKeeping<TKept, TResult>(
+        OrderedDictionary<Guid, TKept> waiting, Guid id, TKept kept, Action<Guid, Action<TResult>, Action<BackendError>> send,
+        Action<TResult>? onDone, Action<Answer>? onFailed, IReadOnlyDictionary<string, int> currencies)
+    {
+        waiting.Add(id, kept);
+        Ask<TResult>(id, send, result =>
+        {
+            waiting.Remove(id);
+            onDone?.Invoke(result);
         }, answer =>
         {
             if (!answer.IsOutage)
-                unanswered.Remove(id);
+                waiting.Remove(id);
             onFailed?.Invoke(answer);
         }, currencies: currencies);
     }
@@ -333,13 +365,15 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         Post(new UnsentPost(BackendClient.NewRequestId(), statistic, value), onDone, onFailed);
 
     /// <summary>
-    /// Posts what the launch before could not, each under the id that it had, unless it is on its way already; and only while
-    /// the account holds that launch's token, as its kept records are sent: a device that has played since may have posted
-    /// newer values, which an older one must not replace. Call it before this launch draws a token of its own.
+    /// Posts and renames what the launch before could not, each under the id that it had, unless it is on its way already;
+    /// and only while the account holds that launch's token, as its kept records are sent: a device that has played since
+    /// may have posted newer values or chosen another name, which an older one must not replace. A rename that is taken is
+    /// paid for then; one that is refused costs nothing, and the player is told. Call it before this launch draws a token
+    /// of its own.
     /// </summary>
     public void SendKept(UnsentRecords unsent)
     {
-        if (unsent.Posts.Count == 0)
+        if (unsent.Posts.Count == 0 && unsent.Renames.Count == 0)
             return;
         Ask<UserDataResult>((_, onRead, onError) => backend.GetUserData([SaveBatch.TokenKey], onRead, onError), stored =>
         {
@@ -347,7 +381,15 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
                 return;
             foreach (var post in unsent.Posts.Where(post => posts.TrueForAll(waiting => waiting.Post.Id != post.Id)))
                 Post(post, null, null);
+            foreach (var rename in unsent.Renames.Where(rename => !renames.ContainsKey(rename.Id)))
+                Rename(rename, null, Tell);
         });
+    }
+
+    private void Tell(Answer answer)
+    {
+        if (answer.IsRefusal)
+            Manager.Toast(getString(answer.Words));
     }
 
     /// <summary>Leaderboard posts that have not been answered, the newest of each board, in the order they were made.</summary>
@@ -355,7 +397,13 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         posts.Where(waiting => posts.FindLast(newer => newer.Post.Statistic == waiting.Post.Statistic) == waiting)
             .Select(waiting => waiting.Post);
 
-    /// <summary>For a game that quits: sends every change and post that has not been answered once more, under its id.</summary>
+    /// <summary>Renames whose name has not been answered, in the order they were asked.</summary>
+    public IEnumerable<UnsentRename> UnansweredRenames => renames.Values;
+
+    /// <summary>
+    /// For a game that quits: sends every change and post that has not been answered once more, under its id. A rename is
+    /// kept as it is, for the next launch to ask and pay for.
+    /// </summary>
     public void SendAgain()
     {
         foreach (var (id, currencies) in unanswered)

@@ -205,6 +205,7 @@ public sealed class SaveBatch(
         {
             Exchanges = exchanges,
             Posts = [.. road.UnansweredPosts],
+            Renames = [.. road.UnansweredRenames],
         };
     }
 

@@ -117,7 +117,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             TryKeep(batch with { Data = new Dictionary<string, string>() }, data.UnsentFile);
         else if (!answer.IsOutage && kept)
             UnsentRecords.Forget(data.UnsentFile);
-        bool keeps = TryKeep(answer.IsOutage ? batch : batch with { Exchanges = [], Posts = [] }, file);
+        bool keeps = TryKeep(answer.IsOutage ? batch : batch.RecordsAlone, file);
         Console.Error.WriteLine(!keeps ? $"The progress of this session could not be saved ({why})."
             : answer.IsOutage ? $"The progress could not be saved ({why}). It is kept in {file}, and the next launch sends it."
             : $"The back end refused the progress ({why}). It is kept in {file}, which no launch sends.");

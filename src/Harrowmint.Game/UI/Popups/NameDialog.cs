@@ -1,6 +1,4 @@
-using Harrowmint.Backend.Contract;
 using Harrowmint.Game.Core.Online;
-using Harrowmint.Platform.Online;
 
 namespace Harrowmint.Game.UI;
 
@@ -27,24 +25,20 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
             Ask(DisplayNames.ToStored(text));
     }
 
-    // The name is asked for under one id until it is answered, so that a name whose answer was lost is paid for once; what
-    // it costs names a shortfall. The road shows the alerts that end the game itself.
+    // The road asks for the name until it is answered, and pays for it once, in this launch or the next; the name is the
+    // player's by the time it closes. The road shows the alerts that end the game itself.
     private void Ask(string name)
     {
         asking = true;
-        var price = new Dictionary<string, int> { [Rubies.Code] = -Price };
-        Manager.Road.Ask<Done>(BackendClient.NewRequestId(), (id, onDone, onError) =>
-            Manager.Backend.SetDisplayName(name, onDone, onError, id), _ =>
+        Manager.Road.Rename(name, Price, () =>
         {
-            (asking, Active, Manager.playerName) = (false, false, DisplayNames.ToShown(name));
-            if (Price > 0)
-                Manager.OweRuby(-Price);
+            (asking, Active) = (false, false);
             onNamed();
         }, answer =>
         {
             asking = answer.IsOutage;
             if (answer.IsOutage || answer.IsRefusal)
                 Refuse(answer.Words);
-        }, currencies: price);
+        });
     }
 }
