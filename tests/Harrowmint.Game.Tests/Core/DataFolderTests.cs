@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
@@ -127,21 +128,33 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal((null, id), (game.Manager.playerName, Data.TryReadDeviceId()));
     }
 
+    // An older release left the key behind; or a post that is still on its way when the account is gone would be kept for
+    // an account that no longer is, and the next launch would ask about it.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AfterAResetTheNextLaunchIsAFirstRunEvenWhereAnOlderReleaseLeftTheKeyBehind(bool keyLeftBehind)
+    [InlineData("nothing")]
+    [InlineData("the key")]
+    [InlineData("an unanswered post")]
+    public void AfterAResetTheNextLaunchIsAFirstRunWhateverTheResetLeftBehind(string leftBehind)
     {
-        using (var first = Driver.Launch(new DriveOptions { Data = folder.FullName, Save = """{"name": "Mira"}""" }))
+        var wire = new Wiretap();
+        using (var first = Driver.Launch(wire.Options("""{"name": "Mira"}""") with { Data = folder.FullName }))
         {
             string key = File.ReadAllText(Data.DeviceIdFile);
+            if (leftBehind == "an unanswered post")
+            {
+                wire.LoseRequest = request => request is UpdateStatistic;
+                first.Do(manager => manager.PostStatistic("stage", 1234));
+                first.Wait(0.5);
+            }
+
             first.Do(manager => manager.resetServerData());
             first.Wait(0.5);
             Assert.True(first.HasEnded);
-            if (keyLeftBehind)
+            if (leftBehind == "the key")
                 File.WriteAllText(Data.DeviceIdFile, key);
         }
 
+        Assert.False(File.Exists(Data.UnsentFile));
         using var game = Driver.Launch(new DriveOptions { Data = folder.FullName });
         game.Wait(1.2);
         Assert.False(game.Has("Dialog"));

@@ -95,6 +95,11 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     /// <param name="last">Null when nothing was to be written.</param>
     public void AtQuit(LastWrite? last, UnsentRecords batch)
     {
+        // An account that is gone, by a reset here or a deletion elsewhere, is owed nothing: a file kept for it would only
+        // make the next launch ask before the first run that it is.
+        if (batch.AccountId.Length == 0)
+            return;
+
         // The records are written, or none were to be; what was asked apart from them with no answer is kept, under its id.
         if (last?.Answer is not { } answer)
         {
@@ -137,6 +142,8 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
 
     private bool TryKeep(UnsentRecords batch, string file)
     {
+        if (batch.AccountId.Length == 0)
+            return false;
         try
         {
             batch.WriteTo(file);
