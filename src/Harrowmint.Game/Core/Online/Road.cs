@@ -50,6 +50,9 @@ public sealed record Answer(Fate Fate, string Words, string Line)
     /// <summary>What was sent holds more than the back end keeps: it has to be made smaller to be taken.</summary>
     public bool IsOverTheLimit { get; init; }
 
+    /// <summary>A currency fell short: the words name what the request spent.</summary>
+    public bool IsShortfall { get; init; }
+
     /// <summary>The back end has said no to this request alone: the asker names it to the player.</summary>
     public bool IsRefusal => Fate is Fate.Refused or Fate.NoSuchAccount;
 
@@ -100,6 +103,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     private const string NoGems = "보석이 부족합니다.";
     private const string NotAccepted = "서버가 이 요청을 받아들이지 않았습니다.";
 
+    /// <summary>Korean: a name that another player has.</summary>
+    public const string NameTaken = "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.";
+
+    /// <summary>Korean: a name that may not be used.</summary>
+    public const string NameNotAllowed = "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.";
+
     private static readonly Answer Away = new(Fate.Outage, NoServer, NotSaved);
 
     private static readonly Dictionary<string, string> NoRecords = [];
@@ -131,11 +140,14 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             IsOverTheLimit = true,
         },
         [ErrorCode.Forbidden] = new(Fate.Refused, "허용되지 않는 요청입니다.", NotTaken),
-        [ErrorCode.NameNotAvailable] = new(Fate.Refused, "이미 사용된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
-        [ErrorCode.InvalidName] = new(Fate.Refused, "허용되지 않는 이름입니다.. 다른 이름을 입력하여 주세요!.", NotTaken),
+        [ErrorCode.NameNotAvailable] = new(Fate.Refused, NameTaken, NotTaken),
+        [ErrorCode.InvalidName] = new(Fate.Refused, NameNotAllowed, NotTaken),
         [ErrorCode.AlreadyFriends] = new(Fate.Refused, "이미 친구 등록된 이름입니다. 다른 이름을 입력하여 주세요!.", NotTaken),
         // What fell short is told by what the request spent (see the other Of); one that spent nothing cannot fall short.
-        [ErrorCode.InsufficientFunds] = new(Fate.Refused, NotAccepted, NotTaken),
+        [ErrorCode.InsufficientFunds] = new(Fate.Refused, NotAccepted, NotTaken)
+        {
+            IsShortfall = true,
+        },
         [ErrorCode.Muted] = new(Fate.Refused, "부적절한 채팅을 하여 참여 하실수 없습니다.", NotTaken),
         [ErrorCode.InvalidCoupon] = new(Fate.Refused, "잘못된 쿠폰입니다.", NotTaken),
         [ErrorCode.CouponAlreadyUsed] = new(Fate.Refused, "이미 사용된 쿠폰입니다.", NotTaken),
@@ -186,7 +198,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public static Answer Of(BackendError error, IReadOnlyDictionary<string, int> currencies)
     {
         var answer = Of(error);
-        return error.Code == ErrorCode.InsufficientFunds ? answer with { Words = ShortOf(currencies) } : answer;
+        return answer.IsShortfall ? answer with { Words = ShortOf(currencies) } : answer;
     }
 
     private static string ShortOf(IReadOnlyDictionary<string, int> currencies)

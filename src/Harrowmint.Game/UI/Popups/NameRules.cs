@@ -14,9 +14,9 @@ public static class NameRules
         name.Length == 0 ? "이름을 입력해주세요!"
         : DisplayNames.ToShown(name)?.Trim() is not { Length: >= DisplayNames.Shortest } ? "2자 이상 입력해주세요!"
         : name.Length > DisplayNames.Longest ? "이름은 15자까지 허용이 됩니다."
-        : !NameRule.IsReadable(DisplayNames.ToShown(name)!) ? Road.Table[ErrorCode.InvalidName].Words
+        : !NameRule.IsReadable(DisplayNames.ToShown(name)!) ? Road.NameNotAllowed
         : null;
 
     /// <summary>A name that the filter finds, or that is taken: as the back end's refusal of a taken one says it.</summary>
-    public static string Taken => Road.Table[ErrorCode.NameNotAvailable].Words;
+    public static string Taken => Road.NameTaken;
 }
