@@ -27,6 +27,8 @@ public sealed class Login(
     private const string NotLoggedIn = "서버가 로그인을 받아들이지 않아 게임을 시작할 수 없습니다.";
     private const string RefusedHere = "지난번에 저장하지 못한 진행 상황을 서버가 받지 않아, 데이터 폴더에 따로 보관해 두었습니다.";
 
+    private static readonly string[] StoredNames = [.. PlayerSave.Records.Values.Select(record => record.Name)];
+
     public bool nameReady { get; private set; }
 
     /// <summary>
@@ -119,18 +121,19 @@ public sealed class Login(
     // file, as it found them.
     private void ReadStored() => ReadRecords(stored =>
     {
-        if (Unreadable(new PlayerSave(), stored))
+        var found = new PlayerSave();
+        if (Unreadable(found, stored))
             return;
 
         key.Keep(playerId);
         HasFoundSave = true;
         batch.BeginPolling();
         ReadName();
-        SendUnsent(stored);
+        SendUnsent(found);
     });
 
     private void ReadRecords(Action<IReadOnlyDictionary<string, string>> onRead) => Ask<UserDataResult>(
-        (_, onResult, onError) => backend.GetUserData(Enum.GetNames<SaveKey>(), onResult, onError), stored => onRead(stored.Data));
+        (_, onResult, onError) => backend.GetUserData(StoredNames, onResult, onError), stored => onRead(stored.Data));
 
     private bool Unreadable(PlayerSave save, IReadOnlyDictionary<string, string> stored)
     {
@@ -148,7 +151,7 @@ public sealed class Login(
 
     // What the last launch could not save goes first, and only while the account still holds that launch's token: a device
     // that has played since keeps its save. It goes as the save's checks leave it once laid over the stored save.
-    private void SendUnsent(IReadOnlyDictionary<string, string> stored)
+    private void SendUnsent(PlayerSave found)
     {
         if (UnsentReading.Read(data, () => Manager.AlertDialog(getString(DamagedHere))) is not { } read)
         {
@@ -166,7 +169,7 @@ public sealed class Login(
         }
 
         Manager.SendKept(read);
-        var unsent = UnsentReading.Checked(read, stored, Manager.Tables);
+        var unsent = UnsentReading.Checked(read, found, Manager.Tables);
         var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
         SendExchange(0);
 
@@ -239,7 +242,7 @@ public sealed class Login(
 
         batch.Open(token);
         SaveLoading.Complete(Manager.Save, stored, Manager.Tables).ForEach(batch.Add);
-        if (!stored.ContainsKey(nameof(SaveKey.userData)))
+        if (!stored.ContainsKey(PlayerSave.Records[SaveKey.userData].Name))
             Manager.PublishParty();
         ReadRubies();
         ReadFriends();

@@ -91,7 +91,7 @@ public sealed class SaveBatch(
                 return false;
         }
 
-        var before = Enum.GetValues<SaveKey>().ToDictionary(key => key, save.ToJson);
+        var before = save.Texts();
         int held = rubies.questruby;
         (saving, rubies.IsHolding) = (Saving.Applying, true);
         try
@@ -105,7 +105,7 @@ public sealed class SaveBatch(
                 saving = Saving.On;
         }
 
-        var changed = before.Where(pair => save.ToJson(pair.Key) != pair.Value).ToDictionary();
+        var changed = save.ChangedSince(before);
         foreach (var key in changed.Keys)
             Add(key);
 

@@ -13,7 +13,7 @@ public static class SaveChecks
     {
         var before = save.Texts();
         Bring(save, tables);
-        return [.. before.Where(stored => save.ToJson(stored.Key) != stored.Value).Select(stored => stored.Key)];
+        return [.. save.ChangedSince(before).Keys];
     }
 
     /// <summary>The checks alone, for a save that is not stored again, such as another player's.</summary>

@@ -39,20 +39,19 @@ public static class UnsentReading
     /// rest of the player's progress goes as it was.
     /// </summary>
     /// <param name="unsent">Read by <see cref="Read"/>, so that every record reads.</param>
-    /// <param name="stored">The stored save, found readable.</param>
-    public static UnsentRecords Checked(UnsentRecords unsent, IReadOnlyDictionary<string, string> stored, DesignTables tables)
+    /// <param name="save">The stored save, as it was read; what was kept is laid over it.</param>
+    public static UnsentRecords Checked(UnsentRecords unsent, PlayerSave save, DesignTables tables)
     {
-        var save = new PlayerSave();
-        SaveLoading.Read(save, stored);
         List<UnsentExchange> exchanges = [.. unsent.Exchanges.Select(exchange => exchange with { Data = Lay(exchange.Data) })];
         return unsent with { Data = Lay(unsent.Data), Exchanges = exchanges };
 
         Dictionary<string, string> Lay(IReadOnlyDictionary<string, string> records)
         {
+            var keys = records.Keys.ToDictionary(name => name, name => PlayerSave.RecordNamed(name)!.Key);
             foreach (var (name, json) in records)
-                save.Load(Enum.Parse<SaveKey>(name), json);
+                save.Load(keys[name], json);
             SaveChecks.Bring(save, tables);
-            return records.Keys.ToDictionary(name => name, name => save.ToJson(Enum.Parse<SaveKey>(name)));
+            return keys.ToDictionary(named => named.Key, named => save.ToJson(named.Value));
         }
     }
 

@@ -86,6 +86,10 @@ public sealed class PlayerSave
     /// <summary>Each record's stored text, by its key.</summary>
     public Dictionary<SaveKey, string> Texts() => Records.Keys.ToDictionary(key => key, ToJson);
 
+    /// <summary>The records whose stored text is no longer the one in <paramref name="before"/>, with that text.</summary>
+    public Dictionary<SaveKey, string> ChangedSince(Dictionary<SaveKey, string> before) =>
+        before.Where(stored => ToJson(stored.Key) != stored.Value).ToDictionary();
+
     public string ToJson(SaveKey key) => Records[key].Write(this, setAside.GetValueOrDefault(key));
 
     /// <summary>Replaces the key's whole object. When the JSON cannot be read, the old object stays.</summary>
