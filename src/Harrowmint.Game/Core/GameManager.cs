@@ -176,12 +176,6 @@ public sealed class GameManager : Node
             onSettled?.Invoke();
         });
 
-    /// <summary>
-    /// Sends what the launch before kept for the road apart from the save's records, its leaderboard posts and renames,
-    /// under their ids. The login calls it once it knows that the kept progress is this account's, before it draws its own token.
-    /// </summary>
-    public void SendKept(UnsentRecords unsent) => Road.SendKept(unsent);
-
     /// <summary>Lets other players see the party, as the account's avatar URL.</summary>
     // Asked once by the road: the party is published again at its next change, and an older one sent again could land
     // after it.

@@ -210,7 +210,7 @@ public class UnsavedTests
 
         // This launch has drawn a token of its own since, as another device would have: nothing is posted over its posts.
         from = wire.Sent.Count;
-        game.Do(manager => manager.SendKept(kept));
+        game.Do(manager => manager.Road.SendKept(kept));
         game.Wait(1);
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
     }
@@ -263,7 +263,7 @@ public class UnsavedTests
 
         // This launch has drawn a token of its own since, as another device would have: the old name is not asked again.
         from = wire.Sent.Count;
-        game.Do(manager => manager.SendKept(kept));
+        game.Do(manager => manager.Road.SendKept(kept));
         game.Wait(1);
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is SetDisplayName);
     }

@@ -168,7 +168,7 @@ public sealed class Login(
             return;
         }
 
-        Manager.SendKept(read);
+        road.SendKept(read);
         var unsent = UnsentReading.Checked(read, found, Manager.Tables);
         var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
         SendExchange(0);
