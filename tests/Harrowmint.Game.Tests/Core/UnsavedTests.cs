@@ -163,6 +163,45 @@ public class UnsavedTests
         static string Carried(IRequest request) => ((UpdateUserData)request).Data["userData"];
     }
 
+    // An exchange refused as over the limit cannot tell whether its currencies or its records were: what went with it is set
+    // aside at once, as any refused write is, and only a change of it goes again.
+    [Fact]
+    public void TheRecordsThatWentWithAnExchangeRefusedAsOverTheLimitAreNeverSentAgainUnchanged()
+    {
+        var wire = new Wiretap { Failure = ErrorCode.LimitExceeded };
+        using var game = Driver.Launch(wire.Options(
+            """{"data": {"userData": {"redruby": 1}}, "currencies": {"RB": 1000}}""")).Truce();
+        wire.LoseRequest = request => request is Exchange { Data.Count: > 0 };
+        game.Progress(3);
+        game.Do(manager => manager.Exchange(() => manager.addRuby(-100)));
+        game.Wait(1);
+        var refused = (Exchange)wire.Sent.Last(sent => sent.Request is Exchange).Request;
+        Assert.Equal(1000, game.Balance("RB"));
+        Assert.Contains("limit", game.Alert);
+        wire.Mend();
+
+        int from = wire.Sent.Count;
+        game.Flush();
+        game.Wait(45);
+        game.Quit();
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => Carries(sent.Request, refused.Data["userData"]));
+        Assert.Equal(refused.Data["userData"], UnsentRecords.ReadFrom($"{game.Data.UnsentFile}.refused")!.Data["userData"]);
+        Assert.Equal((1, 1000), (game.StoredProgress, game.Balance("RB")));
+
+        game.Start();
+        game.TapThrough();
+        game.Progress(5);
+        game.Flush();
+        Assert.Equal(5, game.StoredProgress);
+
+        static bool Carries(IRequest request, string text) => request switch
+        {
+            UpdateUserData write => write.Data.GetValueOrDefault("userData") == text,
+            Exchange exchange => exchange.Data.GetValueOrDefault("userData") == text,
+            _ => false,
+        };
+    }
+
     // The refusal of the quit's last write is about its records: a change of gems that got no answer beside it is still owed.
     [Fact]
     public void WhenTheLastWriteIsRefusedWhatWasAskedBesideItIsStillKeptForTheNextLaunch()

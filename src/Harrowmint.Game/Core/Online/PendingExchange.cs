@@ -20,6 +20,9 @@ internal sealed record PendingExchange(
     /// <summary>The records of its first attempt, which the batch may drop once it is answered; null until it goes.</summary>
     public Dictionary<SaveKey, string>? Sent { get; set; }
 
+    /// <summary>The records of its latest attempt, which a refusal is about; null until it goes.</summary>
+    public Dictionary<SaveKey, string>? Carried { get; set; }
+
     /// <summary>
     /// It carries only rubies that screens held back, with the batch, and so owns them: a refusal is the batch's own, and what
     /// it carried is set aside rather than held and sent again.

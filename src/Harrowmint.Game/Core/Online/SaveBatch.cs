@@ -276,7 +276,7 @@ public sealed class SaveBatch(
         turn.Take(write);
         write.Errand = road.Ask<Inventory?>(pending.Id, (id, onDone, onError) =>
         {
-            var data = records.Texts();
+            var data = BatchedRecords.Texts(pending.Carried = records.Snapshot());
             if (pending.Currencies.Count == 0)
                 backend.UpdateUserData(data, Permission.Public, _ => onDone(null), onError, phonekey, id);
             else
@@ -318,8 +318,8 @@ public sealed class SaveBatch(
             Add(key);
         }
 
-        if (pending.IsOfHeldRubies && answer.Fate == Fate.Refused)
-            SetAside(answer, pending.Sent!);
+        if (answer.Fate == Fate.Refused && RefusesWhatItCarried(pending, answer) is { Count: > 0 } carried)
+            SetAside(answer, carried);
         else
             unsaved.KeepAsItStands(Unsent());
         if (answer.Fate != Fate.Refused)
@@ -334,6 +334,15 @@ public sealed class SaveBatch(
         if (owed)
             Flush();
     }
+
+    // The records that a refusal is about as well as the currencies, which would be refused again unchanged: all that the
+    // refused attempt carried when the exchange only carries rubies held back for the batch, or when it was over a limit,
+    // since that cannot say whether the currencies or the records were. Those that the exchange changed are as they were
+    // again, and are owed as such.
+    private static Dictionary<SaveKey, string>? RefusesWhatItCarried(PendingExchange pending, Answer answer) =>
+        pending.IsOfHeldRubies || answer.IsOverTheLimit
+            ? pending.Carried!.Where(carried => !pending.Restore.ContainsKey(carried.Key)).ToDictionary()
+            : null;
 
     // Nothing is kept of an account that is being deleted, or is gone after a deletion whose answer was lost.
     private void KeepUnsent(Answer answer)
