@@ -20,6 +20,8 @@ internal static class Leaderboards
     {
         var statistic = Statistic.Named(request.Name);
         var board = new { statistic = statistic.Name, version = statistic.VersionAt(call.Now), call.Account };
+        // A closed season's standings are what its rewards are read from: nothing lands in it once it is over.
+        Require.Valid(request.Version is null || request.Version == board.version, "That version of the board is not open.");
         if (statistic.IsRoom)
             await call.Sql.LockAsync($"board {statistic.Name}");
         var stored = await call.Sql.FirstAsync<(long Value, long Seniority)?>(

@@ -167,8 +167,8 @@ public sealed class GameManager : Node
 
     /// <inheritdoc cref="Road.Post"/>
     /// <param name="onSettled">Runs once the back end has answered, whether it took the value or refused it.</param>
-    public void PostStatistic(string statistic, int value, Action? onSettled = null) => Road.Post(statistic, value, onSettled,
-        answer =>
+    public void PostStatistic(string statistic, int value, Action? onSettled = null, int? version = null) =>
+        Road.Post(statistic, value, version, onSettled, answer =>
         {
             if (!answer.IsRefusal)
                 return;

@@ -13,7 +13,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
 {
     private const string AccountMember = "account", TokenMember = "token", DataMember = "data";
     private const string ExchangesMember = "exchanges", IdMember = "id", CurrenciesMember = "currencies";
-    private const string PostsMember = "posts", StatisticMember = "statistic", ValueMember = "value";
+    private const string PostsMember = "posts", StatisticMember = "statistic", ValueMember = "value", VersionMember = "version";
     private const string RenamesMember = "renames", NameMember = "name", PriceMember = "price";
 
     /// <summary>Exchanges of currencies for records that never were answered, to be sent in order before the rest.</summary>
@@ -47,6 +47,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
             [IdMember] = post.Id.ToString(),
             [StatisticMember] = post.Statistic,
             [ValueMember] = post.Value,
+            [VersionMember] = post.Version,
         });
         AddList(json, RenamesMember, Renames, rename => new JsonObject
         {
@@ -116,9 +117,11 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
             ? new UnsentExchange(id, currencies.ToDictionary(entry => entry.Key, entry => Amount(entry.Value)!.Value), records)
             : null;
 
+    // A post made for no version of its board goes to the one that is open.
     private static UnsentPost? PostIn(JsonObject member, Guid id) =>
         Text(member[StatisticMember]) is { Length: > 0 } statistic && Amount(member[ValueMember]) is { } value
-            ? new UnsentPost(id, statistic, value) : null;
+        && (member[VersionMember] is null || Amount(member[VersionMember]) is not null)
+            ? new UnsentPost(id, statistic, value, Amount(member[VersionMember])) : null;
 
     // A price below nothing would pay the player for a name.
     private static UnsentRename? RenameIn(JsonObject member, Guid id) =>
@@ -172,7 +175,8 @@ public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Cu
 
 /// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
 /// <param name="Statistic">The leaderboard's statistic.</param>
-public sealed record UnsentPost(Guid Id, string Statistic, int Value);
+/// <param name="Version">The version of the board, such as a season of the arena, that it was made for; null for the open one.</param>
+public sealed record UnsentPost(Guid Id, string Statistic, int Value, int? Version = null);
 
 /// <param name="Id">The request id of the name's first attempt, under which the back end sets it once.</param>
 /// <param name="Name">The display name, as the back end stores it.</param>

@@ -136,9 +136,11 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Send(new Exchange(currencies.ToDictionary(), data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     /// <inheritdoc cref="AddCurrency"/>
+    /// <param name="version">The board's version that the value was made for; none posts to the current one.</param>
     public void UpdateStatistic(
-        string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
-        Send(new UpdateStatistic(name, value), onResult, onError, requestId);
+        string name, int value, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null,
+        int? version = null) =>
+        Send(new UpdateStatistic(name, value, version), onResult, onError, requestId);
 
     public void GetLeaderboard(
         string statistic, int maxEntries, Action<Leaderboard>? onResult = null, Action<BackendError>? onError = null,

@@ -66,7 +66,9 @@ public sealed class LeaderboardTests
         Assert.Equal("1:Mira=25", Show(await mira.Send(own)));
         rig.Clock.Advance(TimeSpan.FromSeconds(1));
         var fresh = await mira.Send(own);
-        await mira.Send(new UpdateStatistic("pvp", 5));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new UpdateStatistic("pvp", 40, season));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new UpdateStatistic("pvp", 40, season + 2));
+        await mira.Send(new UpdateStatistic("pvp", 5, season + 1));
 
         Assert.True(season > 0);
         Assert.Equal((season + 1, "0:Mira=0"), (fresh.Version, Show(fresh)));

@@ -6,6 +6,7 @@ using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Modes.Pvp;
 using Harrowmint.Game.Tests.Core;
 using Harrowmint.Game.UI;
+using Harrowmint.Platform.Device;
 using Harrowmint.Platform.Input;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Driving;
@@ -116,6 +117,31 @@ public sealed class PvpTests
         wire.Mend();
 
         Assert.Equal((5, score), (StoredMana(game), game.Statistic("pvp")));
+    }
+
+    // The board starts empty every Monday: a score that the quit keeps for the next launch counts in the season that it was
+    // read from, and once that is over, in none.
+    [Theory]
+    [InlineData(0, OwnScore + 2, OwnScore + 2)]
+    [InlineData(7, 0, OwnScore)]
+    public void AScoreThatTheQuitKeepsCountsOnlyInTheSeasonThatItWasMadeIn(int daysAway, int now, int inItsSeason)
+    {
+        using var game = Launch();
+        int season = game.Account.Ask(new GetLeaderboardAroundPlayer("pvp", 1)).Version;
+        Enter(game);
+        wire.LoseRequest = request => request is UpdateStatistic;
+        game.Do(_ => game.All<PvpScene>().Single().gameOver());
+        game.Until(SceneNames.Game);
+        game.Quit();
+        Assert.Single(UnsentRecords.ReadFrom(game.Data.UnsentFile)!.Posts);
+
+        wire.Mend();
+        game.World.Clock.Advance(TimeSpan.FromDays(daysAway).TotalSeconds);
+        game.Start();
+        game.TapThrough();
+        game.Wait(2);
+        var then = game.Account.Ask(new GetLeaderboardAroundPlayer("pvp", 1, Version: season));
+        Assert.Equal((now, inItsSeason), (game.Statistic("pvp"), then.Entries.Single().Value));
     }
 
     [Fact]

@@ -373,8 +373,12 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// of that board that wait are taken as answered, since a repeat of theirs would land after it. The newest of a board
     /// that a quitting game never heard of is kept in <c>unsent.json</c> for the next launch.
     /// </summary>
-    public void Post(string statistic, int value, Action? onDone = null, Action<Answer>? onFailed = null) =>
-        Post(new UnsentPost(BackendClient.NewRequestId(), statistic, value), onDone, onFailed);
+    /// <param name="version">
+    /// The version of the board that the value was made for, such as the arena's season that its score was read from: the
+    /// back end refuses it once that version is over, so that it never counts in the next. Null posts to the open one.
+    /// </param>
+    public void Post(string statistic, int value, int? version, Action? onDone = null, Action<Answer>? onFailed = null) =>
+        Post(new UnsentPost(BackendClient.NewRequestId(), statistic, value, version), onDone, onFailed);
 
     /// <summary>
     /// Posts and renames what the launch before could not, each under the id that it had, unless it is on its way already;
@@ -452,7 +456,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     }
 
     private Action<Guid, Action<Done>, Action<BackendError>> PostOf(UnsentPost post) => (id, onResult, onError) =>
-        backend.UpdateStatistic(post.Statistic, post.Value, onResult, onError, id);
+        backend.UpdateStatistic(post.Statistic, post.Value, onResult, onError, id, post.Version);
 
     private Action<Guid, Action<Inventory>, Action<BackendError>> ExchangeOf(IReadOnlyDictionary<string, int> currencies) =>
         (id, onResult, onError) =>

@@ -11,22 +11,26 @@ public sealed class PvpScore(ModeTitle title) : Component
     private readonly RankLine rank =
         title.AddRank(RankBoard.RANK_PVP, "[00FF00][PvP 현재 순위: {0}등] [FF0000]+{1}단계 [FFFFFF]상승하였습니다.");
 
-    private int? old_score;
+    // The score and the season of the board that it was read from, which its post is made for.
+    private (int Score, int Season)? old_score;
 
-    public void Read() => rank.updateRank(own => old_score = own.Value);
+    public void Read() => rank.updateRank((own, season) => old_score = (own.Value, season));
 
-    /// <summary>A post replaces the score, so one that is not known is read first, and left alone if that fails too.</summary>
+    /// <summary>
+    /// A post replaces the score, so one that is not known is read first, and left alone if that fails too. It counts only
+    /// in the season that the score was read from.
+    /// </summary>
     public void setScore(int offset)
     {
         if (old_score is { } known)
-            Post(known + offset);
+            Post(known.Score + offset, known.Season);
         else
-            Manager.Backend.GetOwnEntry(RankBoard.RANK_PVP, own => Post(own.Value + offset));
+            Manager.Backend.GetOwnEntry(RankBoard.RANK_PVP, (own, season) => Post(own.Value + offset, season));
     }
 
-    private void Post(int score) => Manager.PostStatistic(RankBoard.RANK_PVP, score, () =>
+    private void Post(int score, int season) => Manager.PostStatistic(RankBoard.RANK_PVP, score, () =>
     {
         if (!IsDestroyed)
             After(RankDelay, Read);
-    });
+    }, season);
 }

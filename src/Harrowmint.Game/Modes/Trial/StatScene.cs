@@ -95,7 +95,7 @@ public sealed class StatScene : FightScene
         Manager.PostStatistic(RankBoard.RANK_ATK, total, () =>
         {
             if (!IsDestroyed)
-                After(RankDelay, () => rankText.updateRank(_ => gameOver()));
+                After(RankDelay, () => rankText.updateRank((_, _) => gameOver()));
         });
     }
 }

@@ -35,11 +35,13 @@ public sealed class RankLine : Label
 
     public void updateRank() => updateRank(onRead: null);
 
-    /// <param name="onRead">Gets the player's entry, unless the read fails or the line is gone.</param>
-    public void updateRank(Action<LeaderboardEntry>? onRead)
+    /// <param name="onRead">
+    /// Gets the player's entry and the version of the board that it stands on, unless the read fails or the line is gone.
+    /// </param>
+    public void updateRank(Action<LeaderboardEntry, int>? onRead)
     {
         Text = getString(line, "?");
-        Manager.Backend.GetOwnEntry(statistic, own =>
+        Manager.Backend.GetOwnEntry(statistic, (own, version) =>
         {
             if (IsDestroyed)
                 return;
@@ -47,7 +49,7 @@ public sealed class RankLine : Label
             if (old_rank != Unknown && rank < old_rank && MayAnnounce())
                 Manager.Toast(getString(rise, rank, old_rank - rank), ToastHeight, ToastSeconds);
             (old_rank, Text) = (rank, getString(KnownLine ?? line, rank));
-            onRead?.Invoke(own);
+            onRead?.Invoke(own, version);
         });
     }
 }
