@@ -64,7 +64,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
 
     private static async Task<object> ChangeAsync(Call call, IChange request, Guid requestId) => request switch
     {
-        SetDisplayName change => await Accounts.SetDisplayNameAsync(call, change.Name),
+        SetDisplayName change => await Accounts.SetDisplayNameAsync(call, change.Name, change.Price),
         SetAvatarUrl change => await Accounts.SetAvatarUrlAsync(call, change.Url),
         DeleteAccount => await Accounts.DeleteAsync(call),
         UpdateUserData change => await UserData.UpdateAsync(call, change),

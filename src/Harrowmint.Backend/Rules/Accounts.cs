@@ -13,11 +13,13 @@ internal static class Accounts
         return new AccountInfo(AccountIds.Format(call.Account), name, avatarUrl, isModerator);
     }
 
-    public static async Task<Done> SetDisplayNameAsync(Call call, string name)
+    public static async Task<Done> SetDisplayNameAsync(Call call, string name, IReadOnlyDictionary<string, int>? price)
     {
         Require.That(IsValidName(name), ErrorCode.InvalidName,
             $"A name has {Limits.MinNameLength} to {Limits.MaxNameLength} printable characters, no blank at either end, "
             + "and shows something, without turning the direction of the text.");
+        foreach (var (code, amount) in price ?? new Dictionary<string, int>())
+            await Wallets.SubtractAsync(call, code, amount);
         try
         {
             await call.Sql.ExecuteAsync(

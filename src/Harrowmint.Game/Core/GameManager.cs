@@ -185,12 +185,12 @@ public sealed class GameManager : Node
         Road.Ask<Done>((id, onDone, onError) => Backend.SetAvatarUrl(party, onDone, onError, id), once: true);
     }
 
-    // A name that the back end has taken is the player's, and its price is owed at once.
+    // A name that the back end has taken is the player's, and its price is paid.
     private void Renamed(UnsentRename rename)
     {
         playerName = DisplayNames.ToShown(rename.Name);
         if (rename.Price > 0)
-            rubies.Owe(-rename.Price);
+            rubies.Paid(rename.Price);
     }
 
     /// <inheritdoc cref="Rubies.Add"/>

@@ -180,5 +180,5 @@ public sealed record UnsentPost(Guid Id, string Statistic, int Value, int? Versi
 
 /// <param name="Id">The request id of the name's first attempt, under which the back end sets it once.</param>
 /// <param name="Name">The display name, as the back end stores it.</param>
-/// <param name="Price">In rubies, paid once the back end has taken the name.</param>
+/// <param name="Price">In rubies, which the back end takes with the name.</param>
 public sealed record UnsentRename(Guid Id, string Name, int Price);

@@ -68,9 +68,11 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
     public void GetAccountInfo(Action<AccountInfo>? onResult = null, Action<BackendError>? onError = null) =>
         Send(new GetAccountInfo(), onResult, onError);
 
+    /// <param name="price">Currency codes with what the name costs, paid with it or not at all.</param>
     public void SetDisplayName(
-        string name, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>
-        Send(new SetDisplayName(name), onResult, onError, requestId);
+        string name, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null,
+        IReadOnlyDictionary<string, int>? price = null) =>
+        Send(new SetDisplayName(name, price?.ToDictionary()), onResult, onError, requestId);
 
     public void SetAvatarUrl(
         string url, Action<Done>? onResult = null, Action<BackendError>? onError = null, Guid? requestId = null) =>

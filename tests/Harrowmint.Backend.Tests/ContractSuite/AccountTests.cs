@@ -60,6 +60,30 @@ public sealed class AccountTests
     }
 
     [Theory, EveryForm]
+    public async Task ANameAndItsPriceAreOneWriteThatARepeatPaysNoMoreFor(Form form)
+    {
+        await using var rig = await Rig.StartAsync(form);
+        var (mira, odo) = (await rig.JoinAsync("Mira"), await rig.JoinAsync("Odo"));
+        await mira.Send(new AddCurrency("RB", 500));
+        var price = Price(("RB", 500));
+
+        await mira.IsRefused(ErrorCode.NameNotAvailable, new SetDisplayName("Odo", price));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new SetDisplayName("Mo.", Price(("XX", 500))));
+        await mira.IsRefused(ErrorCode.InvalidRequest, new SetDisplayName("Mo.", Price(("RB", -500))));
+        await mira.IsRefused(ErrorCode.InsufficientFunds, new SetDisplayName("Mo.", Price(("RB", 500), ("CI", 100))));
+        Assert.Equal(("Mira", 500), ((await mira.Send(new GetAccountInfo())).DisplayName, await mira.Balance("RB")));
+
+        var id = Guid.NewGuid();
+        await mira.Send(new SetDisplayName("Mo.", price), id);
+        await mira.Send(new SetDisplayName("Mo.", price), id);
+        Assert.Equal(("Mo.", 0), ((await mira.Send(new GetAccountInfo())).DisplayName, await mira.Balance("RB")));
+        await odo.Send(new SetDisplayName("Mira"));
+
+        static Dictionary<string, int> Price(params (string Code, int Amount)[] amounts) =>
+            amounts.ToDictionary(amount => amount.Code, amount => amount.Amount);
+    }
+
+    [Theory, EveryForm]
     public async Task DeletionLeavesNothingAndAnOldLoginNeverReachesTheNextAccount(Form form)
     {
         await using var rig = await Rig.StartAsync(form);

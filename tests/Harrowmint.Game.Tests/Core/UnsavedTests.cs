@@ -254,8 +254,8 @@ public class UnsavedTests
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
     }
 
-    // The name and its price are two requests. A rename that the quit leaves unanswered is kept under its id; the next launch
-    // asks it again, which the back end answers as the first time, and pays for it once; a refusal then costs nothing.
+    // The name and its price are one request. A rename that the quit leaves unanswered is kept under its id; the next launch
+    // asks it again, which the back end answers as the first time, so it is paid once; a refusal then costs nothing.
     [Theory]
     [InlineData("its answer lost", "Mo.", 1)]
     [InlineData("refused at the next launch", "Mira", 0)]
@@ -305,6 +305,37 @@ public class UnsavedTests
         game.Do(manager => manager.Road.SendKept(kept));
         game.Wait(1);
         Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is SetDisplayName);
+    }
+
+    // Another device has logged in since the rename was kept, so it is not asked again; whatever became of it, the name and
+    // its price went together.
+    [Theory]
+    [InlineData("its answer lost", "Mo.", 0)]
+    [InlineData("lost on the way", "Mira", 1)]
+    public void ARenameKeptWhileAnotherDevicePlaysIsNeverANameWithoutItsPrice(string fault, string named, int balance)
+    {
+        var wire = new Wiretap();
+        using var first = Driver.Launch(wire.Options(
+            $$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""")).Truce();
+        if (fault == "its answer lost")
+            wire.LoseAnswer = request => request is SetDisplayName;
+        else
+            wire.LoseRequest = request => request is SetDisplayName;
+        first.Click("settings");
+        first.Click("nameBtn");
+        first.Enter("Mo");
+        first.Wait(1);
+        first.Quit();
+        Assert.Single(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Renames);
+        wire.Mend();
+
+        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
+            second.Quit();
+        first.Start();
+        first.Wait(3);
+
+        Assert.Equal((named, SettingPopup.RenamePrice * balance),
+            (first.Account.Ask(new GetAccountInfo()).DisplayName, first.Account.Balance("RB")));
     }
 
     // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.

@@ -169,10 +169,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// </summary>
     public Func<Answer, bool>? EndsReset { get; set; }
 
-    /// <summary>
-    /// Hears a name that the back end has taken, and pays its price at once: the rename stops being kept as its price starts
-    /// to be, so that a quit keeps one or the other.
-    /// </summary>
+    /// <summary>Hears a name that the back end has taken, and its price with it.</summary>
     public Action<UnsentRename>? Renamed { get; set; }
 
     /// <summary>Whether anything asked through the road waits for its answer.</summary>
@@ -335,20 +332,24 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     }
 
     /// <summary>
-    /// Sets the account's display name, as the back end stores it, for a price in rubies that <see cref="Renamed"/> pays
-    /// once the name is taken; a refusal costs nothing. The name is asked under one id until it is answered, and one that a
-    /// quitting game never heard of is kept in <c>unsent.json</c>: the next launch asks it again under that id, which the
-    /// back end answers as the first time, and pays for it then.
+    /// Sets the account's display name, as the back end stores it, for a price in rubies that the back end takes with it in
+    /// one write, so that the two are never apart; a refusal costs nothing. The name is asked under one id until it is
+    /// answered, and one that a quitting game never heard of is kept in <c>unsent.json</c>: the next launch asks it again
+    /// under that id, which the back end answers as the first time.
     /// </summary>
     public void Rename(string name, int price, Action? onDone = null, Action<Answer>? onFailed = null) =>
         Rename(new UnsentRename(BackendClient.NewRequestId(), name, price), onDone, onFailed);
 
-    private void Rename(UnsentRename rename, Action? onDone, Action<Answer>? onFailed) => AskKeeping<UnsentRename, Done>(
-        renames, rename.Id, rename, (id, onResult, onError) => backend.SetDisplayName(rename.Name, onResult, onError, id), _ =>
-        {
-            Renamed?.Invoke(rename);
-            onDone?.Invoke();
-        }, onFailed, new Dictionary<string, int> { [Rubies.Code] = -rename.Price });
+    private void Rename(UnsentRename rename, Action? onDone, Action<Answer>? onFailed)
+    {
+        Dictionary<string, int>? price = rename.Price > 0 ? new() { [Rubies.Code] = rename.Price } : null;
+        AskKeeping<UnsentRename, Done>(renames, rename.Id, rename,
+            (id, onResult, onError) => backend.SetDisplayName(rename.Name, onResult, onError, id, price), _ =>
+            {
+                Renamed?.Invoke(rename);
+                onDone?.Invoke();
+            }, onFailed, new Dictionary<string, int> { [Rubies.Code] = -rename.Price });
+    }
 
     // Kept among those waiting until it is answered or refused, so that a quit finds it there.
     private void AskKeeping<TKept, TResult>(
@@ -383,9 +384,9 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// <summary>
     /// Posts and renames what the launch before could not, each under the id that it had, unless it is on its way already;
     /// and only while the account holds that launch's token, as its kept records are sent: a device that has played since
-    /// may have posted newer values or chosen another name, which an older one must not replace. A rename that is taken is
-    /// paid for then; one that is refused costs nothing, and the player is told. Call it before this launch draws a token
-    /// of its own.
+    /// may have posted newer values or chosen another name, which an older one must not replace. A rename that is not sent
+    /// leaves the name and its price as they are together, taken or not. One that is refused costs nothing, and the player
+    /// is told. Call it before this launch draws a token of its own.
     /// </summary>
     public void SendKept(UnsentRecords unsent)
     {
@@ -418,7 +419,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     /// <summary>
     /// For a game that quits: sends every change and post that has not been answered once more, under its id. A rename is
-    /// kept as it is, for the next launch to ask and pay for.
+    /// kept as it is, for the next launch to ask again.
     /// </summary>
     public void SendAgain()
     {

@@ -64,6 +64,17 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
         Change(num);
     }
 
+    /// <summary>
+    /// The back end has taken that many with a request of its own, such as a name's: the balance follows at once, and is
+    /// read again, since an answer that came meanwhile may have counted them already.
+    /// </summary>
+    public void Paid(int num)
+    {
+        Booked?.Invoke(-num);
+        charged = int.CreateSaturating((long)charged - num);
+        Read();
+    }
+
     /// <summary>Changes the balance at once, and the back end's with the next write of the save.</summary>
     public void Hold(int num)
     {

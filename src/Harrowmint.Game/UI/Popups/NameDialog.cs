@@ -25,7 +25,7 @@ public sealed class NameDialog(Action onNamed, int price = 0, Action? onTooDear 
             Ask(DisplayNames.ToStored(text));
     }
 
-    // The road asks for the name until it is answered, and pays for it once, in this launch or the next; the name is the
+    // The road asks for the name, with its price, until it is answered, in this launch or the next; the name is the
     // player's by the time it closes. The road shows the alerts that end the game itself.
     private void Ask(string name)
     {
