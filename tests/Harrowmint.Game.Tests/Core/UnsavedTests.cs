@@ -263,17 +263,7 @@ public class UnsavedTests
         string fault, string named, int paid)
     {
         var wire = new Wiretap();
-        using var game = Driver.Launch(wire.Options(
-            $$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""")).Truce();
-        if (fault == "its answer lost")
-            wire.LoseAnswer = request => request is SetDisplayName;
-        else
-            wire.LoseRequest = request => request is SetDisplayName;
-        game.Click("settings");
-        game.Click("nameBtn");
-        game.Enter("Mo");
-        game.Wait(1);
-        game.Quit();
+        using var game = RenameAndQuit(wire, answerLost: fault == "its answer lost");
 
         var asked = wire.Sent.First(sent => sent.Request is SetDisplayName).Id;
         var kept = UnsentRecords.ReadFrom(game.Data.UnsentFile)!;
@@ -315,17 +305,7 @@ public class UnsavedTests
     public void ARenameKeptWhileAnotherDevicePlaysIsNeverANameWithoutItsPrice(string fault, string named, int balance)
     {
         var wire = new Wiretap();
-        using var first = Driver.Launch(wire.Options(
-            $$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""")).Truce();
-        if (fault == "its answer lost")
-            wire.LoseAnswer = request => request is SetDisplayName;
-        else
-            wire.LoseRequest = request => request is SetDisplayName;
-        first.Click("settings");
-        first.Click("nameBtn");
-        first.Enter("Mo");
-        first.Wait(1);
-        first.Quit();
+        using var first = RenameAndQuit(wire, answerLost: fault == "its answer lost");
         Assert.Single(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Renames);
         wire.Mend();
 
@@ -336,6 +316,31 @@ public class UnsavedTests
 
         Assert.Equal((named, SettingPopup.RenamePrice * balance),
             (first.Account.Ask(new GetAccountInfo()).DisplayName, first.Account.Balance("RB")));
+    }
+
+    // Mira, with the price of a name, asks to be called Mo, and quits before she hears the answer.
+    private static Driver RenameAndQuit(Wiretap wire, bool answerLost)
+    {
+        var game = Driver.Launch(wire.Options(
+            $$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""")).Truce();
+        if (answerLost)
+            wire.LoseAnswer = request => request is SetDisplayName;
+        else
+            wire.LoseRequest = request => request is SetDisplayName;
+        try
+        {
+            game.Click("settings");
+            game.Click("nameBtn");
+            game.Enter("Mo");
+            game.Wait(1);
+            game.Quit();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     // The party's power is a board whose last post stands: an older post sent again after a newer one would replace it.
