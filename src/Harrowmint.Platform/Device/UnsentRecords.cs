@@ -83,7 +83,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
             return new UnsentRecords(account, token, records)
             {
                 Exchanges = ListIn(json, ExchangesMember, ExchangeIn, "An unsent exchange lacks its id, its currencies or its records."),
-                Posts = ListIn(json, PostsMember, PostIn, "An unsent post lacks its id, its board or its value."),
+                Posts = ListIn(json, PostsMember, PostIn, "An unsent post lacks its id, its board or its value, or names its board's version with no number."),
                 Renames = ListIn(json, RenamesMember, RenameIn, "An unsent rename lacks its id, its name or its price."),
             };
         }

@@ -165,10 +165,12 @@ public class UnsavedTests
 
     // An exchange refused as over the limit cannot tell whether its currencies or its records were: what went with it is set
     // aside at once, as any refused write is, and only a change of it goes again.
-    [Fact]
-    public void TheRecordsThatWentWithAnExchangeRefusedAsOverTheLimitAreNeverSentAgainUnchanged()
+    [Theory]
+    [InlineData(ErrorCode.LimitExceeded)]
+    [InlineData(ErrorCode.RequestTooLarge)]
+    public void TheRecordsThatWentWithAnExchangeRefusedAsOverTheLimitAreNeverSentAgainUnchanged(ErrorCode limit)
     {
-        var wire = new Wiretap { Failure = ErrorCode.LimitExceeded };
+        var wire = new Wiretap { Failure = limit };
         using var game = Driver.Launch(wire.Options(
             """{"data": {"userData": {"redruby": 1}}, "currencies": {"RB": 1000}}""")).Truce();
         wire.LoseRequest = request => request is Exchange { Data.Count: > 0 };
@@ -367,6 +369,7 @@ public class UnsavedTests
     [InlineData("a record that does not read")]
     [InlineData("a record of no such key")]
     [InlineData("a post with no board")]
+    [InlineData("a post for a season that is not a number")]
     [InlineData("a rename with no name")]
     [InlineData("cut short")]
     [InlineData("not an object")]
@@ -384,6 +387,8 @@ public class UnsavedTests
             "a record of no such key" => kept.Replace("\"data\":{", "\"data\":{\"bank\": \"{}\", "),
             "a post with no board" => kept.Replace(
                 "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
+            "a post for a season that is not a number" => kept.Replace("\"data\":{",
+                $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"statistic\": \"pvp\", \"value\": 5, \"version\": \"last\"}}], \"data\":{{"),
             "a rename with no name" => kept.Replace(
                 "\"data\":{", $"\"renames\": [{{\"id\": \"{Guid.NewGuid()}\", \"price\": 500}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],
