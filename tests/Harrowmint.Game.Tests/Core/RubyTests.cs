@@ -32,13 +32,18 @@ public class RubyTests
         Assert.Equal((800, 800), (game.Manager.RB, game.Balance("RB")));
     }
 
+    // Rubies held back for the next write count: a spend that the back end takes before them is no debt.
     [Theory]
-    [InlineData(-500, 0)]
-    [InlineData(int.MaxValue, 300)]
-    public void ADebtIsLiftedAndARefusedChangeIsTakenBack(int change, int balance)
+    [InlineData(0, -500, 0)]
+    [InlineData(0, int.MaxValue, 300)]
+    [InlineData(500, -500, 300)]
+    public void ADebtIsLiftedAndARefusedChangeIsTakenBack(int held, int change, int balance)
     {
         using var game = Driver.Launch(Purse);
+        game.Do(manager => manager.HoldRuby(held));
         game.Do(manager => manager.addRuby(change));
+        game.Wait(0.5);
+        game.Flush();
         game.Wait(0.5);
 
         Assert.Equal((balance, balance), (game.Manager.RB, game.Balance("RB")));

@@ -142,13 +142,14 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts)
     /// <summary>Takes the balance that the back end answered with.</summary>
     public void Settled(Inventory inventory) => Settle(inventory.Currencies[Code].Balance);
 
-    // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all.
+    // While a change is on its way the back end's balance is out of date, and one below 0 may be no debt at all; nor is
+    // one that the rubies held back for the next write make up for, such as a price that the back end took before them.
     private void Settle(int balance)
     {
         if (unconfirmed > 0 || exchanging > 0)
             return;
         charged = balance;
-        if (balance < 0)
-            Change(-balance);
+        if (RB < 0)
+            Change(-RB);
     }
 }
