@@ -5,9 +5,25 @@ using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend;
 
-/// <summary>Answers players' requests. It keeps nothing in memory, so any number of them may serve one database.</summary>
-public sealed class BackendService(Database database, TimeProvider time, BackendSettings settings)
+/// <summary>
+/// Answers players' requests. A server's keeps nothing in memory, so any number of them may serve one database; the one in the
+/// game's process keeps its logins there.
+/// </summary>
+public sealed class BackendService
 {
+    private readonly Database database;
+    private readonly TimeProvider time;
+    private readonly BackendSettings settings;
+    private readonly Logins logins;
+
+    public BackendService(Database database, TimeProvider time, BackendSettings settings)
+        : this(database, time, settings, new StoredLogins())
+    {
+    }
+
+    internal BackendService(Database database, TimeProvider time, BackendSettings settings, Logins logins) =>
+        (this.database, this.time, this.settings, this.logins) = (database, time, settings, logins);
+
     private DateTime Now => time.GetUtcNow().UtcDateTime;
 
     /// <param name="country">The caller's country when it is known; a login stores it.</param>
@@ -19,7 +35,7 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
         {
             return request switch
             {
-                LogIn login => await database.WriteAsync(sql => Logins.LogInAsync(sql, settings, Now, login, country)),
+                LogIn login => await logins.LogInAsync(database, settings, Now, login, country),
                 IChange change => await database.WriteAsync(sql => ChangeOnceAsync(sql, change, envelope)),
                 _ => await database.ReadAsync(async sql => await ReadAsync(await AuthenticateAsync(sql, envelope), request)),
             };
@@ -31,11 +47,11 @@ public sealed class BackendService(Database database, TimeProvider time, Backend
     }
 
     private async Task<Call> AuthenticateAsync(Sql sql, Envelope envelope) =>
-        new(sql, settings, Now, await Logins.AuthenticateAsync(sql, Now, envelope.Token));
+        new(sql, settings, Now, await logins.AuthenticateAsync(sql, Now, envelope.Token));
 
     private async Task<object> ChangeOnceAsync(Sql sql, IChange change, Envelope envelope)
     {
-        var (account, sequence) = await Logins.AuthenticateAndLockAsync(sql, Now, envelope.Token);
+        var (account, sequence) = await logins.AuthenticateAndLockAsync(sql, Now, envelope.Token);
         Require.Valid(envelope.RequestId is not null, "A change must carry a request id.");
         var requestId = envelope.RequestId.Value;
         var call = new Call(sql, settings, Now, account, sequence);

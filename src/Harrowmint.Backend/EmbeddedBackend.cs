@@ -1,5 +1,6 @@
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Backend.Rules;
 using Harrowmint.Backend.Storage;
 
 namespace Harrowmint.Backend;
@@ -14,7 +15,7 @@ public sealed class EmbeddedBackend : IBackendTransport, IDisposable
     private EmbeddedBackend(SqliteDatabase database, TimeProvider time, BackendSettings? settings, string? file = null)
     {
         (this.database, this.file) = (database, file);
-        service = new BackendService(database, time, settings ?? new BackendSettings());
+        service = new BackendService(database, time, settings ?? new BackendSettings(), new HeldLogins());
         Operator = new Operator(database);
     }
 

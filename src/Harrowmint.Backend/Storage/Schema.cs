@@ -5,6 +5,11 @@ namespace Harrowmint.Backend.Storage;
 /// <summary>The tables. Times are UTC ticks, and a column named "sequence" holds the account's count of changes.</summary>
 internal static class Schema
 {
+    /// <summary>Whether the database has every step, which is found without writing.</summary>
+    public static async Task<bool> IsCurrentAsync(Sql sql, Dialect dialect) =>
+        await sql.FirstAsync<long>(dialect.CountSchemaTables) > 0
+        && await sql.FirstAsync<long>("SELECT COALESCE(MAX(version), 0) FROM schema_version") == Steps(dialect).Length;
+
     /// <summary>Applies the steps that the database lacks and returns its new version.</summary>
     public static async Task<int> MigrateAsync(Sql sql, Dialect dialect)
     {

@@ -34,7 +34,7 @@ public sealed class SqliteDatabase : Database
     private readonly bool durable;
     private readonly bool checkFirst;
     private SqliteConnection? connection;
-    private bool disposed;
+    private bool disposed, writeAhead;
 
     /// <param name="durable">When false, a commit survives the end of the process but does not wait for the disk.</param>
     /// <param name="checkFirst">
@@ -102,6 +102,15 @@ public sealed class SqliteDatabase : Database
         }
     }
 
+    // The file keeps the journal's mode, so a file of no pages gets it with its first write, and an older one that lacks it too.
+    private protected override async Task ReadyToWriteAsync(DbConnection opened)
+    {
+        if (writeAhead)
+            return;
+        await opened.ExecuteAsync("PRAGMA journal_mode = WAL");
+        writeAhead = true;
+    }
+
     // A page that does not read, or a schema of this build's version that is not this build's.
     private static string? Damage(SqliteConnection opened)
     {
@@ -138,7 +147,6 @@ public sealed class SqliteDatabase : Database
             opened.Open();
             if (checkFirst && Damage(opened) is { } fault)
                 throw new IOException($"{path} is damaged: {fault}");
-            opened.Execute("PRAGMA journal_mode = WAL");
             opened.Execute(durable ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
             return opened;
         }

@@ -128,6 +128,40 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal((null, id), (game.Manager.playerName, Data.TryReadDeviceId()));
     }
 
+    // A launch that ends before play, in an alert or at a question, leaves every file of the folder as it found it, the
+    // database and its side files to the byte.
+    [Theory]
+    [InlineData("a record that does not read", "invenList")]
+    [InlineData("a key that opens no account", "No account was found")]
+    [InlineData("an empty database", "No account was found")]
+    public void ALaunchThatEndsBeforePlayLeavesEveryFileToTheByte(string folderHolds, string named)
+    {
+        using (var first = Driver.Launch(new DriveOptions { Data = folder.FullName, Save = """{"name": "Mira"}""" }))
+            first.Quit();
+        if (folderHolds == "a record that does not read")
+            FolderFiles.Break(Data, "invenList");
+        else if (folderHolds == "an empty database")
+            File.WriteAllBytes(Data.DatabaseFile, []);
+        else
+        {
+            string other = Edited(Data.ReadDeviceId());
+            File.WriteAllText(Data.DeviceIdFile, other);
+            Rekey(Data.SettingsFile, other);
+        }
+
+        var found = FolderFiles.Snapshot(Data);
+        using (var game = Driver.Launch(new DriveOptions { Data = folder.FullName }))
+        {
+            game.Wait(5);
+            bool asked = game.Has("Dialog/Child/NoBtn");
+            Assert.Contains(named, asked ? game.Text("Dialog/Child/text") : game.Alert);
+            game.Click(asked ? "Dialog/Child/NoBtn" : "AlertDialog/Child/YesBtn");
+            Assert.True(game.HasEnded);
+        }
+
+        Assert.Equal(found, FolderFiles.Snapshot(Data));
+    }
+
     // An older release left the key behind; or a post that is still on its way when the account is gone would be kept for
     // an account that no longer is, and the next launch would ask about it.
     [Theory]

@@ -449,14 +449,14 @@ public class UnsavedTests
             File.Delete(game.Data.DeviceIdFile);
 
         var account = game.Account;
-        var (files, records) = (FilesOf(game.Data), Records(account));
+        var (files, records) = (FolderFiles.Snapshot(game.Data), Records(account));
         game.Start();
         game.Wait(5);
         Assert.Contains("invenList", game.Alert);
         game.Click("AlertDialog/Child/YesBtn");
 
         Assert.True(game.HasEnded);
-        Assert.Equal(files, FilesOf(game.Data));
+        Assert.Equal(files, FolderFiles.Snapshot(game.Data));
         Assert.Equal(records, Records(account));
     }
 
@@ -470,12 +470,6 @@ public class UnsavedTests
         wire.Mend();
         return game;
     }
-
-    // The embedded back end's database aside, which a login writes to; the records in it are compared apart.
-    private static Dictionary<string, string> FilesOf(Harrowmint.Platform.Device.DataFolder data) => Directory
-        .EnumerateFileSystemEntries(data.Path)
-        .Where(entry => !Path.GetFileName(entry).StartsWith("harrowmint.db", StringComparison.Ordinal) && entry != data.LockFile)
-        .ToDictionary(entry => Path.GetFileName(entry), entry => Convert.ToHexString(File.ReadAllBytes(entry)));
 
     private static List<string?> Records(Account account) =>
         [.. new[] { SaveBatch.TokenKey, "userData", "invenList" }.Select(account.Stored)];

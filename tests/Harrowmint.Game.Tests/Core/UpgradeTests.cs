@@ -85,6 +85,26 @@ public sealed class UpgradeTests : IAsyncDisposable
         Assert.Equal((null, 1, 0), (game.Manager.playerName, game.Manager.Save.userData.stage, game.Manager.RB));
     }
 
+    // The release's schema is brought up to date by the first write, so a launch that ends before one leaves it as it was.
+    [Theory]
+    [InlineData("f887ec1")]
+    [InlineData("7acd243")]
+    public async Task AnUnreadableSaveInTheReleasesDatabaseIsNamedWithTheFolderLeftToTheByte(string release)
+    {
+        var data = await Open(release, "embedded");
+        FolderFiles.Break(data, "invenList");
+        var found = FolderFiles.Snapshot(data);
+        using (var game = Driver.Launch(new DriveOptions { Data = data.Path }))
+        {
+            game.Wait(5);
+            Assert.Contains("invenList", game.Alert);
+            game.Click("AlertDialog/Child/YesBtn");
+            Assert.True(game.HasEnded);
+        }
+
+        Assert.Equal(found, FolderFiles.Snapshot(data));
+    }
+
     // The releases before kept no list of the product codes that they used, and the last one's back end answered a repeat
     // as the first time; so only this back end's record of the redemption stands between the code entered again and a
     // second product. The fixtures were played in Korean.

@@ -4,7 +4,6 @@ using Harrowmint.Game.Launch;
 using Harrowmint.Game.UI;
 using Harrowmint.Platform.Device;
 using Harrowmint.Workbench.Driving;
-using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
@@ -155,7 +154,7 @@ public sealed class FileLoads : IDisposable
 
         game.TapThrough();
         game.Wait(LobbySeconds);
-        bool databaseGarbled = damaged.Any(entry => entry is (HostileFiles.Database, HostileFiles.Damage.Flipped));
+        bool databaseGarbled = damaged.Any(HostileFiles.ReachesRecords);
         long progress = game.Manager.Save.userData.redruby;
         if (!databaseGarbled && (game.Manager.playerName != accounts[index].Name || progress < Progress))
             throw new FailureException(Failure.LostProgress, $"{game.Manager.playerName} has {progress}, after {string.Join(", ", damaged)}");
@@ -217,54 +216,10 @@ public sealed class FileLoads : IDisposable
     {
         if (after.GetValueOrDefault(name) == was || SetAside.Any(why => after.GetValueOrDefault($"{name}.{why}") == was))
             return true;
-        return name switch
-        {
-            HostileFiles.Settings => KeepsKey(was, after.GetValueOrDefault(name)),
-            HostileFiles.Database => after.GetValueOrDefault(name) is { } now && Records(was) is { } held && held == Records(now),
-            _ => false,
-        };
+        return name == HostileFiles.Settings && KeepsKey(was, after.GetValueOrDefault(name));
     }
 
     private static readonly string[] SetAside = ["damaged", "refused", "replaced"];
-
-    // The embedded back end's login adds to its record of logins, and counts it in the account's sequence: the one write
-    // that comes before any read. Everything else that the database holds must stay as it was. Null when it does not read.
-    private static string? Records(string hex)
-    {
-        string copy = Path.Combine(Path.GetTempPath(), $"harrowmint-records-{Guid.NewGuid():N}.db");
-        try
-        {
-            File.WriteAllBytes(copy, Convert.FromHexString(hex));
-            using var database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
-            database.Open();
-            var tables = Rows(database, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name")
-                .Select(row => (string)row[0]).Except(["logins", "sqlite_sequence"]).ToList();
-            return string.Join('\n', tables.SelectMany(table => Rows(database, $"SELECT * FROM \"{table}\"", table == "accounts" ? "sequence" : null)
-                .Select(row => $"{table}: {string.Join(", ", row.Select(Shown))}").Order()));
-        }
-        catch (SqliteException)
-        {
-            return null;
-        }
-        finally
-        {
-            foreach (string file in new[] { copy, $"{copy}-wal", $"{copy}-shm" })
-                File.Delete(file);
-        }
-
-        static string Shown(object value) => value is byte[] bytes ? Convert.ToHexString(bytes) : $"{value}";
-    }
-
-    private static List<object[]> Rows(SqliteConnection database, string query, string? leftOut = null)
-    {
-        using var command = new SqliteCommand(query, database);
-        using var reader = command.ExecuteReader();
-        var columns = Enumerable.Range(0, reader.FieldCount).Where(column => reader.GetName(column) != leftOut).ToList();
-        var rows = new List<object[]>();
-        while (reader.Read())
-            rows.Add([.. columns.Select(reader.GetValue)]);
-        return rows;
-    }
 
     private static bool IsSetAside(string name) => SetAside.Any(why => name.EndsWith($".{why}", StringComparison.Ordinal));
 
@@ -273,7 +228,10 @@ public sealed class FileLoads : IDisposable
         const int Most = 400;
         if (hex is null or "a directory")
             return hex ?? "nothing";
-        string text = System.Text.Encoding.UTF8.GetString(Convert.FromHexString(hex));
+        byte[] bytes = Convert.FromHexString(hex);
+        if (bytes.Contains((byte)0))
+            return $"{bytes.Length} bytes of SHA-256 {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))[..16]}";
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
         return System.Text.Json.JsonSerializer.Serialize(text.Length > Most ? text[..Most] + "…" : text);
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Harrowmint.Platform;
 using Harrowmint.Platform.Device;
+using Microsoft.Data.Sqlite;
 
 namespace Harrowmint.Workbench.Benchmarks.Soak;
 
@@ -34,6 +35,10 @@ public static class HostileFiles
 
     private const int HugeBytes = 3 << 20;
 
+    /// <summary>Whether the damage may change what the database's records hold, so that progress may be lost with them.</summary>
+    public static bool ReachesRecords((string File, Damage Damage) damaged) =>
+        damaged is (Database, Damage.Flipped or Damage.DuplicateKeys or Damage.WrongTypes);
+
     /// <summary>Damages one file of the folder, or two, as the seed says.</summary>
     /// <param name="other">A folder of another account, whose files stand in where asked.</param>
     /// <param name="held">Is given what holds the lock, to be disposed once the launch is over.</param>
@@ -59,6 +64,10 @@ public static class HostileFiles
         byte[] whole = File.Exists(file) ? File.ReadAllBytes(file) : [];
         switch (damage)
         {
+            // In a database that opens, the damage is one record's, as an editor of it or an older copy could leave it.
+            case Damage.DuplicateKeys or Damage.WrongTypes when whole.AsSpan().StartsWith("SQLite format 3\0"u8):
+                DamageRecord(file, damage, dice);
+                break;
             case Damage.Flipped:
                 byte[] flipped = whole.Length > 0 ? whole : "{}"u8.ToArray();
                 for (int flips = dice.Roll(1, 8); flips > 0; flips--)
@@ -100,6 +109,27 @@ public static class HostileFiles
                 held(new DataFolder(Path.GetDirectoryName(file)!).Lock());
                 break;
         }
+    }
+
+    private static void DamageRecord(string file, Damage damage, Dice dice)
+    {
+        using var database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        database.Open();
+        using var read = new SqliteCommand("SELECT account_id, key, value FROM user_data ORDER BY account_id, key", database);
+        var records = new List<(long Account, string Key, string Value)>();
+        using (var reader = read.ExecuteReader())
+        {
+            while (reader.Read())
+                records.Add((reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
+        }
+
+        var (account, key, value) = dice.Pick(records);
+        using var write = new SqliteCommand("UPDATE user_data SET value = @value WHERE account_id = @account AND key = @key", database);
+        write.Parameters.AddWithValue("@value",
+            damage == Damage.WrongTypes ? dice.Pick(WrongTypes) : Encoding.UTF8.GetString(Duplicated(Encoding.UTF8.GetBytes(value))));
+        write.Parameters.AddWithValue("@account", account);
+        write.Parameters.AddWithValue("@key", key);
+        write.ExecuteNonQuery();
     }
 
     // Whatever stands in the place of a JSON object, and JSON where plain text belongs.
