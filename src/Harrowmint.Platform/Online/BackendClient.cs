@@ -8,10 +8,9 @@ namespace Harrowmint.Platform.Online;
 /// order asked. Every member belongs to the frame's thread. The request records say what each operation does.
 /// </summary>
 /// <param name="transport">Stays the caller's to dispose.</param>
-/// <param name="time">The clock of the pauses between attempts.</param>
-public sealed class BackendClient(IBackendTransport transport, TimeProvider time, Pacing pacing = Pacing.Background) : IDisposable
+public sealed class BackendClient(IBackendTransport transport, Pacing pacing = Pacing.Background) : IDisposable
 {
-    private readonly BackendSession session = new(transport, pacing == Pacing.Background ? time : null);
+    private readonly BackendSession session = new(transport);
     private readonly WorkQueue queue = new(pacing);
     private long asked;
     private long askedByLastOutage;
