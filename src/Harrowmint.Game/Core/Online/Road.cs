@@ -238,8 +238,8 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     /// <summary>
     /// Sends a request. An outage is sent again under the same id until it is answered, unless <paramref name="once"/>. The
-    /// first outages of the server in a row are a blip, sent again at once by the cadence and heard by nobody; the caller
-    /// hears every failure after them, outages too, so that it can show them.
+    /// first outages of the server in a row are a blip, sent again at the cadence's quick first steps and heard by nobody;
+    /// the caller hears every failure after them, outages too, so that it can show them.
     /// </summary>
     /// <param name="send">Sends the request under that id, with its two callbacks; it is called again for each attempt.</param>
     /// <param name="onFailed">Hears each failure's row; a refusal is the caller's to name.</param>
