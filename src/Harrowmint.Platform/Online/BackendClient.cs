@@ -95,11 +95,16 @@ public sealed class BackendClient(IBackendTransport transport, Pacing pacing = P
         Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     /// <summary>The write of a game that is ending: the task tells its outcome with no <see cref="Pump"/>, null for success.</summary>
+    /// <param name="again">
+    /// After a failure, how long to wait before it is sent again under the same id, or null to send it no more: the caller's
+    /// policy, which this follows inside the job, since no frame runs to deliver a failure while a game ends.
+    /// </param>
     public Task<BackendError?> UpdateUserDataAtEnd(
-        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf = null)
+        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf,
+        Func<BackendError, TimeSpan?> again)
     {
         var outcome = new TaskCompletionSource<BackendError?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, settled: outcome);
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, NewRequestId(), outcome, again);
         return outcome.Task;
     }
 
@@ -209,7 +214,7 @@ public sealed class BackendClient(IBackendTransport transport, Pacing pacing = P
 
     private void Send<TResult>(
         IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null,
-        TaskCompletionSource<BackendError?>? settled = null)
+        TaskCompletionSource<BackendError?>? settled = null, Func<BackendError, TimeSpan?>? again = null)
     {
         var number = Interlocked.Increment(ref asked);
         queue.Add(async () =>
@@ -220,7 +225,7 @@ public sealed class BackendClient(IBackendTransport transport, Pacing pacing = P
 
             try
             {
-                var result = await session.SendAsync(request, requestId);
+                var result = await SendAsync(request, requestId, again);
                 settled?.TrySetResult(null);
                 return () => onResult?.Invoke(result);
             }
@@ -232,5 +237,21 @@ public sealed class BackendClient(IBackendTransport transport, Pacing pacing = P
                 return () => onError?.Invoke(failure.Error);
             }
         });
+    }
+
+    private async Task<TResult> SendAsync<TResult>(
+        IRequest<TResult> request, Guid? requestId, Func<BackendError, TimeSpan?>? again)
+    {
+        while (true)
+        {
+            try
+            {
+                return await session.SendAsync(request, requestId);
+            }
+            catch (BackendException failure) when (again?.Invoke(failure.Error) is { } pause)
+            {
+                await Task.Delay(pause);
+            }
+        }
     }
 }

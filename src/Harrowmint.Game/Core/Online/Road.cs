@@ -337,9 +337,19 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     /// <summary>
     /// The last write of a quitting game, whose outcome is read with no frame to deliver it, once the quit's budget is spent
-    /// or everything has been answered.
+    /// or everything has been answered. A blip is sent again under its id at the cadence's quick first steps, while the
+    /// budget lasts.
     /// </summary>
-    public static LastWrite AtEnd(Func<Task<BackendError?>> send) => new(send());
+    /// <param name="send">Sends it, following the wait before each attempt again that it is given, or none.</param>
+    public LastWrite AtEnd(QuitClock clock, Func<Func<BackendError, TimeSpan?>, Task<BackendError?>> send)
+    {
+        int outages = 0;
+        return new(send(error =>
+        {
+            var pause = TimeSpan.FromSeconds(RetrySeconds(++outages));
+            return IsBlip(Of(error), outages) && pause < clock.Left ? pause : null;
+        }));
+    }
 
     /// <summary>Changes of currencies that carry no records and have not been answered, under their ids.</summary>
     public IEnumerable<UnsentExchange> Unanswered =>
