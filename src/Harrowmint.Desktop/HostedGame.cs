@@ -33,7 +33,7 @@ internal sealed class HostedGame : IDisposable
         transport = server is null
             ? EmbeddedBackend.OnFile(data.DatabaseFile, clock)
             : Connect(server, reading.GetAwaiter().GetResult());
-        backend = new BackendClient(transport, clock);
+        backend = new BackendClient(transport);
         var setup = new GameSetup(content, Random.Shared.Next(), clock, backend, device, data, Mixer, Sounds)
         {
             Server = server is null ? null : new Uri(server),

@@ -8,10 +8,9 @@ namespace Harrowmint.Platform.Online;
 /// order asked. Every member belongs to the frame's thread. The request records say what each operation does.
 /// </summary>
 /// <param name="transport">Stays the caller's to dispose.</param>
-/// <param name="time">The clock of the pauses between attempts.</param>
-public sealed class BackendClient(IBackendTransport transport, TimeProvider time, Pacing pacing = Pacing.Background) : IDisposable
+public sealed class BackendClient(IBackendTransport transport, Pacing pacing = Pacing.Background) : IDisposable
 {
-    private readonly BackendSession session = new(transport, pacing == Pacing.Background ? time : null);
+    private readonly BackendSession session = new(transport);
     private readonly WorkQueue queue = new(pacing);
     private long asked;
     private long askedByLastOutage;
@@ -98,11 +97,16 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
         Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), onResult, onError, requestId);
 
     /// <summary>The write of a game that is ending: the task tells its outcome with no <see cref="Pump"/>, null for success.</summary>
+    /// <param name="again">
+    /// After a failure, how long to wait before it is sent again under the same id, or null to send it no more: the caller's
+    /// policy, which this follows inside the job, since no frame runs to deliver a failure while a game ends.
+    /// </param>
     public Task<BackendError?> UpdateUserDataAtEnd(
-        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf = null)
+        IReadOnlyDictionary<string, string> data, Permission permission, Precondition? onlyIf,
+        Func<BackendError, TimeSpan?> again)
     {
         var outcome = new TaskCompletionSource<BackendError?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, settled: outcome);
+        Send(new UpdateUserData(data.ToDictionary(), permission, onlyIf), null, null, NewRequestId(), outcome, again);
         return outcome.Task;
     }
 
@@ -214,7 +218,7 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
 
     private void Send<TResult>(
         IRequest<TResult> request, Action<TResult>? onResult, Action<BackendError>? onError, Guid? requestId = null,
-        TaskCompletionSource<BackendError?>? settled = null)
+        TaskCompletionSource<BackendError?>? settled = null, Func<BackendError, TimeSpan?>? again = null)
     {
         var number = Interlocked.Increment(ref asked);
         queue.Add(async () =>
@@ -225,7 +229,7 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
 
             try
             {
-                var result = await session.SendAsync(request, requestId);
+                var result = await SendAsync(request, requestId, again);
                 settled?.TrySetResult(null);
                 return () => onResult?.Invoke(result);
             }
@@ -237,5 +241,21 @@ public sealed class BackendClient(IBackendTransport transport, TimeProvider time
                 return () => onError?.Invoke(failure.Error);
             }
         });
+    }
+
+    private async Task<TResult> SendAsync<TResult>(
+        IRequest<TResult> request, Guid? requestId, Func<BackendError, TimeSpan?>? again)
+    {
+        while (true)
+        {
+            try
+            {
+                return await session.SendAsync(request, requestId);
+            }
+            catch (BackendException failure) when (again?.Invoke(failure.Error) is { } pause)
+            {
+                await Task.Delay(pause);
+            }
+        }
     }
 }

@@ -4,39 +4,22 @@ using Harrowmint.Backend.Contract.Requests;
 namespace Harrowmint.Platform.Online;
 
 /// <summary>
-/// One login. It gives each change an id, repeats a request that got no answer, and logs in again when its token has expired.
+/// One login. It gives each change an id, sends each request once, and logs in again when its token has expired. A request
+/// that got no answer fails as unavailable: the caller that wants it carried out sends it again under the same id.
 /// Requests must be sent one at a time. The game uses it through <see cref="BackendClient"/>; tools may await it directly.
 /// </summary>
-/// <param name="pauses">The clock of the pauses between attempts, or null to try again at once.</param>
-public sealed class BackendSession(IBackendTransport transport, TimeProvider? pauses = null)
+public sealed class BackendSession(IBackendTransport transport)
 {
-    private const int Attempts = 4;
-
-    private static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(200);
-
     private string? customId;
     private LoginResult? login;
 
     /// <param name="requestId">Pass the same id to send a change again after it failed as unavailable; it counts once.</param>
-    /// <exception cref="BackendException">The request was refused, or every attempt failed.</exception>
-    public async Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Guid? requestId = null)
+    /// <exception cref="BackendException">The request was refused, or got no answer.</exception>
+    public Task<TResult> SendAsync<TResult>(IRequest<TResult> request, Guid? requestId = null)
     {
         if (request is IChange)
             requestId ??= Guid.NewGuid();
-
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return await AttemptAsync(request, requestId);
-            }
-            catch (BackendException failure)
-                when (failure.Code == ErrorCode.Unavailable && attempt < Attempts && transport.IsReachable)
-            {
-                if (pauses is not null)
-                    await Task.Delay(FirstPause * (1 << (attempt - 1)), pauses);
-            }
-        }
+        return AttemptAsync(request, requestId);
     }
 
     private async Task<TResult> AttemptAsync<TResult>(IRequest<TResult> request, Guid? requestId)

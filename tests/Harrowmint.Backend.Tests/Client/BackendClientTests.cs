@@ -17,7 +17,7 @@ public sealed class BackendClientTests : IDisposable
     [InlineData(Pacing.Lockstep)]
     public void CallbacksRunOnlyInALaterPumpAndInTheOrderAsked(Pacing pacing)
     {
-        using var client = new BackendClient(backend, TimeProvider.System, pacing);
+        using var client = new BackendClient(backend, pacing);
         var batch = Data(("save", "as asked"));
         client.GetTime(onError: Hear);
         client.LogIn("id", _ => heard.Add($"logged in: {client.IsLoggedIn}"));
@@ -48,7 +48,7 @@ public sealed class BackendClientTests : IDisposable
     {
         using var release = new ManualResetEventSlim();
         var transport = new Intercepted(backend, request => Assert.True(request is not LogIn || release.Wait(Patience)));
-        using var client = new BackendClient(transport, TimeProvider.System);
+        using var client = new BackendClient(transport);
         client.LogIn("id");
         client.AddCurrency("RB", 5, balance => heard.Add($"{balance.Balance}"), Hear);
 
@@ -62,7 +62,7 @@ public sealed class BackendClientTests : IDisposable
     }
 
     [Fact]
-    public void AnOutageFailsQueuedPollsAtOnceButEveryChangeGetsItsAttempts()
+    public void AnOutageFailsQueuedPollsAtOnceButSendsEveryChangeOnce()
     {
         var (isDown, attempts) = (false, new List<IRequest>());
         var transport = new Intercepted(backend, request =>
@@ -71,7 +71,7 @@ public sealed class BackendClientTests : IDisposable
             if (isDown)
                 throw new BackendException(ErrorCode.Unavailable, "Down.");
         });
-        using var client = new BackendClient(transport, clock, Pacing.Lockstep);
+        using var client = new BackendClient(transport, Pacing.Lockstep);
         client.LogIn("id");
         client.Pump();
 
@@ -86,14 +86,14 @@ public sealed class BackendClientTests : IDisposable
 
         Assert.Equal(["Unavailable", "Unavailable", "Unavailable", "back"], heard);
         Assert.Empty(attempts.OfType<GetInventory>());
-        Assert.True(attempts.OfType<AddTag>().Count() > 1);
+        Assert.Single(attempts.OfType<AddTag>());
     }
 
     [Fact]
     public void TheSwitchTakesTheDeviceOffline()
     {
         var network = new SwitchedTransport(backend) { IsOn = false };
-        using var client = new BackendClient(network, clock, Pacing.Lockstep);
+        using var client = new BackendClient(network, Pacing.Lockstep);
         client.LogIn("id", onError: Hear);
         client.Pump();
         Assert.Equal((false, false, "Unavailable"), (client.IsReachable, client.IsLoggedIn, heard.Single()));

@@ -13,7 +13,7 @@ public sealed class NetworkFaultTests
         await mira.Send(new AddCurrency("DG", 10_000));
         var expected = new Dictionary<string, int> { ["RB"] = 0, ["DG"] = await mira.Balance("DG") };
         var network = new LossyTransport(rig.Transport, seed: 7, FaultRate);
-        using var client = new BackendClient(network, rig.Clock, Pacing.Lockstep);
+        using var client = new BackendClient(network, Pacing.Lockstep);
         var (random, answered) = (new Random(11), 0);
 
         void LogIn() => client.LogIn(Player.LoginIdOf("Mira"), onError: _ => LogIn());

@@ -38,7 +38,7 @@ public sealed class CommandTests
 
         // Every request reads the logins, so without them the database fails every request as in an outage.
         store.Execute("ALTER TABLE logins RENAME TO logins_away");
-        const int Polls = 10, AttemptsEach = 4;
+        const int Polls = 10;
         for (var poll = 0; poll < Polls; poll++)
             await mira.IsRefused(ErrorCode.Unavailable, new GetTime());
         store.Execute("ALTER TABLE logins_away RENAME TO logins");
@@ -49,7 +49,7 @@ public sealed class CommandTests
         var told = server.Log.Split('\n').Where(line => line.Contains("database", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, told.Count);
         Assert.Contains("The database failed, first for GetTime: SQLite Error 1: 'no such table: logins'", told[0]);
-        Assert.EndsWith($"The database answers again, after {Polls * AttemptsEach} failed requests", told[1]);
+        Assert.EndsWith($"The database answers again, after {Polls} failed requests", told[1]);
     }
 
     [Theory]

@@ -66,6 +66,7 @@ public sealed class ChatPopupTests : IDisposable
     {
         wire.LoseRequest = lost.IsInstanceOfType;
         game.Enter("lost");
+        game.OutlastBlip();
         Assert.Equal(("The message could not be sent.", "lost"), (game.Toast, game.Text("input")));
 
         wire.Mend();

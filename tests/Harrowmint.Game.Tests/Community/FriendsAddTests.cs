@@ -56,8 +56,9 @@ public sealed class FriendsAddTests : IDisposable
         game.Type("Otto");
         game.Engine.Keyboard.Press(Key.Enter);
         game.Key(Key.Back);
-        game.Wait(0.5);
+        game.OutlastBlip();
         game.Click("removeBtn");
+        game.OutlastBlip();
         Assert.True(game.Has("FriendsAdd"));
 
         game.Back();

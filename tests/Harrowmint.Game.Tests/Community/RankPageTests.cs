@@ -40,6 +40,7 @@ public class RankPageTests
 
         wire.LoseRequest = request => request is GetLeaderboard { Statistic: "stat" };
         game.Click("ranking");
+        game.OutlastBlip();
         Assert.True(game.Has("stat/failure") && !game.Has("Waiting"));
         wire.Mend();
 

@@ -166,7 +166,11 @@ public class SettingPopupTests
         using var game = Driver.Launch(wire.Options(AtStageSix));
         game.Click("settings");
         var codes = await game.World.Operator.IssueCouponsAsync(Ruby399, 2);
-        codes.ForEach(code => Redeem(game, code));
+        codes.ForEach(code =>
+        {
+            Redeem(game, code);
+            game.OutlastBlip();
+        });
         wire.Mend();
 
         foreach (string code in Enumerable.Reverse(codes))
@@ -192,6 +196,7 @@ public class SettingPopupTests
         bool granted = userData == "";
         const string StillGood = "This coupon's gift cannot be received any more. The coupon is still good.";
         Redeem(game, code);
+        game.OutlastBlip();
         Assert.Equal(granted ? game.Manager.getString(Refusal.NoServer) : StillGood, game.Toast);
         game.Crash();
         game.Click("settings");

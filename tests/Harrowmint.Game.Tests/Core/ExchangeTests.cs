@@ -37,6 +37,7 @@ public sealed class ExchangeTests
         if (fate == "its answer is lost")
             wire.LoseAnswer = IsSaveWrite;
         Buy(game, what);
+        game.OutlastBlip();
 
         wire.Mend();
         game.Crash();
@@ -73,6 +74,8 @@ public sealed class ExchangeTests
         if (state == "in doubt")
             wire.LoseAnswer = request => request is Exchange && lost++ < 4;
         Buy(game, "summon");
+        if (state == "in doubt")
+            game.OutlastBlip();
         game.Progress(7);
         game.Manager.Backend.IsStalled = state == "on its way";
 

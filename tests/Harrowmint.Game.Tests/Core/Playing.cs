@@ -1,4 +1,5 @@
 using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Stage;
 using Harrowmint.Workbench.Driving;
@@ -39,6 +40,11 @@ internal static class Playing
             game.Do(manager => manager.saveAllUserDataToServer());
             game.Wait(0.1);
         }
+
+        /// <summary>
+        /// Plays on until the road tells what it sends of an outage of the server, which it first tries again unheard.
+        /// </summary>
+        public void OutlastBlip() => game.Wait(Road.BlipSeconds + 0.1);
 
         /// <summary>What a crash after the next periodic write would leave.</summary>
         public T Written<T>(SaveKey key)

@@ -118,9 +118,12 @@ public class PurchaseTests : ItalianCulture
             case "lost answer":
                 wire.LoseAnswer = request => request is ValidateGooglePlayReceipt;
                 Assert.Equal(0, BuySmallPack(game));
-                Assert.Equal(4, wire.Seen.Count(request => request is ValidateGooglePlayReceipt));
+                game.OutlastBlip();
+                var validations = wire.Sent.Where(sent => sent.Request is ValidateGooglePlayReceipt).ToList();
+                Assert.Equal((4, 1), (validations.Count, validations.DistinctBy(sent => sent.Id).Count()));
+                Assert.Equal(0, game.Balance("RB"));
                 wire.Mend();
-                game.Wait(3);
+                game.Wait(Road.RetrySeconds(4) + 0.5);
                 break;
             case "stop before the save":
                 wire.LoseRequest = request => request is AddCurrency or UpdateUserData or Exchange;

@@ -95,8 +95,11 @@ public sealed class RoadTests
     }
 
     [Fact]
-    public void OutagesAreSentAgainWithOneCadenceThatBacksOff() =>
-        Assert.Equal([3f, 6, 12, 24, 40, 40], Enumerable.Range(1, 6).Select(Road.RetrySeconds));
+    public void OutagesAreSentAgainWithOneCadenceThatBacksOff()
+    {
+        Assert.Equal([0.2f, 0.4f, 0.8f, 1.6f, 3.2f, 6.4f, 12.8f, 25.6f, 40, 40], Enumerable.Range(1, 10).Select(Road.RetrySeconds));
+        Assert.Equal(1.4f, Road.BlipSeconds, 0.001f);
+    }
 
     // The row comes first, so that the cases of one row of the table stand together.
     [Theory]
@@ -155,8 +158,9 @@ public sealed class RoadTests
 
         if (answer.IsOutage)
         {
-            // Each try of the road may be tried again at once by the session, so lost answers may all fall on the first.
-            Assert.True(attempts.Count >= (failure == "lost answer" ? 4 : 2), $"{attempts.Count} attempts");
+            // The road alone asks again, 0.2 s after the first failure and twice as long after each one more: four lost
+            // answers take five attempts, and an outage as long as the fault at least six.
+            Assert.True(attempts.Count >= (failure == "lost answer" ? 5 : 6), $"{attempts.Count} attempts");
             if (kind.IsChange)
                 Assert.Single(attempts.Select(sent => sent.Id).Distinct());
             if (kindName == "save batch" && failure != "lost answer")

@@ -162,17 +162,17 @@ public class SavingTests
     }
 
     [Fact]
-    public void OnlineEightFailuresInARowAreSilentAndTheNinthEndsTheGameEvenFrozen()
+    public void OnlineNineOutagesInARowAreSilentAndTheTenthEndsTheGameEvenFrozen()
     {
         var wire = new Wiretap();
         using var game = Driver.Launch(wire.Options());
 
-        Fail(times: 8);
+        Fail(times: 9);
         wire.Mend();
         game.Flush();
         Assert.Equal(4, game.StoredProgress);
 
-        Fail(times: 8);
+        Fail(times: 9);
         Assert.False(game.Has("AlertDialog"));
         game.Engine.TimeScale = game.Engine.Tweens.TimeScale = 0;
         game.Flush();
@@ -180,11 +180,14 @@ public class SavingTests
         game.Wait(5);
         Assert.True(game.HasEnded);
 
+        // The blip's tries go unheard and count for nothing; each flush after them is one outage more.
         void Fail(int times)
         {
             wire.LoseRequest = request => request is UpdateUserData;
             game.Progress(4);
-            for (int i = 0; i < times; i++)
+            game.Flush();
+            game.OutlastBlip();
+            for (int i = 1; i < times; i++)
                 game.Flush();
         }
     }
@@ -234,7 +237,7 @@ public class SavingTests
 
         wire.LoseRequest = request => request is DeleteAccount;
         game.Do(manager => manager.resetServerData());
-        game.Wait(0.5);
+        game.OutlastBlip();
         game.Click("AlertDialog/Child/YesBtn");
         game.Progress(8);
         game.Flush();
@@ -260,11 +263,12 @@ public class SavingTests
         using var game = Driver.Launch(wire.Options(Veteran));
         int sent = 0;
 
-        // The first try deletes the account but loses its answer, and the tries after it are lost on the way.
-        wire.LoseRequest = request => request is DeleteAccount && sent++ > 0;
+        // The first try deletes the account but loses its answer, and the line is down after it, so that the failure is told
+        // before any other request can find the account gone.
+        wire.LoseRequest = request => request is not DeleteAccount || sent++ > 0;
         wire.LoseAnswer = request => request is DeleteAccount;
         game.Do(manager => manager.resetServerData());
-        game.Wait(0.5);
+        game.OutlastBlip();
         game.Click("AlertDialog/Child/YesBtn");
         game.Wait(5);
         wire.Mend();

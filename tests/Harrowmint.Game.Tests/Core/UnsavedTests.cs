@@ -29,6 +29,8 @@ public class UnsavedTests
         wire.LoseRequest = request => request is UpdateUserData;
         game.Progress(3);
         game.Flush();
+        Assert.False(game.Has(Mark));
+        game.OutlastBlip();
 
         Assert.Equal("Not saved: the server cannot be reached", game.Text(Mark));
         Assert.Contains("kept", game.Toast);
@@ -52,6 +54,31 @@ public class UnsavedTests
         Assert.Equal((quitsProperly ? 4 : 3, false), (game.StoredProgress, File.Exists(game.Data.UnsentFile)));
         Assert.Equal(game.StoredProgress, game.Manager.Save.userData.redruby);
         Assert.False(game.Has(Mark));
+    }
+
+    // The first tries after a failure are quick, so that a blip is over before the player could read of it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ABlipThatTheQuickTriesCoverShowsNothingAndSavesOnce(int lost)
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options("""{"data": {"userData": {"redruby": 1}}}"""));
+        int failed = 0;
+        wire.LoseRequest = request => request is UpdateUserData && failed++ < lost;
+        int from = wire.Sent.Count;
+        game.Progress(3);
+        game.Do(manager => manager.saveAllUserDataToServer());
+
+        for (double waited = 0; waited < Road.BlipSeconds + 0.5; waited += 0.025)
+        {
+            Assert.False(game.Has(Mark) || game.Has("toast") || game.Has("AlertDialog"), $"shown at {waited:0.000} s");
+            game.Step();
+        }
+
+        var writes = wire.Sent.Skip(from).Where(sent => sent.Request is UpdateUserData).ToList();
+        Assert.Equal((lost + 1, 1), (writes.Count, writes.DistinctBy(sent => sent.Id).Count()));
+        Assert.Equal((3, false), (game.StoredProgress, File.Exists(game.Data.UnsentFile)));
     }
 
     [Theory]

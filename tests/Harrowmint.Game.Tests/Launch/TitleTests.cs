@@ -111,9 +111,9 @@ public class TitleTests : ItalianCulture
         game.Wait(4);
         Assert.True(game.Has("Connecting"));
 
-        // Asked again at the road's one cadence: the third try comes 6 s after the second.
+        // Asked again at the road's one cadence: by now five tries have failed, and the sixth comes 3.2 s after the fifth.
         wire.Mend();
-        game.Wait(Road.RetrySeconds(2) + 1);
+        game.Wait(Road.RetrySeconds(5) + 1);
         Assert.False(game.Has("Connecting"));
     }
 

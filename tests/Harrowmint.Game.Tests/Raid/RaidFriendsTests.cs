@@ -57,6 +57,7 @@ public sealed class RaidFriendsTests
         wire.LoseRequest = request => request is GetUserData read && read.AccountId == friends[3].Id;
         game.Away(0);
         Enter(game, SceneNames.Boss);
+        game.OutlastBlip();
         Assert.Equal(["Hero"], Names(game));
 
         game.Do(_ => game.All<BossPlayer>()[0].OnAttacked(1_000_000));

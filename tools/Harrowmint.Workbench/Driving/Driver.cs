@@ -293,7 +293,7 @@ public sealed class Driver : IDisposable
 
     private HarrowmintGame NewGame()
     {
-        var backend = new BackendClient(network, World.Clock, Platform.Online.Pacing.Lockstep);
+        var backend = new BackendClient(network, Platform.Online.Pacing.Lockstep);
         var setup = new GameSetup(
             ContentLibrary.Shipped, options.Seed + launches++, World.Clock, backend, Device, Data, new AudioMixer(), Sounds)
         {

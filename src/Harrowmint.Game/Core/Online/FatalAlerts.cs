@@ -11,7 +11,8 @@ public sealed class FatalAlerts : Component
     public const string KeptForNextLaunch = "저장하지 못한 진행 상황은 이 컴퓨터에 보관해 두었다가 다음 실행 때 보냅니다.";
 
     private const float UpdateSeconds = 10;
-    private const int FailuresToGiveUp = 9;
+    // About 3.5 minutes of the road's cadence, when each attempt fails at once.
+    private const int FailuresToGiveUp = 10;
     private const string VersionKey = "version";
 
     private double quitAt = double.PositiveInfinity;

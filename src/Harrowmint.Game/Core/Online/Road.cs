@@ -92,8 +92,11 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             backend.Pump();
     }
 
-    private const float FirstRetrySeconds = 3;
+    private const float FirstRetrySeconds = 0.2f;
     private const float LongestRetrySeconds = 40;
+
+    // The outages of the server in a row that are a blip: sent again at the cadence's first steps, and heard by nobody.
+    private const int BlipOutages = 3;
 
     private const string NoServer = "서버에 접속할 수 없어 다시 시도하고 있습니다.";
     private const string NotSaved = "저장되지 않음: 서버에 접속할 수 없습니다";
@@ -220,17 +223,24 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public void Read<T>(Action<Action<T>, Action<BackendError>> send, Action<T> onDone, Action<string>? onFailed = null) =>
         Ask<T>((_, onResult, onError) => send(onResult, onError), onDone, answer => onFailed?.Invoke(Say(answer)), once: true);
 
-    /// <summary>The one cadence of every request that is sent again: the wait after that many outages in a row.</summary>
+    /// <summary>
+    /// The one cadence of every request that is sent again: the wait after that many outages in a row, 0.2 s after the first
+    /// and twice as long after each one more, up to 40 s.
+    /// </summary>
     public static float RetrySeconds(int outages) =>
         MathF.Min(LongestRetrySeconds, FirstRetrySeconds * MathF.Pow(2, Math.Max(0, outages - 1)));
 
+    /// <summary>How long the first outages of the server in a row go unheard: a blip, which the cadence's first steps cover.</summary>
+    public static float BlipSeconds { get; } = Enumerable.Range(1, BlipOutages).Sum(RetrySeconds);
+
     /// <summary>
-    /// Sends a request. An outage is sent again under the same id until it is answered, unless <paramref name="once"/>; the
-    /// caller hears every failure, outages too, so that it can show them.
+    /// Sends a request. An outage is sent again under the same id until it is answered, unless <paramref name="once"/>. The
+    /// first outages of the server in a row are a blip, sent again at the cadence's quick first steps and heard by nobody;
+    /// the caller hears every failure after them, outages too, so that it can show them.
     /// </summary>
     /// <param name="send">Sends the request under that id, with its two callbacks; it is called again for each attempt.</param>
     /// <param name="onFailed">Hears each failure's row; a refusal is the caller's to name.</param>
-    /// <param name="once">A read that a screen shows: an outage is told, not sent again.</param>
+    /// <param name="once">A read that a screen shows: an outage that outlasts a blip is told, not sent again.</param>
     /// <param name="counts">
     /// Its outages of the server count towards giving up on it, and its success starts the count again: the save's own
     /// writes, whose loss the player would not see otherwise.
@@ -293,12 +303,20 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             {
                 (onTheirWay, errand.IsOnItsWay) = (onTheirWay - 1, false);
                 var answer = currencies is null ? Of(error) : Of(error, currencies);
-                bool again = answer.IsOutage && !once && !IsDestroyed && !errand.IsDropped;
+                bool goesOn = !IsDestroyed && !errand.IsDropped;
+                outages += answer.IsOutage ? 1 : 0;
+                if (goesOn && IsBlip(answer, outages))
+                {
+                    After(RetrySeconds(outages), Attempt);
+                    return;
+                }
+
+                bool again = answer.IsOutage && !once && goesOn;
                 errand.IsSettled = !again;
                 if (counts && answer is { IsOutage: true, IsServerAway: true })
                     alerts.OnApiCallError();
                 if (again)
-                    After(RetrySeconds(++outages), Attempt);
+                    After(RetrySeconds(outages), Attempt);
                 else if (answer.Fate is Fate.AccountGone && EndsReset?.Invoke(answer) == true)
                     return;
                 else if (answer.Fate is Fate.AccountGone || (answer.Fate is Fate.PlayedElsewhere && !keptBefore))
@@ -310,11 +328,25 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         }
     }
 
+    // A device that is offline has no blip to wait out; a full disk is told at once, as it asks the player to make room.
+    private bool IsBlip(Answer answer, int outages) =>
+        answer is { IsOutage: true, IsServerAway: true } && outages <= BlipOutages && IsOnline;
+
     /// <summary>
     /// The last write of a quitting game, whose outcome is read with no frame to deliver it, once the quit's budget is spent
-    /// or everything has been answered.
+    /// or everything has been answered. A blip is sent again under its id at the cadence's quick first steps, while the
+    /// budget lasts.
     /// </summary>
-    public static LastWrite AtEnd(Func<Task<BackendError?>> send) => new(send());
+    /// <param name="send">Sends it, following the wait before each attempt again that it is given, or none.</param>
+    public LastWrite AtEnd(QuitClock clock, Func<Func<BackendError, TimeSpan?>, Task<BackendError?>> send)
+    {
+        int outages = 0;
+        return new(send(error =>
+        {
+            var pause = TimeSpan.FromSeconds(RetrySeconds(++outages));
+            return IsBlip(Of(error), outages) && pause < clock.Left ? pause : null;
+        }));
+    }
 
     /// <summary>Changes of currencies that carry no records and have not been answered, under their ids.</summary>
     public IEnumerable<UnsentExchange> Unanswered =>

@@ -179,7 +179,7 @@ public sealed class SaveBatch(
                 return null;
         }
 
-        return Road.AtEnd(() => backend.UpdateUserDataAtEnd(records.Texts(), Permission.Public, phonekey));
+        return road.AtEnd(clock, again => backend.UpdateUserDataAtEnd(records.Texts(), Permission.Public, phonekey, again));
     }
 
     /// <summary>
