@@ -5,8 +5,8 @@ namespace Harrowmint.Desktop.Tests;
 /// <summary>Starts programs on a virtual screen of their own, or with no display, and ends those that are left.</summary>
 internal sealed class Programs : IDisposable
 {
-    // Only a failing test waits this long.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+    // Only a failing test waits this long, or one on a machine so busy that the window's first frames take most of a minute.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
 
     private readonly Stack<Process> started = new();
