@@ -175,8 +175,12 @@ public sealed class Geometry(Engine engine)
     /// </summary>
     public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true, []);
 
-    /// <summary>The same, into a list of the caller's, which it empties first.</summary>
-    public void Under(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into) => Find(layer, kinds, under: true, into);
+    /// <summary>
+    /// The same, into a list of the caller's, which it empties first; only what lies within <paramref name="within"/>,
+    /// where one is given.
+    /// </summary>
+    public void Under(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into, Node? within = null) =>
+        Find(layer, kinds, under: true, into, within);
 
     /// <summary>
     /// What is shown of those kinds and drawn after the layer, outside it: what would cover it; none where a backdrop
@@ -378,11 +382,13 @@ public sealed class Geometry(Engine engine)
 
     // Walks the drawn nodes in the order of drawing, as Engine.BottomToTop does, without allocating.
     private List<(Widget Widget, Shows Kind, SKRect Box)> Find(
-        Node layer, Shows kinds, bool under, List<(Widget Widget, Shows Kind, SKRect Box)> into)
+        Node layer, Shows kinds, bool under, List<(Widget Widget, Shows Kind, SKRect Box)> into, Node? within = null)
     {
         into.Clear();
         search = new Search(layer, kinds, under, into);
-        if (under)
+        if (within is not null)
+            Walk(within);
+        else if (under)
             WalkAll();
         else
             WalkAfter(layer);

@@ -46,13 +46,15 @@ public sealed class KeptClear(
     private SKRect placed;
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> under = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> underRather = [];
+    private Predicate<(Widget Widget, Shows Kind, SKRect Box)>? mayBeLainOn;
 
     /// <summary>What it may not cover.</summary>
     public Shows Of => of;
 
     /// <summary>
-    /// Whether it is a mark pinned on its parent, such as a badge on a corner of its button, which may lie on all that
-    /// the parent holds and on what holds the parent, but on nothing else of those kinds.
+    /// Whether it is a mark pinned on its parent, such as a badge on a corner of its button among others: it may lie on
+    /// all that the parent holds and on what holds the parent, and it is placed clear of what the parent's neighbours
+    /// hold, which is all that lies near it.
     /// </summary>
     public bool OnItsParent { get; init; }
 
@@ -91,12 +93,13 @@ public sealed class KeptClear(
         var widget = Widget;
         (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
         var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
-        Engine.Geometry.Under(widget, of, under);
+        var among = OnItsParent ? widget.Parent?.Parent : null;
+        Engine.Geometry.Under(widget, of, under, among);
         DropWhatItMayLieOn(under);
         SKRect? clear = null;
         if (rather != Shows.Nothing)
         {
-            Engine.Geometry.Under(widget, of | rather, underRather);
+            Engine.Geometry.Under(widget, of | rather, underRather, among);
             DropWhatItMayLieOn(underRather);
             clear = Geometry.Clear(wanted, step, steps, view, underRather);
         }
@@ -127,8 +130,6 @@ public sealed class KeptClear(
         if (OnItsParent)
             shown.RemoveAll(mayBeLainOn ??= under => MayLieOn(under.Widget));
     }
-
-    private Predicate<(Widget Widget, Shows Kind, SKRect Box)>? mayBeLainOn;
 
     // Its place in the room that it holds, over the lower edge of the window that made way, where that is clear.
     private SKRect? InRoom(SKRect wanted, SKRect view)
