@@ -268,10 +268,9 @@ public sealed class Geometry(Engine engine)
     /// <summary>
     /// The way of a rising overlay wanted at its home, in the view: the nearest place, a step aside or just above or below
     /// what is in its way, and no lower than it <see cref="Rising.Sinks"/>, where it comes in over none of the fixed boxes
-    /// and rises at least <see cref="Rising.LeastRise"/> before it would meet one. Of those, the nearest that meets none of
-    /// the yielding boxes and rises all the way; else the one of them that rises furthest; else, of those that meet
-    /// yielding boxes, the one that rises furthest, with the indices of the boxes that must make way for it. Null where
-    /// there is none. Distance is counted along both axes.
+    /// and meets none of the yielding ones, and rises at least <see cref="Rising.LeastRise"/> before it would meet a fixed
+    /// box, and then so far, at most its whole rise; else the nearest such place that meets yielding boxes, with the
+    /// indices of those that must make way for it. Null where there is none. Distance is counted along both axes.
     /// </summary>
     /// <param name="view">The view in the asker's units, which its whole rise keeps within.</param>
     /// <param name="fixedBoxes">What it may not meet.</param>
@@ -300,7 +299,7 @@ public sealed class Geometry(Engine engine)
         }
 
         places.Sort(Nearer);
-        (Vec2 At, float Rise)? apart = null, anyway = null;
+        (Vec2 At, float Rise)? makingWayFor = null;
         foreach (var (_, at) in places)
         {
             if (at.Y > KeptInView(rising, at, view).Y || Meets(rising.ArrivingAt(at), CollectionsMarshal.AsSpan(nearWay)))
@@ -309,20 +308,12 @@ public sealed class Geometry(Engine engine)
             if (rise < rising.LeastRise)
                 continue;
             if (!Meets(rising.ArrivingAt(at), yielding))
-            {
-                if (rise >= rising.Rise)
-                    return (at, rising.Rise);
-                if (apart is null || rise > apart.Value.Rise)
-                    apart = (at, rise);
-            }
-            else if (anyway is null || rise > anyway.Value.Rise)
-            {
-                anyway = (at, rise);
-            }
+                return (at, rise);
+            makingWayFor ??= (at, rise);
         }
 
-        if (apart is not null || anyway is not { } place)
-            return apart;
+        if (makingWayFor is not { } place)
+            return null;
         var arrives = rising.ArrivingAt(place.At);
         for (int i = 0; i < yielding.Length; i++)
         {

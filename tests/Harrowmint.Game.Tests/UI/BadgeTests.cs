@@ -1,7 +1,5 @@
 using Harrowmint.Game.UI;
 using Harrowmint.Platform;
-using Harrowmint.Platform.Drawing;
-using Harrowmint.Platform.Scenes;
 using Harrowmint.Platform.Widgets;
 using Harrowmint.Workbench.Checks;
 

@@ -23,13 +23,11 @@ public sealed class RisingTests
     // Boxes are given as left, lower edge, right, upper edge, four numbers each.
     [Theory]
     [InlineData("nothing in the way", 2, 0, 0, new float[0], new float[0], 0, 0, 100, new int[0])]
-    [InlineData("a text over its way, with no step aside: it starts over the text rather than rise into it",
-        0, 0, 0, new float[] { -30, 50, 30, 60 }, new float[0], 0, 64, 100, new int[0])]
-    [InlineData("a text over its way: the nearest step aside that rises all the way", 2, 0, 0,
-        new float[] { -12, 50, 31, 60 }, new float[0], -40, 0, 100, new int[0])]
+    [InlineData("a text over its way: it rises as far as it can, short of the text", 2, 0, 0,
+        new float[] { -30, 50, 30, 60 }, new float[0], 0, 0, 36, new int[0])]
+    [InlineData("a text just over its head, too near to rise under: it starts over the text", 2, 0, 0,
+        new float[] { -12, 20, 31, 30 }, new float[0], 0, 34, 100, new int[0])]
     [InlineData("a text where it comes in: it starts over it", 0, 0, 0, new float[] { -30, -10, 30, 10 }, new float[0], 0, 14, 100, new int[0])]
-    [InlineData("no way but one that rises a little: it ends short of the text", 0, 0, 0,
-        new float[] { -30, 40, 30, 500 }, new float[0], 0, 0, 26, new int[0])]
     [InlineData("an older one where it comes in, and room aside", 2, 0, 0, new float[0], new float[] { -20, 0, 21, 20 }, -40, 0, 100, new int[0])]
     [InlineData("older ones all about: the nearest makes way, the one elsewhere stays", 1, 0, 0, new float[0],
         new float[] { -40, 0, 40, 20, 200, 0, 240, 20 }, 0, 0, 100, new[] { 0 })]
