@@ -31,8 +31,14 @@ public sealed class Geometry(Engine engine)
     /// <summary>The share of the font size above and below a line that holds no ink.</summary>
     public const float Leading = 0.25f;
 
+    private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
+
     private readonly List<KeptClear> overlays = [];
     private readonly List<KeptClear> placing = [];
+
+    /// <summary>The places that a rising overlay tries, with their distance from its home, and what may lie in its way.</summary>
+    private readonly List<(float Cost, Vec2 At)> places = [];
+    private readonly List<SKRect> nearWay = [];
     private Search search;
 
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
@@ -329,11 +335,6 @@ public sealed class Geometry(Engine engine)
                 places.Add((MathF.Abs(at.X - home.X) + MathF.Abs(at.Y - start.Y), at));
         }
     }
-
-    private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
-
-    private readonly List<(float Cost, Vec2 At)> places = [];
-    private readonly List<SKRect> nearWay = [];
 
     // The anchor moved by the least that keeps the overlay, at its widest, in the view, and lowered so far that all its
     // rise is; it is never raised.
