@@ -36,6 +36,9 @@ public sealed class KeptClear(
     /// <summary>How often what lies under it is read again while nothing else has changed.</summary>
     private const int FramesBetween = 8;
 
+    /// <summary>The same for a mark on its parent, as buttons seldom move among one another.</summary>
+    private const int FramesBetweenOnAParent = 40;
+
     /// <summary>Between the room that it holds and the window over it, in view units.</summary>
     private const float RoomGap = 8;
 
@@ -91,7 +94,7 @@ public sealed class KeptClear(
     public void Place()
     {
         var widget = Widget;
-        (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + FramesBetween, Engine.Geometry.Changes);
+        (widget.At, placedUntil, placedAt) = (Home, Engine.Frame + Between, Engine.Geometry.Changes);
         var (wanted, view) = (Geometry.Box(widget), Engine.Geometry.View());
         var among = OnItsParent ? widget.Parent?.Parent : null;
         Engine.Geometry.Under(widget, of, under, among);
@@ -176,7 +179,9 @@ public sealed class KeptClear(
     }
 
     /// <summary>Whether what lies under it may have moved since it was placed.</summary>
-    internal bool IsDue => Engine.Frame >= placedUntil || Engine.Frame < placedUntil - FramesBetween || placedAt != Engine.Geometry.Changes;
+    internal bool IsDue => Engine.Frame >= placedUntil || Engine.Frame < placedUntil - Between || placedAt != Engine.Geometry.Changes;
+
+    private int Between => OnItsParent ? FramesBetweenOnAParent : FramesBetween;
 
     protected internal override void OnEnable()
     {
