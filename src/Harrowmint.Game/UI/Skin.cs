@@ -60,8 +60,25 @@ public static class Skin
     public static Sprite Icon(string name, string? picture, float size, Vec2 at = default) =>
         new(name, picture) { Size = (size, size), At = at };
 
-    /// <summary>The red mark on a button behind which something waits; hidden at first.</summary>
-    public static Sprite Badge(Vec2 at) => new("new", "badge") { At = at, Active = false, Depth = 1, Components = [new Pulse()] };
+    /// <summary>
+    /// The red mark on a button behind which something waits; hidden at first. It stands at that corner of its button, or
+    /// the nearest place by it that leaves the neighbours' texts and the other marks clear; its dot beats within it.
+    /// </summary>
+    public static Sprite Badge(Vec2 at)
+    {
+        var dot = new Sprite("dot", "badge") { Components = [new Pulse()] };
+        var badge = new Sprite("new") { At = at, Size = dot.Size, Active = false, Depth = 1, Children = [dot] };
+        badge.Attach(new KeptClear(Shows.Text | Shows.Contents, at * (-BadgeStep / at.Length), BadgeSteps, Unplaced.CoversLeast)
+        {
+            OnItsParent = true,
+        });
+        return badge;
+    }
+
+    /// <summary>How far a badge moves towards the middle of its button, or away from it, at each step, and how many steps.</summary>
+    private const float BadgeStep = 8;
+
+    private const int BadgeSteps = 5;
 
     /// <summary>The red cross of a window.</summary>
     public static QuarnelBtn CloseCross(Vec2 at) => new("closeBtn", CloseButton)

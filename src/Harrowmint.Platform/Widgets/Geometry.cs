@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harrowmint.Platform.Scenes;
 using SkiaSharp;
 
@@ -30,8 +31,14 @@ public sealed class Geometry(Engine engine)
     /// <summary>The share of the font size above and below a line that holds no ink.</summary>
     public const float Leading = 0.25f;
 
+    private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
+
     private readonly List<KeptClear> overlays = [];
     private readonly List<KeptClear> placing = [];
+
+    /// <summary>The places that a rising overlay tries, with their distance from its home, and what may lie in its way.</summary>
+    private readonly List<(float Cost, Vec2 At)> places = [];
+    private readonly List<SKRect> nearWay = [];
     private Search search;
 
     /// <summary>Counts the overlays and windows that have come or gone, which may leave an overlay over something.</summary>
@@ -174,8 +181,12 @@ public sealed class Geometry(Engine engine)
     /// </summary>
     public IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> Under(Node layer, Shows kinds) => Find(layer, kinds, under: true, []);
 
-    /// <summary>The same, into a list of the caller's, which it empties first.</summary>
-    public void Under(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into) => Find(layer, kinds, under: true, into);
+    /// <summary>
+    /// The same, into a list of the caller's, which it empties first; only what lies within <paramref name="within"/>,
+    /// where one is given.
+    /// </summary>
+    public void Under(Node layer, Shows kinds, List<(Widget Widget, Shows Kind, SKRect Box)> into, Node? within = null) =>
+        Find(layer, kinds, under: true, into, within);
 
     /// <summary>
     /// What is shown of those kinds and drawn after the layer, outside it: what would cover it; none where a backdrop
@@ -260,13 +271,116 @@ public sealed class Geometry(Engine engine)
         return best;
     }
 
+    /// <summary>
+    /// The way of a rising overlay wanted at its home, in the view: the nearest place, a step aside or just above or below
+    /// what is in its way, and no lower than it <see cref="Rising.Sinks"/>, where it comes in over none of the fixed boxes
+    /// and meets none of the yielding ones, and rises at least <see cref="Rising.LeastRise"/> before it would meet a fixed
+    /// box, and then so far, at most its whole rise; else the nearest such place that meets yielding boxes, with the
+    /// indices of those that must make way for it. Null where there is none. Distance is counted along both axes.
+    /// </summary>
+    /// <param name="view">The view in the asker's units, which its whole rise keeps within.</param>
+    /// <param name="fixedBoxes">What it may not meet.</param>
+    /// <param name="yielding">What gives way to it if it must, such as older overlays that fade.</param>
+    /// <param name="makingWay">Filled with the indices of the yielding boxes that must make way.</param>
+    public (Vec2 At, float Rise)? PlaceRising(
+        in Rising rising, Vec2 home, SKRect view, ReadOnlySpan<SKRect> fixedBoxes, ReadOnlySpan<SKRect> yielding, List<int> makingWay)
+    {
+        makingWay.Clear();
+        var start = KeptInView(rising, home, view);
+        float lowest = start.Y - rising.Sinks;
+        NearWay(rising, start, fixedBoxes);
+        places.Clear();
+        for (int stray = 0; stray <= 2 * rising.Strays; stray++)
+        {
+            var at = KeptInView(rising, home + (Outward(stray) * rising.Aside, 0), view);
+            AddPlace(at);
+            var (arriving, rise) = (rising.ArrivingAt(at), rising.RisingFrom(at, rising.Rise));
+            foreach (var other in nearWay)
+            {
+                if (!other.IntersectsWith(arriving) && !other.IntersectsWith(rise))
+                    continue;
+                AddPlace((at.X, other.Bottom + rising.Gap - rising.Sets.Top));
+                AddPlace((at.X, other.Top - rising.Gap - rising.Rise - rising.Sets.Bottom));
+            }
+        }
+
+        places.Sort(Nearer);
+        (Vec2 At, float Rise)? makingWayFor = null;
+        foreach (var (_, at) in places)
+        {
+            if (at.Y > KeptInView(rising, at, view).Y || Meets(rising.ArrivingAt(at), CollectionsMarshal.AsSpan(nearWay)))
+                continue;
+            float rise = RoomToRise(rising, at);
+            if (rise < rising.LeastRise)
+                continue;
+            if (!Meets(rising.ArrivingAt(at), yielding))
+                return (at, rise);
+            makingWayFor ??= (at, rise);
+        }
+
+        if (makingWayFor is not { } place)
+            return null;
+        var arrives = rising.ArrivingAt(place.At);
+        for (int i = 0; i < yielding.Length; i++)
+        {
+            if (yielding[i].IntersectsWith(arrives))
+                makingWay.Add(i);
+        }
+
+        return place;
+
+        void AddPlace(Vec2 at)
+        {
+            if (at.Y >= lowest)
+                places.Add((MathF.Abs(at.X - home.X) + MathF.Abs(at.Y - start.Y), at));
+        }
+    }
+
+    // The anchor moved by the least that keeps the overlay, at its widest, in the view, and lowered so far that all its
+    // rise is; it is never raised.
+    private static Vec2 KeptInView(in Rising rising, Vec2 at, SKRect view)
+    {
+        var way = new SKRect(at.X + rising.Arrives.Left, at.Y, at.X + rising.Arrives.Right, at.Y + rising.Rise + rising.Sets.Bottom);
+        var kept = KeptInView(way, view);
+        return (kept.MidX, MathF.Min(at.Y, kept.Top));
+    }
+
+    // Of the fixed boxes, those that the places tried about that home might meet.
+    private void NearWay(in Rising rising, Vec2 home, ReadOnlySpan<SKRect> fixedBoxes)
+    {
+        nearWay.Clear();
+        float reach = rising.Aside * (rising.Strays + 2);
+        float lowest = home.Y - rising.Sinks + MathF.Min(rising.Arrives.Top, rising.Sets.Top);
+        foreach (var other in fixedBoxes)
+        {
+            if (other.Right > home.X - reach && other.Left < home.X + reach && other.Bottom > lowest)
+                nearWay.Add(other);
+        }
+    }
+
+    /// <summary>How far it may rise from there before it would meet a fixed box, short of it by the gap; at most its rise.</summary>
+    private float RoomToRise(in Rising rising, Vec2 at)
+    {
+        var way = rising.RisingFrom(at, rising.Rise);
+        float room = rising.Rise;
+        foreach (var other in nearWay)
+        {
+            if (other.IntersectsWith(way))
+                room = MathF.Min(room, other.Top - rising.Gap - (way.Bottom - rising.Rise));
+        }
+
+        return room;
+    }
+
     // Walks the drawn nodes in the order of drawing, as Engine.BottomToTop does, without allocating.
     private List<(Widget Widget, Shows Kind, SKRect Box)> Find(
-        Node layer, Shows kinds, bool under, List<(Widget Widget, Shows Kind, SKRect Box)> into)
+        Node layer, Shows kinds, bool under, List<(Widget Widget, Shows Kind, SKRect Box)> into, Node? within = null)
     {
         into.Clear();
         search = new Search(layer, kinds, under, into);
-        if (under)
+        if (within is not null)
+            Walk(within);
+        else if (under)
             WalkAll();
         else
             WalkAfter(layer);
@@ -388,7 +502,8 @@ public sealed class Geometry(Engine engine)
         return true;
     }
 
-    private static bool IsWithin(Node node, Node ancestor)
+    /// <summary>Whether the node is that one or lies within it.</summary>
+    public static bool IsWithin(Node node, Node ancestor)
     {
         for (var up = node; up is not null; up = up.Parent)
         {

@@ -8,39 +8,32 @@ using Harrowmint.Workbench.Driving;
 namespace Harrowmint.Workbench.Checks;
 
 /// <summary>
-/// What the layers over a scene cover at this moment, by the boxes that the scene reports: an overlay what it says it may
-/// not cover; a badge any text but its own button's; and anything shown over a
-/// battle the bars in it. Used inside the engine's scope.
+/// What the layers over a scene cover at this moment, by the boxes that the scene reports: an overlay, a badge among them,
+/// what it says it may not cover, and a floating number what it may not meet; and anything shown over a battle the bars
+/// in it. Used inside the engine's scope.
 /// </summary>
 public static class OverlayCheck
 {
     private const Shows Hiding = Shows.Text | Shows.Button | Shows.Contents | Shows.Face;
-    private const string Badge = "badge";
 
     public static IEnumerable<string> Problems(Engine engine)
     {
         List<string> found = [];
         foreach (var node in engine.BottomToTop())
         {
-            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => clear is { IsHidden: false }))
+            foreach (var clear in node.Components.OfType<KeptClear>().Where(clear => clear is { IsHidden: false } && InPlay(engine, node)))
                 found.AddRange(clear.Covered().Select(under => $"{Named(node)} covers the {Kind(under.Kind)} {Named(under.Widget)}"));
+            foreach (var clear in node.Components.OfType<RisesClear>().Where(_ => InPlay(engine, node)))
+                found.AddRange(clear.Covered().Select(met => $"{Named(node)} meets the {Kind(met.Kind)} {Named(met.Widget)}"));
             if (node is Battlefield field)
                 found.AddRange(BarsUnder(engine, field));
-            if (node is Sprite { Picture: Badge } badge && Geometry.IsSeen(badge) && !engine.Geometry.IsShaded(badge))
-                found.AddRange(TextsUnder(engine, badge));
         }
 
         return found;
     }
 
-    // A badge sits on the corner of its own button, and may cover only that.
-    private static IEnumerable<string> TextsUnder(Engine engine, Sprite badge)
-    {
-        var box = Geometry.Box(badge);
-        return engine.Geometry.Under(badge, Shows.Text)
-            .Where(under => under.Box.IntersectsWith(box) && !Sight.Line(under.Widget).Contains(badge.Parent))
-            .Select(under => $"{Named(badge)} covers the text {Named(under.Widget)}");
-    }
+    // What a backdrop shades is out of play.
+    private static bool InPlay(Engine engine, Node node) => Geometry.IsSeen(node) && !engine.Geometry.IsShaded(node);
 
     private static IEnumerable<string> BarsUnder(Engine engine, Battlefield field)
     {

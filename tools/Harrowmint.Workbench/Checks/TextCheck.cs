@@ -21,33 +21,10 @@ public static class TextCheck
         var shown = engine.BottomToTop().OfType<Widget>().Where(IsAtRest).ToList();
         return
         [
-            .. shown.GroupBy(LayerOf).SelectMany(layer => Problems(layer, language)), .. NumbersOverTexts(shown),
+            .. shown.GroupBy(LayerOf).SelectMany(layer => Problems(layer, language)),
             .. OverlayCheck.Problems(engine),
         ];
     }
-
-    // A battle's numbers fly over the units and under the view's panels, and may cover no text of either.
-    private static IEnumerable<string> NumbersOverTexts(List<Widget> shown)
-    {
-        List<(Label Label, SKRect Ink)> texts = [];
-        foreach (var widget in shown)
-        {
-            if (widget is Label { Length: > 0 } label && label.Ancestor<UIPopup>() is null)
-                texts.Add((label, Geometry.Ink(label)));
-        }
-
-        foreach (var (number, ink) in texts.Where(text => text.Label.Parent is DamageLayer))
-        {
-            var scene = SceneOf(number);
-            foreach (var (other, otherInk) in texts)
-            {
-                if (other.Parent is not DamageLayer && SceneOf(other) == scene && otherInk.IntersectsWith(ink))
-                    yield return $"{Quoted(number)} lies over {Quoted(other)}";
-            }
-        }
-    }
-
-    private static Node? SceneOf(Node node) => Sight.Line(node).LastOrDefault(up => up.Parent is not null);
 
     private static IEnumerable<string> Problems(IEnumerable<Widget> bottomToTop, SystemLanguage language)
     {

@@ -32,20 +32,21 @@ public sealed class DamageLayer : Node
     /// <summary>Between a number and a text that it keeps clear of.</summary>
     private const float Gap = 4;
 
+    /// <summary>What a number may not meet, under it or over it; the overlays over the whole view may not lie over it either.</summary>
+    private const Shows KeepsClearOf = Shows.Text | Shows.Bar | Shows.Face;
+
     /// <summary>How often what is shown over the field is read again.</summary>
     private const int FramesOverField = 8;
 
     /// <summary>How often the overlays over the whole view are read again while none has come or gone.</summary>
     private const int FramesOverView = 40;
 
-    private static readonly Comparison<(float Cost, Vec2 At)> Nearer = static (one, other) => one.Cost.CompareTo(other.Cost);
-
     private readonly Pool<Number> pool;
     private readonly List<Number> others = [];
     private readonly Dictionary<string, Vec2> sizes = [];
     private readonly List<SKRect> shown = [];
-    private readonly List<SKRect> near = [];
-    private readonly List<(float Cost, Vec2 At)> places = [];
+    private readonly List<SKRect> yielding = [];
+    private readonly List<int> makingWay = [];
     private readonly List<SKRect> onField = [];
     private readonly List<SKRect> overField = [];
     private readonly List<(Widget Widget, Shows Kind, SKRect Box)> overlays = [];
@@ -105,76 +106,48 @@ public sealed class DamageLayer : Node
     }
 
     /// <summary>
-    /// The nearest place to the head, in the view, where the new number covers none of the others and no text, with how
-    /// far it may rise there; failing that, the nearest with the most room, where the numbers that it covers make way.
-    /// Null where it would cover a text wherever it stood.
+    /// Where the geometry service finds the number a way near the head, clear of the texts, bars and plates, with how far
+    /// it may rise there; the older numbers in its way make way where it must. Null where there is none.
     /// </summary>
     private (Vec2 At, float Rise)? Place(Number number, Vec2 head)
     {
         number.Measured = SizeOf(number);
         others.Clear();
+        yielding.Clear();
         foreach (var child in Children)
         {
             if (child is Number { Active: true } other && other != number)
+            {
                 others.Add(other);
-        }
-
-        float step = number.Measured.X * PopScale / 2;
-        var view = View();
-        var home = KeptInView(head, number, view);
-        Near(number, home, step * (Strays + 2));
-        places.Clear();
-        for (int stray = 0; stray <= 2 * Strays; stray++)
-        {
-            var at = KeptInView(head + (Geometry.Outward(stray) * step, 0), number, view);
-            AddPlace(at);
-            var (pop, column) = (Swell(number, at), Column(number, at, Rise));
-            foreach (var text in near)
-            {
-                if (!text.IntersectsWith(pop) && !text.IntersectsWith(column))
-                    continue;
-                AddPlace((at.X, text.Bottom + Gap - Ink(number, 0, 1).Bottom));
-                AddPlace((at.X, text.Top - Gap - Rise - Ink(number, 0, 1).Top));
+                yielding.Add(Claim(other, number));
             }
         }
 
-        places.Sort(Nearer);
-        (Vec2 At, float Rise)? apart = null, anyway = null;
-        foreach (var (_, at) in places)
-        {
-            if (at.Y > KeptInView(at, number, view).Y || CoversText(Swell(number, at), near))
-                continue;
-            float rise = RoomAbove(number, at);
-            if (rise < ShortestRise)
-                continue;
-            if (!CoversAny(number, at))
-            {
-                if (rise >= Rise)
-                    return (at, Rise);
-                if (apart is null || rise > apart.Value.Rise)
-                    apart = (at, rise);
-            }
-            else if (anyway is null || rise > anyway.Value.Rise)
-            {
-                anyway = (at, rise);
-            }
-        }
-
-        if (apart is not null || anyway is not { } place)
-            return apart;
-        foreach (var other in others)
-        {
-            if (Covers(number, place.At, other))
-                other.Dismiss();
-        }
-
+        if (Engine.Geometry.PlaceRising(Way(number), head, View(), CollectionsMarshal.AsSpan(Shown()),
+                CollectionsMarshal.AsSpan(yielding), makingWay) is not { } place)
+            return null;
+        foreach (int i in makingWay)
+            others[i].Dismiss();
         return place;
+    }
 
-        void AddPlace(Vec2 at)
+    /// <summary>How the number comes in and rises, about its anchor at the middle of its foot.</summary>
+    private static Rising Way(Number number)
+    {
+        var (bottom, top) = Ink(number, 0, PopScale);
+        var (setBottom, setTop) = Ink(number, 0, 1);
+        var (half, swollen) = (number.Measured.X / 2, number.Measured.X * PopScale / 2);
+        return new Rising
         {
-            if (at.Y >= home.Y - Sinks)
-                places.Add((MathF.Abs(at.X - head.X) + MathF.Abs(at.Y - home.Y), at));
-        }
+            Arrives = new SKRect(-swollen, bottom, swollen, top),
+            Sets = new SKRect(-half, setBottom, half, setTop),
+            Rise = Rise,
+            LeastRise = ShortestRise,
+            Sinks = Sinks,
+            Gap = Gap,
+            Aside = swollen,
+            Strays = Strays,
+        };
     }
 
     private static SKRect Now(Number number)
@@ -184,51 +157,7 @@ public sealed class DamageLayer : Node
         return new SKRect(number.X - halfWidth, bottom, number.X + halfWidth, top);
     }
 
-    /// <summary>Where the number is while it swells.</summary>
-    private static SKRect Swell(Number number, Vec2 at)
-    {
-        var (bottom, top) = Ink(number, at.Y, PopScale);
-        float halfWidth = number.Measured.X * PopScale / 2;
-        return new SKRect(at.X - halfWidth, bottom, at.X + halfWidth, top);
-    }
-
-    /// <summary>Where the number passes as it rises that far.</summary>
-    private static SKRect Column(Number number, Vec2 at, float rise)
-    {
-        var (bottom, top) = Ink(number, at.Y, 1);
-        float halfWidth = number.Measured.X / 2;
-        return new SKRect(at.X - halfWidth, bottom, at.X + halfWidth, top + rise);
-    }
-
-    private bool CoversText(SKRect area) => CoversText(area, shown);
-
-    private static bool CoversText(SKRect area, List<SKRect> texts) => Geometry.Meets(area, CollectionsMarshal.AsSpan(texts));
-
-    /// <summary>How far the number may rise from there before it would meet a text, at most a whole rise.</summary>
-    private float RoomAbove(Number number, Vec2 at)
-    {
-        var column = Column(number, at, Rise);
-        float room = Rise;
-        foreach (var text in near)
-        {
-            if (text.IntersectsWith(column))
-                room = MathF.Min(room, text.Top - Gap - column.Top + Rise);
-        }
-
-        return room;
-    }
-
-    /// <summary>The texts, bars and plates that might lie in the way of a number near there.</summary>
-    private void Near(Number number, Vec2 home, float reach)
-    {
-        near.Clear();
-        float lowest = home.Y - Sinks - number.Measured.Y;
-        foreach (var text in Shown())
-        {
-            if (text.Right > home.X - reach && text.Left < home.X + reach && text.Bottom > lowest)
-                near.Add(text);
-        }
-    }
+    private bool CoversText(SKRect area) => Geometry.Meets(area, CollectionsMarshal.AsSpan(shown));
 
     /// <summary>
     /// In this layer, what a number keeps clear of: the texts and bars of the units and of the banners that ride on the
@@ -292,24 +221,19 @@ public sealed class DamageLayer : Node
     }
 
     /// <param name="rigs">Whether to look into rigs, as into a banner; the units' bodies hold none of their texts.</param>
-    private static void Gather(Node node, List<SKRect> into, bool rigs = true)
+    private void Gather(Node node, List<SKRect> into, bool rigs = true)
     {
         foreach (var child in node.Children)
         {
             if (!child.Active || child.Alpha <= 0 || child is UIPopup || (!rigs && child is Rig))
                 continue;
-            switch (child)
+
+            // A text or a bar holds nothing more to keep clear of; a plate holds what is written on it.
+            if (child is Widget widget && (Engine.Geometry.Classify(widget) & KeepsClearOf) is not Shows.Nothing and var kind)
             {
-                case HealthBar bar:
-                    into.Add(Geometry.Box(bar));
+                into.Add(Geometry.Box(widget, kind));
+                if (kind != Shows.Face)
                     continue;
-                case Label label:
-                    if (label.Text.Length > 0)
-                        into.Add(Geometry.Box(label, label.TextSize));
-                    continue;
-                case Sprite { Picture: Skin.Plate or Skin.Well or Skin.Ribbon } plate:
-                    into.Add(Geometry.Box(plate));
-                    break;
             }
 
             Gather(child, into, rigs);
@@ -331,49 +255,27 @@ public sealed class DamageLayer : Node
         return size;
     }
 
-    private bool CoversAny(Number number, Vec2 at)
-    {
-        foreach (var other in others)
-        {
-            if (Covers(number, at, other))
-                return true;
-        }
-
-        return false;
-    }
-
     /// <summary>
-    /// Whether a new number at that place, while it swells, would cover the ink of an older one. Where both move at one
+    /// Where an older number lies, for the while that a new one swells: it may not be covered then. Where both move at one
     /// pace, the gap between two only widens, but for the while that the older one rises and the new one swells, which
     /// each of its three steps may draw out by a frame; where the game's speed has changed between them, the faster may
     /// rise all its way into the slower.
     /// </summary>
-    private bool Covers(Number number, Vec2 at, Number other)
+    private SKRect Claim(Number other, Number number)
     {
         float otherScale = other.IsRising ? 1 : PopScale;
-        if (MathF.Abs(other.X - at.X) * 2 >= (other.Measured.X * otherScale) + (number.Measured.X * PopScale))
-            return false;
         float swelling = (2 * PopSeconds / number.Pace) + (3f / Engine.TargetFrameRate);
         float drift = other.Pace > number.Pace
             ? other.LeftToRise
             : other.RisesFor(Rise / RiseSeconds * other.Pace * swelling);
         float climb = number.Pace > other.Pace ? Rise : 0;
-        var (bottom, top) = Ink(number, at.Y, PopScale);
-        var (otherBottom, otherTop) = Ink(other, other.Y, otherScale);
-        return bottom < otherTop + drift && otherBottom < top + climb;
+        var (bottom, top) = Ink(other, other.Y, otherScale);
+        float half = other.Measured.X * otherScale / 2;
+        return new SKRect(other.X - half, bottom - climb, other.X + half, top + drift);
     }
 
     private static (float Bottom, float Top) Ink(Number number, float y, float scale) =>
         (y + (scale * Geometry.Leading * number.FontSize), y + (scale * (number.Measured.Y - (Geometry.Leading * number.FontSize))));
-
-    // Wide enough for the number as it swells, and low enough for it to rise.
-    private static Vec2 KeptInView(Vec2 at, Number number, SKRect view)
-    {
-        float halfWidth = number.Measured.X * PopScale / 2;
-        var way = new SKRect(at.X - halfWidth, at.Y, at.X + halfWidth, at.Y + Rise + Ink(number, 0, 1).Top);
-        var kept = Geometry.KeptInView(way, view);
-        return (kept.MidX, MathF.Min(at.Y, kept.Top));
-    }
 
     /// <summary>The view in this layer, so far inside it that a shake of the field cuts nothing.</summary>
     private SKRect View()
@@ -393,6 +295,7 @@ public sealed class DamageLayer : Node
         public Number() : base("damageNum", Skin.Body)
         {
             Pivot = Pivot.Bottom;
+            Attach(new RisesClear(KeepsClearOf, over: Shows.Contents));
             hide = () => Active = false;
             rises = () =>
             {

@@ -19,7 +19,7 @@ public sealed class BuildingTip : Sprite
             Rotation = -90,
             Components = [new Pulse(0.25f)],
         });
-        Attach(new KeptClear(Shows.Bar, hides: true));
+        Attach(new KeptClear(Shows.Bar, otherwise: Unplaced.Hides));
     }
 
     public void Dismiss()
