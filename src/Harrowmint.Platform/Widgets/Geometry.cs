@@ -248,6 +248,39 @@ public sealed class Geometry(Engine engine)
         return null;
     }
 
+    /// <summary>
+    /// The place of an overlay that stands in rows of its kind, such as a unit's bar: the first row from its home, down and
+    /// then up, at most so many either way, in its place or a width and the gap to either side, that lies in the view and
+    /// meets none of those placed and none of what it keeps clear of; else the first row down that meets none of those
+    /// placed, wherever the view ends, so that two never lie on one another.
+    /// </summary>
+    /// <param name="gap">Between two rows, and between two side by side.</param>
+    public static SKRect InRows(
+        SKRect home, float gap, int rows, SKRect view, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> placed,
+        IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> clearOf)
+    {
+        var (row, aside) = (home.Height + gap, home.Width + gap);
+        foreach (float way in (ReadOnlySpan<float>)[-row, row])
+        {
+            for (int i = 0; i <= rows; i++)
+            {
+                foreach (float shift in (ReadOnlySpan<float>)[0, aside, -aside])
+                {
+                    var area = home;
+                    area.Offset(shift, way * i);
+                    if (InView(area, view) && !Meets(area, placed) && !Meets(area, clearOf))
+                        return area;
+                }
+            }
+        }
+
+        for (var area = home; ; area.Offset(0, -row))
+        {
+            if (!Meets(area, placed))
+                return area;
+        }
+    }
+
     /// <summary>Of the same places, the one in the view whose box covers the least of those boxes' area.</summary>
     public static SKRect LeastCovering(SKRect wanted, Vec2 step, int steps, SKRect view, IReadOnlyList<(Widget Widget, Shows Kind, SKRect Box)> shown)
     {

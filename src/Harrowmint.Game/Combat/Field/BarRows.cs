@@ -83,40 +83,11 @@ public sealed class BarRows(params Node[] layers) : Component
         {
             var inView = home;
             inView.Offset(Geometry.KeptInView(home, view).Left - home.Left, 0);
-            var area = Placed(inView, view);
+            var area = Geometry.InRows(inView, Gap, Rows, view, placed, overField);
             placed.Add((bar, Shows.Bar, area));
             var parent = bar.Parent!;
             var start = new Vec2(home.MidX, home.MidY);
             bar.At += parent.FromView(start + (area.MidX - home.MidX, area.MidY - home.MidY)) - parent.FromView(start);
-        }
-    }
-
-    /// <summary>
-    /// The first row down from its own, short of the view's edge, where it meets none of the bars placed nor what lies
-    /// over the field, in its place or a bar's width to either side; else such a row up, where other units may stand over
-    /// it; else the first row down that is clear of the bars.
-    /// </summary>
-    private SKRect Placed(SKRect home, SKRect view)
-    {
-        var (row, aside) = (home.Height + Gap, home.Width + Gap);
-        foreach (float way in (ReadOnlySpan<float>)[-row, row])
-        {
-            for (int i = 0; i <= Rows; i++)
-            {
-                foreach (float shift in (ReadOnlySpan<float>)[0, aside, -aside])
-                {
-                    var area = home;
-                    area.Offset(shift, way * i);
-                    if (Geometry.InView(area, view) && !Geometry.Meets(area, placed) && !Geometry.Meets(area, overField))
-                        return area;
-                }
-            }
-        }
-
-        for (var area = home; ; area.Offset(0, -row))
-        {
-            if (!Geometry.Meets(area, placed))
-                return area;
         }
     }
 }
