@@ -1,0 +1,111 @@
+using Harrowmint.Backend.Contract;
+using Harrowmint.Backend.Contract.Requests;
+using Harrowmint.Game.Core;
+using Harrowmint.Game.Core.Records;
+using Harrowmint.Game.Core.Rules;
+using Harrowmint.Game.Tests.Community;
+using Harrowmint.Game.Tests.Growth;
+using Harrowmint.Platform.Device;
+using Harrowmint.Workbench.Driving;
+using static Harrowmint.Game.Tests.Lobby.InLobby;
+
+namespace Harrowmint.Game.Tests.Core;
+
+/// <summary>
+/// A quit leaves an exchange with no answer; another device logs in and plays on the save as the back end holds it; then the
+/// first device launches again. What was paid for outside the save, or owes nothing to a save, is paid once whether or not
+/// the back end had carried it out; what the newer save supersedes stands as the back end had it, the price with what it
+/// bought or neither.
+/// </summary>
+public class OwedAcrossDevicesTests
+{
+    private const string SmallPack = "harrowmint_ruby399";
+    private const string Rich = """{"currencies": {"RB": 1000}, "data": {"userData": {"clover": 0, "kills": 999999999999}}}""";
+
+    private static readonly Dictionary<string, Kind> Kinds = new()
+    {
+        ["store purchase"] = new("{}", game =>
+        {
+            game.Do(manager => manager.Kit.Purchase(SmallPack));
+            game.Click("PurchaseSheet/Child/YesBtn");
+        }, game => (0, game.Balance("RB") / ProductContents.RubiesOf(SmallPack))),
+        ["product coupon"] = new("""{"data": {"userData": {"maxstage": 6}}}""", game =>
+        {
+            string code = game.World.Operator.IssueCouponsAsync(SmallPack, 1).GetAwaiter().GetResult()[0];
+            game.Click("settings");
+            game.Click("couponBtn");
+            game.Enter(code);
+        }, game => (0, game.Balance("RB") / ProductContents.RubiesOf(SmallPack))),
+        ["video ticket"] = new(Veteran.Save(currencies: """ "RL": 0 """), game =>
+        {
+            game.Click("daily/roulette");
+            game.Click("videoBtn");
+            game.Wait(5.5);
+        }, game => (0, game.Balance(TicketCodes.Roulette))),
+        ["summon"] = new(Rich, game =>
+        {
+            game.Click("menu/character");
+            game.Click("mainTabs/tap1");
+            game.Click("drawBtn");
+            game.Click("draw10");
+        }, game => (1000 - game.Balance("RB"), Summoned(game))),
+        ["mission reward"] = new("{}", game =>
+        {
+            game.Do(_ => game.Hub.UnlockMission("1"));
+            game.Click("missionBtn/reward");
+        }, game => (0, game.Balance("RB") / game.Manager.Tables.MissionExcels["1"].reward)),
+    };
+
+    [Theory]
+    [InlineData("store purchase", "carried out", 0, 1)]
+    [InlineData("store purchase", "never carried out", 0, 1)]
+    [InlineData("product coupon", "carried out", 0, 1)]
+    [InlineData("product coupon", "never carried out", 0, 1)]
+    [InlineData("video ticket", "carried out", 0, 1)]
+    [InlineData("video ticket", "never carried out", 0, 1)]
+    [InlineData("summon", "carried out", 200, 10)]
+    [InlineData("summon", "never carried out", 0, 0)]
+    [InlineData("mission reward", "carried out", 0, 1)]
+    [InlineData("mission reward", "never carried out", 0, 0)]
+    public void WhatAQuitLeftUnansweredIsPaidOnceOrStandsWithTheNewerSaveOnceAnotherDeviceHasPlayed(
+        string kind, string fate, int paid, int granted)
+    {
+        var (wire, way) = (new Wiretap(), Kinds[kind]);
+        using var first = Driver.Launch(wire.Options(way.Save)).Truce();
+        first.Wait(1);
+        if (fate == "carried out")
+            wire.LoseAnswer = request => request is Exchange;
+        else
+            wire.LoseRequest = request => request is Exchange;
+        way.Pay(first);
+        first.Wait(2);
+        first.Quit();
+        Assert.NotEmpty(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Exchanges);
+        wire.Mend();
+
+        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
+        {
+            second.Progress(5);
+            second.Quit();
+        }
+
+        first.Start();
+        first.Wait(2);
+        if (first.Has("AlertDialog"))
+            first.Click("AlertDialog/Child/YesBtn");
+        first.TapThrough();
+        first.Wait(5);
+        first.Flush();
+
+        Assert.Equal((paid, granted), way.Ledger(first));
+        Assert.Equal(5, first.StoredProgress);
+    }
+
+    private static int Summoned(Driver game) => game.Stored(nameof(SaveKey.dealerlist)) is null ? 0
+        : game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => (int)dealer.have + 1);
+
+    /// <param name="Save">The account that it starts from.</param>
+    /// <param name="Pay">Pays, through the screens, as the player does.</param>
+    /// <param name="Ledger">What has been paid and granted, as the back end holds it.</param>
+    private sealed record Kind(string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger);
+}
