@@ -49,6 +49,16 @@ public class OwedAcrossDevicesTests
             game.Click("drawBtn");
             game.Click("draw10");
         }, game => (1000 - game.Balance("RB"), Summoned(game))),
+        ["store purchase while a summon waits"] = new(Rich, game =>
+        {
+            Kinds!["summon"].Pay(game);
+            Kinds["store purchase"].Pay(game);
+        }, game => (1000 + ProductContents.RubiesOf(SmallPack) - game.Balance("RB"), Summoned(game))),
+        ["ruby coupon, entered again"] = new("""{"data": {"userData": {"maxstage": 6}}}""", game =>
+        {
+            game.World.Operator.SetTitleDataAsync("coupons", """{"WELCOME": 300}""").GetAwaiter().GetResult();
+            EnterRubyCoupon(game);
+        }, game => (0, game.Balance("RB") / 300), Again: EnterRubyCoupon),
         ["mission reward"] = new("{}", game =>
         {
             game.Do(_ => game.Hub.UnlockMission("1"));
@@ -65,6 +75,10 @@ public class OwedAcrossDevicesTests
     [InlineData("video ticket", "never carried out", 0, 1)]
     [InlineData("summon", "carried out", 200, 10)]
     [InlineData("summon", "never carried out", 0, 0)]
+    [InlineData("store purchase while a summon waits", "carried out", 200, 10)]
+    [InlineData("store purchase while a summon waits", "never carried out", 0, 0)]
+    [InlineData("ruby coupon, entered again", "carried out", 0, 1)]
+    [InlineData("ruby coupon, entered again", "never carried out", 0, 1)]
     [InlineData("mission reward", "carried out", 0, 1)]
     [InlineData("mission reward", "never carried out", 0, 0)]
     public void WhatAQuitLeftUnansweredIsPaidOnceOrStandsWithTheNewerSaveOnceAnotherDeviceHasPlayed(
@@ -95,10 +109,23 @@ public class OwedAcrossDevicesTests
             first.Click("AlertDialog/Child/YesBtn");
         first.TapThrough();
         first.Wait(5);
+        if (way.Again is { } again)
+        {
+            again(first.Truce());
+            first.Wait(2);
+        }
+
         first.Flush();
 
         Assert.Equal((paid, granted), way.Ledger(first));
-        Assert.Equal(5, first.StoredProgress);
+        Assert.Equal((5, first.Balance("RB")), (first.StoredProgress, first.Manager.RB));
+    }
+
+    private static void EnterRubyCoupon(Driver game)
+    {
+        game.Click("settings");
+        game.Click("couponBtn");
+        game.Enter("WELCOME");
     }
 
     private static int Summoned(Driver game) => game.Stored(nameof(SaveKey.dealerlist)) is null ? 0
@@ -107,5 +134,7 @@ public class OwedAcrossDevicesTests
     /// <param name="Save">The account that it starts from.</param>
     /// <param name="Pay">Pays, through the screens, as the player does.</param>
     /// <param name="Ledger">What has been paid and granted, as the back end holds it.</param>
-    private sealed record Kind(string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger);
+    /// <param name="Again">What the player does again at the next launch, where the newer save lets them.</param>
+    private sealed record Kind(
+        string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, Action<Driver>? Again = null);
 }

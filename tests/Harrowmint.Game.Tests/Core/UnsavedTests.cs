@@ -371,6 +371,7 @@ public class UnsavedTests
     [InlineData("a post with no board")]
     [InlineData("a post for a season that is not a number")]
     [InlineData("a rename with no name")]
+    [InlineData("an exchange that owes what is not a number")]
     [InlineData("cut short")]
     [InlineData("not an object")]
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
@@ -389,6 +390,8 @@ public class UnsavedTests
                 "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
             "a post for a season that is not a number" => kept.Replace("\"data\":{",
                 $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"statistic\": \"pvp\", \"value\": 5, \"version\": \"last\"}}], \"data\":{{"),
+            "an exchange that owes what is not a number" => kept.Replace("\"data\":{",
+                $"\"exchanges\": [{{\"id\": \"{Guid.NewGuid()}\", \"currencies\": {{\"RB\": 5}}, \"data\": {{}}, \"owed\": {{\"RB\": \"lots\"}}}}], \"data\":{{"),
             "a rename with no name" => kept.Replace(
                 "\"data\":{", $"\"renames\": [{{\"id\": \"{Guid.NewGuid()}\", \"price\": 500}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],

@@ -168,7 +168,7 @@ public sealed class Login(
             return;
         }
 
-        road.SendKept(read);
+        road.SendKept(read, rubies.Settled);
         var unsent = UnsentReading.Checked(read, found, Manager.Tables);
         var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
         SendExchange(0);
