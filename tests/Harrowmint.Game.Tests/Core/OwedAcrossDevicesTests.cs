@@ -59,6 +59,12 @@ public class OwedAcrossDevicesTests
             game.World.Operator.SetTitleDataAsync("coupons", """{"WELCOME": 300}""").GetAwaiter().GetResult();
             EnterRubyCoupon(game);
         }, game => (0, game.Balance("RB") / 300), Again: EnterRubyCoupon),
+        ["trial entry"] = new(Save(TopLevel), game =>
+        {
+            game.StandIn(SceneNames.Stat);
+            game.Click("battle");
+            game.Click("stat");
+        }, game => (10 - game.Balance(TicketCodes.Trial), 0)),
         ["mission reward"] = new("{}", game =>
         {
             game.Do(_ => game.Hub.UnlockMission("1"));
@@ -79,6 +85,8 @@ public class OwedAcrossDevicesTests
     [InlineData("store purchase while a summon waits", "never carried out", 0, 0)]
     [InlineData("ruby coupon, entered again", "carried out", 0, 1)]
     [InlineData("ruby coupon, entered again", "never carried out", 0, 1)]
+    [InlineData("trial entry", "carried out", 1, 0)]
+    [InlineData("trial entry", "never carried out", 0, 0)]
     [InlineData("mission reward", "carried out", 0, 1)]
     [InlineData("mission reward", "never carried out", 0, 0)]
     public void WhatAQuitLeftUnansweredIsPaidOnceOrStandsWithTheNewerSaveOnceAnotherDeviceHasPlayed(
