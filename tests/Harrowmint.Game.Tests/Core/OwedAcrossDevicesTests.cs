@@ -105,14 +105,7 @@ public class OwedAcrossDevicesTests
         Assert.NotEmpty(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Exchanges);
         wire.Mend();
 
-        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
-        {
-            second.Progress(5);
-            second.Quit();
-        }
-
-        first.Start();
-        first.Wait(2);
+        first.PlayedElsewhere(5);
         if (first.Has("AlertDialog"))
             first.Click("AlertDialog/Child/YesBtn");
         first.TapThrough();

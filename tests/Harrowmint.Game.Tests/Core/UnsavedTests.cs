@@ -116,14 +116,7 @@ public class UnsavedTests
         first.Quit();
         wire.Mend();
 
-        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
-        {
-            second.Progress(5);
-            second.Quit();
-        }
-
-        first.Start();
-        first.Wait(2);
+        first.PlayedElsewhere(5);
 
         Assert.Contains("another device", first.Alert);
         Assert.Equal(5, first.StoredProgress);
@@ -311,10 +304,8 @@ public class UnsavedTests
         Assert.Single(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Renames);
         wire.Mend();
 
-        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
-            second.Quit();
-        first.Start();
-        first.Wait(3);
+        first.PlayedElsewhere(0);
+        first.Wait(1);
 
         Assert.Equal((named, SettingPopup.RenamePrice * balance),
             (first.Account.Ask(new GetAccountInfo()).DisplayName, first.Account.Balance("RB")));
