@@ -114,17 +114,17 @@ public sealed class SaveBatch(
             Add(key);
 
         // What is owed while another exchange waits stays held, and goes with the write that follows that one.
-        int own = rubies.questruby - held, owedWhatever = owed == Owing.WhateverTheSave ? own : 0;
+        int own = rubies.questruby - held, owedAnyway = owed == Owing.WhateverTheSave ? own : 0;
         if (IsExchanging)
         {
-            heldOwed += owedWhatever;
+            heldOwed += owedAnyway;
             return true;
         }
 
         exchange = new PendingExchange(tickets?.ToDictionary() ?? [], changed, onDone, onRefused)
         {
             OwnRubies = own,
-            OwnOwed = owedWhatever,
+            OwnOwed = owedAnyway,
         };
         Flush();
         return true;
@@ -206,15 +206,17 @@ public sealed class SaveBatch(
         {
             exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(), BatchedRecords.Texts(first))
             {
-                Owed = RubiesOwed(pending.OwnOwed + pending.HeldOwed),
+                Owed = InRubies(pending.OwnOwed + pending.HeldOwed),
             });
         }
 
         // Rubies held back since go with the records that they paid for, as the next exchange would carry them.
         if (rubies.questruby != 0)
         {
-            exchanges.Add(new UnsentExchange(
-                BackendClient.NewRequestId(), RubiesOwed(rubies.questruby), records.Texts()) { Owed = RubiesOwed(heldOwed) });
+            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(rubies.questruby), records.Texts())
+            {
+                Owed = InRubies(heldOwed),
+            });
         }
 
         return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", records.Texts())
@@ -243,7 +245,8 @@ public sealed class SaveBatch(
     /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
     public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
 
-    private static Dictionary<string, int> RubiesOwed(int owed) => owed == 0 ? [] : new() { [Rubies.Code] = owed };
+    // Rubies as a change of currencies, which names no currency that it would change by 0.
+    private static Dictionary<string, int> InRubies(int amount) => amount == 0 ? [] : new() { [Rubies.Code] = amount };
 
     private void AwaitExchange(QuitClock clock)
     {
