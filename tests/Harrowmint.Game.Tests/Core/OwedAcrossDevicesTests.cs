@@ -1,3 +1,4 @@
+using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
 using Harrowmint.Game.Core;
 using Harrowmint.Game.Core.Records;
@@ -119,6 +120,32 @@ public class OwedAcrossDevicesTests
 
         Assert.Equal((paid, granted), way.Ledger(first));
         Assert.Equal((5, first.Balance("RB")), (first.StoredProgress, first.Manager.RB));
+    }
+
+    // The same device launches again, and the back end refuses the records that went with the purchase, such as one over its
+    // size limit: they are set aside, but what was paid for with money is not.
+    [Fact]
+    public void APurchaseKeptWithRecordsThatTheNextLaunchFindsRefusedIsStillPaidOnce()
+    {
+        var wire = new Wiretap();
+        using var game = Driver.Launch(wire.Options()).Truce();
+        wire.LoseRequest = request => request is Exchange;
+        Kinds["store purchase"].Pay(game);
+        game.Wait(2);
+        game.Quit();
+        Assert.NotEmpty(UnsentRecords.ReadFrom(game.Data.UnsentFile)!.Exchanges);
+        (wire.Failure, wire.LoseRequest) = (ErrorCode.LimitExceeded, request => request is Exchange { Data.Count: > 0 });
+
+        game.Start();
+        game.Wait(2);
+        Assert.True(game.Has("AlertDialog"), "The refusal is not told.");
+        game.Click("AlertDialog/Child/YesBtn");
+        game.TapThrough();
+        game.Wait(5);
+
+        Assert.Equal((0, 1), Kinds["store purchase"].Ledger(game));
+        Assert.Equal(game.Balance("RB"), game.Manager.RB);
+        Assert.True(File.Exists($"{game.Data.UnsentFile}.refused"));
     }
 
     private static void EnterRubyCoupon(Driver game)

@@ -401,8 +401,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
         {
             if (stored.Data.GetValueOrDefault(SaveBatch.TokenKey) != unsent.Token)
             {
-                foreach (var exchange in owed.Where(exchange => !unanswered.ContainsKey(exchange.Id)))
-                    AskKeeping(unanswered, exchange.Id, exchange.Owed, ExchangeOf(exchange.Owed), onPaid, Tell, exchange.Owed);
+                owed.ForEach(exchange => PayOwed(exchange, onPaid));
                 return;
             }
 
@@ -411,6 +410,18 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
             foreach (var rename in unsent.Renames.Where(rename => !renames.ContainsKey(rename.Id)))
                 Rename(rename, null, Tell);
         });
+    }
+
+    /// <summary>
+    /// Changes alone, under a kept exchange's id, what it owes whatever the save (<see cref="UnsentExchange.Owed"/>), for one
+    /// whose records are not to be sent: the back end answers a repeat as the first time, so it is paid once whether or not
+    /// an earlier attempt was carried out. One that a quitting game never heard of is kept for the next launch again.
+    /// </summary>
+    /// <param name="onPaid">Takes the balances that it is answered with.</param>
+    public void PayOwed(UnsentExchange exchange, Action<Inventory>? onPaid)
+    {
+        if (exchange.Owed.Count > 0 && !unanswered.ContainsKey(exchange.Id))
+            AskKeeping(unanswered, exchange.Id, exchange.Owed, ExchangeOf(exchange.Owed), onPaid, Tell, exchange.Owed);
     }
 
     private void Tell(Answer answer)
