@@ -215,7 +215,7 @@ public sealed class GameManager : Node
     /// <inheritdoc cref="SaveBatch.Exchange"/>
     public bool Exchange(
         Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null,
-        bool owed = false) =>
+        Owing owed = Owing.Not) =>
         batch.Exchange(apply, tickets, onDone, onRefused, owed);
 
     /// <inheritdoc cref="SaveBatch.IsExchanging"/>

@@ -14,7 +14,7 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
     private const string AccountMember = "account", TokenMember = "token", DataMember = "data";
     private const string ExchangesMember = "exchanges", IdMember = "id", CurrenciesMember = "currencies";
     private const string PostsMember = "posts", StatisticMember = "statistic", ValueMember = "value", VersionMember = "version";
-    private const string RenamesMember = "renames", NameMember = "name", PriceMember = "price";
+    private const string RenamesMember = "renames", NameMember = "name", PriceMember = "price", OwedMember = "owed";
 
     /// <summary>Exchanges of currencies for records that never were answered, to be sent in order before the rest.</summary>
     public IReadOnlyList<UnsentExchange> Exchanges { get; init; } = [];
@@ -35,12 +35,17 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
     public void WriteTo(string file)
     {
         var json = new JsonObject { [AccountMember] = AccountId, [TokenMember] = Token, [DataMember] = Texts(Data) };
-        AddList(json, ExchangesMember, Exchanges, exchange => new JsonObject
+        AddList(json, ExchangesMember, Exchanges, exchange =>
         {
-            [IdMember] = exchange.Id.ToString(),
-            [CurrenciesMember] = new JsonObject(
-                exchange.Currencies.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))),
-            [DataMember] = Texts(exchange.Data),
+            var member = new JsonObject
+            {
+                [IdMember] = exchange.Id.ToString(),
+                [CurrenciesMember] = Amounts(exchange.Currencies),
+                [DataMember] = Texts(exchange.Data),
+            };
+            if (exchange.Owed.Count > 0)
+                member[OwedMember] = Amounts(exchange.Owed);
+            return member;
         });
         AddList(json, PostsMember, Posts, post => new JsonObject
         {
@@ -111,11 +116,20 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
                 ? request : throw new InvalidDataException(lacks))];
     }
 
+    // What it owes whatever the save is optional, as a file of an older release lacks it; one that is there must read.
     private static UnsentExchange? ExchangeIn(JsonObject member, Guid id) =>
-        member[CurrenciesMember] is JsonObject currencies && member[DataMember] is JsonObject bought
-        && Records(bought) is { } records && currencies.All(entry => Amount(entry.Value) is not null)
-            ? new UnsentExchange(id, currencies.ToDictionary(entry => entry.Key, entry => Amount(entry.Value)!.Value), records)
+        AmountsIn(member[CurrenciesMember]) is { } currencies && member[DataMember] is JsonObject bought
+        && Records(bought) is { } records && (member[OwedMember] is null ? [] : AmountsIn(member[OwedMember])) is { } owed
+            ? new UnsentExchange(id, currencies, records) { Owed = owed }
             : null;
+
+    private static Dictionary<string, int>? AmountsIn(JsonNode? node) =>
+        node is JsonObject amounts && amounts.All(entry => Amount(entry.Value) is not null)
+            ? amounts.ToDictionary(entry => entry.Key, entry => Amount(entry.Value)!.Value)
+            : null;
+
+    private static JsonObject Amounts(IReadOnlyDictionary<string, int> amounts) =>
+        new(amounts.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
 
     // A post made for no version of its board goes to the one that is open.
     private static UnsentPost? PostIn(JsonObject member, Guid id) =>
@@ -171,7 +185,14 @@ public sealed record UnsentRecords(string AccountId, string Token, IReadOnlyDict
 /// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
 /// <param name="Currencies">Currency codes with signed amounts.</param>
 /// <param name="Data">The records that its first attempt carried.</param>
-public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Currencies, IReadOnlyDictionary<string, string> Data);
+public sealed record UnsentExchange(Guid Id, IReadOnlyDictionary<string, int> Currencies, IReadOnlyDictionary<string, string> Data)
+{
+    /// <summary>
+    /// What of it is owed whatever save stands, such as the rubies of a store purchase or a change that no record holds: once
+    /// another device has played since, this alone is sent under its id, and the records are left to the newer save.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> Owed { get; init; } = new Dictionary<string, int>();
+}
 
 /// <param name="Id">The request id of its first attempt, under which the back end counts it once.</param>
 /// <param name="Statistic">The leaderboard's statistic.</param>

@@ -35,6 +35,22 @@ internal static class Playing
             manager.saveUserDataToServer(SaveKey.userData);
         });
 
+        /// <summary>
+        /// Another device logs in to this game's account, while this one has ended, makes that much progress and quits; then
+        /// this one launches again.
+        /// </summary>
+        public void PlayedElsewhere(long redruby)
+        {
+            using (var other = game.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
+            {
+                other.Progress(redruby);
+                other.Quit();
+            }
+
+            game.Start();
+            game.Wait(2);
+        }
+
         public void Flush()
         {
             game.Do(manager => manager.saveAllUserDataToServer());

@@ -143,14 +143,7 @@ public class UnsavedTests
         first.Quit();
         wire.Mend();
 
-        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
-        {
-            second.Progress(5);
-            second.Quit();
-        }
-
-        first.Start();
-        first.Wait(2);
+        first.PlayedElsewhere(5);
 
         Assert.Contains("another device", first.Alert);
         Assert.Equal(5, first.StoredProgress);
@@ -338,10 +331,8 @@ public class UnsavedTests
         Assert.Single(UnsentRecords.ReadFrom(first.Data.UnsentFile)!.Renames);
         wire.Mend();
 
-        using (var second = first.LaunchBeside(new DriveOptions { Save = "{}" }, sameAccount: true))
-            second.Quit();
-        first.Start();
-        first.Wait(3);
+        first.PlayedElsewhere(0);
+        first.Wait(1);
 
         Assert.Equal((named, SettingPopup.RenamePrice * balance),
             (first.Account.Ask(new GetAccountInfo()).DisplayName, first.Account.Balance("RB")));
@@ -398,6 +389,7 @@ public class UnsavedTests
     [InlineData("a post with no board")]
     [InlineData("a post for a season that is not a number")]
     [InlineData("a rename with no name")]
+    [InlineData("an exchange that owes what is not a number")]
     [InlineData("cut short")]
     [InlineData("not an object")]
     public void DamagedUnsentProgressIsNeverSentButSetAsideAndToldOnceAndPlayGoesOnFromTheSave(string damage)
@@ -416,6 +408,8 @@ public class UnsavedTests
                 "\"data\":{", $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"value\": 5}}], \"data\":{{"),
             "a post for a season that is not a number" => kept.Replace("\"data\":{",
                 $"\"posts\": [{{\"id\": \"{Guid.NewGuid()}\", \"statistic\": \"pvp\", \"value\": 5, \"version\": \"last\"}}], \"data\":{{"),
+            "an exchange that owes what is not a number" => kept.Replace("\"data\":{",
+                $"\"exchanges\": [{{\"id\": \"{Guid.NewGuid()}\", \"currencies\": {{\"RB\": 5}}, \"data\": {{}}, \"owed\": {{\"RB\": \"lots\"}}}}], \"data\":{{"),
             "a rename with no name" => kept.Replace(
                 "\"data\":{", $"\"renames\": [{{\"id\": \"{Guid.NewGuid()}\", \"price\": 500}}], \"data\":{{"),
             "cut short" => kept[..(kept.Length / 2)],

@@ -101,7 +101,7 @@ internal sealed class CouponDialog(GameScene gameScene)
             Manager.OweRuby(rubies);
             used.Add(code);
             Manager.saveUserDataToServer(SaveKey.lobbyData);
-        }, owed: true))
+        }, owed: Owing.WithTheSave))
         {
             Refused(Refusal.NoServer);
             return;

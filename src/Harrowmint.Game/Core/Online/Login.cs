@@ -168,7 +168,7 @@ public sealed class Login(
             return;
         }
 
-        road.SendKept(read);
+        road.SendKept(read, rubies.Settled);
         var unsent = UnsentReading.Checked(read, found, Manager.Tables);
         var token = new Precondition(SaveBatch.TokenKey, unsent.Token);
         SendExchange(0);
@@ -185,7 +185,7 @@ public sealed class Login(
             var exchange = unsent.Exchanges[index];
             road.AskKept<Inventory>(exchange.Id, (id, onResult, onError) => backend.Exchange(
                 exchange.Currencies, exchange.Data, Permission.Public, onResult, onError, token, id),
-                _ => SendExchange(index + 1), NotTaken);
+                _ => SendExchange(index + 1), answer => NotTaken(answer, index));
         }
 
         // Changes of currencies may have been kept with no records, and a write of no records is no request at all.
@@ -195,7 +195,8 @@ public sealed class Login(
                 Sent();
             else
                 road.AskKept<Done>(BackendClient.NewRequestId(), (id, onResult, onError) => backend.UpdateUserData(
-                    unsent.Data, Permission.Public, onResult, onError, token, id), _ => Sent(), NotTaken);
+                    unsent.Data, Permission.Public, onResult, onError, token, id), _ => Sent(),
+                    answer => NotTaken(answer, unsent.Exchanges.Count));
         }
 
         void Sent()
@@ -205,13 +206,17 @@ public sealed class Login(
             DrawToken();
         }
 
-        // The road sends an outage's again, and names a file that cannot be used; what it refused would be refused again.
-        void NotTaken(Answer answer)
+        // The road sends an outage's again, and names a file that cannot be used; what it refused would be refused again. Of
+        // the exchanges not taken, what is owed whatever the records is paid all the same: the road has sent it already when
+        // another device has played since.
+        void NotTaken(Answer answer, int untaken)
         {
             if (answer.IsOutage)
                 Manager.Toast(getString(answer.Words));
             else if (answer.Fate is Fate.Refused or Fate.NoSuchAccount or Fate.PlayedElsewhere)
             {
+                if (answer.Fate == Fate.Refused)
+                    unsent.Exchanges.Skip(untaken).ToList().ForEach(exchange => road.PayOwed(exchange, rubies.Settled));
                 UnsentRecords.SetAside(data.UnsentFile);
                 Manager.AlertDialog(getString(answer.Fate == Fate.PlayedElsewhere ? PlayedElsewhere : RefusedHere));
                 DrawToken();

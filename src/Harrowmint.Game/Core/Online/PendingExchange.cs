@@ -14,6 +14,12 @@ internal sealed record PendingExchange(
     /// <summary>The rubies that its changes held back.</summary>
     public int OwnRubies { get; init; }
 
+    /// <summary>Of its own rubies, those owed whatever save stands (<see cref="Owing.WhateverTheSave"/>).</summary>
+    public int OwnOwed { get; init; }
+
+    /// <summary>Of the rubies held back apart from it that it carries, those owed whatever save stands.</summary>
+    public int HeldOwed { get; set; }
+
     /// <summary>The rubies that it carries, and how many of them were held back apart from it.</summary>
     public (int Taken, int Kept) Rubies { get; set; }
 

@@ -48,7 +48,7 @@ public sealed class Purchases : Component
         {
             markGranted?.Invoke();
             Grant(productId);
-        }, owed: true))
+        }, owed: Owing.WhateverTheSave))
         {
             After(LookAgainSeconds, () => Consume(productId, markGranted));
             return;

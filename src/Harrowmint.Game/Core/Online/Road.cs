@@ -418,21 +418,42 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// and only while the account holds that launch's token, as its kept records are sent: a device that has played since
     /// may have posted newer values or chosen another name, which an older one must not replace. A rename that is not sent
     /// leaves the name and its price as they are together, taken or not. One that is refused costs nothing, and the player
-    /// is told. Call it before this launch draws a token of its own.
+    /// is told. Once another device has played, what the kept exchanges owe whatever the save, such as a purchase's rubies,
+    /// is changed alone under each one's id instead: the back end answers a repeat as the first time, so it is paid once
+    /// whether or not the last launch's attempt was carried out, while the records that went with it are left to the newer
+    /// save. Call it before this launch draws a token of its own.
     /// </summary>
-    public void SendKept(UnsentRecords unsent)
+    /// <param name="onPaid">Takes the balances that a change of what was owed is answered with.</param>
+    public void SendKept(UnsentRecords unsent, Action<Inventory>? onPaid = null)
     {
-        if (unsent.Posts.Count == 0 && unsent.Renames.Count == 0)
+        var owed = unsent.Exchanges.Where(exchange => exchange.Owed.Count > 0).ToList();
+        if (unsent.Posts.Count == 0 && unsent.Renames.Count == 0 && owed.Count == 0)
             return;
         Ask<UserDataResult>((_, onRead, onError) => backend.GetUserData([SaveBatch.TokenKey], onRead, onError), stored =>
         {
             if (stored.Data.GetValueOrDefault(SaveBatch.TokenKey) != unsent.Token)
+            {
+                owed.ForEach(exchange => PayOwed(exchange, onPaid));
                 return;
+            }
+
             foreach (var post in unsent.Posts.Where(post => posts.TrueForAll(waiting => waiting.Post.Id != post.Id)))
                 Post(post, null, null);
             foreach (var rename in unsent.Renames.Where(rename => !renames.ContainsKey(rename.Id)))
                 Rename(rename, null, Tell);
         });
+    }
+
+    /// <summary>
+    /// Changes alone, under a kept exchange's id, what it owes whatever the save (<see cref="UnsentExchange.Owed"/>), for one
+    /// whose records are not to be sent: the back end answers a repeat as the first time, so it is paid once whether or not
+    /// an earlier attempt was carried out. One that a quitting game never heard of is kept for the next launch again.
+    /// </summary>
+    /// <param name="onPaid">Takes the balances that it is answered with.</param>
+    public void PayOwed(UnsentExchange exchange, Action<Inventory>? onPaid)
+    {
+        if (exchange.Owed.Count > 0 && !unanswered.ContainsKey(exchange.Id))
+            AskKeeping(unanswered, exchange.Id, exchange.Owed, ExchangeOf(exchange.Owed), onPaid, Tell, exchange.Owed);
     }
 
     private void Tell(Answer answer)

@@ -25,6 +25,10 @@ public sealed class SaveBatch(
     private Saving saving;
     private PendingExchange? exchange;
 
+    // The rubies held back for the next exchange that are owed whatever save stands, such as a purchase's made while
+    // another exchange waited for its answer.
+    private int heldOwed;
+
     private enum Saving
     {
         /// <summary>Records are batched and written.</summary>
@@ -74,20 +78,20 @@ public sealed class SaveBatch(
     /// <param name="onDone">Runs when the back end has carried it out, unless the game is quitting.</param>
     /// <param name="onRefused">Runs when the back end has refused it, which the player is told, and the records are back.</param>
     /// <param name="owed">
-    /// What cannot be taken back, such as a purchase: offline it is made all the same, kept with the batch and sent until it
-    /// arrives, while the game says that it is offline.
+    /// Whether it cannot be taken back, such as a purchase: offline it is made all the same, kept with the batch and sent until
+    /// it arrives, while the game says that it is offline; and whether its rubies are owed even to a newer save.
     /// </param>
     /// <returns>Whether <paramref name="apply"/> has run.</returns>
     public bool Exchange(
         Action apply, IReadOnlyDictionary<string, int>? tickets = null, Action? onDone = null, Action? onRefused = null,
-        bool owed = false)
+        Owing owed = Owing.Not)
     {
-        if (!IsWriting || (IsExchanging && !owed))
+        if (!IsWriting || (IsExchanging && owed == Owing.Not))
             return false;
         if (!road.IsOnline)
         {
             alerts.ConnectionLost();
-            if (!owed)
+            if (owed == Owing.Not)
                 return false;
         }
 
@@ -110,11 +114,17 @@ public sealed class SaveBatch(
             Add(key);
 
         // What is owed while another exchange waits stays held, and goes with the write that follows that one.
+        int own = rubies.questruby - held, owedAnyway = owed == Owing.WhateverTheSave ? own : 0;
         if (IsExchanging)
+        {
+            heldOwed += owedAnyway;
             return true;
+        }
+
         exchange = new PendingExchange(tickets?.ToDictionary() ?? [], changed, onDone, onRefused)
         {
-            OwnRubies = rubies.questruby - held,
+            OwnRubies = own,
+            OwnOwed = owedAnyway,
         };
         Flush();
         return true;
@@ -188,17 +198,25 @@ public sealed class SaveBatch(
     /// </summary>
     public UnsentRecords Unsent()
     {
-        // Changes of currencies alone are answered apart from the batch, and go first.
-        List<UnsentExchange> exchanges = [.. road.Unanswered];
+        // Changes of currencies alone are answered apart from the batch, and go first; no record holds them, so they are owed
+        // whatever save stands.
+        List<UnsentExchange> exchanges = [.. road.Unanswered.Select(change => change with { Owed = change.Currencies })];
         // One that carries no currencies went out as a plain write, whose records the batch holds.
         if (exchange is { Sent: { } first, Currencies.Count: > 0 } pending)
-            exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(), BatchedRecords.Texts(first)));
+        {
+            exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(), BatchedRecords.Texts(first))
+            {
+                Owed = InRubies(pending.OwnOwed + pending.HeldOwed),
+            });
+        }
 
         // Rubies held back since go with the records that they paid for, as the next exchange would carry them.
         if (rubies.questruby != 0)
         {
-            exchanges.Add(new UnsentExchange(
-                BackendClient.NewRequestId(), new Dictionary<string, int> { [Rubies.Code] = rubies.questruby }, records.Texts()));
+            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(rubies.questruby), records.Texts())
+            {
+                Owed = InRubies(heldOwed),
+            });
         }
 
         return new UnsentRecords(Manager.AccountId ?? "", phonekey?.Value ?? "", records.Texts())
@@ -226,6 +244,9 @@ public sealed class SaveBatch(
 
     /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
     public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
+
+    // Rubies as a change of currencies, which names no currency that it would change by 0.
+    private static Dictionary<string, int> InRubies(int amount) => amount == 0 ? [] : new() { [Rubies.Code] = amount };
 
     private void AwaitExchange(QuitClock clock)
     {
@@ -264,6 +285,7 @@ public sealed class SaveBatch(
     {
         int taken = rubies.TakeHeld();
         pending.Rubies = (taken, taken - pending.OwnRubies);
+        (pending.HeldOwed, heldOwed) = (heldOwed, 0);
         if (taken != 0)
             pending.Currencies[Rubies.Code] = taken;
         var write = new BatchWrite(pending.Sent = records.Snapshot(), pending);
@@ -312,6 +334,7 @@ public sealed class SaveBatch(
         bool owed = turn.Free(write);
         if (pending.Rubies.Taken != 0)
             rubies.Exchanged(null, pending.Rubies.Taken, pending.Rubies.Kept);
+        heldOwed += pending.HeldOwed;
         foreach (var (key, text) in pending.Restore)
         {
             save.Load(key, text);
