@@ -109,6 +109,7 @@ public abstract class PaymentFaultTests
         }, game => (64 - game.Balance("RB"), RaidSweeps(game)), (PaidEntry.Raid.PriceAfter(0), 1), NoGems),
         ["raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid),
         ["tower retry"] = Retry(SceneNames.Devil, TicketCodes.Tower),
+        ["paid raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid, PaidEntry.Raid),
         ["dungeon re-entry"] = new(Dungeoneer, game => game.Until(() => game.Manager.IsExchanging, atMost: 10), game => (2 - game.Balance(TicketCodes.Dungeon), 0), (1, 0), NoTickets,
             Open: game =>
             {
@@ -168,6 +169,17 @@ public abstract class PaymentFaultTests
             game.Key(Key.Back);
         }, game => (1000 - game.Balance("RB"), (int)(Stored<Dictionary<string, CharData>>(game, SaveKey.tankerlist).GetValueOrDefault("1")?.mspd ?? 0)),
             (MoveSpeedFirstPrice, 1), NoGems),
+        // A cycle that ends just after the fault is in place, and no other before the end of the case.
+        ["research income"] = new(Veteran.Save(user: """ "gold": 1000, """), game => game.Until(() => game.Manager.RB > 0, atMost: 5),
+            game => (0, game.Balance("RB") / 7), (0, 1),
+            Setup: Own("research", """<research><t name="0" des="마나 샘" input="g:100" reward="r:7" sec="90" max="5" /></research>"""),
+            Open: game =>
+            {
+                game.Click("menu/research");
+                game.Click("grid/0/btn");
+                game.Key(Key.Back);
+                game.Wait(87);
+            }),
         ["quest reward"] = new(Veteran.Save(user: """ "dealerdraw": 38, """), game =>
         {
             game.Click("menu/quest");
@@ -363,20 +375,31 @@ public abstract class PaymentFaultTests
     };
 
     // A retry from the result of a raid or a tower fight that a feeble boss lost; the ticket is paid before it starts anew, and
-    // the fight that starts is the second that the game has shown.
-    private static PaymentPath Retry(string mode, string ticket) => new(
-        "", game => game.Click("ReTryBtn"), game => (5 - game.Balance(ticket), 0), (1, 0), NoTickets,
-        Open: game =>
-        {
-            BossTables.Enter(game, mode);
-            game.Until(() => game.Has("Game_Over"), atMost: 40);
-        },
-        Entered: game => Witness.Of(game).Fights(mode) == 2,
-        Setup: (tables, options) =>
-        {
-            BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
-            return BossTables.OptionsOn(tables.Folder) with { Intercept = options.Intercept };
-        });
+    // the fight that starts is the second that the game has shown. A paid one follows the entry that took the last ticket,
+    // and pays the day's first price in rubies.
+    private static PaymentPath Retry(string mode, string ticket, PaidEntry? paid = null)
+    {
+        int tickets = paid is null ? 5 : 1, rubies = paid is null ? 0 : 4 * paid.PriceAfter(0);
+        return new(
+            "", game =>
+            {
+                game.Click("ReTryBtn");
+                if (paid is not null)
+                    game.Click("Dialog/Child/YesBtn");
+            }, game => paid is null ? (tickets - game.Balance(ticket), 0) : (rubies - game.Balance("RB"), 0),
+            (paid?.PriceAfter(0) ?? 1, 0), paid is null ? NoTickets : NoGems,
+            Open: game =>
+            {
+                BossTables.Enter(game, mode);
+                game.Until(() => game.Has("Game_Over"), atMost: 40);
+            },
+            Entered: game => Witness.Of(game).Fights(mode) == 2,
+            Setup: (tables, options) =>
+            {
+                BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
+                return BossTables.OptionsOn(tables.Folder, tickets: tickets, rubies: rubies) with { Intercept = options.Intercept };
+            });
+    }
 
     // An entry for a ticket, from full tickets; user holds further members of "userData", each after its comma.
     private static PaymentPath Entry(string mode, string ticket, string[] clicks, int full = 10, string user = "") => new(
