@@ -301,6 +301,7 @@ public abstract class PaymentFaultTests
             game.Wait(MendedSeconds);
             AskAgain(path, game, before);
             AssertPaidAndGrantedOnce(path, game, before);
+            Assert.False(game.Has("unsaved"), "The line that says that progress is not saved stays once all is answered.");
             return;
         }
 
