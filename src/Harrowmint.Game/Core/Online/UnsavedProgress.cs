@@ -87,11 +87,15 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     public (Action<Inventory> OnDone, Action<Answer> OnFailed) Watched(Action<Inventory>? onDone, Action<Answer>? onFailed)
     {
         var change = new object();
-        return (inventory =>
+        return (Done, Failed);
+
+        void Done(Inventory inventory)
         {
             inDoubt.Remove(change);
             onDone?.Invoke(inventory);
-        }, answer =>
+        }
+
+        void Failed(Answer answer)
         {
             if (answer.IsOutage)
             {
@@ -102,7 +106,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
 
             inDoubt.Remove(change);
             onFailed?.Invoke(answer);
-        });
+        }
     }
 
     /// <summary>Holds a quit that would lose progress, and asks first.</summary>
