@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Harrowmint.Backend.Contract;
 using Harrowmint.Backend.Contract.Requests;
@@ -7,6 +8,8 @@ using Harrowmint.Game.Core.Online;
 using Harrowmint.Game.Core.Records;
 using Harrowmint.Game.Core.Rules;
 using Harrowmint.Game.Growth;
+using Harrowmint.Game.Modes.Dungeon;
+using Harrowmint.Game.Modes.Trial;
 using Harrowmint.Game.Tests.Community;
 using Harrowmint.Game.Tests.Growth;
 using Harrowmint.Game.Tests.Raid;
@@ -32,7 +35,14 @@ public abstract class PaymentFaultTests
     private static readonly string Nothing = Road.Table[ErrorCode.InvalidRequest].Words;
     private const string Rich = """{"currencies": {"RB": 1000}, "data": {"userData": {"clover": 0, "kills": 999999999999, "maxboss": 3}}}""";
 
-    private const int TreasuresOfTen = 300;
+    private const int TreasuresOfTen = 300, RelicsOfTen = 100, MoveSpeedFirstPrice = 25;
+    // A tanker that falls to the dungeon's first blow, with tickets for an entry and one re-entry, and no more.
+    private const string Dungeoneer = """
+        {"currencies": {"DG": 2},
+         "data": {"tankerlist": {"1": {"hp": 0} }, "healerlist": {"1": {} }, "userData": {"kills": 999999999999, "clover": 0,
+          "teamlist": {"tanker": {"job": "tanker", "member": "1"}, "healer": {"job": "healer"} } } } }
+        """;
+
     private const string SmallPack = "harrowmint_ruby399", AtStageSix = """{"data": {"userData": {"maxstage": 6}}}""";
 
     // Cases that fail for a fault that is known and not yet mended, with the reason.
@@ -62,23 +72,62 @@ public abstract class PaymentFaultTests
             game.Click("purse/i_gold/gold");
             game.Click(game.Find("materials/scroll/grid").Children[0].Name + "/buy");
         }, game => (1000 - game.Balance("RB"), MaterialsBought(game)), (ShopOffers.Materials[0].Price, 1), NoGems),
-        ["trial entry"] = Entry(SceneNames.Stat, TicketCodes.Trial, "battle", "stat"),
-        ["gem mine entry"] = Entry(SceneNames.Collect, TicketCodes.Gathering, "collect"),
-        ["paid pvp entry"] = new(Save(TopLevel, "\"PV\": 0, \"RB\": 40"), game =>
-            {
-                game.Click("battle");
-                game.Click("pvp");
-                game.Click("Dialog/Child/YesBtn");
-            }, game => (40 - game.Balance("RB"), 0), (PaidEntry.Pvp.PriceAfter(0), 0), NoGems,
-            StandIn: SceneNames.PvP, Entered: game => game.Scene == SceneNames.PvP),
+        ["relic summon"] = new(Veteran.Save(user: """ "redruby": 5000, """), game =>
+        {
+            game.Click("menu/treasure");
+            game.Click("TabBtn2");
+            game.Click("drawBtn");
+            game.Click("draw10");
+        }, game => (5000 - (int)Stored<UserData>(game, SaveKey.userData).redruby, Summoned(game, SaveKey.artifactList)), (RelicsOfTen, 10)),
+        ["trial entry"] = Entry(SceneNames.Stat, TicketCodes.Trial, ["battle", "stat"]),
+        ["dungeon entry"] = Entry(SceneNames.Dungeon, TicketCodes.Dungeon, ["battle", "dungeon"]),
+        ["pvp entry"] = Entry(SceneNames.PvP, TicketCodes.Pvp, ["battle", "pvp"]),
+        ["raid entry"] = Entry(SceneNames.Boss, TicketCodes.Raid, ["battle", "raid", "1/enterBtn"], user: ", \"maxboss\": 1"),
+        ["tower entry"] = Entry(SceneNames.Devil, TicketCodes.Tower, ["battle", "devil", "1/enterBtn"], full: 5, user: ", \"maxdevil\": 1"),
+        ["gem mine entry"] = Entry(SceneNames.Collect, TicketCodes.Gathering, ["collect"]),
+        ["paid pvp entry"] = PaidEntryOf(SceneNames.PvP, TicketCodes.Pvp, PaidEntry.Pvp, ["battle", "pvp"]),
+        ["paid raid entry"] = PaidEntryOf(SceneNames.Boss, TicketCodes.Raid, PaidEntry.Raid, ["battle", "raid", "1/enterBtn"], ", \"maxboss\": 1"),
+        ["paid tower entry"] = PaidEntryOf(SceneNames.Devil, TicketCodes.Tower, PaidEntry.Tower, ["battle", "devil", "1/enterBtn"], ", \"maxdevil\": 1"),
         ["tower sweep"] = new(Save(TopLevel + ", \"maxdevil\": 8"), game =>
         {
             game.Click("battle");
             game.Click("devil");
             game.Click("6/skipBtn");
         }, game => (5 - game.Balance(TicketCodes.Tower), (int)Stored<UserData>(game, SaveKey.userData).redruby), (1, 2), NoTickets),
+        ["raid sweep"] = new(Save(TopLevel + ", \"maxboss\": 8"), game =>
+        {
+            game.Click("battle");
+            game.Click("raid");
+            game.Click("6/skipBtn");
+        }, game => (10 - game.Balance(TicketCodes.Raid), RaidSweeps(game)), (1, 1), NoTickets),
+        ["paid raid sweep"] = new(Save(TopLevel + ", \"maxboss\": 8", "\"BO\": 0, \"RB\": 64"), game =>
+        {
+            game.Click("battle");
+            game.Click("raid");
+            game.Click("6/skipBtn");
+            game.Click("Dialog/Child/YesBtn");
+        }, game => (64 - game.Balance("RB"), RaidSweeps(game)), (PaidEntry.Raid.PriceAfter(0), 1), NoGems),
         ["raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid),
         ["tower retry"] = Retry(SceneNames.Devil, TicketCodes.Tower),
+        ["paid raid retry"] = Retry(SceneNames.Boss, TicketCodes.Raid, PaidEntry.Raid),
+        ["dungeon re-entry"] = new(Dungeoneer, game => game.Until(() => game.Manager.IsExchanging, atMost: 10), game => (2 - game.Balance(TicketCodes.Dungeon), 0), (1, 0), NoTickets,
+            Open: game =>
+            {
+                game.Click("battle");
+                game.Click("dungeon");
+                game.Until(SceneNames.Dungeon);
+                game.Wait(1);
+                game.Do(_ => game.Find<DungeonPlayer>("Charlayer/tanker").OnAttacked(BigInteger.Pow(10, 30)));
+                game.Until(() => game.Has("Game_Over"), atMost: 4);
+            },
+            Entered: game => Witness.Of(game).Fights(SceneNames.Dungeon) == 2),
+        ["gem mine pay"] = new(Save(TopLevel + ", \"maxstage\": 1100"), game => game.Click("skipBtn"),
+            game => (0, game.Balance("RB") / GatheringRules.SkipGems(1100, new Treasury(new PlayerSave(), game.Manager.Tables))), (0, 1),
+            Open: game =>
+            {
+                game.Click("collect");
+                game.Until(SceneNames.Collect);
+            }),
         ["check-in"] = new(Veteran.Save(), game =>
         {
             game.Click("daily/checkIn");
@@ -113,6 +162,24 @@ public abstract class PaymentFaultTests
             game.Key(Key.Back);
         }, game => (500 - game.Balance("RB"), Stored<Dictionary<string, int>>(game, SaveKey.researchList).GetValueOrDefault("0")),
             (300, 1), NoGems, Setup: Own("research", """<research><t name="0" des="마나 샘" input="r:300" reward="m:7" sec="10" max="5" /></research>""")),
+        ["training in gems"] = new(Veteran.Save(currencies: """ "RB": 1000 """), game =>
+        {
+            game.Click("menu/character");
+            game.Click("grid/mspd/up");
+            game.Key(Key.Back);
+        }, game => (1000 - game.Balance("RB"), (int)(Stored<Dictionary<string, CharData>>(game, SaveKey.tankerlist).GetValueOrDefault("1")?.mspd ?? 0)),
+            (MoveSpeedFirstPrice, 1), NoGems),
+        // A cycle that ends just after the fault is in place, and no other before the end of the case.
+        ["research income"] = new(Veteran.Save(user: """ "gold": 1000, """), game => game.Until(() => game.Manager.RB > 0, atMost: 5),
+            game => (0, game.Balance("RB") / 7), (0, 1),
+            Setup: Own("research", """<research><t name="0" des="마나 샘" input="g:100" reward="r:7" sec="90" max="5" /></research>"""),
+            Open: game =>
+            {
+                game.Click("menu/research");
+                game.Click("grid/0/btn");
+                game.Key(Key.Back);
+                game.Wait(87);
+            }),
         ["quest reward"] = new(Veteran.Save(user: """ "dealerdraw": 38, """), game =>
         {
             game.Click("menu/quest");
@@ -136,6 +203,13 @@ public abstract class PaymentFaultTests
             game.Click("couponBtn");
             game.Enter("WELCOME");
         }, game => (0, game.Balance("RB") / 300), (0, 1), AtQuit: (0, 0)),
+        ["season reward"] = new("""{"currencies": {"RB": 10}, "data": {"lobbyData": {"pvprewards": 3000}}}""",
+            game => game.Click("myInfo/rewardBtn"), game => (0, (game.Balance("RB") - 10) / 3000), (0, 1),
+            Open: game =>
+            {
+                game.Click("ranking");
+                game.Click("TabBtn3");
+            }),
         ["renaming"] = new($$$"""{"name": "Mira", "currencies": {"RB": {{{SettingPopup.RenamePrice}}} }}""", game =>
         {
             game.Click("settings");
@@ -227,6 +301,7 @@ public abstract class PaymentFaultTests
             game.Wait(MendedSeconds);
             AskAgain(path, game, before);
             AssertPaidAndGrantedOnce(path, game, before);
+            Assert.False(game.Has("unsaved"), "The line that says that progress is not saved stays once all is answered.");
             return;
         }
 
@@ -301,24 +376,52 @@ public abstract class PaymentFaultTests
     };
 
     // A retry from the result of a raid or a tower fight that a feeble boss lost; the ticket is paid before it starts anew, and
-    // the fight that starts is the second that the game has shown.
-    private static PaymentPath Retry(string mode, string ticket) => new(
-        "", game => game.Click("ReTryBtn"), game => (5 - game.Balance(ticket), 0), (1, 0), NoTickets,
-        Open: game =>
-        {
-            BossTables.Enter(game, mode);
-            game.Until(() => game.Has("Game_Over"), atMost: 40);
-        },
-        Entered: game => Witness.Of(game).Fights(mode) == 2,
-        Setup: (tables, options) =>
-        {
-            BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
-            return BossTables.OptionsOn(tables.Folder) with { Intercept = options.Intercept };
-        });
+    // the fight that starts is the second that the game has shown. A paid one follows the entry that took the last ticket,
+    // and pays the day's first price in rubies.
+    private static PaymentPath Retry(string mode, string ticket, PaidEntry? paid = null)
+    {
+        int tickets = paid is null ? 5 : 1, rubies = paid is null ? 0 : 4 * paid.PriceAfter(0);
+        return new(
+            "", game =>
+            {
+                game.Click("ReTryBtn");
+                if (paid is not null)
+                    game.Click("Dialog/Child/YesBtn");
+            }, game => paid is null ? (tickets - game.Balance(ticket), 0) : (rubies - game.Balance("RB"), 0),
+            (paid?.PriceAfter(0) ?? 1, 0), paid is null ? NoTickets : NoGems,
+            Open: game =>
+            {
+                BossTables.Enter(game, mode);
+                game.Until(() => game.Has("Game_Over"), atMost: 40);
+            },
+            Entered: game => Witness.Of(game).Fights(mode) == 2,
+            Setup: (tables, options) =>
+            {
+                BossTables.WriteInto(tables, BossTables.Feeble, BossTables.Feeble);
+                return BossTables.OptionsOn(tables.Folder, tickets: tickets, rubies: rubies) with { Intercept = options.Intercept };
+            });
+    }
 
-    private static PaymentPath Entry(string mode, string ticket, params string[] clicks) => new(
-        Save(TopLevel), game => Array.ForEach(clicks, game.Click), game => (10 - game.Balance(ticket), 0), (1, 0), NoTickets,
+    // An entry for a ticket, from full tickets; user holds further members of "userData", each after its comma.
+    private static PaymentPath Entry(string mode, string ticket, string[] clicks, int full = 10, string user = "") => new(
+        Save(TopLevel + user), game => Array.ForEach(clicks, game.Click), game => (full - game.Balance(ticket), 0), (1, 0), NoTickets,
         StandIn: mode, Entered: game => game.Scene == mode);
+
+    // The day's first entry bought with rubies once no ticket is left.
+    private static PaymentPath PaidEntryOf(string mode, string ticket, PaidEntry paid, string[] clicks, string user = "")
+    {
+        int rubies = 4 * paid.PriceAfter(0);
+        return new(
+            Save(TopLevel + user, $"\"{ticket}\": 0, \"RB\": {rubies}"), game =>
+            {
+                Array.ForEach(clicks, game.Click);
+                game.Click("Dialog/Child/YesBtn");
+            }, game => (rubies - game.Balance("RB"), 0), (paid.PriceAfter(0), 0), NoGems, StandIn: mode, Entered: game => game.Scene == mode);
+    }
+
+    // Each raid sweep of a level pays its win's mana, to a player who had none and owns no treasure.
+    private static int RaidSweeps(Driver game) =>
+        (int)(Stored<UserData>(game, SaveKey.userData).mana / game.Manager.Tables.BossExcels[6].reward);
 
     private static void EnterCoupon(Driver game)
     {

@@ -1,3 +1,5 @@
+using Harrowmint.Backend.Contract;
+
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     private const string KeptAndRetried = "진행 상황은 보관해 두고 계속 다시 저장을 시도합니다.";
     private const string SetAsideHere = "서버가 받아들이지 않은 진행 상황은 데이터 폴더에 따로 보관해 두었습니다.";
 
+    // Changes of currencies alone that met an outage and wait for their answer, and the line of the last such outage.
+    private readonly HashSet<object> inDoubt = [];
+    private string? doubtLine;
     private string? shown;
     private bool kept, keepFailed, quitConfirmed, asking;
 
@@ -71,6 +76,37 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             UnsentRecords.Forget(data.UnsentFile);
         kept = false;
         Manager.Toast(getString(Saved));
+    }
+
+    /// <summary>
+    /// The two callbacks of a change of currencies alone, which the road sends again until it is answered and keeps for the
+    /// next launch: while it waits out an outage, the line says that progress is not saved.
+    /// </summary>
+    /// <param name="onDone">Hears the balances that it was answered with.</param>
+    /// <param name="onFailed">Hears a failure that is not an outage.</param>
+    public (Action<Inventory> OnDone, Action<Answer> OnFailed) Watched(Action<Inventory>? onDone, Action<Answer>? onFailed)
+    {
+        var change = new object();
+        return (Done, Failed);
+
+        void Done(Inventory inventory)
+        {
+            inDoubt.Remove(change);
+            onDone?.Invoke(inventory);
+        }
+
+        void Failed(Answer answer)
+        {
+            if (answer.IsOutage)
+            {
+                inDoubt.Add(change);
+                doubtLine = answer.Line;
+                return;
+            }
+
+            inDoubt.Remove(change);
+            onFailed?.Invoke(answer);
+        }
     }
 
     /// <summary>Holds a quit that would lose progress, and asks first.</summary>
@@ -134,9 +170,10 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     // A scene that opens lacks the line, so it is asked for in every frame while it is due.
     protected override void OnLateFrame()
     {
-        if (Reason is null && shown is null)
+        string? line = Reason ?? (inDoubt.Count > 0 ? doubtLine : null);
+        if (line is null && shown is null)
             return;
-        shown = Reason is null ? null : getString(Reason);
+        shown = line is null ? null : getString(line);
         windows.ShowUnsaved(shown);
     }
 
