@@ -37,8 +37,10 @@ public sealed class Battlefield : Field
         sparks = new Pool<Rig>(DamageLayer, Sparks, () => new Rig("attackedEffect", "effects/spark"));
         Attach(new BarRows(EnemyLayer, Charlayer));
 
-        // What is fixed to the view rides on the camera, in front of the rest.
+        // What is fixed to the view rides on the camera, in front of the rest but the numbers, which a flash of thunder or
+        // the red of a wound must leave readable.
         Camera.Depth = 1;
+        DamageLayer.Depth = 2;
         LightingLayer = Camera.Add(new SkeletonAniDone("LightingLayer", "effects/thunder") { Y = ground });
         RedEffect = Camera.Add(new Sprite("RedEffect", "vignette")
         {
