@@ -45,6 +45,29 @@ public class PopupTests : ControlStage
         }
     }
 
+    // An alert often says that the game closes, and a question's no may close it: a click that was meant for what lay
+    // under either must not answer it unread.
+    [Theory]
+    [InlineData("AlertDialog", "YesBtn", "alert")]
+    [InlineData("Dialog", "NoBtn", "no")]
+    public void A_tap_beside_an_alert_or_a_question_with_a_no_of_its_own_leaves_it_open(string name, string button, string callback)
+    {
+        Add(() => new Widget("under") { FillsView = true, Clicked = Note("under") });
+        if (name == "AlertDialog")
+            Game.Do(manager => manager.AlertDialog("Text", Note("alert")));
+        else
+            Game.Do(manager => manager.Dialog("Title", "Text", Note("yes"), Note("no")));
+        Game.Wait(0.3);
+
+        Tap((900, 500));
+        Game.Wait(0.5);
+        Assert.True(Game.Find<UIPopup>(name).IsOpen);
+        Assert.Empty(Log);
+
+        Game.Click($"{name}/Child/{button}");
+        Assert.Equal([callback], Log);
+    }
+
     [Fact]
     public void The_back_key_closes_an_alert_first_then_the_windows_newest_first_and_then_is_the_scenes()
     {

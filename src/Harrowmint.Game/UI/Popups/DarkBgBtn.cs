@@ -7,7 +7,7 @@ public sealed class DarkBgBtn : Box
 
     protected override void OnClick()
     {
-        if (Parent is not UIPopup { closeButton: { } close })
+        if (Parent is not UIPopup { closeButton: { } close, ClosesByBackdrop: true })
             return;
         close.message?.Invoke();
         Manager.Btn_sound();

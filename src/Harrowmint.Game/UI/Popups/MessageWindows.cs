@@ -19,8 +19,16 @@ public sealed class MessageWindows(Engine engine) : IMessageWindows
             alert.OnYesCallback = alert.OnCloseCallback = () => RunAfterClosing(alert, func);
     }
 
+    // A question whose no does something of its own, such as closing the game, is answered by its buttons, not by a tap
+    // beside it that was meant for what lay under it.
     public void Dialog(string top_txt, string text, Action? func, Action? onNo = null) =>
-        Root.Add(new Dialog(top_txt, text) { OnYesCallback = func, OnNoCallback = onNo, OnCloseCallback = onNo });
+        Root.Add(new Dialog(top_txt, text)
+        {
+            OnYesCallback = func,
+            OnNoCallback = onNo,
+            OnCloseCallback = onNo,
+            ClosesByBackdrop = onNo is null,
+        });
 
     public void Toast(string text, int y, float _sec) =>
         (Root.Children.OfType<Toast>().FirstOrDefault() ?? Root.Add(new Toast())).Show(text, y, _sec);

@@ -19,6 +19,9 @@ public class UIPopup : Panel
     /// <summary>Run by the close button, the backdrop and the back key.</summary>
     public Action? OnCloseCallback { get; set; }
 
+    /// <summary>Whether a tap on the backdrop beside it closes it, as its close button does.</summary>
+    public bool ClosesByBackdrop { get; init; } = true;
+
     /// <summary>Asked after a button's callback; true keeps the popup open.</summary>
     public Func<bool>? checkBeforeCloseCallback { get; set; }
 
