@@ -21,6 +21,7 @@ public class OwedAcrossDevicesTests
 {
     private const string SmallPack = "harrowmint_ruby399";
     private const string Rich = """{"currencies": {"RB": 1000}, "data": {"userData": {"clover": 0, "kills": 999999999999}}}""";
+    private const string Richer = """{"currencies": {"RB": 2000}, "data": {"userData": {"clover": 0, "kills": 999999999999}}}""";
 
     private static readonly Dictionary<string, Kind> Kinds = new()
     {
@@ -54,6 +55,19 @@ public class OwedAcrossDevicesTests
             Kinds!["summon"].Pay(game);
             Kinds["store purchase"].Pay(game);
         }, game => (1000 + ProductContents.RubiesOf(SmallPack) - game.Balance("RB"), Summoned(game))),
+        // The spend and the purchase net to no rubies at all, which the write must not take for nothing owed.
+        ["store purchase while an equal spend is held back"] = new(Richer, game =>
+        {
+            HoldEqualSpend(game);
+            Kinds!["store purchase"].Pay(game);
+        }, game => (2000 + ProductContents.RubiesOf(SmallPack) - game.Balance("RB"), Clovers(game)),
+            Lost: request => request is Exchange or UpdateUserData),
+        ["store purchase while a summon waits and an equal spend is held back"] = new(Richer, game =>
+        {
+            Kinds!["summon"].Pay(game);
+            HoldEqualSpend(game);
+            Kinds["store purchase"].Pay(game);
+        }, game => (2000 + ProductContents.RubiesOf(SmallPack) - game.Balance("RB"), Summoned(game))),
         ["ruby coupon, entered again"] = new("""{"data": {"userData": {"maxstage": 6}}}""", game =>
         {
             game.World.Operator.SetTitleDataAsync("coupons", """{"WELCOME": 300}""").GetAwaiter().GetResult();
@@ -83,6 +97,10 @@ public class OwedAcrossDevicesTests
     [InlineData("summon", "never carried out", 0, 0)]
     [InlineData("store purchase while a summon waits", "carried out", 200, 10)]
     [InlineData("store purchase while a summon waits", "never carried out", 0, 0)]
+    [InlineData("store purchase while an equal spend is held back", "carried out", 1000, 1)]
+    [InlineData("store purchase while an equal spend is held back", "never carried out", 0, 0)]
+    [InlineData("store purchase while a summon waits and an equal spend is held back", "carried out", 200, 10)]
+    [InlineData("store purchase while a summon waits and an equal spend is held back", "never carried out", 0, 0)]
     [InlineData("ruby coupon, entered again", "carried out", 0, 1)]
     [InlineData("ruby coupon, entered again", "never carried out", 0, 1)]
     [InlineData("trial entry", "carried out", 1, 0)]
@@ -95,10 +113,11 @@ public class OwedAcrossDevicesTests
         var (wire, way) = (new Wiretap(), Kinds[kind]);
         using var first = Driver.Launch(wire.Options(way.Save)).Truce();
         first.Wait(1);
+        var lost = way.Lost ?? (request => request is Exchange);
         if (fate == "carried out")
-            wire.LoseAnswer = request => request is Exchange;
+            wire.LoseAnswer = lost;
         else
-            wire.LoseRequest = request => request is Exchange;
+            wire.LoseRequest = lost;
         way.Pay(first);
         first.Wait(2);
         first.Quit();
@@ -155,6 +174,16 @@ public class OwedAcrossDevicesTests
         game.Enter("WELCOME");
     }
 
+    // A price in rubies held back for the next write, as a screen's till holds it, for a clover in the save.
+    private static void HoldEqualSpend(Driver game) => game.Do(manager =>
+    {
+        manager.HoldRuby(-ProductContents.RubiesOf(SmallPack));
+        manager.Save.userData.clover++;
+        manager.saveUserDataToServer(SaveKey.userData);
+    });
+
+    private static int Clovers(Driver game) => (int)game.Stored<UserData>(SaveKey.userData).clover;
+
     private static int Summoned(Driver game) => game.Stored(nameof(SaveKey.dealerlist)) is null ? 0
         : game.Stored<Dictionary<string, CharData>>(SaveKey.dealerlist).Values.Sum(dealer => (int)dealer.have + 1);
 
@@ -162,6 +191,8 @@ public class OwedAcrossDevicesTests
     /// <param name="Pay">Pays, through the screens, as the player does.</param>
     /// <param name="Ledger">What has been paid and granted, as the back end holds it.</param>
     /// <param name="Again">What the player does again at the next launch, where the newer save lets them.</param>
+    /// <param name="Lost">The requests that get no answer, or never arrive: the exchanges unless it says otherwise.</param>
     private sealed record Kind(
-        string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, Action<Driver>? Again = null);
+        string Save, Action<Driver> Pay, Func<Driver, (int Paid, int Granted)> Ledger, Action<Driver>? Again = null,
+        Func<IRequest, bool>? Lost = null);
 }

@@ -12,13 +12,23 @@ internal sealed record PendingExchange(
     public Guid Id { get; } = Platform.Online.BackendClient.NewRequestId();
 
     /// <summary>The rubies that its changes held back.</summary>
-    public int OwnRubies { get; init; }
+    public int OwnRubies { get; set; }
 
     /// <summary>Of its own rubies, those owed whatever save stands (<see cref="Owing.WhateverTheSave"/>).</summary>
-    public int OwnOwed { get; init; }
+    public int OwnOwed { get; set; }
 
     /// <summary>Of the rubies held back apart from it that it carries, those owed whatever save stands.</summary>
     public int HeldOwed { get; set; }
+
+    /// <summary>All the rubies that it carries which are owed whatever save stands.</summary>
+    public int Owed => OwnOwed + HeldOwed;
+
+    /// <summary>Its owed rubies have gone as a change of their own, and it carries only the rest.</summary>
+    public void PaidApart()
+    {
+        OwnRubies -= OwnOwed;
+        (OwnOwed, HeldOwed) = (0, 0);
+    }
 
     /// <summary>The rubies that it carries, and how many of them were held back apart from it.</summary>
     public (int Taken, int Kept) Rubies { get; set; }

@@ -83,6 +83,16 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts,
     }
 
     /// <summary>
+    /// Sends that many of the rubies held back as a change of their own, which counts whatever save stands; the rest stays
+    /// held.
+    /// </summary>
+    public void SendApart(int num)
+    {
+        questruby = int.CreateSaturating((long)questruby - num);
+        Change(num);
+    }
+
+    /// <summary>
     /// Takes what is held back into an exchange, which carries it with the records that it bought, and answers how much.
     /// Unless that is 0, the back end's balance is out of date until <see cref="Exchanged"/>.
     /// </summary>

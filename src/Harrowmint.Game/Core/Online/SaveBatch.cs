@@ -18,6 +18,8 @@ public sealed class SaveBatch(
     private const float serverpollingsec = 40;
     private const float FirstPollSeconds = 0.1f;
 
+    private static readonly Dictionary<string, string> NoRecords = [];
+
     private readonly BatchedRecords records = new();
     private readonly WriteTurn turn = new();
     private AccountDeletion? deletion;
@@ -146,7 +148,7 @@ public sealed class SaveBatch(
 
         // Every write tells when the game last ran, so that a crash does not leave its session to be paid as idle time.
         StampQuitTime();
-        if (exchange is not null || rubies.questruby != 0)
+        if (exchange is not null || HoldsRubies)
             Send(exchange ??= HeldRubies());
         else if (records.Count > 0)
             Send(new BatchWrite(records.Snapshot(), null));
@@ -174,7 +176,7 @@ public sealed class SaveBatch(
         StampQuitTime();
         foreach (var key in records.Keys.Append(SaveKey.userData).ToList())
             Add(key);
-        if (exchange is not null || rubies.questruby != 0)
+        if (exchange is not null || HoldsRubies)
         {
             // The repeat of an exchange that was carried out stores nothing, so what it carries follows it once it is answered.
             var pending = exchange ??= HeldRubies();
@@ -210,12 +212,22 @@ public sealed class SaveBatch(
             });
         }
 
-        // Rubies held back since go with the records that they paid for, as the next exchange would carry them.
-        if (rubies.questruby != 0)
+        // Rubies held back since go with the records that they paid for, as the next exchange would carry them, and those owed
+        // whatever save stands apart, when the rest nets them to nothing.
+        if (HoldsRubies)
         {
-            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(rubies.questruby), records.Texts())
+            int apart = NetsToNothing(rubies.questruby, heldOwed) ? heldOwed : 0;
+            if (apart != 0)
             {
-                Owed = InRubies(heldOwed),
+                exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(apart), NoRecords)
+                {
+                    Owed = InRubies(apart),
+                });
+            }
+
+            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(rubies.questruby - apart), records.Texts())
+            {
+                Owed = InRubies(heldOwed - apart),
             });
         }
 
@@ -244,6 +256,14 @@ public sealed class SaveBatch(
 
     /// <summary>Whether a request that found the account gone ended a reset whose deletion's answer was lost.</summary>
     public bool EndsDeletion(Answer answer) => deletion?.EndsWith(answer) == true;
+
+    // Rubies held back, or owed, for the next write.
+    private bool HoldsRubies => rubies.questruby != 0 || heldOwed != 0;
+
+    // Rubies owed whatever save stands that the rest of a write's rubies cancel out, such as a purchase's made while an equal
+    // price is held back: a write that changes no currency keeps no id that they could be paid under once another device has
+    // played, so they go as a change of their own, and the write carries the rest.
+    private static bool NetsToNothing(int rubies, int owed) => rubies == 0 && owed != 0;
 
     // Rubies as a change of currencies, which names no currency that it would change by 0.
     private static Dictionary<string, int> InRubies(int amount) => amount == 0 ? [] : new() { [Rubies.Code] = amount };
@@ -283,9 +303,15 @@ public sealed class SaveBatch(
     // written either way.
     private void Send(PendingExchange pending)
     {
+        (pending.HeldOwed, heldOwed) = (heldOwed, 0);
+        if (pending.Currencies.Count == 0 && NetsToNothing(rubies.questruby, pending.Owed))
+        {
+            rubies.SendApart(pending.Owed);
+            pending.PaidApart();
+        }
+
         int taken = rubies.TakeHeld();
         pending.Rubies = (taken, taken - pending.OwnRubies);
-        (pending.HeldOwed, heldOwed) = (heldOwed, 0);
         if (taken != 0)
             pending.Currencies[Rubies.Code] = taken;
         var write = new BatchWrite(pending.Sent = records.Snapshot(), pending);
