@@ -374,13 +374,13 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
 
     private void Rename(UnsentRename rename, Action? onDone, Action<Answer>? onFailed)
     {
-        Dictionary<string, int>? price = rename.Price > 0 ? new() { [Rubies.Code] = rename.Price } : null;
+        Dictionary<string, int>? price = rename.Price > 0 ? Rubies.Of(rename.Price) : null;
         AskKeeping<UnsentRename, Done>(renames, rename.Id, rename,
             (id, onResult, onError) => backend.SetDisplayName(rename.Name, onResult, onError, id, price), _ =>
             {
                 Renamed?.Invoke(rename);
                 onDone?.Invoke();
-            }, onFailed, new Dictionary<string, int> { [Rubies.Code] = -rename.Price });
+            }, onFailed, Rubies.Of(-rename.Price));
     }
 
     // Kept among those waiting until it is answered or refused, so that a quit finds it there.

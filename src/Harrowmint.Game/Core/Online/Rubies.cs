@@ -8,6 +8,9 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts,
 {
     public const string Code = "RB";
 
+    /// <summary>Rubies as a change of currencies, which names no currency that it would change by 0.</summary>
+    public static Dictionary<string, int> Of(int amount) => amount == 0 ? [] : new() { [Code] = amount };
+
     private int unconfirmed;
     private int charged;
     private int exchanging;
@@ -145,7 +148,7 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts,
                 Manager.Toast(getString(answer.Words));
             Read();
         });
-        road.Change(new Dictionary<string, int> { [Code] = num }, onDone, onFailed);
+        road.Change(Of(num), onDone, onFailed);
     }
 
     /// <summary>Takes the balance that the back end answered with.</summary>

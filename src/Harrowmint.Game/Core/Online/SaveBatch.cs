@@ -208,7 +208,7 @@ public sealed class SaveBatch(
         {
             exchanges.Add(new UnsentExchange(pending.Id, pending.Currencies.ToDictionary(), BatchedRecords.Texts(first))
             {
-                Owed = InRubies(pending.OwnOwed + pending.HeldOwed),
+                Owed = Rubies.Of(pending.Owed),
             });
         }
 
@@ -219,15 +219,15 @@ public sealed class SaveBatch(
             int apart = NetsToNothing(rubies.questruby, heldOwed) ? heldOwed : 0;
             if (apart != 0)
             {
-                exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(apart), NoRecords)
+                exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), Rubies.Of(apart), NoRecords)
                 {
-                    Owed = InRubies(apart),
+                    Owed = Rubies.Of(apart),
                 });
             }
 
-            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), InRubies(rubies.questruby - apart), records.Texts())
+            exchanges.Add(new UnsentExchange(BackendClient.NewRequestId(), Rubies.Of(rubies.questruby - apart), records.Texts())
             {
-                Owed = InRubies(heldOwed - apart),
+                Owed = Rubies.Of(heldOwed - apart),
             });
         }
 
@@ -265,8 +265,6 @@ public sealed class SaveBatch(
     // played, so they go as a change of their own, and the write carries the rest.
     private static bool NetsToNothing(int rubies, int owed) => rubies == 0 && owed != 0;
 
-    // Rubies as a change of currencies, which names no currency that it would change by 0.
-    private static Dictionary<string, int> InRubies(int amount) => amount == 0 ? [] : new() { [Rubies.Code] = amount };
 
     private void AwaitExchange(QuitClock clock)
     {
