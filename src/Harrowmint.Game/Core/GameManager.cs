@@ -36,9 +36,9 @@ public sealed class GameManager : Node
         Road = Attach(new Road(Backend, alerts, services.Data.DatabaseFile));
         Chat = new Chat(Backend, Road);
         purchases = Attach(new Purchases(Kit, Backend, Road, Device.Platform, Config.Products));
-        unsaved = Attach(new UnsavedProgress(services.Data, services.Windows));
-        rubies = Attach(new Rubies(Backend, Road, alerts, unsaved));
-        ticketGifts = Attach(new TicketGifts(Road, unsaved));
+        rubies = Attach(new Rubies(Backend, Road, alerts));
+        ticketGifts = Attach(new TicketGifts(Road));
+        unsaved = Attach(new UnsavedProgress(services.Data, services.Windows, Road));
         batch = Attach(new SaveBatch(Backend, Road, Save, rubies, alerts, unsaved));
         Road.EndsReset = batch.EndsDeletion;
         Road.Renamed = Renamed;

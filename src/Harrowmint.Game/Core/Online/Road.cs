@@ -117,6 +117,10 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     private static readonly Dictionary<string, string> NoRecords = [];
 
     private readonly OrderedDictionary<Guid, IReadOnlyDictionary<string, int>> unanswered = [];
+
+    // Of those, the ones that wait out an outage to be sent again, and the line of the last such outage.
+    private readonly HashSet<Guid> inDoubt = [];
+    private string? doubtLine;
     private readonly List<Posting> posts = [];
     private readonly OrderedDictionary<Guid, UnsentRename> renames = [];
     private int onTheirWay;
@@ -357,11 +361,35 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     /// is answered, and one that a quitting game never heard of is kept in <c>unsent.json</c> for the next launch.
     /// </summary>
     public void Change(
-        IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone = null, Action<Answer>? onFailed = null)
-    {
-        var id = BackendClient.NewRequestId();
-        AskKeeping(unanswered, id, currencies, ExchangeOf(currencies), onDone, onFailed, currencies);
-    }
+        IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone = null, Action<Answer>? onFailed = null) =>
+        Change(BackendClient.NewRequestId(), currencies, onDone, onFailed);
+
+    /// <summary>
+    /// The untranslated line that says that progress is not saved while a change of currencies alone, which no record
+    /// holds, waits out an outage; null while none does.
+    /// </summary>
+    public string? ChangeNotSaved => inDoubt.Count > 0 ? doubtLine : null;
+
+    private void Change(
+        Guid id, IReadOnlyDictionary<string, int> currencies, Action<Inventory>? onDone, Action<Answer>? onFailed) =>
+        AskKeeping(unanswered, id, currencies, ExchangeOf(currencies), inventory =>
+        {
+            inDoubt.Remove(id);
+            onDone?.Invoke(inventory);
+        }, answer =>
+        {
+            if (answer.IsOutage)
+            {
+                inDoubt.Add(id);
+                doubtLine = answer.Line;
+            }
+            else
+            {
+                inDoubt.Remove(id);
+            }
+
+            onFailed?.Invoke(answer);
+        }, currencies);
 
     /// <summary>
     /// Sets the account's display name, as the back end stores it, for a price in rubies that the back end takes with it in
@@ -453,7 +481,7 @@ public sealed class Road(BackendClient backend, FatalAlerts alerts, string datab
     public void PayOwed(UnsentExchange exchange, Action<Inventory>? onPaid)
     {
         if (exchange.Owed.Count > 0 && !unanswered.ContainsKey(exchange.Id))
-            AskKeeping(unanswered, exchange.Id, exchange.Owed, ExchangeOf(exchange.Owed), onPaid, Tell, exchange.Owed);
+            Change(exchange.Id, exchange.Owed, onPaid, Tell);
     }
 
     private void Tell(Answer answer)

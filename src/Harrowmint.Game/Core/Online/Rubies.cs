@@ -4,7 +4,7 @@ using Harrowmint.Platform.Online;
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>The mirror of the back end's ruby balance. A change that gets no answer is sent again, and counts once.</summary>
-public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts, UnsavedProgress unsaved) : Component
+public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts) : Component
 {
     public const string Code = "RB";
 
@@ -136,19 +136,21 @@ public sealed class Rubies(BackendClient backend, Road road, FatalAlerts alerts,
         charged = int.CreateSaturating((long)charged + num);
         unconfirmed++;
 
-        // The road sends an outage again; a refusal would be refused again, so the balance is read back instead.
-        var (onDone, onFailed) = unsaved.Watched(inventory =>
+        // The road sends an outage again, and shows that it is not saved meanwhile; a refusal would be refused again, so the
+        // balance is read back instead.
+        road.Change(Of(num), inventory =>
         {
             unconfirmed--;
             Settle(inventory.Currencies[Code].Balance);
         }, answer =>
         {
+            if (answer.IsOutage)
+                return;
             unconfirmed--;
             if (answer.IsRefusal)
                 Manager.Toast(getString(answer.Words));
             Read();
         });
-        road.Change(Of(num), onDone, onFailed);
     }
 
     /// <summary>Takes the balance that the back end answered with.</summary>

@@ -1,21 +1,16 @@
-using Harrowmint.Backend.Contract;
-
 namespace Harrowmint.Game.Core.Online;
 
 /// <summary>
 /// Progress that the back end has not taken yet. The player sees that it is not saved and why; it is kept in the data folder
 /// when it can be, written again soon, and what the last launch kept is sent by the next one.
 /// </summary>
-public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : Component
+public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows, Road road) : Component
 {
     public const string Saved = "진행 상황을 저장했습니다.";
 
     private const string KeptAndRetried = "진행 상황은 보관해 두고 계속 다시 저장을 시도합니다.";
     private const string SetAsideHere = "서버가 받아들이지 않은 진행 상황은 데이터 폴더에 따로 보관해 두었습니다.";
 
-    // Changes of currencies alone that met an outage and wait for their answer, and the line of the last such outage.
-    private readonly HashSet<object> inDoubt = [];
-    private string? doubtLine;
     private string? shown;
     private bool kept, keepFailed, quitConfirmed, asking;
 
@@ -76,37 +71,6 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
             UnsentRecords.Forget(data.UnsentFile);
         kept = false;
         Manager.Toast(getString(Saved));
-    }
-
-    /// <summary>
-    /// The two callbacks of a change of currencies alone, which the road sends again until it is answered and keeps for the
-    /// next launch: while it waits out an outage, the line says that progress is not saved.
-    /// </summary>
-    /// <param name="onDone">Hears the balances that it was answered with.</param>
-    /// <param name="onFailed">Hears a failure that is not an outage.</param>
-    public (Action<Inventory> OnDone, Action<Answer> OnFailed) Watched(Action<Inventory>? onDone, Action<Answer>? onFailed)
-    {
-        var change = new object();
-        return (Done, Failed);
-
-        void Done(Inventory inventory)
-        {
-            inDoubt.Remove(change);
-            onDone?.Invoke(inventory);
-        }
-
-        void Failed(Answer answer)
-        {
-            if (answer.IsOutage)
-            {
-                inDoubt.Add(change);
-                doubtLine = answer.Line;
-                return;
-            }
-
-            inDoubt.Remove(change);
-            onFailed?.Invoke(answer);
-        }
     }
 
     /// <summary>Holds a quit that would lose progress, and asks first.</summary>
@@ -170,7 +134,7 @@ public sealed class UnsavedProgress(DataFolder data, IMessageWindows windows) : 
     // A scene that opens lacks the line, so it is asked for in every frame while it is due.
     protected override void OnLateFrame()
     {
-        string? line = Reason ?? (inDoubt.Count > 0 ? doubtLine : null);
+        string? line = Reason ?? road.ChangeNotSaved;
         if (line is null && shown is null)
             return;
         shown = line is null ? null : getString(line);
