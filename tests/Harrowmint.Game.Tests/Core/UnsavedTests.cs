@@ -269,11 +269,8 @@ public class UnsavedTests
         Assert.Equal(1234, game.Statistic("stage"));
         Assert.Equal([newest.Id], wire.Sent.Skip(from).Where(sent => sent.Request is UpdateStatistic).Select(sent => sent.Id));
 
-        // This launch has drawn a token of its own since, as another device would have: nothing is posted over its posts.
-        from = wire.Sent.Count;
-        game.Do(manager => manager.Road.SendKept(kept));
-        game.Wait(1);
-        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is UpdateStatistic);
+        // Nothing is posted over this launch's posts.
+        NothingKeptIsSentOverANewerToken<UpdateStatistic>(game, wire, kept);
     }
 
     // The name and its price are one request. A rename that the quit leaves unanswered is kept under its id; the next launch
@@ -312,11 +309,8 @@ public class UnsavedTests
         if (paid == 0)
             Assert.Contains(game.Says(Road.Table[ErrorCode.NameNotAvailable].Words), told);
 
-        // This launch has drawn a token of its own since, as another device would have: the old name is not asked again.
-        from = wire.Sent.Count;
-        game.Do(manager => manager.Road.SendKept(kept));
-        game.Wait(1);
-        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is SetDisplayName);
+        // The old name is not asked again.
+        NothingKeptIsSentOverANewerToken<SetDisplayName>(game, wire, kept);
     }
 
     // Another device has logged in since the rename was kept, so it is not asked again; whatever became of it, the name and
@@ -339,6 +333,15 @@ public class UnsavedTests
     }
 
     // Mira, with the price of a name, asks to be called Mo, and quits before she hears the answer.
+    // This launch has drawn a token of its own since, as another device would have: what the last one kept goes no more.
+    private static void NothingKeptIsSentOverANewerToken<TRequest>(Driver game, Wiretap wire, UnsentRecords kept)
+    {
+        int from = wire.Sent.Count;
+        game.Do(manager => manager.Road.SendKept(kept));
+        game.Wait(1);
+        Assert.DoesNotContain(wire.Sent.Skip(from), sent => sent.Request is TRequest);
+    }
+
     private static Driver RenameAndQuit(Wiretap wire, bool answerLost)
     {
         var game = Driver.Launch(wire.Options(
